@@ -1,0 +1,3 @@
+using OutbreakMaze.App;
+
+return Launcher.Run(args);

@@ -1,0 +1,101 @@
+using System.Collections;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>Resumes routines: after the updates each frame, and again at the end of the frame.</summary>
+internal sealed class RoutineScheduler(TimeState time)
+{
+    private readonly List<Routine> _running = [];
+    private readonly List<Routine> _snapshot = [];
+
+    public int Count => _running.Count;
+
+    public void Start(Routine r)
+    {
+        _running.Add(r);
+        Advance(r);
+    }
+
+    /// <summary>Resumes every routine whose wait is over (all but end-of-frame waits).</summary>
+    public void ResumeFrame() => Resume(endOfFrame: false);
+
+    public void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_running);
+        foreach (var r in _snapshot)
+        {
+            if (!r.IsRunning) continue;
+            if (!OwnerAlive(r)) { r.Stop(); continue; }
+            if (IsReady(r, endOfFrame)) Advance(r);
+        }
+        _running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private static bool OwnerAlive(Routine r) => !r.Owner.IsDestroyed && r.Owner.gameObject.activeInHierarchy;
+
+    private bool IsReady(Routine r, bool endOfFrame)
+    {
+        switch (r.Waiting)
+        {
+            case WaitForEndOfFrame: return endOfFrame;
+            case null: return !endOfFrame;
+            case WaitForSeconds: return !endOfFrame && time.GameTime >= r.WakeAt;
+            case WaitForSecondsRealtime: return !endOfFrame && time.RealTime >= r.WakeAt;
+            case WaitUntil u: return !endOfFrame && u.Condition();
+            case WaitWhile w: return !endOfFrame && !w.Condition();
+            case Routine inner: return !endOfFrame && !inner.IsRunning;
+            case AsyncOperation op: return !endOfFrame && op.isDone;
+            default: return !endOfFrame;
+        }
+    }
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    private void Advance(Routine r)
+    {
+        r.Waiting = null;
+        while (r.IsRunning && r.Frames.Count > 0)
+        {
+            var top = r.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Routine of {r.Owner.GetType().Name} on \"{SafeName(r.Owner)}\" failed: {e}");
+                r.Stop();
+                return;
+            }
+            if (!r.IsRunning) return;
+            if (!moved)
+            {
+                r.Frames.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                case WaitForSeconds s:
+                    r.Waiting = s;
+                    r.WakeAt = time.GameTime + s.Seconds;
+                    return;
+                case WaitForSecondsRealtime rt:
+                    r.Waiting = rt;
+                    r.WakeAt = time.RealTime + rt.Seconds;
+                    return;
+                default:
+                    r.Waiting = top.Current;
+                    return;
+            }
+        }
+        r.Finish();
+    }
+
+    private static string SafeName(Component c) => c.IsDestroyed ? "(destroyed)" : c.gameObject.name;
+}

@@ -1,0 +1,143 @@
+namespace OutbreakMaze.Engine;
+
+public sealed partial class World
+{
+    /// <summary>At most this many fixed steps per frame; the rest of a long frame is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private float _fixedAccumulator;
+    private readonly List<GameObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly List<(double At, GameObject Obj)> _delayedDestroys = [];
+
+    public event Action? BeforeRender;
+
+    /// <summary>Runs one whole frame of <paramref name="realSeconds"/>; <paramref name="render"/> draws between updates and end of frame.</summary>
+    public void RunFrame(double realSeconds, Action? render = null)
+    {
+        Update(realSeconds);
+        BeforeRender?.Invoke();
+        render?.Invoke();
+        RunGui();
+        EndFrame();
+    }
+
+    /// <summary>Input dispatch, fixed steps, starts, updates, routines, late updates and scene activation.</summary>
+    public void Update(double realSeconds)
+    {
+        _current = this;
+        Time.State = TimeState;
+        TimeState.Advance(realSeconds);
+        foreach (var s in _systems) s.BeforeUpdate();
+
+        _fixedAccumulator += TimeState.DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= TimeState.FixedStep && steps < MaxFixedStepsPerFrame)
+        {
+            RunStarts();
+            ForEachRunning(static b => b.FixedUpdate());
+            foreach (var s in _systems) s.FixedStep(TimeState.FixedStep);
+            _fixedAccumulator -= TimeState.FixedStep;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, TimeState.FixedStep);
+
+        RunStarts();
+        ForEachRunning(static b => b.Update());
+        Routines.ResumeFrame();
+        foreach (var s in _systems) s.AfterUpdate();
+        ForEachRunning(static b => b.LateUpdate());
+        foreach (var s in _systems) s.AfterLateUpdate();
+        PollSceneLoad();
+    }
+
+    /// <summary>The immediate-mode pass: every running behaviour's OnGUI draws into <see cref="Gui"/>.</summary>
+    public void RunGui()
+    {
+        Gui.BeginFrame();
+        ForEachRunning(static b => b.OnGUI());
+    }
+
+    /// <summary>End-of-frame routines, then the destruction of everything destroyed this frame.</summary>
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].At > TimeState.GameTime) continue;
+            _destroyQueue.Add(_delayedDestroys[i].Obj);
+            _delayedDestroys.RemoveAt(i);
+        }
+        FlushDestroys();
+        foreach (var s in _systems) s.EndOfFrame();
+        Debug.Flush();
+    }
+
+    internal void Destroy(GameObject obj, float delay)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0f) _delayedDestroys.Add((TimeState.GameTime + delay, obj));
+        else if (!obj.PendingDestroy)
+        {
+            obj.PendingDestroy = true;
+            _destroyQueue.Add(obj);
+        }
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (!c.IsDestroyed && !_componentDestroyQueue.Contains(c)) _componentDestroyQueue.Add(c);
+    }
+
+    private void FlushDestroys()
+    {
+        while (_componentDestroyQueue.Count > 0)
+        {
+            var c = _componentDestroyQueue[^1];
+            _componentDestroyQueue.RemoveAt(_componentDestroyQueue.Count - 1);
+            if (c.IsDestroyed) continue;
+            if (c is Behaviour b) Teardown(b);
+            c.IsDestroyed = true;
+            c.gameObject.ComponentList.Remove(c);
+            c.OnRemoved();
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            var obj = _destroyQueue[^1];
+            _destroyQueue.RemoveAt(_destroyQueue.Count - 1);
+            DestroyNow(obj);
+        }
+    }
+
+    /// <summary>Tears an object and its children down at once: disable, destroy hooks, detach.</summary>
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.transform.ChildList.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in obj.ComponentList.ToArray())
+            if (c is Behaviour b) Teardown(b);
+        var scene = obj.scene;
+        obj.transform.DetachFromParent();
+        scene?.RemoveRoot(obj);
+        obj.MarkDestroyed();
+        foreach (var c in obj.ComponentList) c.OnRemoved();
+    }
+
+    private void Teardown(Behaviour b)
+    {
+        if (b.EnabledCalled) Disable(b);
+        b.StopAllCoroutines();
+        if (b.Awoken) Call(b, static x => x.OnDestroy());
+        _behaviours.Remove(b);
+        _startQueue.Remove(b);
+    }
+
+    internal void KeepAcrossLoads(GameObject obj)
+    {
+        var root = obj.transform.root.gameObject;
+        if (root.OwnerScene == PersistentScene) return;
+        root.OwnerScene?.RemoveRoot(root);
+        root.OwnerScene = PersistentScene;
+        PersistentScene.AddRoot(root);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace OutbreakMaze.Engine;
+
+public sealed partial class World
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = [];
+
+    /// <summary>
+    /// Deep-copies an object hierarchy with its components. Fields that point inside the copied hierarchy are
+    /// remapped to the copy; lists, arrays and [Serializable] records are copied; assets stay shared.
+    /// </summary>
+    internal GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var previousTarget = BuildTarget;
+        // Copies are assembled outside every scene so that no hook runs before the whole tree exists.
+        BuildTarget = null!;
+        GameObject copy;
+        try
+        {
+            copy = CloneTree(original, map);
+        }
+        finally
+        {
+            BuildTarget = previousTarget;
+        }
+        foreach (var c in map.Values.OfType<Component>().ToArray()) RemapFields(c, map);
+        foreach (var c in map.Values.OfType<Component>()) c.OnCloned();
+
+        copy.name = original.name + "(Clone)";
+        copy.ClearTemplateFlag();
+        if (parent is not null) copy.transform.SetParent(parent, false);
+        else
+        {
+            var home = original.IsTemplate || original.scene is null || !original.scene.IsLive ? BuildTarget : original.scene;
+            copy.OwnerScene = home ?? ActiveScene;
+            copy.OwnerScene.AddRoot(copy);
+        }
+        copy.transform.SetPositionAndRotation(position, rotation);
+        if (copy.activeInHierarchy) ActivateTree(copy);
+        return copy;
+    }
+
+    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map)
+    {
+        var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
+        if (!source.activeSelf) copy.SetActive(false);
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+        var t = copy.transform;
+        t.localPosition = source.transform.localPosition;
+        t.localRotation = source.transform.localRotation;
+        t.localScale = source.transform.localScale;
+        foreach (var c in source.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var cc = c.CloneShallow();
+            cc.Attach(copy);
+            copy.ComponentList.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var child in source.transform.ChildList)
+        {
+            var childCopy = CloneTree(child.gameObject, map);
+            t.AttachClonedChild(childCopy.transform);
+        }
+        return copy;
+    }
+
+    private static void RemapFields(object target, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(target.GetType()))
+        {
+            var value = f.GetValue(target);
+            if (value is null) continue;
+            var mapped = Remap(value, map, f.FieldType);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
+        }
+    }
+
+    private static object Remap(object value, Dictionary<object, object> map, Type declared)
+    {
+        switch (value)
+        {
+            case GameObject or Component:
+                return map.TryGetValue(value, out var m) ? m : value;
+            case string:
+                return value;
+            case Array array when array.Rank == 1:
+            {
+                var copy = (Array)array.Clone();
+                if (!IsPlainValueType(array.GetType().GetElementType()!))
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } e) copy.SetValue(Remap(e, map, e.GetType()), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var e in list) copy.Add(e is null ? null : Remap(e, map, e.GetType()));
+                return copy;
+            }
+            default:
+            {
+                var type = value.GetType();
+                if (type.IsValueType || !type.IsDefined(typeof(SerializableAttribute), false) || type.IsSubclassOf(typeof(Delegate)))
+                    return value;
+                if (map.TryGetValue(value, out var done)) return done;
+                var copy = ShallowCopy(value);
+                map[value] = copy;
+                RemapFields(copy, map);
+                return copy;
+            }
+        }
+    }
+
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static object ShallowCopy(object value) => MemberwiseCloneMethod.Invoke(value, null)!;
+
+    private static bool IsPlainValueType(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(Vector3) ||
+                                                    t == typeof(Vector2) || t == typeof(Quaternion) || t == typeof(Color);
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && !f.IsInitOnly || IsCollection(f.FieldType))
+                        fields.Add(f);
+            var result = fields.ToArray();
+            FieldCache[type] = result;
+            return result;
+        }
+    }
+
+    private static bool IsCollection(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
+}

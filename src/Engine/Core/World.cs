@@ -1,0 +1,189 @@
+namespace OutbreakMaze.Engine;
+
+/// <summary>
+/// The running game: scenes, their objects and the frame loop. One world is current at a time; hosts create
+/// it, tests make a fresh one per case.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private static World? _current;
+
+    public static World? Current => _current;
+
+    internal readonly TimeState TimeState = new();
+    internal readonly RoutineScheduler Routines;
+    private readonly List<EngineSystem> _systems = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _startQueue = [];
+    private Behaviour[] _iteration = new Behaviour[256];
+
+    public InputState Input { get; } = new();
+    public ImmediateGui Gui { get; } = new();
+    public RenderSettingsState RenderSettings { get; } = new();
+    /// <summary>The 2-D overlay the UI systems fill each frame and the host draws on top.</summary>
+    public UiDrawList Overlay { get; } = new();
+    /// <summary>Text metrics; the windowed host replaces the estimate with the loaded font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public Scene ActiveScene { get; private set; }
+    /// <summary>Objects kept across scene loads live here.</summary>
+    public Scene PersistentScene { get; } = new("DontDestroyOnLoad") { IsLive = true };
+    /// <summary>The scene new objects go into: the one being built, else the active one.</summary>
+    internal Scene? BuildTarget { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public World()
+    {
+        Routines = new RoutineScheduler(TimeState);
+        ActiveScene = new Scene("Untitled") { IsLive = true };
+        BuildTarget = ActiveScene;
+        _current = this;
+        Time.State = TimeState;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
+        if (_current == this) _current = null;
+    }
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.World = this;
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public IEnumerable<Scene> LiveScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return PersistentScene;
+        }
+    }
+
+    // ---- lifecycle ---------------------------------------------------------------------------
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b && c.gameObject.activeInHierarchy) Activate(b);
+    }
+
+    internal void OnActiveChanged(GameObject obj, bool wasActive)
+    {
+        bool isActive = obj.activeInHierarchy;
+        if (isActive == wasActive) return;
+        if (isActive) ActivateTree(obj);
+        else DeactivateTree(obj);
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!b.Awoken || b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
+        if (b.enabled && !b.EnabledCalled) Enable(b);
+        else if (!b.enabled && b.EnabledCalled) Disable(b);
+    }
+
+    private void ActivateTree(GameObject obj)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return;
+        // Awake every behaviour of the hierarchy before any OnEnable runs deeper down, as instancing expects.
+        foreach (var c in obj.ComponentList.ToArray())
+            if (c is Behaviour b) Activate(b);
+        foreach (var child in obj.transform.ChildList.ToArray()) ActivateTree(child.gameObject);
+    }
+
+    private void DeactivateTree(GameObject obj)
+    {
+        foreach (var c in obj.ComponentList.ToArray())
+            if (c is Behaviour b && b.EnabledCalled) Disable(b);
+        foreach (var c in obj.ComponentList)
+            if (c is Behaviour b) b.StopAllCoroutines();
+        foreach (var child in obj.transform.ChildList.ToArray())
+            if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            _behaviours.Add(b);
+            Call(b, static x => x.Awake());
+            if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        if (b.enabled && !b.EnabledCalled) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.EnabledCalled = true;
+        Call(b, static x => x.OnEnable());
+        if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
+    }
+
+    private static void Disable(Behaviour b)
+    {
+        b.EnabledCalled = false;
+        Call(b, static x => x.OnDisable());
+    }
+
+    /// <summary>Runs a hook; a failing component is logged and the frame goes on.</summary>
+    internal static void Call(Behaviour b, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            string where = b.IsDestroyed ? b.GetType().Name : $"{b.GetType().Name} on \"{b.gameObject.name}\"";
+            Debug.LogError($"{where}: {e}");
+        }
+    }
+
+    // ---- per-frame passes --------------------------------------------------------------------
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.IsDestroyed) { _startQueue.RemoveAt(i--); continue; }
+            if (!b.isActiveAndEnabled) continue;
+            _startQueue.RemoveAt(i--);
+            if (b.Started) continue;
+            b.Started = true;
+            Call(b, static x => x.Start());
+        }
+    }
+
+    private ReadOnlySpan<Behaviour> SnapshotBehaviours()
+    {
+        if (_iteration.Length < _behaviours.Count) _iteration = new Behaviour[_behaviours.Count * 2];
+        _behaviours.CopyTo(_iteration);
+        return _iteration.AsSpan(0, _behaviours.Count);
+    }
+
+    private void ForEachRunning(Action<Behaviour> hook)
+    {
+        foreach (var b in SnapshotBehaviours())
+            if (b.Started && b.isActiveAndEnabled) Call(b, hook);
+    }
+
+    internal void ForEachActive(Action<Behaviour> hook) => ForEachRunning(hook);
+
+    /// <summary>Every live, awake behaviour; engine systems use it to find components of a kind.</summary>
+    internal IReadOnlyList<Behaviour> Behaviours => _behaviours;
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text;
+
+namespace OutbreakMaze.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Receives log lines; sinks must not throw.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+    void Flush();
+}
+
+/// <summary>
+/// The engine log. Lines go to every attached sink; the file sink buffers and is flushed once a frame so a
+/// long trace does not stall the frame with disk writes.
+/// </summary>
+public static class Debug
+{
+    private static readonly List<ILogSink> Sinks = [];
+    private static readonly object Gate = new();
+
+    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
+    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
+
+    public static void Log(string message) => Write(LogLevel.Info, message);
+    public static void LogWarning(string message) => Write(LogLevel.Warning, message);
+    public static void LogError(string message) => Write(LogLevel.Error, message);
+
+    public static void Log(FormattableString message) => Log(message.ToString(CultureInfo.InvariantCulture));
+
+    public static bool HasSinks { get { lock (Gate) return Sinks.Count > 0; } }
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (Gate)
+            foreach (var sink in Sinks) sink.Write(entry);
+    }
+
+    public static void Flush()
+    {
+        lock (Gate)
+            foreach (var sink in Sinks) sink.Flush();
+    }
+
+    internal static string Format(in LogEntry e) => e.Level switch
+    {
+        LogLevel.Warning => "WARNING: " + e.Message,
+        LogLevel.Error => "ERROR: " + e.Message,
+        _ => e.Message,
+    };
+}
+
+/// <summary>Keeps lines in memory; used by tests and by the headless scene check.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<LogEntry> _entries = [];
+    public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
+    public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
+    public void Flush() { }
+    public void Clear() { lock (_entries) _entries.Clear(); }
+    public bool Contains(string message) => Entries.Any(e => e.Message == message);
+}
+
+/// <summary>Writes to standard output (warnings and errors to standard error), skipping plain lines when quiet.</summary>
+public sealed class ConsoleLogSink(bool includeInfo = true) : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Info && !includeInfo) return;
+        var writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(Debug.Format(entry));
+    }
+
+    public void Flush() => Console.Out.Flush();
+}
+
+/// <summary>Appends to a log file through a large buffer.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16),
+            new UTF8Encoding(false), 1 << 16);
+    }
+
+    public void Write(in LogEntry entry) => _writer.WriteLine(Debug.Format(entry));
+    public void Flush() => _writer.Flush();
+    public void Dispose() => _writer.Dispose();
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>Read access to the current frame's input.</summary>
+public static class Input
+{
+    private static readonly InputState Empty = new();
+    private static InputState State => World.Current?.Input ?? Empty;
+
+    public static int touchCount => State.Touches.Count;
+    public static Touch GetTouch(int index) => State.Touches[index];
+    public static bool touchSupported => State.TouchSupported;
+    public static Vector3 mousePosition => new(State.MousePosition, 0f);
+    public static Vector2 mouseScrollDelta => State.MouseScrollDelta;
+    public static bool mousePresent => State.MousePresent;
+    public static bool anyKeyDown => State.AnyKeyDown;
+
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+    public static bool GetMouseButton(int button) => State.GetKey(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonDown(int button) => State.GetKeyDown(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonUp(int button) => State.GetKeyUp(KeyCode.Mouse0 + button);
+    public static float GetAxis(string name) => State.GetAxis(name);
+    public static bool GetButton(string name) => State.GetButton(name);
+    public static bool GetButtonDown(string name) => State.GetButtonDown(name);
+    public static bool GetButtonUp(string name) => State.GetButtonUp(name);
+
+    public static Gyroscope gyro { get; } = new();
+}
+
+/// <summary>The motion sensor; it reports only while enabled by the component that uses it.</summary>
+public sealed class Gyroscope
+{
+    private static InputState? State => World.Current?.Input;
+
+    public bool enabled
+    {
+        get => State?.GyroEnabled ?? false;
+        set { if (State is { } s) s.GyroEnabled = value; }
+    }
+
+    public Quaternion attitude => State is { GyroEnabled: true } s ? s.Attitude : Quaternion.Identity;
+    public Vector3 userAcceleration => State is { GyroEnabled: true } s ? s.UserAcceleration : Vector3.Zero;
+}
+
+/// <summary>Screen size in pixels.</summary>
+public static class Screen
+{
+    public static int width => World.Current?.Input.ScreenWidth ?? 1280;
+    public static int height => World.Current?.Input.ScreenHeight ?? 720;
+}

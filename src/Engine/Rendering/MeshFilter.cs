@@ -1,0 +1,8 @@
+namespace OutbreakMaze.Engine;
+
+/// <summary>Holds the mesh that a renderer on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? sharedMesh { get; set; }
+    public Mesh? mesh { get => sharedMesh; set => sharedMesh = value; }
+}
