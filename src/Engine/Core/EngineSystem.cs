@@ -16,6 +16,8 @@ public abstract class EngineSystem
     protected internal virtual void AfterUpdate() { }
     /// <summary>After the late updates: sound, camera-dependent work.</summary>
     protected internal virtual void AfterLateUpdate() { }
+    /// <summary>After the immediate-mode pass, before the host draws: fill the overlay.</summary>
+    protected internal virtual void BeforeRender() { }
     /// <summary>At the very end of the frame, after destruction.</summary>
     protected internal virtual void EndOfFrame() { }
     /// <summary>A scene was unloaded; drop what belonged to it.</summary>

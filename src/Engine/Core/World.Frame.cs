@@ -10,15 +10,17 @@ public sealed partial class World
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(double At, GameObject Obj)> _delayedDestroys = [];
 
-    public event Action? BeforeRender;
-
-    /// <summary>Runs one whole frame of <paramref name="realSeconds"/>; <paramref name="render"/> draws between updates and end of frame.</summary>
+    /// <summary>
+    /// Runs one whole frame of <paramref name="realSeconds"/>: updates, the immediate-mode pass, the overlay,
+    /// then <paramref name="render"/> (the host's drawing), then the end of the frame.
+    /// </summary>
     public void RunFrame(double realSeconds, Action? render = null)
     {
         Update(realSeconds);
-        BeforeRender?.Invoke();
-        render?.Invoke();
         RunGui();
+        Overlay.Clear();
+        foreach (var s in _systems) s.BeforeRender();
+        render?.Invoke();
         EndFrame();
     }
 
