@@ -35,15 +35,6 @@ public sealed class MeshCollider : Collider
     public Mesh? sharedMesh { get; set; }
 }
 
-/// <summary>A simulated body.</summary>
-public class Rigidbody : Behaviour
-{
-    public float mass { get; set; } = 1f;
-    public bool useGravity { get; set; } = true;
-    public bool isKinematic { get; set; }
-    public Vector3 velocity { get; set; }
-    public Vector3 angularVelocity { get; set; }
-}
 
 /// <summary>A solid contact between two colliders.</summary>
 public sealed class Collision

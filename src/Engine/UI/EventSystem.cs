@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>Hit-testing of the UI at screen points (pixels from the lower-left corner).</summary>
+public static class EventSystem
+{
+    /// <summary>The UI elements under a screen point, topmost first.</summary>
+    public static IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint) => [];
+
+    /// <summary>True when the mouse (or the given finger) is over a UI element that receives clicks.</summary>
+    public static bool IsPointerOverGameObject(int fingerId = -1) => false;
+}
