@@ -1,0 +1,54 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Engine.Tests.Core;
+
+public sealed class InstancingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new World());
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Instances_deep_copy_and_remap_references_inside_the_hierarchy()
+    {
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("Player");
+        var holder = new GameObject("WeaponHolder", template.transform);
+        var probe = template.AddComponent<Probe>();
+        var childProbe = holder.AddComponent<Probe>();
+        probe.Buddy = holder;
+        probe.Partner = childProbe;
+        probe.Friends = [holder, outside];
+        Assert.Empty(probe.Journal);
+
+        var copy = GameObject.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var copied = copy.GetComponent<Probe>()!;
+
+        Assert.Equal("Player(Clone)", copy.name);
+        Assert.Equal(new Vector3(1, 2, 3), copy.transform.position);
+        Assert.NotSame(holder, copied.Buddy);
+        Assert.Same(copy.transform.Find("WeaponHolder")!.gameObject, copied.Buddy);
+        Assert.Same(copied.Buddy!.GetComponent<Probe>(), copied.Partner);
+        Assert.NotSame(probe.Friends, copied.Friends);
+        Assert.Same(copied.Buddy, copied.Friends[0]);
+        Assert.Same(outside, copied.Friends[1]);
+        Assert.Equal(["p.Awake", "p.OnEnable"], copied.Journal);
+        Assert.Empty(probe.Journal);
+        Assert.True(template.IsTemplate);
+        Assert.Null(GameObject.Find("Player"));
+    }
+
+    [Fact]
+    public void Changing_a_template_changes_later_instances_only()
+    {
+        var template = GameObject.CreateTemplate("Zombie");
+        var probe = template.AddComponent<Probe>();
+        probe.Label = "first";
+        var a = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        probe.Label = "second";
+        var b = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal("first", a.GetComponent<Probe>()!.Label);
+        Assert.Equal("second", b.GetComponent<Probe>()!.Label);
+    }
+}

@@ -1,0 +1,92 @@
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Engine.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly HeadlessHost _host;
+
+    public LifecycleTests() => _host = new HeadlessHost(_world);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Hooks_run_in_order_and_start_precedes_the_first_update()
+    {
+        var probe = new GameObject("a").AddComponent<Probe>();
+        Assert.Equal(["p.Awake", "p.OnEnable"], probe.Journal);
+        _host.Step();
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate"], probe.Journal);
+    }
+
+    [Fact]
+    public void Deactivation_disables_children_and_reactivation_does_not_awake_again()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.transform).AddComponent<Probe>();
+        _host.Step();
+        child.Journal.Clear();
+        parent.SetActive(false);
+        _host.Step();
+        parent.SetActive(true);
+        Assert.Equal(["p.OnDisable", "p.OnEnable"], child.Journal);
+    }
+
+    [Fact]
+    public void Destroy_happens_at_the_end_of_the_frame_and_after_a_delay()
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var probe = a.AddComponent<Probe>();
+        GameObject.Destroy(a);
+        Assert.NotNull(GameObject.Find("a"));
+        _host.Step();
+        Assert.Null(GameObject.Find("a"));
+        Assert.Contains("p.OnDestroy", probe.Journal);
+
+        GameObject.Destroy(b, 0.5f);
+        _host.RunFor(0.45);
+        Assert.NotNull(GameObject.Find("b"));
+        _host.RunFor(0.1);
+        Assert.Null(GameObject.Find("b"));
+    }
+
+    [Fact]
+    public void Find_by_name_path_and_tag_sees_only_active_objects()
+    {
+        var root = new GameObject("UI");
+        var info = new GameObject("Info", root.transform);
+        var shop = new GameObject("ShopText", info.transform) { tag = "Finish" };
+        Assert.Same(shop, GameObject.Find("UI/Info/ShopText"));
+        Assert.Same(shop.transform, root.transform.Find("Info/ShopText"));
+        Assert.Same(shop, GameObject.FindWithTag("Finish"));
+        info.SetActive(false);
+        Assert.Null(GameObject.Find("ShopText"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Finish"));
+    }
+
+    [Fact]
+    public void A_throwing_component_is_logged_and_the_frame_goes_on()
+    {
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            new GameObject("bad").AddComponent<Thrower>();
+            var good = new GameObject("good").AddComponent<Probe>();
+            _host.Step();
+            Assert.Contains("p.Update", good.Journal);
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Thrower", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+
+    private sealed class Thrower : MonoBehaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}

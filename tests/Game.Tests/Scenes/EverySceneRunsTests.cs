@@ -1,0 +1,51 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game;
+
+namespace OutbreakMaze.Game.Tests.Scenes;
+
+/// <summary>Every registered scene runs headless for a few hundred frames without an exception, warning or error.</summary>
+public sealed class EverySceneRunsTests
+{
+    /// <summary>Lines the game writes on purpose; they are diagnostics, not faults.</summary>
+    private static readonly string[] ExpectedDiagnostics =
+    [
+        "Odd numbers work better for dungeon size.",
+    ];
+
+    public static TheoryData<string> SceneNames()
+    {
+        using var world = new World();
+        GameSetup.Install(world, new LaunchOptions());
+        var data = new TheoryData<string>();
+        foreach (var name in world.Scenes.Names) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Scene_runs_cleanly(string scene)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("outbreak-scene-");
+        Application.SetDataPath(dataDir.FullName);
+        PlayerPrefs.Reload();
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            using var host = new HeadlessHost(new World());
+            GameSetup.Install(host.World, new LaunchOptions());
+            host.World.LoadScene(scene);
+            host.Step(300);
+            var faults = log.Entries
+                .Where(e => e.Level != LogLevel.Info && !ExpectedDiagnostics.Contains(e.Message))
+                .Select(e => $"{e.Level}: {e.Message}")
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+            dataDir.Delete(recursive: true);
+        }
+    }
+}
