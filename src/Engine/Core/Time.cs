@@ -43,7 +43,7 @@ internal sealed class TimeState
     public int TargetFrameRate = 60;
 
     /// <summary>Long frames are clipped so a hitch does not throw bodies across the world.</summary>
-    public const float MaxDeltaTime = 0.1f;
+    public const float MaxDeltaTime = 1f / 3f;
 
     public void Advance(double realSeconds)
     {
