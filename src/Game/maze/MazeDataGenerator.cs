@@ -31,7 +31,6 @@ public class MazeDataGenerator
         if (sizeCols < 3)
             throw new ArgumentOutOfRangeException(nameof(sizeCols), sizeCols, "A maze needs at least 3 columns: two border columns around the interior.");
 
-        _trace.Enabled = Debug.HasSinks;
         var grid = new int[sizeRows, sizeCols];
         var passages = new int[sizeRows, sizeCols];
         doors = passages;
@@ -71,6 +70,8 @@ public class MazeDataGenerator
     internal void RecursiveDevision(int[,] grid, int x, int y, int width, int height, int orientation)
     {
         var doorGrid = doors ?? throw new InvalidOperationException("FromDimensions prepares the passage grid first.");
+        // Once per chamber: with no sink attached the trace lines are not even formatted.
+        _trace.Enabled = Debug.HasSinks;
         if (width < 4 || height < 4)
         {
             _trace.Start("space too small").Emit();
