@@ -42,10 +42,11 @@ public class MazeDataGenerator
 
         int a = SharedRandom.Range(1, sizeCols - 1);
         int b = SharedRandom.Range(1, sizeCols - 1);
-        EnsureFloorInRow(grid, 1, a);
+        // Both loops end. No wall ever runs along columns 1 and 2, so they stay floor in row 1; in the last
+        // interior row only a wall laid along that row can cover them, and its passage survives because the
+        // row then forms a chamber one cell thin that is never divided.
         while (grid[1, a] != 0) a = SharedRandom.Range(1, sizeCols - 1);
         grid[0, a] = 0;
-        EnsureFloorInRow(grid, sizeRows - 2, b);
         while (grid[sizeRows - 2, b] != 0) b = SharedRandom.Range(1, sizeCols - 1);
         grid[sizeRows - 1, b] = 0;
 
@@ -54,18 +55,6 @@ public class MazeDataGenerator
     }
 
     internal int chooseOrentation(int width, int height) => height >= width ? 1 : 0;
-
-    /// <summary>
-    /// The opening draws repeat until they hit a floor cell; a row that later walls have sealed completely
-    /// would make them repeat for ever, so such a row gets its first drawn cell back as floor.
-    /// </summary>
-    private static void EnsureFloorInRow(int[,] grid, int row, int fallbackCol)
-    {
-        int cols = grid.GetLength(1);
-        for (int c = 1; c < cols - 1; c++)
-            if (grid[row, c] == 0) return;
-        grid[row, fallbackCol] = 0;
-    }
 
     internal void RecursiveDevision(int[,] grid, int x, int y, int width, int height, int orientation)
     {

@@ -100,6 +100,39 @@ public partial class MazeDataGeneratorTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void HorizontalSecondShiftTestsTheRowExtent(int seed)
+    {
+        SharedRandom.InitState(seed);
+        var draws = new XorShift128(seed);
+        int wy = 1 + draws.Range(2, 4), px = 1 + draws.Range(2, 4);
+        int shifted = wy + 1, last = shifted + 1 < 6 ? shifted + 1 : shifted - 1;
+        var generator = new MazeDataGenerator { doors = new int[8, 8] };
+        generator.doors[2, wy] = 1;
+        generator.doors[2, shifted] = 1;
+        var grid = new int[8, 8];
+
+        var trace = Trace(() => generator.RecursiveDevision(grid, 1, 1, 6, 6, 1));
+
+        Assert.Equal(
+        [
+            $"width:6 height:6 x:1 y:1 wx:1 wy:{wy}",
+            $"checking wx1 wy{wy}", $"checking wx2 wy{wy}",
+            $"doorwx:2 doorwy{wy}",
+            $"changing horizontal(dx1) wall at wy:{wy} wx:1 because WX:1  height:6 width:6 x:1",
+            $"changed to y:{shifted} x:1",
+            $"Checking again for doors at altwx1 altwy{shifted} dx1 doors64",
+            $"2doorwx:2 2doorwy{shifted}",
+            $"changing again horizontal(dx1) wall at wy:{shifted} wx:1 because WX:1 and height:6 width:6 x:1",
+            $"changed to y:{last} x:1",
+            "dontbuild:0",
+            $"drawing wall 1 dx1 at y:{last} x:1 width:6 height:6",
+            $"inserting door at  at y:{last} x:{px}",
+        ], trace.Take(13));
+    }
+
+    [Theory]
     [InlineData(4, 4, 1)]
     [InlineData(4, 5, 1)]
     [InlineData(5, 4, 0)]
