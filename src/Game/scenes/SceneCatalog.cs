@@ -7,6 +7,6 @@ public static class SceneCatalog
 {
     public static void RegisterAll(SceneRegistry registry)
     {
-        registry.Register("Empty", static _ => { });
+        registry.Register(MazeViewerScene.Name, MazeViewerScene.Build);
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Maze;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>A fly-through of one level's maze: the constructor, a free camera at the entrance, two lights.</summary>
+public static class MazeViewerScene
+{
+    public const string Name = "MazeViewer";
+
+    public static void Build(World world)
+    {
+        var levelController = new GameObject("LevelController");
+        var maze = levelController.AddComponent<MazeConstructor>();
+        maze.mazeMat1 = MazeMaterials.Floor();
+        maze.mazeWalls1 = MazeMaterials.Wall();
+        maze.treasureMat = MazeMaterials.Treasure();
+        var viewer = levelController.AddComponent<MazeViewerController>();
+        viewer.level = GameSetup.Options.Level;
+
+        var cameraObject = new GameObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 70f;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = 4000f;
+        camera.backgroundColor = new Color(0.16f, 0.17f, 0.21f);
+        var rig = cameraObject.AddComponent<testController>();
+        rig.cam = camera;
+        // Corridors are 37.5 wide: at the class default of 2 a cell takes twenty seconds to cross.
+        rig.moveSpeed = 60f;
+        viewer.viewCamera = cameraObject.transform;
+
+        AddLight("Key Light", new Vector3(50f, 35f, 0f), new Color(1f, 0.9f, 0.76f), 1.0f);
+        AddLight("Fill Light", new Vector3(35f, 215f, 0f), new Color(0.6f, 0.7f, 0.95f), 0.45f);
+    }
+
+    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
+    {
+        var obj = new GameObject(name);
+        obj.transform.rotation = Rotation.Euler(euler);
+        var light = obj.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = color;
+        light.intensity = intensity;
+    }
+}
