@@ -41,9 +41,10 @@ public sealed class ServiceFixture : IDisposable
         return services;
     }
 
-    /// <summary>A started service object that is the shared instance.</summary>
+    /// <summary>A started service object that is the shared instance, in a scene with a resting "Fader".</summary>
     public PlayFabController StartServices()
     {
+        FaderSetup.Create(Color.black, autoFading: false);
         var services = AddServices();
         Host.Step();
         return services;
