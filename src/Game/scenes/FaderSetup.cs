@@ -14,6 +14,8 @@ public static class FaderSetup
         SoundManager? sound = null)
     {
         var obj = new GameObject("Fader");
+        // Inactive while it is put together, so that its enable hook sees the values below when made at run time.
+        obj.SetActive(false);
         UiFactory.Canvas(obj, SortingOrder);
         var image = obj.AddComponent<Image>();
         // It starts at its colour so that the first frame does not flash the scene before the fade-in.
@@ -30,6 +32,7 @@ public static class FaderSetup
         handler.textColor = Color.white;
         handler.sound = sound;
         handler.fadeInMusic = sound is not null;
+        obj.SetActive(true);
         return handler;
     }
 }
