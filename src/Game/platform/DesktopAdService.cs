@@ -27,7 +27,7 @@ public sealed class DesktopAdService(AdReadiness readiness, Random? chance = nul
     public void Show(string placementId, ShowOptions? options = null)
     {
         var callback = options?.resultCallback;
-        if (World.Current is null || Showing is { IsEnded: false })
+        if (World.Current is null || Showing is { IsEnded: false, IsDestroyed: false })
         {
             Debug.LogWarning($"The video \"{placementId}\" cannot be shown now.");
             callback?.Invoke(ShowResult.Failed);
