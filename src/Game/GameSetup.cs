@@ -8,6 +8,8 @@ public sealed class LaunchOptions
     public int Level { get; init; } = 1;
     public string? FirstScene { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>Whether the desktop advertising stand-in has videos: "ready", "none" or "random".</summary>
+    public string Ads { get; init; } = "ready";
 }
 
 /// <summary>Installs the game into a world: its engine systems and every scene set-up.</summary>
@@ -15,7 +17,7 @@ public static class GameSetup
 {
     public static LaunchOptions Options { get; private set; } = new();
 
-    public const string DefaultFirstScene = "MazeViewer";
+    public const string DefaultFirstScene = "Intro";
 
     public static void Install(World world, LaunchOptions options)
     {

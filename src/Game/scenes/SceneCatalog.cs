@@ -8,5 +8,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(MazeViewerScene.Name, MazeViewerScene.Build);
+        registry.Register(IntroScene.Name, IntroScene.Build);
+        registry.Register(MenuScene.Name, MenuScene.Build);
     }
 }

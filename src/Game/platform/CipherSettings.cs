@@ -1,0 +1,121 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Platform;
+
+/// <summary>
+/// The key and IV of the text cipher. They are configuration, never code: the environment variables
+/// OUTBREAKMAZE_AES_KEY (32 letters or digits) and OUTBREAKMAZE_AES_IV (16 lower-case hex digits) win;
+/// otherwise the file "cipher.json" in the data folder, generated once with random values and readable by
+/// the owner only, so that every run of one installation uses the same pair.
+/// </summary>
+public sealed class CipherSettings
+{
+    public const string KeyVariable = "OUTBREAKMAZE_AES_KEY";
+    public const string IvVariable = "OUTBREAKMAZE_AES_IV";
+    public const string FileName = "cipher.json";
+
+    private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    private const string IvAlphabet = "0123456789abcdef";
+
+    private static CipherSettings? _cached;
+    private static string? _cachedFor;
+
+    public string Key { get; }
+    public string IV { get; }
+
+    private CipherSettings(string key, string iv)
+    {
+        Key = key;
+        IV = iv;
+    }
+
+    public byte[] KeyBytes => Encoding.ASCII.GetBytes(Key);
+    public byte[] IvBytes => Encoding.ASCII.GetBytes(IV);
+
+    /// <summary>The settings of this run's data folder; read once per folder.</summary>
+    public static CipherSettings Current
+    {
+        get
+        {
+            var folder = Application.persistentDataPath;
+            if (_cached is null || _cachedFor != folder)
+            {
+                _cached = Load(folder);
+                _cachedFor = folder;
+            }
+            return _cached;
+        }
+    }
+
+    /// <summary>Forgets the cached pair so the next use reads the configuration again.</summary>
+    public static void Reset()
+    {
+        _cached = null;
+        _cachedFor = null;
+    }
+
+    public static bool IsValidKey(string? key) => key is { Length: 32 } && key.All(KeyAlphabet.Contains);
+    public static bool IsValidIv(string? iv) => iv is { Length: 16 } && iv.All(IvAlphabet.Contains);
+
+    private static CipherSettings Load(string folder)
+    {
+        string? key = Environment.GetEnvironmentVariable(KeyVariable);
+        string? iv = Environment.GetEnvironmentVariable(IvVariable);
+        if (key is not null || iv is not null)
+        {
+            if (IsValidKey(key) && IsValidIv(iv)) return new CipherSettings(key!, iv!);
+            Debug.LogWarning($"{KeyVariable}/{IvVariable} must be 32 letters or digits and 16 lower-case hex digits; using {FileName}.");
+        }
+        var path = Path.Combine(folder, FileName);
+        return ReadFile(path) ?? CreateFile(path);
+    }
+
+    private static CipherSettings? ReadFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
+            if (stored is not null && IsValidKey(stored.key) && IsValidIv(stored.iv)) return new CipherSettings(stored.key, stored.iv);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{path} could not be read ({e.Message}).");
+        }
+        Debug.LogWarning($"{path} holds no valid key and IV; a new pair replaces it.");
+        return null;
+    }
+
+    private static CipherSettings CreateFile(string path)
+    {
+        var settings = new CipherSettings(RandomText(KeyAlphabet, 32), RandomText(IvAlphabet, 16));
+        var temp = path + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(JsonSerializer.SerializeToUtf8Bytes(new Stored(settings.Key, settings.IV)));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{path} could not be written ({e.Message}); the cipher key lasts for this run only.");
+        }
+        return settings;
+    }
+
+    private static string RandomText(string alphabet, int length) =>
+        string.Create(length, alphabet, static (span, chars) =>
+        {
+            for (int i = 0; i < span.Length; i++) span[i] = chars[RandomNumberGenerator.GetInt32(chars.Length)];
+        });
+
+    private sealed record Stored(string key, string iv);
+}

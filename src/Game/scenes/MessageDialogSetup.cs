@@ -1,0 +1,28 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Platform;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>The message dialog template: "Container" with "Title", "Text" and "Buttons" holding "OkButton" and "CancelButton".</summary>
+public static class MessageDialogSetup
+{
+    public const int SortingOrder = 500;
+
+    public static GameObject CreateTemplate()
+    {
+        var root = GameObject.CreateTemplate("Message");
+        UiFactory.Canvas(root, SortingOrder);
+        UiFactory.Backdrop(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocks: true);
+
+        var container = UiFactory.Panel(root.transform, "Container", UiFactory.PanelColor, UiFactory.Centre, Vector2.Zero,
+            new Vector2(620, 320), 16f).transform;
+        UiFactory.Label(container, "Title", "", 34, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(560, 48), bold: true);
+        UiFactory.Label(container, "Text", "", 24, UiFactory.Centre, new Vector2(0, 16), new Vector2(560, 120));
+
+        var buttons = UiFactory.Node(container, "Buttons", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 56)).transform;
+        UiFactory.Button(buttons, "OkButton", "OK", new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(220, 56));
+        UiFactory.Button(buttons, "CancelButton", "Cancel", new Vector2(0.5f, 0.5f), new Vector2(140, 0), new Vector2(220, 56));
+        return root;
+    }
+}

@@ -1,0 +1,32 @@
+namespace OutbreakMaze.Game.Services;
+
+/// <summary>What the player is offered when a maze is started with no life left.</summary>
+public sealed partial class PlayFabController
+{
+    public const int LifePrice = 50;
+    public const string NoLivesTitle = "Not Enough Lives";
+    public const string PurchaseText = "Get a live for <b>50</b> toiletpaper rolls?";
+    public const string VideoText = "Watch a quick Video to keep going?";
+
+    /// <summary>Offers a life for rolls when the player has enough, else a video.</summary>
+    public void noLives()
+    {
+        if (getStat(PrefKeys.ToiletPaper) >= LifePrice) showPurchaseOffer();
+        else showVideoOffer();
+    }
+
+    /// <summary>The purchase dialog; its Cancel leads on to the video dialog.</summary>
+    public void showPurchaseOffer() => showMessage(NoLivesTitle, PurchaseText, getLifeWithToiletpaper, showVideoOffer);
+
+    /// <summary>The video dialog; a finished video adds a life, Cancel only closes it.</summary>
+    public void showVideoOffer() => showMessage(NoLivesTitle, VideoText, () => watchVideo(null), static () => { });
+
+    /// <summary>Buys one life for <see cref="LifePrice"/> rolls; too few rolls buy nothing.</summary>
+    public void getLifeWithToiletpaper()
+    {
+        int rolls = getStat(PrefKeys.ToiletPaper);
+        if (rolls < LifePrice) return;
+        setPlayerPref(PrefKeys.ToiletPaper, rolls - LifePrice);
+        fillOneLive();
+    }
+}

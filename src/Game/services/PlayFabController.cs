@@ -1,0 +1,80 @@
+using System.Collections;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Platform;
+
+namespace OutbreakMaze.Game.Services;
+
+/// <summary>
+/// The service object that lives for the whole run: stored counters, the lives ledger, videos, the message
+/// dialog and faded scene transitions. Created in the first scene; a later copy removes itself.
+/// </summary>
+public sealed partial class PlayFabController : MonoBehaviour
+{
+    public AES? crypt;
+    public int maxLives = 5;
+    public int livesWaitTime = 600;
+    public static PlayFabController? PFC;
+    /// <summary>The dialog template: "Container" holding "Title", "Text" and "Buttons" with "OkButton" and "CancelButton".</summary>
+    public GameObject? message;
+    public bool sceneIsLoading;
+    private bool readyForMenu;
+
+    /// <summary>Now, as whole UTC seconds since 1970.</summary>
+    public Func<long> utcClock = UtcClock.System;
+    /// <summary>The advertising service; by default the desktop stand-in configured by the launch options.</summary>
+    public IAdvertisingService? adService;
+
+    private AES Crypt => crypt ??= new AES();
+
+    private IAdvertisingService Ads => adService ??= new DesktopAdService(AdReadinessText.Parse(GameSetup.Options.Ads));
+
+    protected override void Start()
+    {
+        if (PFC is null || PFC.IsDestroyed)
+        {
+            PFC = this;
+            GameObject.DontDestroyOnLoad(gameObject);
+        }
+        else if (PFC != this)
+        {
+            GameObject.Destroy(gameObject);
+        }
+        crypt = new AES();
+        if (!PlayerPrefs.HasKey(PrefKeys.Startup))
+        {
+            fillLives();
+            PlayerPrefs.SetInt(PrefKeys.Startup, 1);
+            PlayerPrefs.Save();
+        }
+        StartCoroutine(fadeIntro());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PFC == this) PFC = null;
+    }
+
+    /// <summary>Lets the intro go on to the menu once its own wait is over.</summary>
+    public void markReadyForMenu() => readyForMenu = true;
+
+    private IEnumerator fadeIntro()
+    {
+        var fader = FindFader();
+        if (fader is null)
+        {
+            Debug.LogError("The intro found no \"Fader\" with a FaderHandler; it goes on without waiting for a fade.");
+        }
+        else
+        {
+            fader.SetCaption("");
+            fader.fadeColor = Color.black;
+            while (fader.isFading) yield return null;
+            double started = Time.realtimeSinceStartupAsDouble;
+            while (Time.realtimeSinceStartupAsDouble - started < fader.fadeSpeed) yield return null;
+        }
+        while (!readyForMenu) yield return null;
+        goToScene("Menu", Color.white, Color.white, 3, "");
+    }
+
+    private static FaderHandler? FindFader() => GameObject.Find("Fader")?.GetComponent<FaderHandler>();
+}

@@ -1,0 +1,57 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Tests.Services;
+
+public sealed class CipherSettingsTests : IDisposable
+{
+    private readonly ServiceFixture _fx = new();
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(CipherSettings.KeyVariable, null);
+        Environment.SetEnvironmentVariable(CipherSettings.IvVariable, null);
+        _fx.Dispose();
+    }
+
+    [Fact]
+    public void Without_configuration_a_private_key_file_is_made_once_and_kept()
+    {
+        var first = new AES();
+        var path = Path.Combine(_fx.DataDir, CipherSettings.FileName);
+        Assert.True(File.Exists(path));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.True(CipherSettings.IsValidKey(CipherSettings.Current.Key));
+        Assert.True(CipherSettings.IsValidIv(CipherSettings.Current.IV));
+
+        var cipher = first.Encrypt("kept across runs");
+        CipherSettings.Reset();
+        Assert.Equal("kept across runs", new AES().Decrypt(cipher));
+    }
+
+    [Fact]
+    public void Environment_values_win_over_the_file()
+    {
+        Environment.SetEnvironmentVariable(CipherSettings.KeyVariable, "abcdefghijklmnopqrstuvwxyzABCDEF");
+        Environment.SetEnvironmentVariable(CipherSettings.IvVariable, "0123456789abcdef");
+        var aes = new AES();
+        Assert.Equal("abcdefghijklmnopqrstuvwxyzABCDEF"u8.ToArray(), aes.key);
+        Assert.Equal("0123456789abcdef"u8.ToArray(), aes.key_IV);
+        Assert.False(File.Exists(Path.Combine(_fx.DataDir, CipherSettings.FileName)));
+    }
+
+    [Theory]
+    [InlineData("short", "0123456789abcdef")]
+    [InlineData("abcdefghijklmnopqrstuvwxyzABCDEF", "0123456789ABCDEF")]
+    public void Malformed_environment_values_fall_back_to_the_file_with_a_warning(string key, string iv)
+    {
+        Environment.SetEnvironmentVariable(CipherSettings.KeyVariable, key);
+        Environment.SetEnvironmentVariable(CipherSettings.IvVariable, iv);
+        var aes = new AES();
+        Assert.Equal(32, aes.key.Length);
+        Assert.Single(_fx.At(LogLevel.Warning));
+        Assert.True(File.Exists(Path.Combine(_fx.DataDir, CipherSettings.FileName)));
+    }
+}

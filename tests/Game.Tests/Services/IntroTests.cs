@@ -1,0 +1,78 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Tests.Services;
+
+public sealed class IntroTests : IDisposable
+{
+    private readonly ServiceFixture _fx = new();
+
+    public void Dispose() => _fx.Dispose();
+
+    private string Scene => _fx.World.ActiveScene.name;
+
+    [Fact]
+    public void The_intro_waits_for_its_fade_its_pause_and_readiness_before_the_menu()
+    {
+        _fx.World.Scenes.Register("Menu", static _ => FaderSetup.Create(Color.black));
+        var fader = FaderSetup.Create(Color.black, fadeSpeed: 1f);
+        var pfc = _fx.AddServices();
+        _fx.Host.RunFor(0.5);
+        Assert.True(fader.IsFadingIn);
+        pfc.markReadyForMenu();
+        _fx.Host.RunFor(1.4);
+        Assert.False(pfc.sceneIsLoading);
+        _fx.Host.RunFor(0.3);
+        Assert.True(pfc.sceneIsLoading);
+        Assert.Equal(Color.white, fader.fadeColor);
+        Assert.Equal(3f, fader.fadeSpeed);
+        Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 3.2));
+    }
+
+    [Fact]
+    public void Without_readiness_the_intro_stays()
+    {
+        _fx.World.Scenes.Register("Menu", static _ => { });
+        FaderSetup.Create(Color.black, fadeSpeed: 1f);
+        var pfc = _fx.AddServices();
+        _fx.Host.RunFor(10);
+        Assert.False(pfc.sceneIsLoading);
+    }
+
+    [Fact]
+    public void A_key_leaves_the_intro_scene_for_the_menu_cleanly()
+    {
+        GameSetup.Install(_fx.World, new LaunchOptions());
+        _fx.World.LoadScene(GameSetup.DefaultFirstScene);
+        _fx.Host.Step();
+        var pfc = PlayFabController.PFC;
+        Assert.NotNull(pfc);
+        Assert.Equal("Outbreak Maze", GameObject.Find("Title/Name")!.GetComponent<Text>()!.text);
+        Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives));
+
+        _fx.Host.Input.SetKey(KeyCode.Space, true);
+        _fx.Host.Step();
+        _fx.Host.Input.SetKey(KeyCode.Space, false);
+        Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 12));
+        _fx.Host.RunFor(5);
+        Assert.Same(pfc, PlayFabController.PFC);
+        Assert.Single(GameObject.FindObjectsOfType<PlayFabController>());
+        Assert.DoesNotContain(_fx.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_menu_runs_a_faded_round_trip_to_the_maze()
+    {
+        GameSetup.Install(_fx.World, new LaunchOptions());
+        _fx.World.Scenes.Register("MazeViewer", static _ => FaderSetup.Create(Color.black));
+        _fx.World.LoadScene("Menu");
+        _fx.Host.Step();
+        GameObject.Find("UI/PlayPanel/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(_fx.Host.RunUntil(() => Scene == "MazeViewer", 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 8));
+        _fx.Host.RunFor(2);
+        Assert.False(PlayFabController.PFC!.sceneIsLoading);
+        Assert.DoesNotContain(_fx.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+}

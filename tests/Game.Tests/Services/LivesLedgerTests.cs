@@ -1,0 +1,139 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Tests.Services;
+
+public sealed class LivesLedgerTests : IDisposable
+{
+    private readonly ServiceFixture _fx = new();
+    private readonly PlayFabController _pfc;
+
+    public LivesLedgerTests() => _pfc = _fx.AddServices();
+
+    public void Dispose() => _fx.Dispose();
+
+    private int StoredBase => _pfc.getStat(PrefKeys.Lives);
+
+    /// <summary>Leaves <paramref name="lives"/> lives with <paramref name="elapsed"/> seconds of the next period gone.</summary>
+    private void Have(int lives, int elapsed) => _pfc.setPlayerPref(PrefKeys.Lives, (int)(_fx.Now - lives * 600L - elapsed));
+
+    [Fact]
+    public void A_spent_life_comes_back_after_one_whole_period()
+    {
+        _pfc.fillLives();
+        Assert.Equal(5, _pfc.getAvailableLives());
+        Assert.True(_pfc.removeLive());
+        Assert.Equal(4, _pfc.getAvailableLives());
+        Assert.Equal("10:00", _pfc.getTimeToNextLive());
+        _fx.Now += 599;
+        Assert.Equal(4, _pfc.getAvailableLives());
+        Assert.Equal("00:01", _pfc.getTimeToNextLive());
+        _fx.Now += 1;
+        Assert.Equal(5, _pfc.getAvailableLives());
+    }
+
+    [Fact]
+    public void Spending_loses_the_part_period_and_refunding_keeps_it()
+    {
+        Have(3, 400);
+        Assert.True(_pfc.removeLive());
+        Assert.Equal(2, _pfc.getAvailableLives());
+        Assert.Equal("10:00", _pfc.getTimeToNextLive());
+
+        Have(3, 400);
+        Assert.True(_pfc.fillOneLive());
+        Assert.Equal(4, _pfc.getAvailableLives());
+        Assert.Equal("03:20", _pfc.getTimeToNextLive());
+        _fx.Now += 200;
+        Assert.Equal(5, _pfc.getAvailableLives());
+    }
+
+    [Fact]
+    public void Time_beyond_the_cap_is_dropped_when_a_life_is_spent()
+    {
+        Have(9, 0);
+        Assert.Equal(5, _pfc.getAvailableLives());
+        Assert.True(_pfc.removeLive());
+        Assert.Equal(4, _pfc.getAvailableLives());
+    }
+
+    [Fact]
+    public void Refused_changes_leave_the_base_untouched()
+    {
+        _pfc.fillLives();
+        int full = StoredBase;
+        Assert.False(_pfc.fillOneLive());
+        Assert.Equal(full, StoredBase);
+
+        Have(0, 120);
+        int empty = StoredBase;
+        Assert.False(_pfc.removeLive());
+        Assert.Equal(empty, StoredBase);
+    }
+
+    [Theory]
+    [InlineData(0, 65, "01:05")]
+    [InlineData(0, 600, "10:00")]
+    [InlineData(2, 9, "00:09")]
+    [InlineData(1, 539, "08:59")]
+    public void Countdown_pads_minutes_and_seconds(int lives, int remaining, string text)
+    {
+        Have(lives, 600 - remaining);
+        Assert.Equal(lives, _pfc.getAvailableLives());
+        Assert.Equal(text, _pfc.getTimeToNextLive());
+    }
+
+    [Fact]
+    public void A_clock_set_back_reports_a_negative_count()
+    {
+        _pfc.fillLives();
+        _fx.Now -= 5 * 600 + 1200;
+        Assert.Equal(-2, _pfc.getAvailableLives());
+        Assert.False(_pfc.removeLive());
+    }
+
+    public static TheoryData<string?> LostBases => new() { null, "3", "garbage" };
+
+    [Theory]
+    [MemberData(nameof(LostBases))]
+    public void A_lost_or_zero_base_fills_the_ledger(string? stored)
+    {
+        // "3" is the scrambled form of 0.
+        if (stored is not null) PlayerPrefs.SetString(PrefKeys.Lives, stored);
+        Assert.Equal(5, _pfc.getAvailableLives());
+        Assert.Equal((int)(_fx.Now - 5 * 600), StoredBase);
+        _fx.Now += 10;
+        Assert.Equal(5, _pfc.getAvailableLives());
+        PlayerPrefs.Reload();
+        Assert.Equal(5, _pfc.getAvailableLives());
+    }
+
+    [Fact]
+    public void AddLives_raises_the_stored_maximum_only()
+    {
+        _pfc.fillLives();
+        int before = StoredBase;
+        _pfc.addLives(3);
+        Assert.Equal(8, _pfc.getStat(PrefKeys.MaxLives));
+        _pfc.addLives(1);
+        Assert.Equal(8, _pfc.getStat(PrefKeys.MaxLives));
+        Assert.Equal(before, StoredBase);
+        Assert.Equal(5, _pfc.getAvailableLives());
+    }
+
+    [Fact]
+    public void The_first_start_fills_the_ledger_and_later_starts_leave_it()
+    {
+        _fx.Host.Step();
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Startup));
+        Assert.Equal(5, _pfc.getAvailableLives());
+        _pfc.removeLive();
+        PlayerPrefs.Reload();
+
+        PlayFabController.PFC = null;
+        var second = _fx.AddServices();
+        _fx.Host.Step();
+        Assert.Same(second, PlayFabController.PFC);
+        Assert.Equal(4, second.getAvailableLives());
+    }
+}

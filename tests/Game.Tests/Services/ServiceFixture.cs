@@ -1,0 +1,81 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Tests.Services;
+
+/// <summary>A fresh world, data folder, preference store and log per test, with a stepped UTC clock.</summary>
+public sealed class ServiceFixture : IDisposable
+{
+    public const long Epoch = 1_700_000_000;
+
+    public string DataDir { get; }
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public MemoryLogSink Log { get; } = new();
+    public DesktopAdService Ads { get; } = new(AdReadiness.Ready);
+    public long Now { get; set; } = Epoch;
+
+    public ServiceFixture()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "outbreakmaze-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Application.SetDataPath(DataDir);
+        PlayerPrefs.Reload();
+        CipherSettings.Reset();
+        PlayFabController.PFC = null;
+        LevelControl.instance = null;
+        Debug.AddSink(Log);
+        World = new World();
+        Host = new HeadlessHost(World);
+    }
+
+    /// <summary>A service object on this fixture's clock and ad stand-in; it starts with the next frame.</summary>
+    public PlayFabController AddServices()
+    {
+        var services = ServiceObjectSetup.Create();
+        services.utcClock = () => Now;
+        services.adService = Ads;
+        return services;
+    }
+
+    /// <summary>A started service object that is the shared instance, in a scene with a resting "Fader".</summary>
+    public PlayFabController StartServices()
+    {
+        FaderSetup.Create(Color.black, autoFading: false);
+        var services = AddServices();
+        Host.Step();
+        return services;
+    }
+
+    public IEnumerable<LogEntry> At(LogLevel level) => Log.Entries.Where(e => e.Level == level);
+
+    /// <summary>The open message dialogs (instances of the template).</summary>
+    public GameObject[] Dialogs() =>
+        World.ActiveScene.GetRootGameObjects().Where(o => o.name == "Message(Clone)" && !o.IsDestroyed).ToArray();
+
+    public static Button DialogButton(GameObject dialog, string name) =>
+        dialog.transform.Find("Container/Buttons/" + name)!.GetComponent<Button>()!;
+
+    public static string DialogText(GameObject dialog, string name) =>
+        dialog.transform.Find("Container/" + name)!.GetComponent<Text>()!.text;
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(Log);
+        Host.Dispose();
+        PlayFabController.PFC = null;
+        LevelControl.instance = null;
+        PlayerPrefs.Reload();
+        CipherSettings.Reset();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
