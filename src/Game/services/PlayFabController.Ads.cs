@@ -9,14 +9,21 @@ public sealed partial class PlayFabController
     public const string AdNotReadyMessage = "Interstitial ad not ready at the moment! Please try again later!";
 
     /// <summary>Shows a rewarded video; its result goes to <paramref name="callback"/>, or to <see cref="adFinished"/> when none.</summary>
-    public void watchVideo(Action<ShowResult>? callback)
+    public void watchVideo(Action<ShowResult>? callback) => tryWatchVideo(callback);
+
+    /// <summary>
+    /// As <see cref="watchVideo"/>, answering whether a video was shown: when none was ready the handler is
+    /// never called, so a caller that waits for it must carry on by itself.
+    /// </summary>
+    public bool tryWatchVideo(Action<ShowResult>? callback)
     {
         if (!Ads.IsReady())
         {
             Debug.Log(AdNotReadyMessage);
-            return;
+            return false;
         }
         Ads.Show(AdPlacements.Rewarded, new ShowOptions { resultCallback = callback ?? adFinished });
+        return true;
     }
 
     /// <summary>Shows an interstitial video; nobody hears its result.</summary>

@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Round;
+
+/// <summary>
+/// Runs one round in the maze scene: builds the level's maze, counts the round clock in real time against a
+/// limit from the entrance-to-exit distance, dims the sun, sounds the alarm, and settles every ending.
+/// </summary>
+public sealed partial class GameController : MonoBehaviour
+{
+    public const string Escaped = "escaped";
+    public const string Dead = "dead";
+    public const string Backout = "backout";
+    /// <summary>The walking speed the time limit and the alarm assume, units per second.</summary>
+    public const float ReferenceSpeed = 30f;
+
+    public GameObject? player;
+    public Text? timeLabel;
+    public MazeConstructor? generator;
+    public float startTime;
+    public float realStartTime;
+    public float realTimeLimit;
+    public int timeLimit;
+    public int reduceLimitBy;
+    public float amountFinished;
+    public float distanceStartToFinish;
+    public Vector3 finishPoint;
+    public int gameStarted;
+    public int score;
+    public int creaturesFree;
+    public bool runBack;
+    public bool gameFinished;
+    public Light? Sun1;
+    public Light? Sun2;
+    public Color Sunrise;
+    public Color Alarm;
+    public Color dark;
+    public Color daylight;
+    public GameObject? mazeMap;
+    public NavMeshSurface? mapGPS;
+    public NetworkManager? GameManager;
+    public SoundManager? sound;
+    public AudioClip? startSound, finishSound, deadSound, ticking, inGameSong;
+    public GameObject? Entrance, Exit;
+    public Image? Fader;
+    public GameObject? warningText;
+    public int previousTime;
+    public bool extraTime;
+    public int mapPrice = 20;
+
+    private static float Now => Time.realtimeSinceStartup;
+
+    protected override void Start()
+    {
+        generator = GetComponent<MazeConstructor>();
+        sound = GetComponent<SoundManager>();
+        int level;
+        if (LevelControl.instance is not null) level = LevelControl.instance.currentLevel;
+        else
+        {
+            new GameObject("LevelControl").AddComponent<LevelControl>();
+            level = 200;
+        }
+        StartNewMaze(level);
+        Application.targetFrameRate = 30;
+    }
+
+    private void StartNewMaze(int mazelevel)
+    {
+        LevelControl.instance!.loadLevelFile(mazelevel);
+        int n = MazeSize.ForLevel(mazelevel);
+        Debug.Log(n.ToString(CultureInfo.InvariantCulture));
+        generator!.GenerateNewMaze(n, n, OnStartTrigger, OnGoalTrigger, mazelevel);
+        float w = generator.hallWidth;
+        if (Entrance is not null) Entrance.transform.position = new Vector3(7 + w * generator.startCol, 0, w * generator.startRow - 19);
+        if (Exit is not null) Exit.transform.position = new Vector3(w * generator.goalCol, 0, 145 + w * generator.goalRow);
+        mapGPS?.BuildNavMesh();
+        restartGame();
+    }
+
+    public void restartGame()
+    {
+        runBack = false;
+        gameFinished = false;
+        startTime = Now;
+        var start = generator!.startPoint!.transform.position;
+        var finish = generator.finishPoint!.transform.position;
+        distanceStartToFinish = Vector3.Distance(start, finish);
+        timeLimit = Mathf.RoundToInt(distanceStartToFinish / ReferenceSpeed * 4f);
+        realTimeLimit = timeLimit;
+        if (GameManager?.spawnPoint is { } spawn) amountFinished = Vector3.Distance(spawn.transform.position, finish);
+        finishPoint = finish;
+        if (Sun1 is not null)
+        {
+            Sun1.transform.eulerAngles = new Vector3(21.974f, 0, 0);
+            Sun1.color = Sunrise;
+            Sun1.intensity = 2f;
+        }
+        if (Sun2 is not null)
+        {
+            Sun2.transform.eulerAngles = new Vector3(90, 0, 0);
+            Sun2.color = Sunrise;
+            Sun2.intensity = 0.5f;
+        }
+        if (Fader is not null)
+        {
+            Fader.color = Color.black;
+            Fader.gameObject.SetActive(true);
+        }
+        SetLabel(timeLimit);
+        previousTime = 0;
+        extraTime = false;
+        warningText?.SetActive(false);
+        GameManager?.gameObject.SetActive(true);
+    }
+
+    private void OnStartTrigger(GameObject trigger, GameObject other)
+    {
+        if (other.name != "Player(Clone)") return;
+        player = other;
+        if (gameStarted != 1) startRound();
+        else if (!gameFinished) EndRound(Backout);
+    }
+
+    private void OnGoalTrigger(GameObject trigger, GameObject other)
+    {
+        if (!gameFinished) EndRound(Escaped);
+    }
+
+    private void startRound()
+    {
+        if (GameManager is not null) GameManager.gameStarted = true;
+        gameStarted = 1;
+        startTime = realStartTime = Now;
+        if (startSound is not null) sound?.fxSource?.PlayOneShot(startSound);
+        if (inGameSong is not null) sound?.PlaySong(inGameSong);
+        PlayFabController.PFC?.removeLive();
+    }
+
+    protected override void Update()
+    {
+        if (GameManager is { gameStarted: true, playerScript.isDestroyed: true })
+        {
+            GameManager.gameStarted = false;
+            EndRound(Dead);
+        }
+        if (player is not null && !player.IsDestroyed) checkOpportunity();
+    }
+
+    public void dead()
+    {
+        if (!gameFinished) EndRound(Dead);
+    }
+}
