@@ -47,4 +47,27 @@ public sealed class BoundCallListTests : IDisposable
         gone.Invoke();
         Assert.Empty(probe.Journal);
     }
+
+    private sealed class Relay : MonoBehaviour
+    {
+        public BoundCallList calls = new();
+    }
+
+    [Fact]
+    public void An_instance_calls_its_own_copy_of_a_target_inside_the_template()
+    {
+        var template = GameObject.CreateTemplate("Door");
+        var relay = template.AddComponent<Relay>();
+        var probe = new GameObject("Bell", template.transform).AddComponent<Probe>();
+        relay.calls.Add(probe, nameof(Probe.Ping));
+
+        var instance = GameObject.Instantiate(template);
+        var copy = instance.GetComponentInChildren<Probe>()!;
+        copy.Journal = [];
+        probe.Journal = [];
+        instance.GetComponent<Relay>()!.calls.Invoke();
+
+        Assert.Equal(["p.Ping"], copy.Journal);
+        Assert.Empty(probe.Journal);
+    }
 }
