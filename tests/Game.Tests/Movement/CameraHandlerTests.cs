@@ -62,6 +62,26 @@ public sealed class CameraHandlerTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_pans_like_a_finger_and_a_pointer_that_is_both_pans_once()
+    {
+        void Pointer(float x, bool asTouch, TouchPhase phase, float dx)
+        {
+            _host.Input.MousePosition = new Vector2(x, 360);
+            _host.Input.SetKey(KeyCode.Mouse0, true);
+            if (asTouch) Frame(_host, At(0, phase, x, 360, dx, 0));
+            else _host.Step();
+        }
+
+        Pointer(640, false, TouchPhase.Began, 0);
+        Pointer(576, false, TouchPhase.Moved, -64);
+        Assert.Equal(1f, Position.X, 3);
+
+        Pointer(640, true, TouchPhase.Began, 0);
+        Pointer(576, true, TouchPhase.Moved, -64);
+        Assert.Equal(2f, Position.X, 3);
+    }
+
+    [Fact]
     public void The_first_two_finger_frame_only_samples()
     {
         Frame(_host, At(0, TouchPhase.Moved, 500, 300, -40, 30), At(1, TouchPhase.Moved, 800, 420, 60, -20));
