@@ -1,7 +1,6 @@
 using System.Numerics;
-using OutbreakMaze.Engine;
 
-namespace OutbreakMaze.Desktop;
+namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// What keyboard, mouse and gamepad report in one frame, already in the game's conventions: screen

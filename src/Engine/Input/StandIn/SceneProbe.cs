@@ -1,7 +1,6 @@
 using System.Numerics;
-using OutbreakMaze.Engine;
 
-namespace OutbreakMaze.Desktop;
+namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// What the stand-in needs to know about the running scene: whether it is a play scene (it has an enabled

@@ -1,7 +1,7 @@
-namespace OutbreakMaze.Desktop;
+namespace OutbreakMaze.Engine;
 
 /// <summary>The lines of the F1 overlay.</summary>
-internal static class DesktopHelp
+internal static class StandInHelp
 {
     public static IReadOnlyList<string> Lines(bool playScene, bool captured, bool gamepad)
     {

@@ -1,13 +1,12 @@
 using System.Numerics;
-using OutbreakMaze.Engine;
 
-namespace OutbreakMaze.Desktop;
+namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// Mouse (and right stick) motion as the phone's turning and as the look axes. Sensitivity (degrees per
 /// pixel) and invert-Y are preferences of the desktop backend, read when a scene starts.
 /// </summary>
-internal sealed class DesktopLook
+internal sealed class StandInLook
 {
     public const string SensitivityKey = "desktop.mouseSensitivity";
     public const string InvertYKey = "desktop.invertY";
