@@ -58,7 +58,7 @@ public class JoystickHandler : MonoBehaviour
         var ring = outside.rectTransform;
         var local = UiGeometry.ScreenToLocal(ring, touchPosition);
         float reach = UiGeometry.LocalRect(ring).Size.X / 2f;
-        if (local.Length() > reach) local = local.Length() > 0 ? Vector2.Normalize(local) * reach : Vector2.Zero;
+        if (local.Length() > reach) local = Vector2.Normalize(local) * reach;
         if (knob is not null) UiGeometry.SetLocalPosition(knob.rectTransform, local);
 
         var d = touchPosition - UiGeometry.PivotOnScreen(ring);

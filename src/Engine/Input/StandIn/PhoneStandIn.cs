@@ -58,7 +58,7 @@ internal sealed class PhoneStandIn
 
         var marker = _probe.Marker;
         bool playScene = marker is not null;
-        bool overUi = EventSystem.RaycastAll(frame.MousePosition).Count > 0;
+        bool overUi = Pressed(KeyCode.Mouse0) && EventSystem.RaycastAll(frame.MousePosition).Count > 0;
         bool wasCaptured = WantsCapture;
         WantsCapture = _capture.Update(playScene && marker!.captureMouse && Time.timeScale > 0f,
             Pressed(KeyCode.Tab), Pressed(KeyCode.Mouse0), Held(KeyCode.Mouse0), overUi);
