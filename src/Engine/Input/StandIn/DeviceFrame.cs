@@ -6,7 +6,7 @@ namespace OutbreakMaze.Engine;
 /// What keyboard, mouse and gamepad report in one frame, already in the game's conventions: screen
 /// positions in pixels from the lower-left corner, y up; sticks y up; triggers 0..1.
 /// </summary>
-internal sealed class DeviceFrame
+public sealed class DeviceFrame
 {
     public HashSet<KeyCode> Held { get; } = [];
     public bool Focused { get; set; }
@@ -22,5 +22,5 @@ internal sealed class DeviceFrame
 }
 
 /// <summary>The first gamepad's sticks, triggers and the buttons the stand-in uses.</summary>
-internal readonly record struct GamepadFrame(
+public readonly record struct GamepadFrame(
     Vector2 LeftStick, Vector2 RightStick, float LeftTrigger, float RightTrigger, bool A, bool X);

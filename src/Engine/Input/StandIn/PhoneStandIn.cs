@@ -8,7 +8,7 @@ namespace OutbreakMaze.Engine;
 /// <see cref="PlaySceneMarker"/>: there the pointer is captured and turns the phone. The device layer reads
 /// the devices and applies <see cref="WantsCapture"/> to the cursor.
 /// </summary>
-internal sealed class PhoneStandIn
+public sealed class PhoneStandIn
 {
     private const float PadDeadZone = 0.2f;
     private const float TriggerPulled = 0.5f;
