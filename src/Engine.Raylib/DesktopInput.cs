@@ -4,16 +4,24 @@ namespace OutbreakMaze.Desktop;
 
 /// <summary>
 /// Turns keyboard, mouse and gamepad into the phone's inputs (touches, motion sensor, named buttons and axes).
-/// Called once per frame by the windowed host before the world runs the frame.
+/// Called once per frame by the windowed host before the world runs the frame. The mapping itself lives in
+/// the engine (<see cref="PhoneStandIn"/>) where tests reach it; this class only reads the devices and
+/// captures or frees the cursor.
 /// </summary>
 public sealed class DesktopInput
 {
+    private readonly RaylibDevices _devices = new();
+    private readonly DeviceFrame _frame = new();
+    private readonly PhoneStandIn _standIn = new();
+
     /// <summary>Reads the devices and writes this frame's input into <paramref name="world"/>.</summary>
     public void Update(World world)
     {
-        _ = world;
+        _devices.Read(_frame);
+        _standIn.Apply(world, _frame);
+        _devices.SetCaptured(_standIn.WantsCapture);
     }
 
-    /// <summary>Lines for the F1 help overlay in the current scene.</summary>
-    public IReadOnlyList<string> HelpLines(World world) => [];
+    /// <summary>Lines for the F1 help overlay in the current scene; empty while the overlay is off.</summary>
+    public IReadOnlyList<string> HelpLines(World world) => _standIn.HelpLines;
 }

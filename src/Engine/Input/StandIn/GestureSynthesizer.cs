@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>
+/// Scripted one-finger gestures, played one frame at a time: a swipe is a quick drag of
+/// <see cref="SwipeLength"/> pixels in two moves, a tap is down and up on one spot. Every gesture ends
+/// with a frame of the finger up, so the next one begins anew.
+/// </summary>
+public sealed class GestureSynthesizer
+{
+    /// <summary>Pixels a swipe travels; its first move alone is well past a swipe threshold.</summary>
+    public const float SwipeLength = 120f;
+
+    private const int MaxQueuedFrames = 12;
+    private readonly Queue<(bool Down, Vector2 Position)> _frames = new();
+
+    public bool Busy => _frames.Count > 0;
+
+    /// <summary>A drag from <paramref name="from"/> along <paramref name="direction"/> (y up).</summary>
+    public void Swipe(Vector2 from, Vector2 direction)
+    {
+        if (_frames.Count > MaxQueuedFrames || direction == Vector2.Zero) return;
+        var step = Vector2.Normalize(direction) * (SwipeLength / 2f);
+        _frames.Enqueue((true, from));
+        _frames.Enqueue((true, from + step));
+        _frames.Enqueue((true, from + 2 * step));
+        _frames.Enqueue((false, from + 2 * step));
+    }
+
+    public void Tap(Vector2 at)
+    {
+        if (_frames.Count > MaxQueuedFrames) return;
+        _frames.Enqueue((true, at));
+        _frames.Enqueue((false, at));
+    }
+
+    /// <summary>Where the finger is this frame; up when nothing is playing.</summary>
+    public (bool Down, Vector2 Position) Next() => _frames.Count > 0 ? _frames.Dequeue() : (false, Vector2.Zero);
+
+    public void Clear() => _frames.Clear();
+}

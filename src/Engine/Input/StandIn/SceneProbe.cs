@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>
+/// What the stand-in needs to know about the running scene: whether it is a play scene (it has an enabled
+/// <see cref="PlaySceneMarker"/>) and where its on-screen joystick ("Joystick", ring on its child "Outside")
+/// is. Lookups are cached and repeated only now and then, since UI may be switched on after the scene starts.
+/// </summary>
+internal sealed class SceneProbe
+{
+    private const int FramesBetweenSearches = 30;
+
+    private Scene? _scene;
+    private PlaySceneMarker? _marker;
+    private GameObject? _joystick;
+    private int _framesToSearch;
+
+    /// <summary>True on the frame the active scene changed.</summary>
+    public bool SceneChanged { get; private set; }
+
+    public void Refresh(World world)
+    {
+        SceneChanged = world.ActiveScene != _scene;
+        if (SceneChanged)
+        {
+            _scene = world.ActiveScene;
+            _framesToSearch = 0;
+        }
+        bool stale = _marker is null || _marker.IsDestroyed || _joystick is null || _joystick.IsDestroyed;
+        if (stale && --_framesToSearch <= 0)
+        {
+            _framesToSearch = FramesBetweenSearches;
+            _marker = world.FindObjectOfType<PlaySceneMarker>();
+            _joystick = GameObject.Find("Joystick");
+        }
+    }
+
+    public PlaySceneMarker? Marker => _marker is { IsDestroyed: false, isActiveAndEnabled: true } m ? m : null;
+
+    /// <summary>Centre and radius in screen pixels (from the lower-left) of the joystick's ring, if it is showing.</summary>
+    public (Vector2 Centre, float Radius)? JoystickRing()
+    {
+        if (_joystick is not { IsDestroyed: false, activeInHierarchy: true } joystick) return null;
+        var ring = joystick.transform.Find("Outside")?.gameObject.GetComponent<RectTransform>()
+                   ?? joystick.GetComponent<RectTransform>();
+        if (ring is null) return null;
+        var bounds = UiGeometry.ScreenBounds(ring);
+        return (new Vector2(bounds.x + bounds.width / 2f, bounds.y + bounds.height / 2f), Math.Min(bounds.width, bounds.height) / 2f);
+    }
+}

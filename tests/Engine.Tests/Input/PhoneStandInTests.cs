@@ -1,0 +1,205 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Engine.Tests.Input;
+
+public sealed class PhoneStandInTests : IDisposable
+{
+    private static readonly Vector2 Centre = new(640, 360);
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "outbreak-standin-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+    private readonly PhoneStandIn _standIn = new();
+    private readonly DeviceFrame _devices = new() { Focused = true, ScreenWidth = 1280, ScreenHeight = 720, Seconds = 1f / 60 };
+
+    public PhoneStandInTests()
+    {
+        Application.SetDataPath(_data);
+        PlayerPrefs.Reload();
+        _host = new HeadlessHost(new World());
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        PlayerPrefs.DeleteAll();
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    private InputState Input => _host.Input;
+
+    /// <summary>One frame with these keys and buttons held and the mouse moved by <paramref name="motion"/>.</summary>
+    private void Frame(Vector2 motion = default, params KeyCode[] held)
+    {
+        _devices.Held.Clear();
+        _devices.Held.UnionWith(held);
+        _devices.MouseDelta = motion;
+        _standIn.Apply(_host.World, _devices);
+        _host.Step();
+    }
+
+    private void Frame(params KeyCode[] held) => Frame(default, held);
+
+    private static void MakePlayScene() => new GameObject("Play").AddComponent<PlaySceneMarker>();
+
+    /// <summary>A joystick ring of 200 × 200 centred at (150, 150).</summary>
+    private static void MakeJoystick()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var joystick = new GameObject("Joystick", canvas.transform);
+        joystick.AddComponent<RectTransform>().Stretch();
+        new GameObject("Outside", joystick.transform).AddComponent<RectTransform>()
+            .Anchor(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200));
+    }
+
+    private static float CameraYaw(Quaternion attitude)
+    {
+        var camera = Rotation.Euler(90, 0, 0) * Quaternion.Inverse(new Quaternion(attitude.X, attitude.Y, -attitude.Z, attitude.W));
+        var f = Vector3.Transform(Vector3.UnitZ, camera);
+        return MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+    }
+
+    [Fact]
+    public void Menus_keep_the_cursor_free_the_finger_under_it_and_the_look_axes_live()
+    {
+        _devices.MousePosition = new Vector2(100, 600);
+        Frame(new Vector2(50, 0), KeyCode.Mouse0);
+        Assert.False(_standIn.WantsCapture);
+        var finger = Assert.Single(Input.Touches);
+        Assert.Equal((0, TouchPhase.Began, new Vector2(100, 600)), (finger.fingerId, finger.phase, finger.position));
+        Assert.True(Input.GetAxis("Mouse X") > 0f);
+        Assert.Equal(Quaternion.Identity, Input.Attitude * Quaternion.Inverse(LookAttitude.ToAttitude(0, 0)), new QuaternionNear());
+    }
+
+    [Fact]
+    public void In_a_play_scene_the_captured_mouse_turns_the_phone_and_touches_the_crosshair()
+    {
+        MakePlayScene();
+        Frame();
+        Assert.True(_standIn.WantsCapture);
+        Frame(new Vector2(100, 0));
+        Assert.Equal(15f, CameraYaw(Input.Attitude), 2); // 0.15 degrees per pixel to the right
+
+        _devices.MousePosition = new Vector2(10, 10);
+        Frame(KeyCode.Mouse0);
+        Assert.Equal(Centre, Assert.Single(Input.Touches).position);
+        Assert.True(Input.GetButton("Fire1"));
+    }
+
+    [Fact]
+    public void Tab_frees_the_cursor_and_the_click_that_captures_it_again_neither_touches_nor_fires()
+    {
+        MakePlayScene();
+        Frame();
+        Frame(KeyCode.Tab);
+        Assert.False(_standIn.WantsCapture);
+        Frame(new Vector2(100, 0));
+        Assert.Equal(0f, CameraYaw(Input.Attitude), 3); // a free cursor does not turn the phone
+
+        Frame(KeyCode.Mouse0);
+        Assert.True(_standIn.WantsCapture);
+        Assert.Empty(Input.Touches);
+        Assert.False(Input.GetButton("Fire1") || Input.GetKey(KeyCode.Mouse0));
+        Frame();
+        Frame(KeyCode.Mouse0);
+        Assert.True(Input.GetButton("Fire1"));
+    }
+
+    [Fact]
+    public void A_paused_game_gives_the_cursor_back_until_it_runs_again()
+    {
+        MakePlayScene();
+        Frame();
+        Time.timeScale = 0f;
+        Frame();
+        Assert.False(_standIn.WantsCapture);
+        Time.timeScale = 1f;
+        Frame();
+        Assert.True(_standIn.WantsCapture);
+    }
+
+    [Fact]
+    public void Walk_keys_step_at_once_push_the_joystick_their_way_and_set_the_axes()
+    {
+        MakePlayScene();
+        MakeJoystick();
+        Frame(KeyCode.W, KeyCode.D);
+        Assert.Equal(StepSynthesizer.Spike[0], Input.UserAcceleration.Y);
+        Assert.Equal((1f, 1f), (Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")));
+        var began = Assert.Single(Input.Touches);
+        Assert.Equal((StandInFingers.JoystickId, TouchPhase.Began, new Vector2(150, 150)), (began.fingerId, began.phase, began.position));
+
+        Frame(KeyCode.W, KeyCode.D);
+        var pushed = Assert.Single(Input.Touches);
+        Assert.Equal(TouchPhase.Moved, pushed.phase);
+        Assert.True(pushed.deltaPosition.X > 0 && MathF.Abs(pushed.deltaPosition.X - pushed.deltaPosition.Y) < 1e-3f);
+    }
+
+    [Fact]
+    public void Losing_focus_lets_go_of_keys_buttons_axes_and_fingers()
+    {
+        MakePlayScene();
+        MakeJoystick();
+        Frame(KeyCode.W, KeyCode.Mouse0);
+        Frame(KeyCode.W, KeyCode.Mouse0);
+        _devices.Focused = false;
+        Frame(KeyCode.W, KeyCode.Mouse0);
+
+        Assert.False(_standIn.WantsCapture);
+        Assert.False(Input.GetKey(KeyCode.W) || Input.GetButton("Fire1"));
+        Assert.Equal(0f, Input.GetAxis("Vertical"));
+        Assert.NotEmpty(Input.Touches);
+        Assert.All(Input.Touches, t => Assert.Equal(TouchPhase.Ended, t.phase));
+    }
+
+    [Fact]
+    public void An_arrow_key_plays_a_swipe_and_f1_toggles_the_help()
+    {
+        Frame(KeyCode.UpArrow, KeyCode.F1);
+        var swipe = new List<Touch>(Input.Touches);
+        for (int i = 0; i < 4; i++)
+        {
+            Frame();
+            swipe.AddRange(Input.Touches);
+        }
+        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Ended], swipe.Select(t => t.phase));
+        Assert.True(swipe[^1].position.Y > Centre.Y);
+        Assert.NotEmpty(_standIn.HelpLines);
+        Frame(KeyCode.F1);
+        Assert.Empty(_standIn.HelpLines);
+    }
+
+    [Fact]
+    public void The_gamepad_walks_looks_steps_once_per_press_and_fires()
+    {
+        MakePlayScene();
+        _devices.Gamepad = new GamepadFrame(new Vector2(0, 1), new Vector2(1, 0), 0f, 1f, true, false);
+        Frame();
+        float firstStep = Input.UserAcceleration.Y;
+        Frame();
+        Frame();
+        Assert.Equal(StepSynthesizer.Spike[0], firstStep);
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+        Assert.True(CameraYaw(Input.Attitude) > 0f);
+        Assert.True(Input.GetButton("Fire1"));
+    }
+
+    [Fact]
+    public void Sensitivity_and_inverted_look_come_from_the_backends_preferences()
+    {
+        PlayerPrefs.SetFloat("desktop.mouseSensitivity", 0.3f);
+        PlayerPrefs.SetInt("desktop.invertY", 1);
+        MakePlayScene();
+        Frame();
+        Frame(new Vector2(100, 0));
+        Assert.Equal(30f, CameraYaw(Input.Attitude), 2);
+        Frame(new Vector2(0, 10));
+        Assert.True(Input.GetAxis("Mouse Y") < 0f);
+    }
+
+    private sealed class QuaternionNear : IEqualityComparer<Quaternion>
+    {
+        public bool Equals(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f;
+        public int GetHashCode(Quaternion q) => 0;
+    }
+}
