@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Arena;
 
@@ -25,8 +26,8 @@ public sealed class Player : MonoBehaviour
             if (StopsWithThePlayer(b)) b.enabled = false;
     }
 
-    /// <summary>The movers that must not act for a dead player.</summary>
-    private static bool StopsWithThePlayer(Behaviour b) => false;
+    /// <summary>The movers that must not act for a dead player (guns join them when the arena has them).</summary>
+    private static bool StopsWithThePlayer(Behaviour b) => b is GyroMover;
 
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Movement;
 
@@ -15,15 +16,22 @@ public class ProximityAction : MonoBehaviour
     public BoundCallList onTriggerExit = new();
     public BoundCallList onTriggerStay = new();
     public BoundCallList onTriggerAway = new();
-    /// <summary>The scene's game manager, whose player object is measured to.</summary>
-    public NetworkManager? GameManager;
+    /// <summary>The round controller, whose game manager's player is measured to.</summary>
+    public GameController? GM;
     public bool triggered;
+    private NetworkManager? _gameManager;
 
-    protected override void Start() => GameManager = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+    protected override void Start()
+    {
+        GM = GameObject.Find("LevelController")?.GetComponent<GameController>();
+        // Scenes without a round (the walk-through) still have a game manager that makes the player.
+        _gameManager = GM?.GameManager ?? GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+    }
 
     protected override void Update()
     {
-        var player = GameManager?.player;
+        // The player made from the template is the one that walks; the template itself never moves.
+        var player = _gameManager?.PlayerInstance ?? _gameManager?.player;
         if (player is null) return;
         float d = Vector3.Distance(player.transform.position, transform.position);
         if (d < maxDistance)
