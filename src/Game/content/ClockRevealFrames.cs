@@ -47,7 +47,7 @@ public static class ClockRevealFrames
         float across = 1 - MathF.Abs(p.X * 2 - 1);
         float rim = TexturePainter.SmoothStep(0f, 0.35f, across);
         float feather = 0.04f;
-        float alpha = TexturePainter.SmoothStep(reach, reach - feather, p.Y);
+        float alpha = settled ? 1f : TexturePainter.SmoothStep(reach, reach - feather, p.Y);
         if (alpha <= 0) return Color.clear;
         float glow = settled ? 0.55f + 0.45f * p.Y : 0.5f + 0.5f * TexturePainter.SmoothStep(reach - 0.25f, reach, p.Y);
         float v = (0.55f + 0.45f * rim) * glow;
