@@ -138,8 +138,9 @@ public static class ClockModel
     private static Texture2D PaintMaze()
     {
         var maze = DialMaze.Instance;
-        var floor = new Color(0.07f, 0.09f, 0.13f);
-        var wall = new Color(0.78f, 0.8f, 0.74f);
+        // Mid-tone walls keep every hand, the pale minute hand included, readable over the picture.
+        var floor = new Color(0.05f, 0.06f, 0.09f);
+        var wall = new Color(0.34f, 0.38f, 0.4f);
         return TexturePainter.Paint("ClockMaze", MazeTextureSize, MazeTextureSize, p =>
         {
             var (x, y) = Cell(p);

@@ -15,7 +15,7 @@ public static class ClockPreviewScene
         world.RenderSettings.Ambient = new Color(0.3f, 0.3f, 0.34f);
 
         var camera = new GameObject("Main Camera");
-        camera.transform.position = new Vector3(0, 24, -78);
+        camera.transform.position = new Vector3(0, 25, -72);
         camera.AddComponent<Camera>().backgroundColor = new Color(0.09f, 0.12f, 0.2f);
 
         var key = new GameObject("Key Light");
@@ -32,12 +32,13 @@ public static class ClockPreviewScene
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.2f, 0.21f, 0.2f) };
 
         var clock = ClockModel.Build("Clock");
-        clock.transform.position = new Vector3(0, 26, 0);
+        clock.transform.position = new Vector3(0, 27, 0);
+        clock.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
         clock.AddComponent<clockAnimation>().secondAnim = ClockRevealFrames.ToArray();
 
         var male = ZombieFigure.Build(ZombieKind.Male, new GameObject(ZombieFigure.TemplateName(ZombieKind.Male)));
-        male.transform.SetPositionAndRotation(new Vector3(-26, 0, -6), Rotation.Euler(0, 160, 0));
+        male.transform.SetPositionAndRotation(new Vector3(-30, 0, -8), Rotation.Euler(0, 150, 0));
         var female = ZombieFigure.Build(ZombieKind.Female, new GameObject(ZombieFigure.TemplateName(ZombieKind.Female)));
-        female.transform.SetPositionAndRotation(new Vector3(26, 0, -6), Rotation.Euler(0, 200, 0));
+        female.transform.SetPositionAndRotation(new Vector3(30, 0, -8), Rotation.Euler(0, 210, 0));
     }
 }
