@@ -17,7 +17,8 @@ public static class ClockModel
     public const int HandCount = 132;
 
     private const int Segments = 72;
-    private const int MazeTextureSize = 256;
+    // Whole pixels per maze cell keep the walls crisp without supersampling.
+    private const int MazeTextureSize = DialMaze.Size * 8;
 
     private static readonly HandStyle Seconds = new('s', 60, 8.6f, 0.22f, -0.4f,
         new Color(0.95f, 0.22f, 0.16f), new Color(1f, 0.25f, 0.15f));
@@ -147,7 +148,7 @@ public static class ClockModel
             // A faint darkening toward the rim gives the flat picture some depth under the bezel.
             float shade = 1f - 0.35f * Mathf.Clamp01((Vector2.Distance(p, new Vector2(0.5f)) - 0.3f) / 0.2f);
             return ((maze.IsFloor(x, y) ? floor : wall) * shade) with { a = 1 };
-        }, samples: 2);
+        });
     }
 
     private static Texture2D PaintPath()
@@ -165,8 +166,8 @@ public static class ClockModel
             if (OnPath(maze, x - 1, y) && local.X < 0) d = MathF.Min(d, MathF.Abs(local.Y));
             if (OnPath(maze, x, y + 1) && local.Y > 0) d = MathF.Min(d, MathF.Abs(local.X));
             if (OnPath(maze, x, y - 1) && local.Y < 0) d = MathF.Min(d, MathF.Abs(local.X));
-            return glow with { a = 0.9f * TexturePainter.Coverage(d - 0.22f, 0.08f) };
-        }, samples: 2);
+            return glow with { a = 0.9f * TexturePainter.Coverage(d - 0.22f, 0.12f) };
+        });
     }
 
     private static bool OnPath(DialMaze maze, int x, int y) =>

@@ -7,7 +7,8 @@ namespace OutbreakMaze.Game.Content;
 public static class HudIcons
 {
     public const int Size = 64;
-    private const int Samples = 4;
+    // Edges come from distance coverage; the few hard inner edges need only light supersampling.
+    private const int Samples = 2;
 
     private static readonly Lazy<Texture2D> CrosshairTexture = new(PaintCrosshair);
     private static readonly Lazy<Texture2D> HeartTexture = new(PaintHeart);
@@ -36,26 +37,23 @@ public static class HudIcons
                 MathF.Min(Sdf.Box(p, c + new Vector2(0, gap + arm), new Vector2(half, arm)),
                     Sdf.Box(p, c - new Vector2(0, gap + arm), new Vector2(half, arm))));
             return Shape(d, Color.white, 2.5f * Pixel);
-        }, Samples);
+        });
 
     private static Texture2D PaintHeart() =>
         TexturePainter.Paint("Heart", Size, Size, p =>
         {
-            var q = new Vector2((p.X - 0.5f) * 2.7f, (p.Y - 0.45f) * 2.7f);
-            if (!InHeart(q, 1f)) return Color.clear;
+            const float span = 2.7f, inner = 0.86f;
+            var q = new Vector2((p.X - 0.5f) * span, (p.Y - 0.45f) * span);
+            float d = Sdf.Heart(q) / span;
+            // The rim is the band between the heart and a copy shrunk about its middle.
+            var middle = new Vector2(0, 0.2f);
+            float dInner = Sdf.Heart((q - middle) / inner + middle) * inner / span;
             var red = Color.Lerp(new Color(0.62f, 0.04f, 0.08f), new Color(0.95f, 0.2f, 0.22f), p.Y);
-            var body = InHeart(q, 0.86f) ? red : new Color(0.35f, 0.02f, 0.05f);
+            var body = Color.Lerp(new Color(0.35f, 0.02f, 0.05f), red, TexturePainter.Coverage(dInner, Pixel));
             float shine = TexturePainter.Coverage(Sdf.Ellipse(p, new Vector2(0.34f, 0.66f), new Vector2(0.08f, 0.05f)), 2 * Pixel);
-            return TexturePainter.Over(Color.white.WithAlpha(0.55f * shine), body);
-        }, Samples);
-
-    // The classic heart curve (x² + y² - 1)³ - x²y³ <= 0, shrunk about its middle by scale.
-    private static bool InHeart(Vector2 q, float scale)
-    {
-        var s = (q - new Vector2(0, 0.2f)) / scale + new Vector2(0, 0.2f);
-        float a = s.X * s.X + s.Y * s.Y - 1f;
-        return a * a * a - s.X * s.X * s.Y * s.Y * s.Y <= 0f;
-    }
+            var shaded = TexturePainter.Over(Color.white.WithAlpha(0.55f * shine), body);
+            return shaded.WithAlpha(TexturePainter.Coverage(d, Pixel));
+        });
 
     private static Texture2D PaintToiletPaper() =>
         TexturePainter.Paint("ToiletPaper", Size, Size, p =>

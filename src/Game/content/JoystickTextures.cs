@@ -25,7 +25,7 @@ public static class JoystickTextures
             float band = TexturePainter.Coverage(Sdf.Ring(p, c, 0.44f, 0.025f), 3 * pixel);
             float disc = TexturePainter.Coverage(Sdf.Circle(p, c, 0.44f), 2 * pixel);
             return TexturePainter.Over(Color.white.WithAlpha(0.5f * band), Color.white.WithAlpha(0.1f * disc));
-        }, samples: 2);
+        });
     }
 
     private static Texture2D PaintKnob()
@@ -39,6 +39,6 @@ public static class JoystickTextures
             float edge = TexturePainter.Coverage(Sdf.Circle(p, c, 0.46f), 2.5f * pixel);
             float body = 0.75f - 0.3f * r * r;
             return Color.white.WithAlpha(edge * body);
-        }, samples: 2);
+        });
     }
 }

@@ -22,6 +22,19 @@ internal static class Sdf
         return k1 <= 0 ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
     }
 
+    /// <summary>
+    /// The heart curve (x² + y² - 1)³ - x²y³ = 0 (about 2.3 wide, 2.2 high, round lobes up), as the
+    /// implicit value over its gradient: close to the distance near the outline, which is all coverage needs.
+    /// </summary>
+    public static float Heart(Vector2 p)
+    {
+        float x = p.X, y = p.Y, a = x * x + y * y - 1f;
+        float f = a * a * a - x * x * y * y * y;
+        var gradient = new Vector2(6 * x * a * a - 2 * x * y * y * y, 6 * y * a * a - 3 * x * x * y * y);
+        float g = gradient.Length();
+        return g < 1e-4f ? MathF.CopySign(1f, f) : Math.Clamp(f / g, -1f, 1f);
+    }
+
     public static float Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) =>
         MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
 }
