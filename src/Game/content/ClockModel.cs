@@ -136,7 +136,7 @@ public static class ClockModel
         return sketch.Build("ClockDial");
     }
 
-    private static Texture2D PaintMaze()
+    internal static Texture2D PaintMaze()
     {
         var maze = DialMaze.Instance;
         // Mid-tone walls keep every hand, the pale minute hand included, readable over the picture.
@@ -151,7 +151,7 @@ public static class ClockModel
         });
     }
 
-    private static Texture2D PaintPath()
+    internal static Texture2D PaintPath()
     {
         var maze = DialMaze.Instance;
         var glow = new Color(0.55f, 1f, 0.7f);

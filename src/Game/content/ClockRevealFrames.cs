@@ -29,7 +29,7 @@ public static class ClockRevealFrames
         return 1 - (1 - t) * (1 - t) * (1 - t);
     }
 
-    private static Texture2D[] Build()
+    internal static Texture2D[] Build()
     {
         var frames = new Texture2D[Count];
         for (int i = 0; i < Count; i++)

@@ -26,7 +26,7 @@ public static class HudIcons
     private static readonly Color Outline = new(0.05f, 0.05f, 0.07f, 0.85f);
     private const float Pixel = 1f / Size;
 
-    private static Texture2D PaintCrosshair() =>
+    internal static Texture2D PaintCrosshair() =>
         TexturePainter.Paint("Crosshair", Size, Size, p =>
         {
             var c = new Vector2(0.5f);
@@ -39,7 +39,7 @@ public static class HudIcons
             return Shape(d, Color.white, 2.5f * Pixel);
         });
 
-    private static Texture2D PaintHeart() =>
+    internal static Texture2D PaintHeart() =>
         TexturePainter.Paint("Heart", Size, Size, p =>
         {
             const float span = 2.7f, inner = 0.86f;
@@ -55,7 +55,7 @@ public static class HudIcons
             return shaded.WithAlpha(TexturePainter.Coverage(d, Pixel));
         });
 
-    private static Texture2D PaintToiletPaper() =>
+    internal static Texture2D PaintToiletPaper() =>
         TexturePainter.Paint("ToiletPaper", Size, Size, p =>
         {
             var top = new Vector2(0.45f, 0.74f);

@@ -15,7 +15,7 @@ public static class JoystickTextures
     /// <summary>The thumb knob: a soft disc brighter toward its middle, 64 pixels square.</summary>
     public static Texture2D Knob() => KnobTexture.Value;
 
-    private static Texture2D PaintRing()
+    internal static Texture2D PaintRing()
     {
         const int size = 128;
         const float pixel = 1f / size;
@@ -28,7 +28,7 @@ public static class JoystickTextures
         });
     }
 
-    private static Texture2D PaintKnob()
+    internal static Texture2D PaintKnob()
     {
         const int size = 64;
         const float pixel = 1f / size;

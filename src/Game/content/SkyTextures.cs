@@ -10,7 +10,7 @@ public static class SkyTextures
     /// <summary>A dusky sky: hazy warm horizon, cold blue overhead. Shared; do not write to it.</summary>
     public static Texture2D Gradient() => GradientTexture.Value;
 
-    private static Texture2D PaintGradient()
+    internal static Texture2D PaintGradient()
     {
         var horizon = new Color(0.84f, 0.7f, 0.58f);
         var middle = new Color(0.42f, 0.52f, 0.68f);
