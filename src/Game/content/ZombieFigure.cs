@@ -5,7 +5,7 @@ namespace OutbreakMaze.Game.Content;
 
 /// <summary>
 /// Box-built zombie figures. A figure is a human built at 10 units per metre and scaled 2.3 times, so a male
-/// stands about 41.6 units tall and a female about 40.5 beside walls 100.5 high. The root's children
+/// stands about 41.7 units tall and a female about 40.6 beside walls 100.5 high. The root's children
 /// "Body" (skin), "Hair", "Sweater" and "Pants" are colour slots: renderers whose materials the body parts
 /// under the joints follow (<see cref="FigurePalette"/>), so recolouring a slot recolours the figure.
 /// Joints (<see cref="ZombieJoints"/>) hang from "Hips"; the root's origin is between the feet, facing +z.
@@ -25,6 +25,17 @@ public static class ZombieFigure
 
     /// <summary>Template name the arena looks the figure up by.</summary>
     public static string TemplateName(ZombieKind kind) => kind == ZombieKind.Male ? "MaleZombie" : "FemaleZombie";
+
+    // Vertical measures shared by every build, in metres: spine above the hip joint, neck above the torso,
+    // head above its joint, and the hair cap's thickness above the head.
+    private const float SpineLift = 0.1f, NeckLift = 0.04f, HeadLift = 0.02f, HairCap = 0.035f;
+
+    /// <summary>Height of the top of the hair when standing straight, in units.</summary>
+    public static float Height(ZombieKind kind)
+    {
+        var b = MeasuresOf(kind);
+        return (b.Hip + SpineLift + b.Torso + NeckLift + HeadLift + b.Head.Y + HairCap) * UnitsPerMetre;
+    }
 
     /// <summary>Height of the hip joint above the feet, in units.</summary>
     public static float HipHeight(ZombieKind kind) => MeasuresOf(kind).Hip * UnitsPerMetre;
@@ -47,13 +58,13 @@ public static class ZombieFigure
         var hips = rig.Joint(ZombieJoints.Hips, root.transform, new Vector3(0, b.Hip, 0));
         rig.Part(hips, PantsSlot, new Vector3(0, 0.02f, 0), new Vector3(b.HipWidth, 0.2f, 0.22f));
 
-        var spine = rig.Joint("Spine", hips, new Vector3(0, 0.1f, 0));
+        var spine = rig.Joint("Spine", hips, new Vector3(0, SpineLift, 0));
         rig.Part(spine, SweaterSlot, new Vector3(0, b.Torso / 2, 0), new Vector3(b.Shoulders, b.Torso, b.Chest));
         rig.Part(spine, SkinSlot, new Vector3(0, b.Torso + 0.03f, 0), new Vector3(0.1f, 0.08f, 0.1f));
 
-        var head = rig.Joint("Head", spine, new Vector3(0, b.Torso + 0.04f, 0));
+        var head = rig.Joint("Head", spine, new Vector3(0, b.Torso + NeckLift, 0));
         var headSize = b.Head;
-        var headCentre = new Vector3(0, 0.02f + headSize.Y / 2, 0.01f);
+        var headCentre = new Vector3(0, HeadLift + headSize.Y / 2, 0.01f);
         rig.Part(head, SkinSlot, headCentre, headSize);
         AddHair(rig, head, b, headCentre, headSize);
         float eyeY = headCentre.Y + headSize.Y * 0.08f, eyeZ = headCentre.Z + headSize.Z / 2 + 0.005f;
@@ -83,7 +94,7 @@ public static class ZombieFigure
     {
         float top = centre.Y + size.Y / 2;
         float back = centre.Z - size.Z / 2;
-        rig.Part(head, HairSlot, new Vector3(0, top + 0.015f, centre.Z - 0.01f), new Vector3(size.X + 0.02f, 0.04f, size.Z + 0.01f));
+        rig.Part(head, HairSlot, new Vector3(0, top + HairCap - 0.02f, centre.Z - 0.01f), new Vector3(size.X + 0.02f, 0.04f, size.Z + 0.01f));
         if (b.LongHair)
         {
             // Hair down to the shoulders, framing the face.

@@ -41,7 +41,9 @@ public sealed class ZombieFigureTests : IDisposable
         Assert.All(ZombieJoints.All, path => Assert.NotNull(template.transform.Find(path)));
 
         var (min, max) = Bounds(template);
-        Assert.InRange(max.Y - min.Y, 40f, 45f);
+        Assert.InRange(ZombieFigure.Height(kind), 40f, 45f);
+        // The stoop and the tilted head move the top only a little from the straight height.
+        Assert.InRange(max.Y - min.Y, 0.95f * ZombieFigure.Height(kind), 1.05f * ZombieFigure.Height(kind));
         Assert.InRange(min.Y, -0.01f, 0.01f);
         // Arms reach ahead: the hands are well in front of the chest.
         var hand = template.transform.Find(ZombieJoints.RightArm)!;
