@@ -1,0 +1,45 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Round;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>A look at the procedural content: the running clock between a male and a female zombie.</summary>
+public static class ClockPreviewScene
+{
+    public const string Name = "ClockPreview";
+
+    public static void Build(World world)
+    {
+        world.RenderSettings.Ambient = new Color(0.3f, 0.3f, 0.34f);
+        FaderSetup.Create(Color.black, fadeSpeed: 1f);
+
+        var camera = new GameObject("Main Camera");
+        camera.transform.position = new Vector3(0, 25, -72);
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.09f, 0.12f, 0.2f);
+
+        var key = new GameObject("Key Light");
+        key.transform.eulerAngles = new Vector3(40, 30, 0);
+        key.AddComponent<Light>().intensity = 1.05f;
+        var fill = new GameObject("Fill Light");
+        fill.transform.eulerAngles = new Vector3(20, -40, 0);
+        var fillLight = fill.AddComponent<Light>();
+        fillLight.intensity = 0.4f;
+        fillLight.color = new Color(0.7f, 0.8f, 1f);
+
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(240f);
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.2f, 0.21f, 0.2f) };
+
+        var clock = ClockModel.Build("Clock");
+        clock.transform.position = new Vector3(0, 27, 0);
+        clock.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
+        clock.AddComponent<clockAnimation>().secondAnim = ClockRevealFrames.ToArray();
+
+        var male = ZombieFigure.Build(ZombieKind.Male, new GameObject(ZombieFigure.TemplateName(ZombieKind.Male)));
+        male.transform.SetPositionAndRotation(new Vector3(-30, 0, -8), Rotation.Euler(0, 150, 0));
+        var female = ZombieFigure.Build(ZombieKind.Female, new GameObject(ZombieFigure.TemplateName(ZombieKind.Female)));
+        female.transform.SetPositionAndRotation(new Vector3(30, 0, -8), Rotation.Euler(0, 210, 0));
+    }
+}
