@@ -1,0 +1,41 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Round;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>The maze's two suns (the second one the alarm light), the sky, the ambient light and the haze.</summary>
+public static class RoundLighting
+{
+    public static readonly Color SkyColor = new(0.5f, 0.6f, 0.72f);
+    public static readonly Color Sunrise = new(1f, 0.74f, 0.52f);
+    public static readonly Color Daylight = new(1f, 0.97f, 0.9f);
+    public static readonly Color Dark = new(0.28f, 0.22f, 0.4f);
+    public static readonly Color Alarm = new(1f, 0.12f, 0.08f);
+
+    public static (Light Sun1, Light Sun2) Create()
+    {
+        var sun1 = Sun("Sun1", new Vector3(21.974f, 35f, 0f), 2f);
+        var sun2 = Sun("Sun2", new Vector3(90f, 0f, 0f), 0.5f);
+        sun2.gameObject.AddComponent<movingSpotlight>();
+
+        RenderSettings.skyColor = SkyColor;
+        RenderSettings.ambientLight = new Color(0.3f, 0.31f, 0.36f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.42f, 0.47f, 0.54f);
+        RenderSettings.fogStart = 120f;
+        RenderSettings.fogEnd = 1100f;
+        return (sun1, sun2);
+    }
+
+    private static Light Sun(string name, Vector3 euler, float intensity)
+    {
+        var obj = new GameObject(name);
+        obj.transform.rotation = Rotation.Euler(euler);
+        var light = obj.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = Sunrise;
+        light.intensity = intensity;
+        return light;
+    }
+}

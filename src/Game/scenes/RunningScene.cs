@@ -1,0 +1,123 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Round;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>
+/// "Running", the maze: "LevelController" (round controller, maze constructor, sound player, map key),
+/// "GameManager" (inactive until the controller starts the round's set-up; it makes "Player(Clone)" at
+/// "SpawnPoint" and wakes "EnemySpawner"), "PrefabManager", "SpriteManager", the suns, the entrance and exit
+/// decorations, the navigation surface, the screen and the "Fader".
+/// </summary>
+public static class RunningScene
+{
+    public const string Name = "Running";
+    public const int MapPrice = 20;
+
+    public static void Build(World world)
+    {
+        ServiceObjectSetup.Create();
+        if (LevelControl.instance is null) StartedDirectly();
+        new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+
+        var (sun1, sun2) = RoundLighting.Create();
+        var hud = RoundHud.Create();
+        var entrance = MazeGates.Entrance();
+        var exit = MazeGates.Exit();
+        var lobbyCam = LobbyCamera(entrance.transform);
+        RunningZombies.CreatePrefabManager();
+        CreateSpriteManager();
+        var gameManager = CreateGameManager(hud, lobbyCam);
+        var surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
+
+        var levelController = new GameObject("LevelController");
+        var sound = RoundSound.CreateSoundManager(levelController);
+        var fader = FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
+
+        var maze = levelController.AddComponent<MazeConstructor>();
+        maze.mazeMat1 = MazeMaterials.Floor();
+        maze.mazeWalls1 = MazeMaterials.Wall();
+        maze.treasureMat = MazeMaterials.Treasure();
+        maze.mazeMapImage = hud.MapImage;
+
+        var controller = levelController.AddComponent<GameController>();
+        controller.timeLabel = hud.TimeLabel;
+        controller.Sun1 = sun1;
+        controller.Sun2 = sun2;
+        controller.Sunrise = RoundLighting.Sunrise;
+        controller.daylight = RoundLighting.Daylight;
+        controller.dark = RoundLighting.Dark;
+        controller.Alarm = RoundLighting.Alarm;
+        controller.mazeMap = hud.MapPanel;
+        controller.mapGPS = surface;
+        controller.GameManager = gameManager;
+        RoundSound.AssignClips(controller);
+        controller.Entrance = entrance;
+        controller.Exit = exit;
+        controller.Fader = fader.GetComponent<Image>();
+        controller.warningText = hud.Warning;
+        controller.mapPrice = MapPrice;
+        hud.MapButton.onClick.AddListener(controller.askForMap);
+        levelController.AddComponent<MapKey>();
+        // Tutorial: the menus' tutorial set-up goes here (a disabled Tutorial the controller enables).
+
+        if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
+    }
+
+    /// <summary>
+    /// Run straight from the command line there is no level yet: the launch options name it. From the menu the
+    /// shared level exists and is kept.
+    /// </summary>
+    private static void StartedDirectly() =>
+        new GameObject("LevelControl").AddComponent<LevelControl>().currentLevel = GameSetup.Options.Level;
+
+    private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam)
+    {
+        var obj = new GameObject("GameManager");
+        obj.SetActive(false);
+        var manager = obj.AddComponent<NetworkManager>();
+        obj.AddComponent<EntranceSpawn>();
+        manager.player = RunningPlayer.CreateTemplate(hud.Health);
+        manager.spawnPoint = new GameObject("SpawnPoint");
+        var spawner = new GameObject("EnemySpawner");
+        spawner.SetActive(false);
+        RunningZombies.CreateSpawner(spawner);
+        manager.enemySpawner = spawner;
+        manager.lobbyCam = lobbyCam;
+        manager.inGameUI = hud.InGameUI;
+        hud.InGameUI.SetActive(false);
+        return manager;
+    }
+
+    private static void CreateSpriteManager()
+    {
+        var sprites = new GameObject("SpriteManager").AddComponent<SpriteManager>();
+        var crosshair = HudIcons.Crosshair();
+        sprites.sprites =
+        [
+            new SpriteItem { key = "crosshair", sprite = crosshair },
+            new SpriteItem { key = "crosshairHit", sprite = crosshair },
+            new SpriteItem { key = "crosshairAim", sprite = crosshair },
+            new SpriteItem { key = "crosshairEmpty", sprite = crosshair },
+        ];
+    }
+
+    /// <summary>Looks in through the entrance until the player is made (the game manager switches it off then).</summary>
+    private static GameObject LobbyCamera(Transform entrance)
+    {
+        var obj = new GameObject("LobbyCamera", entrance) { tag = "MainCamera" };
+        obj.transform.localPosition = new Vector3(-7f, 45f, -70f);
+        obj.transform.localRotation = Rotation.Euler(18f, 0f, 0f);
+        var camera = obj.AddComponent<Camera>();
+        camera.fieldOfView = 70f;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = 3000f;
+        camera.backgroundColor = RoundLighting.SkyColor;
+        return obj;
+    }
+}
