@@ -156,12 +156,14 @@ public static class TextLayout
         {
             if (_line.Count > 0 || _block.Widths.Count == 0 || !_softWrapped) CloseLine();
             _block.LineHeight = lineHeight;
-            // Lines were stacked at the plain line height; apply the spacing now that it is known.
+            // Lines were stacked at the plain line height; apply the spacing now that it is known, and centre
+            // each glyph box (one font size high) in its plain line so that one line sits mid-rectangle.
             float factor = lineHeight / (fontSize * LineHeightFactor);
+            float halfLeading = fontSize * (LineHeightFactor - 1f) / 2f;
             for (int k = 0; k < _block.RunList.Count; k++)
             {
                 var r = _block.RunList[k];
-                _block.RunList[k] = r with { Offset = new Vector2(r.Offset.X, r.Offset.Y * factor) };
+                _block.RunList[k] = r with { Offset = new Vector2(r.Offset.X, r.Offset.Y * factor + halfLeading) };
             }
             return _block;
         }

@@ -18,5 +18,5 @@ public static class UiPalette
 
     /// <summary>State tints for a surface that carries its own colour: lighter on hover, darker pressed.</summary>
     public static readonly ColorBlock ButtonTints = new(
-        Color.white, new Color(1.18f, 1.18f, 1.18f), new Color(0.78f, 0.78f, 0.78f), new Color(0.55f, 0.55f, 0.55f, 0.6f));
+        Color.white, new Color(1.12f, 1.12f, 1.12f), new Color(0.78f, 0.78f, 0.78f), new Color(0.55f, 0.55f, 0.55f, 0.6f));
 }

@@ -19,7 +19,7 @@ public class OverlayTests
         var cmds = ui.World.Overlay.Commands;
         Assert.Equal([Color.blue, Color.red], cmds.Where(c => c.Kind == UiCommandKind.Rect).Select(c => c.Color));
         var plain = cmds[^2];
-        Assert.Equal((UiCommandKind.Text, "hi ", new Vector2(5, 7), false), (plain.Kind, plain.Text, new Vector2(plain.Rect.x, plain.Rect.y), plain.Bold));
+        Assert.Equal((UiCommandKind.Text, "hi ", new Vector2(5, 7 + 1.6f), false), (plain.Kind, plain.Text, new Vector2(plain.Rect.x, plain.Rect.y), plain.Bold));
         Assert.Equal(("there", true), (cmds[^1].Text, cmds[^1].Bold));
     }
 

@@ -44,8 +44,8 @@ public class TextLayoutTests
     {
         var block = TextLayout.Layout(RichText.Parse("ab<color=red>cd</color>\nef", Color.white), 20, 0, new Mono(), 2f);
         Assert.Equal(
-            [(0, new Vector2(0, 0), "ab"), (0, new Vector2(20, 0), "cd"), (1, new Vector2(0, 48), "ef")],
-            block.Runs.Select(r => (r.Line, r.Offset, r.Text)));
+            [(0, 0f, 2f, "ab"), (0, 20f, 2f, "cd"), (1, 0f, 50f, "ef")],
+            block.Runs.Select(r => (r.Line, r.Offset.X, MathF.Round(r.Offset.Y, 3), r.Text)));
         Assert.Equal(96f, block.Height);
     }
 }
