@@ -14,6 +14,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = [];
     private readonly Dictionary<int, Sound> _aliases = [];
     private readonly Dictionary<int, (Music Music, nint Data)> _streams = [];
+    /// <summary>A voice this little late (it was started between frames) plays from the start as a cheap alias.</summary>
+    private const float LateStartTolerance = 0.1f;
     private int _nextId;
     private bool _disposed;
 
@@ -32,7 +34,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (_disposed) return -1;
         int id = _nextId++;
-        if (loop || startSeconds > 0f)
+        if (loop || startSeconds > LateStartTolerance)
         {
             var bytes = WavEncoder.Encode(clip);
             nint data = (nint)NativeMemory.Alloc((nuint)bytes.Length);

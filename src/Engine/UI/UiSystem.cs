@@ -10,6 +10,8 @@ public sealed partial class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly UiLayout _layout = new();
+    // Queries get a layout of their own: a click listener may ask while the dispatch walks the frame's layout.
+    private readonly UiLayout _queryLayout = new();
 
     public static UiSystem Of(World world) => world.GetSystem<UiSystem>() ?? world.AddSystem(new UiSystem());
 
@@ -30,16 +32,17 @@ public sealed partial class UiSystem : EngineSystem
         }
     }
 
-    private UiLayout LayOut()
+    private UiLayout LayOut(UiLayout? into = null)
     {
-        _layout.Build(RootCanvases(), World.Input.ScreenWidth, World.Input.ScreenHeight);
-        return _layout;
+        into ??= _layout;
+        into.Build(RootCanvases(), World.Input.ScreenWidth, World.Input.ScreenHeight);
+        return into;
     }
 
     /// <summary>The graphics that take hits under a screen point (pixels from the lower-left), topmost first.</summary>
     public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint)
     {
-        var layout = LayOut();
+        var layout = LayOut(_queryLayout);
         var hits = new List<Graphic>();
         for (int i = layout.Nodes.Count - 1; i >= 0; i--)
         {

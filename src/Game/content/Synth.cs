@@ -24,6 +24,19 @@ public static class Synth
     public static void Tone(float[] buf, float start, float duration, float from, float to, Waveform wave, float amp,
         float attack = 0.005f, float decay = 10f, bool wrap = false)
     {
+        switch (wave)
+        {
+            case Waveform.Sine: Render<SineOsc>(buf, start, duration, from, to, amp, attack, decay, wrap); break;
+            case Waveform.Triangle: Render<TriangleOsc>(buf, start, duration, from, to, amp, attack, decay, wrap); break;
+            case Waveform.Square: Render<SquareOsc>(buf, start, duration, from, to, amp, attack, decay, wrap); break;
+            default: Render<SawOsc>(buf, start, duration, from, to, amp, attack, decay, wrap); break;
+        }
+    }
+
+    // Generic over the oscillator so that each waveform gets its own loop without a switch per sample.
+    private static void Render<TOsc>(float[] buf, float start, float duration, float from, float to, float amp,
+        float attack, float decay, bool wrap) where TOsc : struct, IOscillator
+    {
         int first = (int)(start * Rate), count = (int)(duration * Rate);
         // Frequency and decay advance by constant factors per sample: no powers or exponentials in the loop.
         float f = from / Rate, glide = MathF.Pow(to / from, 1f / Math.Max(1, count));
@@ -34,7 +47,7 @@ public static class Synth
         for (int i = 0; i < end && level > floor; i++)
         {
             float env = level * MathF.Min(1f, i * rise) * MathF.Min(1f, (count - i) * edge);
-            buf[at] += env * Oscillate(wave, phase);
+            buf[at] += env * default(TOsc).At(phase);
             if (++at == buf.Length) at = 0;
             phase += f;
             if (phase >= 1f) phase -= 1f;
@@ -73,14 +86,30 @@ public static class Synth
         return buf;
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static float Oscillate(Waveform wave, float phase) => wave switch
+    private interface IOscillator
     {
-        Waveform.Sine => SineTable.At(phase),
-        Waveform.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Waveform.Square => phase < 0.5f ? 0.6f : -0.6f,
-        _ => (2f * phase - 1f) * 0.7f,
-    };
+        float At(float phase);
+    }
+
+    private readonly struct SineOsc : IOscillator
+    {
+        public float At(float phase) => SineTable.At(phase);
+    }
+
+    private readonly struct TriangleOsc : IOscillator
+    {
+        public float At(float phase) => 1f - 4f * MathF.Abs(phase - 0.5f);
+    }
+
+    private readonly struct SquareOsc : IOscillator
+    {
+        public float At(float phase) => phase < 0.5f ? 0.6f : -0.6f;
+    }
+
+    private readonly struct SawOsc : IOscillator
+    {
+        public float At(float phase) => (2f * phase - 1f) * 0.7f;
+    }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static void Add(float[] buf, int index, float value, bool wrap)
