@@ -23,6 +23,14 @@ public static class UiFactory
     public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size) =>
         Place(parent, name, position, size);
 
+    /// <summary>An image over the whole parent (a fader, a dimmer); it takes the pointer only when asked to.</summary>
+    public static Image Fill(Transform parent, string name, Color color, bool blocksPointer = false)
+    {
+        var image = AddImage(Child(parent, name).Stretch(), color, 0f);
+        image.raycastTarget = blocksPointer;
+        return image;
+    }
+
     /// <summary>A dark translucent rounded panel with a faint edge.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size)
     {
