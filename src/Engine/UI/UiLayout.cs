@@ -54,6 +54,34 @@ internal sealed class UiLayout
         }
     }
 
+    /// <summary>
+    /// The screen rectangle (pixels from the lower-left, y up) and pixels per unit of one object, resolved
+    /// along its parents up to its root canvas; false when it is not under an enabled canvas.
+    /// </summary>
+    public static bool TryLocate(GameObject obj, int screenWidth, int screenHeight, out Rect screen, out Vector2 unit)
+    {
+        var chain = new List<Transform>();
+        Canvas? canvas = null;
+        for (var t = obj.transform; t is not null; t = t.parent)
+        {
+            chain.Add(t);
+            if (t.gameObject.GetComponent<Canvas>() is { } c) canvas = c; // keep climbing: the root canvas counts
+        }
+        screen = default;
+        unit = Vector2.One;
+        if (canvas is not { isActiveAndEnabled: true }) return false;
+        float s = canvas.scaleFactor;
+        screen = new Rect(0, 0, screenWidth, screenHeight);
+        unit = new Vector2(s, s);
+        for (int i = chain.IndexOf(canvas.transform) - 1; i >= 0; i--)
+        {
+            if (chain[i].gameObject.GetComponent<RectTransform>() is not { } rt) continue;
+            screen = Resolve(rt, screen, unit);
+            unit *= rt.scale;
+        }
+        return true;
+    }
+
     /// <summary>The rectangle of <paramref name="rt"/> inside <paramref name="parent"/> (both y up, in pixels).</summary>
     public static Rect Resolve(RectTransform rt, Rect parent, Vector2 unit)
     {

@@ -80,15 +80,26 @@ public sealed partial class UiSystem
     private void DrawText(UiDrawList overlay, Text text, Rect rect, Color color, float unit)
     {
         float size = text.fontSize * unit;
-        var spans = RichText.Parse(text.text, color, text.fontStyle == FontStyle.Bold, text.supportRichText);
-        EmitText(overlay, spans, rect, size, text.wrap, text.alignment, text.lineSpacing);
+        if (size <= 0f || text.text.Length == 0) return;
+        var key = new TextLayoutKey(text.text, color, text.fontStyle == FontStyle.Bold, text.supportRichText, size,
+            text.wrap ? rect.width : 0f, text.lineSpacing, World.TextMeasurer);
+        if (text.LaidOut is not { } cached || cached.Key != key)
+        {
+            var spans = RichText.Parse(key.Text, color, key.Bold, key.Rich);
+            text.LaidOut = cached = (key, TextLayout.Layout(spans, size, key.Width, key.Measurer, key.LineSpacing));
+        }
+        Emit(overlay, cached.Block, rect, size, text.alignment);
     }
 
     private void EmitText(UiDrawList overlay, List<TextSpan> spans, Rect rect, float size, bool wrap, TextAnchor anchor,
         float lineSpacing)
     {
         if (spans.Count == 0 || size <= 0f) return;
-        var block = TextLayout.Layout(spans, size, wrap ? rect.width : 0f, World.TextMeasurer, lineSpacing);
+        Emit(overlay, TextLayout.Layout(spans, size, wrap ? rect.width : 0f, World.TextMeasurer, lineSpacing), rect, size, anchor);
+    }
+
+    private static void Emit(UiDrawList overlay, TextBlock block, Rect rect, float size, TextAnchor anchor)
+    {
         foreach (var run in block.Runs)
         {
             if (run.Color.a <= 0f || run.Text.Trim().Length == 0) continue;
