@@ -63,6 +63,7 @@ public static class Synth
         int first = (int)(start * Rate), count = (int)(duration * Rate);
         uint state = seed == 0 ? 0x9E3779B9u : seed;
         float low = 0f, level = amp, fall = MathF.Exp(-1f / (decay * Rate));
+        float edge = 1f / Math.Max(1, Math.Min(count, (int)(EdgeFade * Rate)));
         for (int i = 0; i < count && level > amp * 1e-4f; i++)
         {
             state ^= state << 13;
@@ -70,7 +71,7 @@ public static class Synth
             state ^= state << 5;
             float white = state / (float)uint.MaxValue * 2f - 1f;
             low += (white - low) * (1f - smoothing);
-            Add(buf, first + i, level * low, wrap);
+            Add(buf, first + i, level * MathF.Min(1f, (count - i) * edge) * low, wrap);
             level *= fall;
         }
     }

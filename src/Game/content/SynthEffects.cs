@@ -85,7 +85,7 @@ public static class SynthEffects
     public static float[] GunShot()
     {
         var b = Synth.Buffer(0.45f);
-        Synth.Noise(b, 0f, 0.45f, 1f, 0.06f, 0.15f, 3);
+        Synth.Noise(b, 0f, 0.45f, 1.6f, 0.06f, 0.15f, 3);
         Synth.Noise(b, 0f, 0.45f, 0.6f, 0.14f, 0.85f, 5);
         Synth.Tone(b, 0f, 0.3f, 140f, 38f, Waveform.Sine, 1f, 0.001f, 0.08f);
         return Synth.Normalize(b, 0.95f);
