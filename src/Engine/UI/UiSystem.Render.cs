@@ -36,9 +36,9 @@ public sealed partial class UiSystem
         _tints.Clear();
         _hidden.Clear();
         foreach (var node in layout.Nodes)
-            foreach (var s in node.Object.GetComponents<Selectable>())
+            foreach (var c in node.Object.Components)
             {
-                if (!s.isActiveAndEnabled) continue;
+                if (c is not Selectable { isActiveAndEnabled: true } s) continue;
                 if (s.targetGraphic is { } target)
                 {
                     var cb = s.colors;
