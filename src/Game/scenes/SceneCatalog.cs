@@ -11,5 +11,6 @@ public static class SceneCatalog
         registry.Register(IntroScene.Name, IntroScene.Build);
         registry.Register(MenuScene.Name, MenuScene.Build);
         registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
+        registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 }
