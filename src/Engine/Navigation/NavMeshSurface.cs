@@ -1,0 +1,28 @@
+namespace OutbreakMaze.Engine;
+
+public enum CollectObjects
+{
+    /// <summary>Every collider of the live scenes.</summary>
+    All,
+    /// <summary>Only the colliders on this object and below it.</summary>
+    Children,
+}
+
+/// <summary>A bakeable navigation surface; rebuilding for a new level is one <see cref="BuildNavMesh"/> call.</summary>
+public sealed class NavMeshSurface : Behaviour
+{
+    public CollectObjects collectObjects { get; set; } = CollectObjects.All;
+    public NavMeshBuildSettings buildSettings { get; set; } = new();
+
+    /// <summary>Bakes from the colliders as they are now; false when they give no floor.</summary>
+    public bool BuildNavMesh()
+    {
+        var world = World.Current ?? throw new InvalidOperationException("No world is running.");
+        var colliders = collectObjects == CollectObjects.Children
+            ? gameObject.GetComponentsInChildren<Collider>()
+            : NavMesh.CollidersOf(world.LiveScenes.SelectMany(s => s.Roots));
+        return NavigationSystem.Of(world).Build(colliders, buildSettings);
+    }
+
+    public void RemoveData() => NavMesh.RemoveAllNavMeshData();
+}
