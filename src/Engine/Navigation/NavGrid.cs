@@ -71,26 +71,25 @@ internal sealed class NavGrid
         float tdz = sz != 0 ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
         float tmx = sx > 0 ? (x + 1 - ax) * tdx : sx < 0 ? (ax - x) * tdx : float.PositiveInfinity;
         float tmz = sz > 0 ? (z + 1 - az) * tdz : sz < 0 ? (az - z) * tdz : float.PositiveInfinity;
-        int guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
         const float Tie = 1e-5f;
-        while ((x != ex || z != ez) && guard-- > 0)
+        // Each step brings one coordinate closer to the end cell, so rounding cannot make the walk overshoot.
+        while (x != ex || z != ez)
         {
-            if (tmx < tmz - Tie)
-            {
-                x += sx;
-                tmx += tdx;
-            }
-            else if (tmz < tmx - Tie)
-            {
-                z += sz;
-                tmz += tdz;
-            }
-            else
+            bool stepX = z == ez || (x != ex && tmx < tmz - Tie);
+            bool stepZ = x == ex || (z != ez && tmz < tmx - Tie);
+            if (!stepX && !stepZ)
             {
                 if (!IsWalkable(x + sx, z) || !IsWalkable(x, z + sz)) return false;
+                stepX = stepZ = true;
+            }
+            if (stepX)
+            {
                 x += sx;
-                z += sz;
                 tmx += tdx;
+            }
+            if (stepZ)
+            {
+                z += sz;
                 tmz += tdz;
             }
             if (!IsWalkable(x, z)) return false;
@@ -141,10 +140,15 @@ internal sealed class NavGrid
 
     private Vector3 ClosestInCell(int x, int z, Vector3 source)
     {
-        // Kept a hair inside the cell so the point maps back to the same cell.
+        float px = CellX(source.X) == x ? source.X : ClampInto(source.X, OriginX + x * CellSize);
+        float pz = CellZ(source.Z) == z ? source.Z : ClampInto(source.Z, OriginZ + z * CellSize);
+        return new Vector3(px, Height[z * Width + x], pz);
+    }
+
+    /// <summary>Clamps into [min, min + cell], a hair inside so that the point maps back to the same cell.</summary>
+    private float ClampInto(float v, float min)
+    {
         float inset = CellSize * 1e-3f;
-        float minX = OriginX + x * CellSize + inset, maxX = OriginX + (x + 1) * CellSize - inset;
-        float minZ = OriginZ + z * CellSize + inset, maxZ = OriginZ + (z + 1) * CellSize - inset;
-        return new Vector3(Math.Clamp(source.X, minX, maxX), Height[z * Width + x], Math.Clamp(source.Z, minZ, maxZ));
+        return Math.Clamp(v, min + inset, min + CellSize - inset);
     }
 }

@@ -259,12 +259,15 @@ internal static class NavGridBaker
         return true;
     }
 
-    /// <summary>Drops walkable cells nearer than <paramref name="radius"/> to any cell that is not walkable.</summary>
+    /// <summary>
+    /// Drops walkable cells any part of which lies nearer than <paramref name="radius"/> to a cell that is not
+    /// walkable, so every point of the remaining area has the full clearance.
+    /// </summary>
     private static void Erode(NavGrid g, float radius)
     {
         if (radius <= 0) return;
         var open = (bool[])g.Walkable.Clone();
-        int reach = (int)MathF.Ceiling(radius / g.CellSize + 0.5f);
+        int reach = (int)MathF.Ceiling(radius / g.CellSize) + 1;
         float r2 = radius * radius;
         for (int z = -1; z <= g.Depth; z++)
             for (int x = -1; x <= g.Width; x++)
@@ -276,12 +279,12 @@ internal static class NavGridBaker
                 {
                     int nz = z + dz;
                     if ((uint)nz >= (uint)g.Depth) continue;
-                    float gz = MathF.Max(0, MathF.Abs(dz) - 0.5f) * g.CellSize;
+                    float gz = MathF.Max(0, MathF.Abs(dz) - 1) * g.CellSize;
                     for (int dx = -reach; dx <= reach; dx++)
                     {
                         int nx = x + dx;
                         if ((uint)nx >= (uint)g.Width) continue;
-                        float gx = MathF.Max(0, MathF.Abs(dx) - 0.5f) * g.CellSize;
+                        float gx = MathF.Max(0, MathF.Abs(dx) - 1) * g.CellSize;
                         if (gx * gx + gz * gz < r2) g.Walkable[nz * g.Width + nx] = false;
                     }
                 }
