@@ -12,16 +12,18 @@ internal sealed class NavField
     public const int Diagonal = 14;
 
     private readonly NavGrid _grid;
-    private int[] _heapCost;
-    private int[] _heapCell;
-    private int _heapCount;
+    // Dial's bucket queue: step costs are at most 14, so 15 rotating buckets hold every open cost.
+    private const int Buckets = Diagonal + 1;
+    private readonly int[][] _bucket = new int[Buckets][];
+    private readonly int[] _bucketCount = new int[Buckets];
+    private int _open;
+    private int _cost;
 
     public NavField(NavGrid grid)
     {
         _grid = grid;
         Cost = new int[grid.CellCount];
-        _heapCost = new int[1024];
-        _heapCell = new int[1024];
+        for (int i = 0; i < Buckets; i++) _bucket[i] = new int[256];
     }
 
     public int[] Cost { get; }
@@ -36,7 +38,9 @@ internal sealed class NavField
         Goal = goal;
         Complete = false;
         Array.Fill(Cost, Unreached);
-        _heapCount = 0;
+        Array.Clear(_bucketCount);
+        _open = 0;
+        _cost = 0;
         Cost[goal] = 0;
         Push(0, goal);
     }
@@ -46,16 +50,24 @@ internal sealed class NavField
     {
         var g = _grid;
         var walkable = g.Walkable;
+        var costs = Cost;
         int w = g.Width, work = 0;
-        while (_heapCount > 0 && work < budget)
+        while (_open > 0 && work < budget)
         {
-            int cost = _heapCost[0], cell = _heapCell[0];
-            Pop();
-            if (cost != Cost[cell]) continue;
+            int b = _cost % Buckets;
+            if (_bucketCount[b] == 0)
+            {
+                _cost++;
+                continue;
+            }
+            int cell = _bucket[b][--_bucketCount[b]];
+            _open--;
+            int cost = _cost;
+            if (cost != costs[cell]) continue;
             work++;
-            int x = cell % w, z = cell / w;
+            int x = cell % w;
             bool l = x > 0 && walkable[cell - 1], r = x < w - 1 && walkable[cell + 1];
-            bool d = z > 0 && walkable[cell - w], u = z < g.Depth - 1 && walkable[cell + w];
+            bool d = cell >= w && walkable[cell - w], u = cell + w < costs.Length && walkable[cell + w];
             if (l) Relax(cell - 1, cost + Straight);
             if (r) Relax(cell + 1, cost + Straight);
             if (d) Relax(cell - w, cost + Straight);
@@ -66,7 +78,7 @@ internal sealed class NavField
             if (l && u && walkable[cell + w - 1]) Relax(cell + w - 1, cost + Diagonal);
             if (r && u && walkable[cell + w + 1]) Relax(cell + w + 1, cost + Diagonal);
         }
-        if (_heapCount == 0) Complete = true;
+        if (_open == 0) Complete = true;
         return Math.Max(work, 1);
     }
 
@@ -107,41 +119,10 @@ internal sealed class NavField
 
     private void Push(int cost, int cell)
     {
-        if (_heapCount == _heapCost.Length)
-        {
-            Array.Resize(ref _heapCost, _heapCount * 2);
-            Array.Resize(ref _heapCell, _heapCount * 2);
-        }
-        int i = _heapCount++;
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (_heapCost[parent] <= cost) break;
-            _heapCost[i] = _heapCost[parent];
-            _heapCell[i] = _heapCell[parent];
-            i = parent;
-        }
-        _heapCost[i] = cost;
-        _heapCell[i] = cell;
-    }
-
-    private void Pop()
-    {
-        int n = --_heapCount;
-        if (n == 0) return;
-        int cost = _heapCost[n], cell = _heapCell[n];
-        int i = 0;
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= n) break;
-            if (child + 1 < n && _heapCost[child + 1] < _heapCost[child]) child++;
-            if (_heapCost[child] >= cost) break;
-            _heapCost[i] = _heapCost[child];
-            _heapCell[i] = _heapCell[child];
-            i = child;
-        }
-        _heapCost[i] = cost;
-        _heapCell[i] = cell;
+        int b = cost % Buckets;
+        ref var bucket = ref _bucket[b];
+        if (_bucketCount[b] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
+        bucket[_bucketCount[b]++] = cell;
+        _open++;
     }
 }

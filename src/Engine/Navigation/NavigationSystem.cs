@@ -13,12 +13,14 @@ public sealed class NavigationSystem : EngineSystem
     private int _frame;
 
     /// <summary>Units of path work (settled cells and walked steps) spent per frame on queued requests.</summary>
-    public int PathBudgetPerFrame { get; set; } = 60_000;
+    public int PathBudgetPerFrame { get; set; } = 20_000;
 
     internal NavGrid? Grid { get; private set; }
     internal PathPlanner? Planner { get; private set; }
     public int AgentCount => _agents.Count;
     public int PendingRequests => _requests.Count;
+    /// <summary>Time the last frame's planning and motion took, for profiling.</summary>
+    public double LastFrameMilliseconds { get; private set; }
 
     public static NavigationSystem Of(World world) =>
         world.GetSystem<NavigationSystem>() ?? world.AddSystem(new NavigationSystem());
@@ -76,6 +78,13 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     protected internal override void AfterUpdate()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Step();
+        LastFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void Step()
     {
         var grid = Grid;
         if (grid is null || Planner is null) return;
