@@ -20,7 +20,7 @@ internal static class NavGridBaker
         float minUp = MathF.Cos(settings.agentSlope * Mathf.Deg2Rad);
         foreach (var c in colliders)
         {
-            if (c.isTrigger || !c.enabled || c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
+            if (c.isTrigger || !c.enabled || c.IsDestroyed || !ActiveChain(c.transform)) continue;
             if (c is MeshCollider { sharedMesh: { } mesh }) CollectMesh(mesh, c.transform.localToWorldMatrix, minUp, floors, obstacles);
             else if (c is BoxCollider box) CollectBox(box, floors, solids);
         }
@@ -300,6 +300,14 @@ internal static class NavGridBaker
                 if ((uint)nx < (uint)g.Width && (uint)nz < (uint)g.Depth && open[nz * g.Width + nx]) return true;
             }
         return false;
+    }
+
+    /// <summary>Active up to the root; the scene need not be live yet, so a scene can bake while it is built.</summary>
+    private static bool ActiveChain(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (!p.gameObject.activeSelf) return false;
+        return true;
     }
 
     private static float Min3(float a, float b, float c) => MathF.Min(a, MathF.Min(b, c));

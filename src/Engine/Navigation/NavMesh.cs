@@ -10,20 +10,21 @@ public static class NavMesh
     public const int WalkableArea = 0;
 
     /// <summary>
-    /// Bakes the walkable area from the colliders of the live scenes and makes it current; agents move onto it
-    /// at once. False when no collider gives floor.
+    /// Bakes the walkable area from the colliders of the active scene (or the one being built) and of the objects
+    /// kept across loads, and makes it current; agents move onto it at once. False when no collider gives floor.
     /// </summary>
     public static bool BuildFromScene(NavMeshBuildSettings? settings = null)
     {
         var world = World.Current ?? throw new InvalidOperationException("No world is running.");
-        return NavigationSystem.Of(world).Build(CollidersOf(world.LiveScenes.SelectMany(s => s.Roots)), settings ?? new NavMeshBuildSettings());
+        var scene = world.BuildTarget ?? world.ActiveScene;
+        return NavigationSystem.Of(world).Build(CollidersIn(world, scene), settings ?? new NavMeshBuildSettings(), scene);
     }
 
     /// <summary>Bakes the walkable area from the given colliders and makes it current.</summary>
     public static bool BuildFrom(IEnumerable<Collider> colliders, NavMeshBuildSettings? settings = null)
     {
         var world = World.Current ?? throw new InvalidOperationException("No world is running.");
-        return NavigationSystem.Of(world).Build(colliders, settings ?? new NavMeshBuildSettings());
+        return NavigationSystem.Of(world).Build(colliders, settings ?? new NavMeshBuildSettings(), world.BuildTarget ?? world.ActiveScene);
     }
 
     /// <summary>Forgets the current walkable area; agents are off the mesh until the next bake.</summary>
@@ -32,8 +33,8 @@ public static class NavMesh
         if (World.Current?.GetSystem<NavigationSystem>() is { } nav) nav.Clear();
     }
 
-    internal static IEnumerable<Collider> CollidersOf(IEnumerable<GameObject> roots) =>
-        roots.SelectMany(r => r.GetComponentsInChildren<Collider>());
+    internal static IEnumerable<Collider> CollidersIn(World world, Scene scene) =>
+        scene.Roots.Concat(world.PersistentScene.Roots).SelectMany(r => r.GetComponentsInChildren<Collider>(true));
 
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {

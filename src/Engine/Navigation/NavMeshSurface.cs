@@ -2,7 +2,7 @@ namespace OutbreakMaze.Engine;
 
 public enum CollectObjects
 {
-    /// <summary>Every collider of the live scenes.</summary>
+    /// <summary>Every collider of the surface's scene and of the objects kept across loads.</summary>
     All,
     /// <summary>Only the colliders on this object and below it.</summary>
     Children,
@@ -18,10 +18,11 @@ public sealed class NavMeshSurface : Behaviour
     public bool BuildNavMesh()
     {
         var world = World.Current ?? throw new InvalidOperationException("No world is running.");
+        var scene = gameObject.scene ?? world.ActiveScene;
         var colliders = collectObjects == CollectObjects.Children
-            ? gameObject.GetComponentsInChildren<Collider>()
-            : NavMesh.CollidersOf(world.LiveScenes.SelectMany(s => s.Roots));
-        return NavigationSystem.Of(world).Build(colliders, buildSettings);
+            ? gameObject.GetComponentsInChildren<Collider>(true)
+            : NavMesh.CollidersIn(world, scene);
+        return NavigationSystem.Of(world).Build(colliders, buildSettings, scene);
     }
 
     public void RemoveData() => NavMesh.RemoveAllNavMeshData();

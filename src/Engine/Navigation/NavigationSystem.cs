@@ -25,12 +25,12 @@ public sealed class NavigationSystem : EngineSystem
     public static NavigationSystem Of(World world) =>
         world.GetSystem<NavigationSystem>() ?? world.AddSystem(new NavigationSystem());
 
-    internal bool Build(IEnumerable<Collider> colliders, NavMeshBuildSettings settings)
+    internal bool Build(IEnumerable<Collider> colliders, NavMeshBuildSettings settings, Scene scene)
     {
         var grid = NavGridBaker.Bake(colliders, settings);
         Grid = grid;
         Planner = grid is null ? null : new PathPlanner(grid);
-        _bakedIn = World.ActiveScene;
+        _bakedIn = scene;
         _requests.Clear();
         foreach (var a in _agents)
         {

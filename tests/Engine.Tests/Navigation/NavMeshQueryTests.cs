@@ -119,14 +119,20 @@ public sealed class NavMeshQueryTests : IDisposable
     }
 
     [Fact]
-    public void A_new_bake_replaces_the_old_area_and_a_scene_unload_drops_it()
+    public void A_scene_unload_drops_its_area_and_a_scene_may_bake_while_it_is_built()
     {
         Bake();
         Assert.True(NavMesh.SamplePosition(MazeFixture.At(1, 2), out _, 1f, NavMesh.AllAreas));
-        _world.Scenes.Register("Other", _ => new MazeFixture("#.#", "#.#", "#.#").Spawn());
-        _world.LoadScene("Other");
-        Assert.False(NavMesh.SamplePosition(MazeFixture.At(1, 2), out _, 1f, NavMesh.AllAreas));
-        NavMesh.BuildFromScene();
+        _world.Scenes.Register("Plain", _ => new MazeFixture("#.#", "#.#", "#.#").Spawn());
+        _world.LoadScene("Plain");
+        Assert.False(NavMesh.SamplePosition(MazeFixture.At(1, 1), out _, 1f, NavMesh.AllAreas));
+
+        _world.Scenes.Register("Baking", _ =>
+        {
+            new MazeFixture("#.#", "#.#", "#.#").Spawn();
+            new GameObject("mapGPS").AddComponent<NavMeshSurface>().BuildNavMesh();
+        });
+        _world.LoadScene("Baking");
         Assert.True(NavMesh.SamplePosition(MazeFixture.At(1, 1), out _, 1f, NavMesh.AllAreas));
         Assert.False(NavMesh.SamplePosition(MazeFixture.At(1, 2), out _, 1f, NavMesh.AllAreas));
     }
