@@ -76,21 +76,23 @@ internal sealed class MaterialTarget(MeshRenderer renderer, string property) : A
     public override void Write() => _material!.SetColor(property, new Color(Value[0], Value[1], Value[2], Value[3]));
 }
 
-/// <summary>A float or colour field or property of any component, reached by reflection.</summary>
+/// <summary>A float, int, bool, colour or vector field or property of any component, reached by reflection.</summary>
 internal sealed class MemberTarget : AnimatedTarget
 {
     private readonly Component _component;
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
-    private readonly bool _color;
+    private readonly Type _type;
 
-    private MemberTarget(Component component, FieldInfo? field, PropertyInfo? property, bool color)
+    private MemberTarget(Component component, FieldInfo? field, PropertyInfo? property, Type type)
     {
         _component = component;
         _field = field;
         _property = property;
-        _color = color;
+        _type = type;
     }
+
+    private static readonly Type[] Supported = [typeof(float), typeof(int), typeof(bool), typeof(Color), typeof(Vector2), typeof(Vector3)];
 
     public static MemberTarget? Create(Component component, string member)
     {
@@ -99,8 +101,8 @@ internal sealed class MemberTarget : AnimatedTarget
         var field = type.GetField(member, Flags);
         var property = field is null ? type.GetProperty(member, Flags) : null;
         var valueType = field?.FieldType ?? (property is { CanRead: true, CanWrite: true } ? property.PropertyType : null);
-        if (valueType != typeof(float) && valueType != typeof(Color)) return null;
-        return new MemberTarget(component, field, property, valueType == typeof(Color));
+        if (valueType is null || Array.IndexOf(Supported, valueType) < 0) return null;
+        return new MemberTarget(component, field, property, valueType);
     }
 
     public override bool Alive => !_component.IsDestroyed;
@@ -108,19 +110,32 @@ internal sealed class MemberTarget : AnimatedTarget
     public override void Read()
     {
         var v = _field is not null ? _field.GetValue(_component) : _property!.GetValue(_component);
-        if (v is Color c)
+        switch (v)
         {
-            Value[0] = c.r;
-            Value[1] = c.g;
-            Value[2] = c.b;
-            Value[3] = c.a;
+            case Color c:
+                (Value[0], Value[1], Value[2], Value[3]) = (c.r, c.g, c.b, c.a);
+                break;
+            case Vector3 p:
+                (Value[0], Value[1], Value[2]) = (p.X, p.Y, p.Z);
+                break;
+            case Vector2 q:
+                (Value[0], Value[1]) = (q.X, q.Y);
+                break;
+            case float f: Value[0] = f; break;
+            case int i: Value[0] = i; break;
+            case bool b: Value[0] = b ? 1f : 0f; break;
         }
-        else if (v is float f) Value[0] = f;
     }
 
+    /// <summary>Writes through reflection (boxing): meant for the odd UI property, not for crowds.</summary>
     public override void Write()
     {
-        object v = _color ? new Color(Value[0], Value[1], Value[2], Value[3]) : Value[0];
+        object v = _type == typeof(Color) ? new Color(Value[0], Value[1], Value[2], Value[3])
+            : _type == typeof(Vector3) ? new Vector3(Value[0], Value[1], Value[2])
+            : _type == typeof(Vector2) ? new Vector2(Value[0], Value[1])
+            : _type == typeof(int) ? (int)MathF.Round(Value[0])
+            : _type == typeof(bool) ? Value[0] >= 0.5f
+            : Value[0];
         if (_field is not null) _field.SetValue(_component, v);
         else _property!.SetValue(_component, v);
     }

@@ -14,7 +14,8 @@ public enum WrapMode
 /// Keyframe curves on properties of the animated object and its children, addressed by child path, plus
 /// events. Properties: on <see cref="Transform"/> "localPosition.x|y|z", "localEulerAngles.x|y|z" and
 /// "localScale.x|y|z"; on a renderer "material._Color.r|g|b|a" and "material._EmissionColor.r|g|b|a"; on any
-/// other component a float field or property by name, or a colour one by name plus ".r|g|b|a".
+/// other component a float, int or bool field or property by name, or a colour or vector one by name plus
+/// ".r|g|b|a" or ".x|y|z".
 /// </summary>
 public sealed class AnimationClip
 {
@@ -32,8 +33,13 @@ public sealed class AnimationClip
     /// <summary>Seconds; the last key or event unless set.</summary>
     public float length
     {
-        get => _length ?? Math.Max(_curves.Count == 0 ? 0f : _curves.Max(c => c.Curve.Duration),
-            _events.Count == 0 ? 0f : _events[^1].time);
+        get
+        {
+            if (_length is { } set) return set;
+            float end = _events.Count == 0 ? 0f : _events[^1].time;
+            for (int i = 0; i < _curves.Count; i++) end = MathF.Max(end, _curves[i].Curve.Duration);
+            return end;
+        }
         set => _length = Math.Max(0f, value);
     }
 

@@ -78,30 +78,36 @@ public sealed partial class Animator
             if (l.FadeElapsed >= l.FadeDuration) FinishFade(l);
         }
         if (!l.InTransition && l.Current is not null) TryTransitions(l);
-        foreach (var b in l.Current?.behaviours ?? [])
-            Hook(b, static (h, a, i, n) => h.OnStateUpdate(a, i, n), Info(l, l.Current, l.CurrentTime), l.Index);
+        if (l.Current is { } now)
+            for (int i = 0; i < now.behaviours.Count; i++)
+                Hook(now.behaviours[i], static (h, a, info, n) => h.OnStateUpdate(a, info, n), Info(l, now, l.CurrentTime), l.Index);
     }
 
     private void TryTransitions(AnimatorLayerRuntime l)
     {
         var current = l.Current!;
-        foreach (var t in l.Layer.stateMachine.anyStateTransitions)
+        // Indexed loops: the lists are read-only views, whose enumerators would allocate every frame.
+        var any = l.Layer.stateMachine.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
-            if (!t.canTransitionToSelf && t.destinationState == current) continue;
-            if (Fire(l, t)) return;
+            if (!any[i].canTransitionToSelf && any[i].destinationState == current) continue;
+            if (Fire(l, any[i])) return;
         }
-        foreach (var t in current.transitions)
-            if (Fire(l, t)) return;
+        var own = current.transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Fire(l, own[i])) return;
     }
 
     private bool Fire(AnimatorLayerRuntime l, AnimatorStateTransition t)
     {
         if (!t.hasExitTime && t.conditions.Count == 0) return false;
         if (t.hasExitTime && !ExitTimeReached(l, t.exitTime)) return false;
-        foreach (var c in t.conditions)
-            if (!Holds(c)) return false;
-        foreach (var c in t.conditions)
-            if (_paramIndex.TryGetValue(c.parameter, out int i) && _types[i] == AnimatorControllerParameterType.Trigger) _values[i] = 0f;
+        var conditions = t.conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (!Holds(conditions[k])) return false;
+        for (int k = 0; k < conditions.Count; k++)
+            if (_paramIndex.TryGetValue(conditions[k].parameter, out int i) && _types[i] == AnimatorControllerParameterType.Trigger)
+                _values[i] = 0f;
         var dest = t.destinationState;
         float duration = t.hasFixedDuration ? t.duration : t.duration * l.Current!.Length;
         StartFade(l, dest, duration, t.offset * dest.Length);
@@ -135,12 +141,14 @@ public sealed partial class Animator
 
     private void Enter(AnimatorLayerRuntime l, AnimatorState s, float time)
     {
-        foreach (var b in s.behaviours) Hook(b, static (h, a, i, n) => h.OnStateEnter(a, i, n), Info(l, s, time), l.Index);
+        for (int k = 0; k < s.behaviours.Count; k++)
+            Hook(s.behaviours[k], static (h, a, info, n) => h.OnStateEnter(a, info, n), Info(l, s, time), l.Index);
     }
 
     private void Exit(AnimatorLayerRuntime l, AnimatorState s, float time)
     {
-        foreach (var b in s.behaviours) Hook(b, static (h, a, i, n) => h.OnStateExit(a, i, n), Info(l, s, time), l.Index);
+        for (int k = 0; k < s.behaviours.Count; k++)
+            Hook(s.behaviours[k], static (h, a, info, n) => h.OnStateExit(a, info, n), Info(l, s, time), l.Index);
     }
 
     private void Hook(StateMachineBehaviour b, Action<StateMachineBehaviour, Animator, AnimatorStateInfo, int> call,

@@ -87,6 +87,26 @@ public sealed class ClipTests : IDisposable
         Assert.Equal(0f, shared.emission.r);
     }
 
+    private sealed class Label : MonoBehaviour
+    {
+        public Color color = Color.white;
+        public int fontSize { get; set; } = 20;
+    }
+
+    [Fact]
+    public void Curves_reach_colour_and_whole_number_members_of_other_components()
+    {
+        var go = new GameObject("timeLabel");
+        var label = go.AddComponent<Label>();
+        var clip = new AnimationClip("Pulse");
+        clip.SetCurve("", typeof(Label), "color.g", AnimationCurve.Linear(0f, 1f, 1f, 0f));
+        clip.SetCurve("", typeof(Label), "fontSize", AnimationCurve.Linear(0f, 20f, 1f, 40f));
+        go.AddComponent<Engine.Animation>().clip = clip;
+        _host.RunFor(0.5);
+        Assert.Equal(new Color(1f, 0.5f, 1f), label.color with { g = MathF.Round(label.color.g, 2) });
+        Assert.Equal(30, label.fontSize);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_the_clip_player()
     {
