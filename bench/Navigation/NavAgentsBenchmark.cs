@@ -52,10 +52,16 @@ public sealed class NavAgentsBenchmark : IBenchmark
                 samples[f] = nav.LastFrameMilliseconds;
             }
             if (!report) return;
+            int moving = 0, pathed = 0;
+            foreach (var a in GameObject.FindObjectsOfType<NavMeshAgent>())
+            {
+                if (a.hasPath) pathed++;
+                if (a.velocity.Length() > 1f) moving++;
+            }
             Array.Sort(samples);
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{count,5} agents: navigation median {samples[Frames / 2]:F3} ms, p99 {samples[Frames * 99 / 100]:F3} ms, " +
-                $"frame alloc {allocated / (double)Frames:F0} B/frame, queue {nav.PendingRequests}"));
+                $"frame alloc {allocated / (double)Frames:F0} B/frame, queue {nav.PendingRequests}, with path {pathed}, moving {moving}"));
         }
     }
 

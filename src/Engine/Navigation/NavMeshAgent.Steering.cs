@@ -83,10 +83,9 @@ public sealed partial class NavMeshAgent
 
     internal void WriteTransform(float dt)
     {
-        if (updatePosition)
+        if (updatePosition && Vector3.DistanceSquared(_position + new Vector3(0, baseOffset, 0), _written) > 1e-10f)
         {
-            var p = _position + new Vector3(0, baseOffset, 0);
-            transform.position = p;
+            transform.position = _position + new Vector3(0, baseOffset, 0);
             _written = transform.position;
         }
         if (updateRotation && dt > 0f && (_velocity.X * _velocity.X + _velocity.Z * _velocity.Z) > 1e-6f)

@@ -18,7 +18,12 @@ internal sealed class PathPlanner
     private readonly Dictionary<int, NavField> _byKey = [];
     private long _clock;
 
-    public PathPlanner(NavGrid grid) => _grid = grid;
+    /// <summary>The fields are made with the planner so that a running game never allocates one.</summary>
+    public PathPlanner(NavGrid grid)
+    {
+        _grid = grid;
+        for (int i = 0; i < MaxFields; i++) _fields.Add(new NavField(grid));
+    }
 
     public NavGrid Grid => _grid;
 
@@ -93,19 +98,10 @@ internal sealed class PathPlanner
 
     private NavField Start(int key, int goal)
     {
-        NavField field;
-        if (_fields.Count < MaxFields)
-        {
-            field = new NavField(_grid);
-            _fields.Add(field);
-        }
-        else
-        {
-            field = _fields[0];
-            foreach (var f in _fields)
-                if (f.LastUsed < field.LastUsed) field = f;
-            _byKey.Remove(field.Key);
-        }
+        var field = _fields[0];
+        foreach (var f in _fields)
+            if (f.LastUsed < field.LastUsed) field = f;
+        if (field.Goal >= 0) _byKey.Remove(field.Key);
         field.Reset(key, goal);
         _byKey[key] = field;
         return field;
