@@ -132,6 +132,32 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_catches_a_moving_target_through_the_maze_without_touching_walls()
+    {
+        var target = Agent(MazeFixture.At(0, 1), speed: 15f);
+        target.radius = 0f;
+        target.SetDestination(MazeFixture.At(6, 7));
+        (int R, int C)[] starts = [(1, 7), (2, 7), (3, 5), (5, 5), (5, 3), (1, 5), (3, 3), (5, 1)];
+        var crowd = starts.Select(s => Agent(MazeFixture.At(s.R, s.C), speed: 25f)).ToArray();
+        float refresh = 0f;
+        for (int frame = 0; frame < 60 * 25; frame++)
+        {
+            // Far agents re-aim every second at where the target is then, near ones every frame.
+            bool all = (refresh -= 1f / 60f) <= 0f;
+            if (all) refresh = 1f;
+            foreach (var a in crowd)
+                if (all || Vector3.Distance(a.transform.position, target.transform.position) < 40f)
+                    a.SetDestination(target.transform.position);
+            _host.Step();
+            foreach (var a in crowd)
+                Assert.True(Maze.WallDistance(a.transform.position) >= Radius - 0.01f, $"agent at {a.transform.position} is inside a wall's clearance");
+        }
+        foreach (var a in crowd)
+            Assert.True(Vector3.Distance(a.transform.position, target.transform.position) < 40f,
+                $"agent at {a.transform.position} is {Vector3.Distance(a.transform.position, target.transform.position)} from the target");
+    }
+
+    [Fact]
     public void Agents_made_from_a_template_are_independent()
     {
         var template = GameObject.CreateTemplate("Zombie");
