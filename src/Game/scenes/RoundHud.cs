@@ -39,6 +39,9 @@ public static class RoundHud
         UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
         var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);
         time.color = new Color(1f, 0.96f, 0.86f);
+        var pulse = time.gameObject.AddComponent<Animation>();
+        pulse.clip = TimeLabelPulse.Clip();
+        pulse.playAutomatically = false;
 
         var warning = UiFactory.Label(root.transform, "WarningText", WarningCaption, 40, Top, new Vector2(0, -124), new Vector2(900, 56), bold: true);
         warning.color = new Color(1f, 0.28f, 0.2f);

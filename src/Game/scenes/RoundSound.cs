@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Round;
 
@@ -23,7 +24,14 @@ public static class RoundSound
         return manager;
     }
 
+    /// <summary>Round start, escape and back-out, loss, the alarm's tick and the round's music, from the sound library.</summary>
     public static void AssignClips(GameController controller)
     {
+        var sounds = SoundLibrary.Shared;
+        controller.startSound = sounds.RoundStart;
+        controller.finishSound = sounds.Escape;
+        controller.deadSound = sounds.Loss;
+        controller.ticking = sounds.AlarmTick;
+        controller.inGameSong = sounds.RoundMusic;
     }
 }

@@ -45,7 +45,7 @@ public static class RunningZombies
         health.removeColliderOnDeath = true;
         root.AddComponent<KillReward>();
         root.AddComponent<EnemyType>().type = EnemyType.Type.BIO;
-        root.AddComponent<Animator>();
+        root.AddComponent<Animator>().runtimeAnimatorController = ZombieAnimation.Controller(kind);
         var voice = root.AddComponent<AudioSource>();
         voice.playOnAwake = false;
         var body = root.AddComponent<CapsuleCollider>();

@@ -1,0 +1,69 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Content;
+
+/// <summary>
+/// The zombies' animation controller, built from <see cref="ZombiePoses"/>: "Walk" (its pace scaled by the
+/// float "SpeedMultiplier", which pursuit sets to the agent's speed), "Attack" while the bool "Attack" holds,
+/// and "Dead" on the trigger "Dead" from any state. One controller per figure build, shared by its zombies.
+/// </summary>
+public static class ZombieAnimation
+{
+    public const string SpeedMultiplier = "SpeedMultiplier";
+    public const string Attack = "Attack";
+    public const string Dead = "Dead";
+
+    /// <summary>Units walked per walk cycle (two strides of about 13.5): feet neither slide nor skate.</summary>
+    public const float UnitsPerCycle = 27f;
+
+    private static readonly Dictionary<ZombieKind, AnimatorController> Controllers = [];
+
+    public static AnimatorController Controller(ZombieKind kind)
+    {
+        if (Controllers.TryGetValue(kind, out var made)) return made;
+        var poses = ZombiePoses.For(kind);
+        var controller = new AnimatorController { name = ZombieFigure.TemplateName(kind) };
+        controller.AddParameter(SpeedMultiplier, AnimatorControllerParameterType.Float);
+        controller.AddParameter(Attack, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(Dead, AnimatorControllerParameterType.Trigger);
+        var machine = controller.AddLayer("Base Layer").stateMachine;
+
+        var walk = machine.AddState("Walk", ToClip(poses.Walk));
+        walk.speed = poses.Walk.Length / UnitsPerCycle;
+        walk.speedParameter = SpeedMultiplier;
+        walk.speedParameterActive = true;
+        var attack = machine.AddState("Attack", ToClip(poses.Attack));
+        var dead = machine.AddState("Dead", ToClip(poses.Dead));
+        machine.defaultState = walk;
+
+        walk.AddTransition(attack).AddCondition(AnimatorConditionMode.If, 0f, Attack).duration = 0.1f;
+        attack.AddTransition(walk).AddCondition(AnimatorConditionMode.IfNot, 0f, Attack).duration = 0.2f;
+        var die = machine.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, Dead);
+        die.duration = 0.1f;
+        die.canTransitionToSelf = false;
+        Controllers[kind] = controller;
+        return controller;
+    }
+
+    /// <summary>A clip with one curve per joint and axis of the pose data.</summary>
+    public static AnimationClip ToClip(PoseClip pose)
+    {
+        var clip = new AnimationClip(pose.Name) { isLooping = pose.Loop, length = pose.Length };
+        foreach (var path in ZombieJoints.All)
+        {
+            AddCurves(clip, path, "localEulerAngles", pose.Rotations.Where(k => k.Path == path).Select(k => (k.Time, k.LocalEuler)));
+            AddCurves(clip, path, "localPosition", pose.Positions.Where(k => k.Path == path).Select(k => (k.Time, k.LocalPosition)));
+        }
+        return clip;
+    }
+
+    private static void AddCurves(AnimationClip clip, string path, string property, IEnumerable<(float Time, Vector3 Value)> keys)
+    {
+        var list = keys.OrderBy(k => k.Time).ToArray();
+        if (list.Length == 0) return;
+        clip.SetCurve(path, typeof(Transform), property + ".x", new AnimationCurve(list.Select(k => new Keyframe(k.Time, k.Value.X)).ToArray()));
+        clip.SetCurve(path, typeof(Transform), property + ".y", new AnimationCurve(list.Select(k => new Keyframe(k.Time, k.Value.Y)).ToArray()));
+        clip.SetCurve(path, typeof(Transform), property + ".z", new AnimationCurve(list.Select(k => new Keyframe(k.Time, k.Value.Z)).ToArray()));
+    }
+}

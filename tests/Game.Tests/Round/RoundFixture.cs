@@ -1,0 +1,113 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Tests.Round;
+
+/// <summary>
+/// One whole round of "Running" in the headless host: a fresh data folder, the game installed, a stand-in
+/// "Clock 1" when the run has none, the service object on a stepped UTC clock and a ready video stand-in.
+/// </summary>
+public sealed class RoundFixture : IDisposable
+{
+    public const long Epoch = 1_700_000_000;
+
+    public string DataDir { get; }
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public MemoryLogSink Log { get; } = new();
+    public DesktopAdService Ads { get; } = new(AdReadiness.Ready);
+    public long Now { get; set; } = Epoch;
+
+    public RoundFixture(int level = 1, bool autopilot = false)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "outbreakmaze-round", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Application.SetDataPath(DataDir);
+        PlayerPrefs.Reload();
+        CipherSettings.Reset();
+        PlayFabController.PFC = null;
+        LevelControl.instance = null;
+        Debug.AddSink(Log);
+        Host = new HeadlessHost(new World());
+        GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot });
+        if (!World.Scenes.Contains(PlayFabController.MazeMenuScene))
+            World.Scenes.Register(PlayFabController.MazeMenuScene, static _ =>
+            {
+                new GameObject("Main Camera").AddComponent<Camera>();
+                FaderSetup.Create(Color.black);
+            });
+    }
+
+    /// <summary>Loads "Running" and runs its first frame: the maze is built and the player stands outside the entrance.</summary>
+    public void Load()
+    {
+        World.LoadScene(RunningScene.Name);
+        var services = Services!;
+        services.utcClock = () => Now;
+        services.adService = Ads;
+        Host.Step();
+    }
+
+    public PlayFabController? Services => PlayFabController.PFC ?? World.PersistentScene.GetRootGameObjects().Concat(World.ActiveScene.GetRootGameObjects())
+        .Select(o => o.GetComponent<PlayFabController>()).FirstOrDefault(c => c is not null);
+
+    public GameObject LevelObject => GameObject.Find("LevelController")!;
+    public GameController Controller => LevelObject.GetComponent<GameController>()!;
+    public MazeConstructor Maze => LevelObject.GetComponent<MazeConstructor>()!;
+    public NetworkManager GameManager => Controller.GameManager!;
+    public GameObject Player => GameManager.PlayerInstance!;
+    public LevelControl Level => LevelControl.instance!;
+    public string SceneName => World.ActiveScene.name;
+
+    public int Rolls
+    {
+        get => PlayFabController.PFC!.getStat(PrefKeys.ToiletPaper);
+        set => PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper, value);
+    }
+
+    public int Lives => PlayFabController.PFC!.getAvailableLives();
+
+    public bool ProgressFileExists(int level) => File.Exists(LevelControl.PathOf(level));
+
+    public int Count(string message) => Log.Entries.Count(e => e.Message == message);
+
+    /// <summary>Moves the player to <paramref name="position"/> and lets physics see it there.</summary>
+    public void Teleport(System.Numerics.Vector3 position)
+    {
+        var body = Player.GetComponent<Rigidbody>()!;
+        body.velocity = System.Numerics.Vector3.Zero;
+        body.position = position;
+        Host.Step(3);
+    }
+
+    /// <summary>The open message dialogs.</summary>
+    public GameObject[] Dialogs() =>
+        World.ActiveScene.GetRootGameObjects().Concat(World.PersistentScene.GetRootGameObjects())
+            .Where(o => o.name == "Message(Clone)" && !o.IsDestroyed).ToArray();
+
+    public static void Press(GameObject dialog, string button) =>
+        dialog.transform.Find("Container/Buttons/" + button)!.GetComponent<Button>()!.onClick.Invoke();
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(Log);
+        Host.Dispose();
+        PlayFabController.PFC = null;
+        LevelControl.instance = null;
+        PlayerPrefs.Reload();
+        CipherSettings.Reset();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
