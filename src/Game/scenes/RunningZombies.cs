@@ -35,6 +35,7 @@ public static class RunningZombies
     {
         var root = ZombieFigure.CreateTemplate(kind);
         root.AddComponent<Chasing>();
+        root.AddComponent<PlayerPassesThrough>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = Radius;
         agent.height = ZombieFigure.Height(kind);
@@ -56,16 +57,16 @@ public static class RunningZombies
         return root;
     }
 
-    /// <summary>Tunes the spawner on <paramref name="obj"/>: two zombies a wave every six seconds.</summary>
+    /// <summary>Tunes the spawner on <paramref name="obj"/>: two zombies a wave every eight seconds.</summary>
     public static EnemySpawner CreateSpawner(GameObject obj)
     {
         var spawner = obj.AddComponent<EnemySpawner>();
-        spawner.respawnDuration = 6f;
+        spawner.respawnDuration = 8f;
         spawner.spawnPoints = [new GameObject("Spawn A", obj.transform), new GameObject("Spawn B", obj.transform)];
         spawner.skinColors = [.. SkinColors];
         spawner.startHealth = 100f;
         spawner.startMoveSpeed = 14f;
-        spawner.startDamage = 15f;
+        spawner.startDamage = 10f;
         spawner.startEXP = 3;
         spawner.startFund = 5;
         spawner.upgradeDuration = 60f;
