@@ -8,5 +8,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register("Empty", static _ => { });
+        registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }
 }
