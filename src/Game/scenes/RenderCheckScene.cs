@@ -37,7 +37,7 @@ public static class RenderCheckScene
         floor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Floor")
         {
             mainTexture = Checker(64, new Color(0.75f, 0.75f, 0.7f), new Color(0.35f, 0.38f, 0.35f)),
-            TextureScale = new Vector2(40, 40),
+            TextureScale = new Vector2(12, 12),
         };
 
         var bricks = new Material("Bricks") { mainTexture = Checker(16, new Color(0.8f, 0.4f, 0.3f), new Color(0.5f, 0.2f, 0.15f)) };

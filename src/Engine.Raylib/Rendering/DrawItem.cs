@@ -1,0 +1,35 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using EngineMaterial = OutbreakMaze.Engine.Material;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>One sub-mesh chunk to draw with one material at one model matrix (OpenGL space).</summary>
+internal struct DrawItem
+{
+    public GpuChunk Chunk;
+    public EngineMaterial Material;
+    public Matrix4x4 Model;
+    /// <summary>Squared distance from the eye, for sorting transparent surfaces back to front.</summary>
+    public float Distance;
+}
+
+/// <summary>Opaque draws grouped by material then mesh, so identical draws sit together for instancing.</summary>
+internal sealed class OpaqueOrder : IComparer<DrawItem>
+{
+    public static readonly OpaqueOrder Instance = new();
+
+    public int Compare(DrawItem x, DrawItem y)
+    {
+        int m = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
+        return m != 0 ? m : x.Chunk.Id.CompareTo(y.Chunk.Id);
+    }
+}
+
+/// <summary>Transparent draws from far to near.</summary>
+internal sealed class BackToFront : IComparer<DrawItem>
+{
+    public static readonly BackToFront Instance = new();
+
+    public int Compare(DrawItem x, DrawItem y) => y.Distance.CompareTo(x.Distance);
+}
