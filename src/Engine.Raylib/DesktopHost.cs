@@ -15,6 +15,8 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultHeight = 720;
     public const string Title = "Outbreak Maze";
 
+    private const int WarmUpFrames = 60;
+
     private readonly World _world;
     private readonly SceneRenderer _scene;
     private readonly FontSet _fonts;
@@ -36,10 +38,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>True when a display server is reachable (always on systems without X11 or Wayland).</summary>
-    public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayProbe.Available();
 
     /// <summary>
     /// Opens the window and loads the fonts; null with <paramref name="error"/> set when no window could be
@@ -56,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         }
         var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         Rl.SetTraceLogLevel(logLevel);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Rl.IsWindowReady())
         {
@@ -88,6 +87,7 @@ public sealed class DesktopHost : IDisposable
         double last = 0;
         int frame = 0;
         bool shotOk = true;
+        long allocatedAtWarmUp = 0;
         while (!Rl.WindowShouldClose() && !_world.QuitRequested)
         {
             ApplyFrameRate();
@@ -109,13 +109,27 @@ public sealed class DesktopHost : IDisposable
             }
             DrawHelp();
             frame++;
+            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             bool lastFrame = frame >= frames || _world.QuitRequested;
             if (lastFrame && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
             Rl.EndDrawing();
             _world.Input.BeginFrame();
             if (frame >= frames) break;
         }
+        LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
         return shotOk;
+    }
+
+    /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>
+    private void LogFrameStats(int frames, double seconds, long allocatedAtWarmUp)
+    {
+        if (frames == 0) return;
+        string allocation = frames > WarmUpFrames
+            ? FormattableString.Invariant(
+                $", {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frames - WarmUpFrames):F0} bytes allocated a frame after warm-up")
+            : "";
+        Debug.Log(FormattableString.Invariant(
+            $"{frames} frames in {seconds:F2} s: {seconds * 1000 / frames:F2} ms a frame, {_scene.DrawCalls} draw calls in the last{allocation}."));
     }
 
     private void ApplyFrameRate()
