@@ -10,6 +10,8 @@ internal struct DrawItem
     public GpuChunk Chunk;
     public EngineMaterial Material;
     public Matrix4x4 Model;
+    /// <summary>A model matrix with a negative determinant turns the winding around: cull the other side.</summary>
+    public bool Mirrored;
     /// <summary>Squared distance from the eye, for sorting transparent surfaces back to front.</summary>
     public float Distance;
 }
@@ -21,6 +23,7 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
 
     public int Compare(DrawItem x, DrawItem y)
     {
+        if (x.Mirrored != y.Mirrored) return x.Mirrored ? 1 : -1;
         int m = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
         return m != 0 ? m : x.Chunk.Id.CompareTo(y.Chunk.Id);
     }

@@ -93,7 +93,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         entry.Filter = texture.filterMode;
         entry.Repeat = texture.Repeat;
         var filter = texture.filterMode == FilterMode.Point ? TextureFilter.Point
-            : entry.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+            : entry.Texture.Mipmaps > 1 ? TextureFilter.Anisotropic4X : TextureFilter.Bilinear;
         Rl.SetTextureFilter(entry.Texture, filter);
         Rl.SetTextureWrap(entry.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }

@@ -16,6 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
     private const int InstancingThreshold = 8;
     private const int SweepInterval = 120;
+    private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
     private readonly LitShader _single = new(instanced: false);
@@ -123,7 +124,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
             var gpu = _meshes.Get(mesh, _frame);
-            var model = GlSpace.Model(r.transform.localToWorldMatrix);
+            var toWorld = r.transform.localToWorldMatrix;
+            var model = GlSpace.Model(toWorld);
+            bool mirrored = toWorld.GetDeterminant() < 0;
             float distance = Vector3.DistanceSquared(new Vector3(model.M14, model.M24, model.M34), eye);
             // Sub-meshes beyond the material list are not drawn.
             int subs = Math.Min(gpu.SubMeshes.Length, materials.Length);
@@ -133,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (material is null) continue;
                 var list = material.Transparent ? _transparent : _opaque;
                 foreach (var chunk in gpu.SubMeshes[s])
-                    list.Add(new DrawItem { Chunk = chunk, Material = material, Model = model, Distance = distance });
+                    list.Add(new DrawItem { Chunk = chunk, Material = material, Model = model, Mirrored = mirrored, Distance = distance });
             }
         }
     }
@@ -146,7 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var first = _opaque[i];
             int end = i + 1;
             while (end < _opaque.Count && _opaque[end].Chunk.Id == first.Chunk.Id &&
-                   ReferenceEquals(_opaque[end].Material, first.Material))
+                   ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Mirrored == first.Mirrored)
                 end++;
             if (end - i >= InstancingThreshold) DrawInstanced(i, end);
             else
@@ -158,7 +161,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOne(in DrawItem item)
     {
         _single.SetMaterial(item.Material, Textures, _frame);
+        if (item.Mirrored) Rlgl.SetCullFace(CullFront);
         Rl.DrawMesh(item.Chunk.Mesh, _single.Material, item.Model);
+        if (item.Mirrored) Rlgl.SetCullFace(CullBack);
         DrawCalls++;
     }
 
@@ -169,7 +174,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
         var first = _opaque[start];
         _instanced.SetMaterial(first.Material, Textures, _frame);
+        if (first.Mirrored) Rlgl.SetCullFace(CullFront);
         fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, _instanced.Material, transforms, count);
+        if (first.Mirrored) Rlgl.SetCullFace(CullBack);
         DrawCalls++;
     }
 

@@ -61,6 +61,17 @@ public static class RenderCheckScene
         twoTone.AddComponent<MeshRenderer>().sharedMaterials =
             [new Material("Stone") { color = new Color(0.6f, 0.6f, 0.65f) }, new Material("Tint") { Unlit = true }];
 
+        var mirrored = new GameObject("TwoTone (mirrored)");
+        mirrored.transform.position = new Vector3(3, 0, 8);
+        mirrored.transform.localScale = new Vector3(-1, 1, 1);
+        mirrored.AddComponent<MeshFilter>().sharedMesh = twoTone.GetComponent<MeshFilter>()!.sharedMesh;
+        mirrored.AddComponent<MeshRenderer>().sharedMaterials = twoTone.GetComponent<MeshRenderer>()!.sharedMaterials;
+
+        var carpet = new GameObject("Carpet");
+        carpet.transform.position = new Vector3(-17, 0, -5);
+        carpet.AddComponent<MeshFilter>().sharedMesh = Carpet(56);
+        carpet.AddComponent<MeshRenderer>().sharedMaterial = new Material("Carpet");
+
         var crowd = new Material("Crowd") { color = new Color(0.9f, 0.85f, 0.5f) };
         for (int x = 0; x < 20; x++)
             for (int z = 0; z < 20; z++)
@@ -86,6 +97,20 @@ public static class RenderCheckScene
         obj.transform.localScale = new Vector3(size);
         obj.GetComponent<MeshRenderer>()!.sharedMaterial = material;
         return obj;
+    }
+
+    /// <summary>A field of small vertex-coloured boxes in one mesh, with more vertices than 16-bit indices reach.</summary>
+    private static Mesh Carpet(int cells)
+    {
+        var builder = new MeshBuilder();
+        for (int x = 0; x < cells; x++)
+            for (int z = 0; z < cells; z++)
+            {
+                float height = 0.1f + 0.4f * (1 + MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.3f));
+                var color = Color.FromHsv((x + z) / (2f * cells), 0.7f, 0.9f);
+                builder.Box(new Vector3(x * 0.15f, height / 2, z * 0.15f), new Vector3(0.12f, height, 0.12f), color);
+            }
+        return builder.Build("Carpet");
     }
 
     private static Texture2D Checker(int cells, Color a, Color b)
