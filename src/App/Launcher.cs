@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
@@ -57,7 +58,7 @@ internal static class Launcher
         }
         finally
         {
-            PlayerPrefs.Save();
+            SavePreferences();
             Debug.Flush();
             Debug.RemoveSink(console);
             Debug.RemoveSink(file);
@@ -65,9 +66,35 @@ internal static class Launcher
         }
     }
 
+    private static void SavePreferences()
+    {
+        try
+        {
+            PlayerPrefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The preferences could not be saved: {e.Message}");
+        }
+    }
+
     private static int RunWorld(LaunchOptions options)
     {
         using var world = new World();
+        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        return RunScene(world, options);
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            world.Quit();
+        }
+    }
+
+    private static int RunScene(World world, LaunchOptions options)
+    {
         GameSetup.Install(world, options);
         string scene = options.FirstScene ?? GameSetup.DefaultFirstScene;
         if (!world.Scenes.Contains(scene))

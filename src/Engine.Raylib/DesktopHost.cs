@@ -144,9 +144,15 @@ public sealed class DesktopHost : IDisposable
     {
         _scene.Render(_world);
         _overlay.Begin();
-        _overlay.Draw(_world.Overlay);
-        _labels.Draw(_world.Gui.Labels, _overlay, _fonts);
-        _overlay.End();
+        try
+        {
+            _overlay.Draw(_world.Overlay);
+            _labels.Draw(_world.Gui.Labels, _overlay, _fonts);
+        }
+        finally
+        {
+            _overlay.End();
+        }
     }
 
     private void DrawHelp()

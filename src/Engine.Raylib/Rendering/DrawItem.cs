@@ -16,23 +16,19 @@ internal struct DrawItem
     public float Distance;
 }
 
-/// <summary>Opaque draws grouped by material then mesh, so identical draws sit together for instancing.</summary>
-internal sealed class OpaqueOrder : IComparer<DrawItem>
+/// <summary>Draw orders as cached delegates: sorting through an IComparer allocates a delegate per sort.</summary>
+internal static class DrawOrder
 {
-    public static readonly OpaqueOrder Instance = new();
+    /// <summary>Opaque draws grouped by winding, material and mesh, so identical draws sit together for instancing.</summary>
+    public static readonly Comparison<DrawItem> Opaque = CompareOpaque;
 
-    public int Compare(DrawItem x, DrawItem y)
+    /// <summary>Transparent draws from far to near.</summary>
+    public static readonly Comparison<DrawItem> BackToFront = static (x, y) => y.Distance.CompareTo(x.Distance);
+
+    private static int CompareOpaque(DrawItem x, DrawItem y)
     {
         if (x.Mirrored != y.Mirrored) return x.Mirrored ? 1 : -1;
         int m = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
         return m != 0 ? m : x.Chunk.Id.CompareTo(y.Chunk.Id);
     }
-}
-
-/// <summary>Transparent draws from far to near.</summary>
-internal sealed class BackToFront : IComparer<DrawItem>
-{
-    public static readonly BackToFront Instance = new();
-
-    public int Compare(DrawItem x, DrawItem y) => y.Distance.CompareTo(x.Distance);
 }

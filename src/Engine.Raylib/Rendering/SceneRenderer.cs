@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using OutbreakMaze.Engine;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -57,13 +58,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.fieldOfView,
             Projection = CameraProjection.Perspective,
         });
-        _opaque.Sort(OpaqueOrder.Instance);
-        DrawOpaque();
-        _transparent.Sort(BackToFront.Instance);
-        Rlgl.DisableDepthMask();
-        foreach (var item in _transparent) DrawOne(item);
-        Rlgl.EnableDepthMask();
-        Rl.EndMode3D();
+        // A failure mid-frame must not leave the 3-D matrices and depth state behind for the next frame.
+        try
+        {
+            CollectionsMarshal.AsSpan(_opaque).Sort(DrawOrder.Opaque);
+            DrawOpaque();
+            CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
+            Rlgl.DisableDepthMask();
+            foreach (var item in _transparent) DrawOne(item);
+        }
+        finally
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(CullBack);
+            Rl.EndMode3D();
+        }
 
         if (_frame % SweepInterval == 0)
         {
