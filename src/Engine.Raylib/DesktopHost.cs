@@ -143,7 +143,6 @@ public sealed class DesktopHost : IDisposable
     private void Render()
     {
         _scene.Render(_world);
-        _overlay.Begin();
         try
         {
             _overlay.Draw(_world.Overlay);

@@ -15,7 +15,6 @@ internal sealed class OverlayRenderer : IDisposable
     private readonly GpuTextureCache _textures;
     private readonly Shader _shader;
     private bool _shaderOn;
-    private int _frame;
 
     public OverlayRenderer(FontSet fonts, GpuTextureCache textures)
     {
@@ -24,8 +23,6 @@ internal sealed class OverlayRenderer : IDisposable
         _shader = Rl.LoadShaderFromMemory(OverlayShaderSource.Vertex, OverlayShaderSource.Fragment);
         if (!Rl.IsShaderValid(_shader)) throw new InvalidOperationException("The overlay shader did not compile.");
     }
-
-    public void Begin() => _frame++;
 
     public void Draw(UiDrawList list)
     {
@@ -59,7 +56,7 @@ internal sealed class OverlayRenderer : IDisposable
         OutbreakMaze.Engine.Color tint)
     {
         UseShader(false);
-        var gpu = _textures.Get(texture, _frame);
+        var gpu = _textures.Get(texture);
         var source = new Rectangle(uv.x * texture.width, uv.y * texture.height, uv.width * texture.width, -uv.height * texture.height);
         Rl.DrawTexturePro(gpu, source, new Rectangle(r.x, r.y, r.width, r.height), Vector2.Zero, 0f, SceneRenderer.ToRaylib(tint));
     }

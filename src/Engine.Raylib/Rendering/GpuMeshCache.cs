@@ -12,16 +12,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int MaxChunkVertices = ushort.MaxValue;
     private const int UnusedFramesBeforeRelease = 300;
+    private const int SweepInterval = 120;
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = [];
     private readonly HashSet<Mesh> _warned = new(ReferenceEqualityComparer.Instance);
     private int _nextId = 1;
+    private int _frame;
     private int[] _remap = [];
     private readonly List<int> _used = [];
     private readonly List<ushort> _indices = [];
 
-    public GpuMesh Get(Mesh mesh, int frame)
+    public GpuMesh Get(Mesh mesh)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
         {
@@ -29,15 +31,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             gpu = Upload(mesh);
             _meshes[mesh] = gpu;
         }
-        gpu.LastUsedFrame = frame;
+        gpu.LastUsedFrame = _frame;
         return gpu;
     }
 
-    /// <summary>Drops copies not drawn for a few seconds.</summary>
-    public void Sweep(int frame)
+    /// <summary>Counts frames; now and then drops copies not drawn for a few seconds.</summary>
+    public void BeginFrame()
     {
+        if (++_frame % SweepInterval != 0) return;
         foreach (var (mesh, gpu) in _meshes)
-            if (frame - gpu.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(mesh);
+            if (_frame - gpu.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
             Unload(_meshes[mesh]);

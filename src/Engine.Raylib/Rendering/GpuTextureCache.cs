@@ -13,6 +13,7 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 300;
+    private const int SweepInterval = 120;
 
     private sealed class Entry
     {
@@ -25,6 +26,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = [];
+    private int _frame;
 
     public GpuTexture White { get; }
 
@@ -35,7 +37,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Rl.UnloadImage(image);
     }
 
-    public GpuTexture Get(EngineTexture? texture, int frame)
+    public GpuTexture Get(EngineTexture? texture)
     {
         if (texture is null) return White;
         if (!_textures.TryGetValue(texture, out var entry))
@@ -55,14 +57,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             entry.Version = texture.Version;
         }
         if (entry.Filter != texture.filterMode || entry.Repeat != texture.Repeat) ApplySampling(entry, texture);
-        entry.LastUsedFrame = frame;
+        entry.LastUsedFrame = _frame;
         return entry.Texture;
     }
 
-    public void Sweep(int frame)
+    /// <summary>Counts frames; now and then releases copies not drawn for a few seconds.</summary>
+    public void BeginFrame()
     {
+        if (++_frame % SweepInterval != 0) return;
         foreach (var (texture, entry) in _textures)
-            if (frame - entry.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(texture);
+            if (_frame - entry.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             Rl.UnloadTexture(_textures[texture].Texture);

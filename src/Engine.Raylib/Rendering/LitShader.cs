@@ -54,14 +54,14 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets a material's values and textures; a repeat of the last material costs nothing.</summary>
-    public void SetMaterial(EngineMaterial material, GpuTextureCache textures, int frame)
+    public void SetMaterial(EngineMaterial material, GpuTextureCache textures)
     {
         if (ReferenceEquals(material, _lastMaterial)) return;
         _lastMaterial = material;
         var shader = Material.Shader;
         var emissionMap = material.GetTexture(EngineMaterial.EmissionMap);
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.mainTexture, frame);
-        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(emissionMap, frame);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.mainTexture);
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(emissionMap);
         Rl.SetShaderValue(shader, _baseColor, ToVector4(material.color), ShaderUniformDataType.Vec4);
         Rl.SetShaderValue(shader, _emission, ToVector3(material.emission), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, _hasEmissionMap, emissionMap is null ? 0 : 1, ShaderUniformDataType.Int);

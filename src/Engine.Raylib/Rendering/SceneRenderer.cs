@@ -16,7 +16,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
     private const int InstancingThreshold = 8;
-    private const int SweepInterval = 120;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
@@ -27,7 +26,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> _lights = [];
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
-    private int _frame;
 
     public GpuTextureCache Textures { get; } = new();
 
@@ -36,7 +34,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Render(World world)
     {
-        _frame++;
+        _meshes.BeginFrame();
+        Textures.BeginFrame();
         DrawCalls = 0;
         var camera = Gather(world);
         if (camera is null)
@@ -72,12 +71,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(CullBack);
             Rl.EndMode3D();
-        }
-
-        if (_frame % SweepInterval == 0)
-        {
-            _meshes.Sweep(_frame);
-            Textures.Sweep(_frame);
         }
     }
 
@@ -132,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
-            var gpu = _meshes.Get(mesh, _frame);
+            var gpu = _meshes.Get(mesh);
             var toWorld = r.transform.localToWorldMatrix;
             var model = GlSpace.Model(toWorld);
             bool mirrored = toWorld.GetDeterminant() < 0;
@@ -169,7 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOne(in DrawItem item)
     {
-        _single.SetMaterial(item.Material, Textures, _frame);
+        _single.SetMaterial(item.Material, Textures);
         if (item.Mirrored) Rlgl.SetCullFace(CullFront);
         Rl.DrawMesh(item.Chunk.Mesh, _single.Material, item.Model);
         if (item.Mirrored) Rlgl.SetCullFace(CullBack);
@@ -182,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
         var first = _opaque[start];
-        _instanced.SetMaterial(first.Material, Textures, _frame);
+        _instanced.SetMaterial(first.Material, Textures);
         if (first.Mirrored) Rlgl.SetCullFace(CullFront);
         fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, _instanced.Material, transforms, count);
         if (first.Mirrored) Rlgl.SetCullFace(CullBack);
