@@ -8,8 +8,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    public SdfFont Regular { get; }
-    public SdfFont Bold { get; }
+    public FontFace Regular { get; }
+    public FontFace Bold { get; }
 
     /// <summary>
     /// Loads both faces. raylib warns about every glyph taller than the em (descenders, accents), which says
@@ -20,8 +20,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         try
         {
-            Regular = new SdfFont(Path.Combine(fontFolder, RegularFile));
-            Bold = new SdfFont(Path.Combine(fontFolder, BoldFile));
+            Regular = new FontFace(Path.Combine(fontFolder, RegularFile));
+            Bold = new FontFace(Path.Combine(fontFolder, BoldFile));
         }
         finally
         {
@@ -29,7 +29,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }
     }
 
-    public SdfFont Face(bool bold) => bold ? Bold : Regular;
+    public FontFace Face(bool bold) => bold ? Bold : Regular;
 
     public float MeasureWidth(string text, float fontSize, bool bold) => Face(bold).MeasureWidth(text, fontSize);
 

@@ -6,8 +6,9 @@ using Rl = Raylib_cs.Raylib;
 namespace OutbreakMaze.Desktop;
 
 /// <summary>
-/// Draws the 2-D overlay in command order after the 3-D view. Text and flat shapes share the distance-field
-/// shader; textures use raylib's default one. The shader is switched only where the kind changes.
+/// Draws the 2-D overlay in command order after the 3-D view. Large text and flat shapes share the
+/// distance-field shader; textures and small bitmap text use raylib's default one. The shader is switched
+/// only where that changes.
 /// </summary>
 internal sealed class OverlayRenderer : IDisposable
 {
@@ -63,7 +64,7 @@ internal sealed class OverlayRenderer : IDisposable
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, bool bold, OutbreakMaze.Engine.Color color)
     {
-        UseShader(true);
+        UseShader(FontFace.UsesDistanceField(fontSize));
         _fonts.Face(bold).Draw(text, topLeft, fontSize, SceneRenderer.ToRaylib(color));
     }
 

@@ -38,6 +38,9 @@ public sealed class RenderCheckOverlay : EngineSystem
         overlay.Texture(new Rect(right - 228, 24, 72, 72), _swatch, Color.white);
         overlay.Text(new Vector2(right - 144, 30), "Overlay", 22f, true, Color.white);
         overlay.Text(new Vector2(right - 144, 60), "top row red", 14f, false, new Color(1f, 0.6f, 0.6f));
+        // Large and tiny text show whether glyph edges stay sharp across sizes.
+        overlay.Text(new Vector2(16, Screen.height - 100), "Outbreak Maze", 72f, true, new Color(1f, 1f, 1f, 0.9f));
+        overlay.Text(new Vector2(20, Screen.height - 22), "10 px: the quick brown fox jumps over the lazy dog, äöü é ß €", 10f, false, Color.white);
     }
 
     /// <summary>Red along the top row and blue along the bottom, so a flipped upload shows at a glance.</summary>
