@@ -8,6 +8,9 @@ internal sealed class GpuMesh
 {
     public required int Version;
     public required GpuChunk[][] SubMeshes;
+    /// <summary>Bounding sphere in the mesh's own (engine) space.</summary>
+    public required System.Numerics.Vector3 Center;
+    public required float Radius;
     public int LastUsedFrame;
 }
 

@@ -46,7 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.ClearBackground(ToRaylib(camera.backgroundColor));
         var eye = GlSpace.Point(camera.transform.position);
         SetLighting(world.RenderSettings, eye);
-        CollectRenderers(world, eye);
+        CollectRenderers(world, eye, ViewFrustum.Of(camera));
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Rl.BeginMode3D(new Camera3D
@@ -114,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instanced.SetFrame(_lighting);
     }
 
-    private void CollectRenderers(World world, Vector3 eye)
+    private void CollectRenderers(World world, Vector3 eye, in ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -127,6 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mesh is null || materials.Length == 0) continue;
             var gpu = _meshes.Get(mesh);
             var toWorld = r.transform.localToWorldMatrix;
+            if (!frustum.MayShow(Vector3.Transform(gpu.Center, toWorld), gpu.Radius * MaxScale(toWorld))) continue;
             var model = GlSpace.Model(toWorld);
             bool mirrored = toWorld.GetDeterminant() < 0;
             float distance = Vector3.DistanceSquared(new Vector3(model.M14, model.M24, model.M34), eye);
@@ -142,6 +143,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private void DrawOpaque()
     {
