@@ -12,5 +12,6 @@ public static class SceneCatalog
         registry.Register(MenuScene.Name, MenuScene.Build);
         registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }
 }
