@@ -1,3 +1,4 @@
+using System.Text.Json;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
@@ -16,6 +17,8 @@ namespace OutbreakMaze.Game.Tests.Round;
 public sealed class RoundFixture : IDisposable
 {
     public const long Epoch = 1_700_000_000;
+
+    private static readonly JsonSerializerOptions ProgressJson = new() { IncludeFields = true };
 
     public string DataDir { get; }
     public HeadlessHost Host { get; }
@@ -75,6 +78,14 @@ public sealed class RoundFixture : IDisposable
 
     public bool ProgressFileExists(int level) => File.Exists(LevelControl.PathOf(level));
 
+    /// <summary>The record in the level's progress file, or null when there is none.</summary>
+    public MazeSave? ReadProgress(int level)
+    {
+        var path = LevelControl.PathOf(level);
+        if (!File.Exists(path)) return null;
+        return JsonSerializer.Deserialize<MazeSave>(new AES().Rot39(File.ReadAllText(path)), ProgressJson);
+    }
+
     public int Count(string message) => Log.Entries.Count(e => e.Message == message);
 
     /// <summary>Moves the player to <paramref name="position"/> and lets physics see it there.</summary>
@@ -85,6 +96,37 @@ public sealed class RoundFixture : IDisposable
         body.position = position;
         Host.Step(3);
     }
+
+    /// <summary>Walks the player in through the start volume: onto it, then onto the entrance cell (the round starts).</summary>
+    public void CrossIn()
+    {
+        var start = Maze.startPoint!.transform.position;
+        Teleport(start with { Y = 0f });
+        Teleport(start with { Y = 0f, Z = Maze.startRow * Maze.hallWidth });
+    }
+
+    /// <summary>Back out through the start volume to the spawn point.</summary>
+    public void CrossOut()
+    {
+        var start = Maze.startPoint!.transform.position;
+        Teleport(start with { Y = 0f });
+        Teleport(start with { Y = 0f, Z = Maze.startRow * Maze.hallWidth - 30f });
+    }
+
+    /// <summary>Through the exit volume and out of the maze.</summary>
+    public void LeaveThroughExit()
+    {
+        var goal = Maze.finishPoint!.transform.position;
+        Teleport(goal with { Y = 0f, Z = goal.Z - 15f });
+        Teleport(goal with { Y = 0f });
+        Teleport(goal with { Y = 0f, Z = goal.Z + 30f });
+    }
+
+    /// <summary>No waves: rounds that test the clock are not cut short by zombies.</summary>
+    public void HoldZombiesBack() => GameManager.enemySpawner!.GetComponent<EnemySpawner>()!.enabled = false;
+
+    /// <summary>The caption of the scene's fader (the ending's text).</summary>
+    public string Caption => GameObject.Find("Fader")!.transform.Find("Text")!.GetComponent<Text>()!.text;
 
     /// <summary>The open message dialogs.</summary>
     public GameObject[] Dialogs() =>
