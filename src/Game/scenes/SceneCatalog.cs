@@ -10,5 +10,6 @@ public static class SceneCatalog
         registry.Register(MazeViewerScene.Name, MazeViewerScene.Build);
         registry.Register(IntroScene.Name, IntroScene.Build);
         registry.Register(MenuScene.Name, MenuScene.Build);
+        registry.Register(Clock1Scene.Name, Clock1Scene.Build);
     }
 }
