@@ -99,8 +99,9 @@ public static class Clock1Scene
 
         var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -400), new Vector2(480, 76), menu.ExploreMaze);
         start.targetGraphic!.color = UiFactory.AccentColor;
-        start.GetComponentInChildren<Text>()!.fontSize = 32;
-        start.GetComponentInChildren<Text>()!.fontStyle = FontStyle.Bold;
+        var startCaption = start.transform.Find("Text")!.GetComponent<Text>()!;
+        startCaption.fontSize = 32;
+        startCaption.fontStyle = FontStyle.Bold;
 
         var status = UiFactory.Node(card, "Status", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(480, 72)).transform;
         var heart = UiFactory.Node(status, "Heart", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
