@@ -85,25 +85,25 @@ public static class Clock1Scene
 
     private static void BuildCard(Transform canvas, MazeMenu menu)
     {
-        var card = UiFactory.Panel(canvas, "Card", CardColor, new Vector2(1f, 0.5f), new Vector2(-48, -10), new Vector2(560, 600), 20f).transform;
+        var card = UiFactory.Panel(canvas, "Card", CardColor, new Vector2(1f, 0.5f), new Vector2(-48, -24), new Vector2(560, 600), 20f).transform;
         UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiFactory.AccentColor;
         UiFactory.Label(card, "LevelLabel", "Level", 24, Top, new Vector2(0, -58), new Vector2(480, 30)).color = Muted;
-        menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -120), new Vector2(260, 110), bold: true);
-        menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -124), new Vector2(72, 72), () => menu.LevelUp(-1));
-        menu.nextLevel = UiFactory.Button(card, "NextLevel", ">", Top, new Vector2(180, -124), new Vector2(72, 72), () => menu.LevelUp(1));
+        menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
+        menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
+        menu.nextLevel = UiFactory.Button(card, "NextLevel", ">", Top, new Vector2(180, -105), new Vector2(72, 72), () => menu.LevelUp(1));
 
-        var results = UiFactory.Panel(card, "Results", InsetColor, Top, new Vector2(0, -196), new Vector2(480, 180), 14f).transform;
+        var results = UiFactory.Panel(card, "Results", InsetColor, Top, new Vector2(0, -212), new Vector2(480, 180), 14f).transform;
         menu.DeathsText = ResultRow(results, 0, "Rolls earned", "DeathsText");
         menu.TimeText = ResultRow(results, 1, "Best time", "TimeText");
         menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");
 
-        var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -400), new Vector2(480, 76), menu.ExploreMaze);
+        var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -416), new Vector2(480, 76), menu.ExploreMaze);
         start.targetGraphic!.color = UiFactory.AccentColor;
         var startCaption = start.transform.Find("Text")!.GetComponent<Text>()!;
         startCaption.fontSize = 32;
         startCaption.fontStyle = FontStyle.Bold;
 
-        var status = UiFactory.Node(card, "Status", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(480, 72)).transform;
+        var status = UiFactory.Node(card, "Status", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(480, 72)).transform;
         var heart = UiFactory.Node(status, "Heart", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
         heart.AddComponent<Image>().sprite = MenuIcons.Heart();
         heart.GetComponent<Image>()!.raycastTarget = false;
@@ -120,7 +120,7 @@ public static class Clock1Scene
     private static Text ResultRow(Transform results, int row, string caption, string valueName)
     {
         var y = new Vector2(0, -16 - row * 52);
-        UiFactory.Label(results, valueName + "Label", caption, 24, Top, y + new Vector2(-80, 0), new Vector2(280, 48), TextAnchor.MiddleLeft)
+        UiFactory.Label(results, valueName + "Label", caption, 24, Top, y + new Vector2(-90, 0), new Vector2(280, 48), TextAnchor.MiddleLeft)
             .color = Muted;
         return UiFactory.Label(results, valueName, "NA", 28, Top, y + new Vector2(130, 0), new Vector2(160, 48), TextAnchor.MiddleRight, bold: true);
     }
