@@ -143,9 +143,13 @@ public sealed class MenuNavigator : MonoBehaviour
         return from;
     }
 
+    /// <summary>The highlight colour, or a lighter base where the entry already wears it (the start button).</summary>
+    private Color HighlightOf(Color baseColor) =>
+        baseColor == highlightColor ? Color.Lerp(baseColor, Color.white, 0.35f) : highlightColor;
+
     private void Paint()
     {
         for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
-            if (entries[i].targetGraphic is { } g) g.color = i == _selected && Usable(entries[i]) ? highlightColor : _baseColors[i];
+            if (entries[i].targetGraphic is { } g) g.color = i == _selected && Usable(entries[i]) ? HighlightOf(_baseColors[i]) : _baseColors[i];
     }
 }

@@ -38,6 +38,14 @@ public sealed class LivesDisplayTests : IDisposable
         _menu.Fx.Host.Step();
         Assert.Equal("3/5\n01:05", Lives);
         Assert.True(menu.heartbeat!.isPlaying);
+        var heart = menu.heartbeat.GetComponent<RectTransform>()!;
+        float biggest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            _menu.Fx.Host.Step();
+            biggest = Math.Max(biggest, heart.scale.X);
+        }
+        Assert.InRange(biggest, 1.1f, 1f + menu.heartbeat.amplitude);
 
         _menu.Fx.Now += 65 + 600;
         _menu.Fx.Host.Step();

@@ -55,7 +55,14 @@ public sealed class TutorialTests : IDisposable
         Assert.False(_tutorial.enabled);
         Assert.False(Shown);
         Assert.Equal(TutorialPages.Texts.Length, TutorialPages.Pictures().Length);
-        Assert.All(TutorialPages.Pictures(), p => Assert.Equal((TutorialPages.Width, TutorialPages.Height), (p.width, p.height)));
+        var first = TutorialPages.Pictures();
+        var again = TutorialPages.Pictures();
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.Equal((TutorialPages.Width, TutorialPages.Height), (first[i].width, first[i].height));
+            Assert.True(first[i].Pixels.SequenceEqual(again[i].Pixels), first[i].name + " differs between runs");
+            Assert.True(first[i].Pixels.ToArray().Distinct().Count() > 16, first[i].name + " is nearly blank");
+        }
     }
 
     [Fact]
