@@ -29,6 +29,7 @@ public static class MenuScene
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 EntrySize = new(380, 48);
+    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
 
     public static void Build(World world)
     {
@@ -44,10 +45,13 @@ public static class MenuScene
         UiFactory.Canvas(ui, 0);
         UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
             .color = new Color(0.93f, 0.94f, 0.9f);
-        UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -176), new Vector2(1200, 44))
+        UiFactory.Panel(ui.transform, "Rule", UiFactory.AccentColor, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
+        UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
             .gameObject.AddComponent<UITextTypeWriter>();
-        var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(1200, 32));
-        status.color = new Color(0.62f, 0.65f, 0.7f);
+        var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
+        status.color = Muted;
+        UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
+            new Vector2(1200, 28)).color = Muted;
         ui.AddComponent<MenuStatus>().label = status;
 
         // The panels are made after the entries so that they are drawn above them.
@@ -59,8 +63,8 @@ public static class MenuScene
         entries.Add(("Service checks", () => checks?.SetActive(true)));
         entries.Add(("Quit", Application.Quit));
 
-        var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -240), new Vector2(EntrySize.X, 440)).transform;
-        float step = Math.Min(56f, 420f / Math.Max(1, entries.Count - 1));
+        var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
+        float step = Math.Min(58f, 330f / Math.Max(1, entries.Count - 1));
         var buttons = new Selectable[entries.Count];
         for (int i = 0; i < entries.Count; i++)
             buttons[i] = UiFactory.Button(column, entries[i].Label.Replace(" ", "", StringComparison.Ordinal) + "Button", entries[i].Label, Top,
