@@ -13,5 +13,6 @@ public static class SceneCatalog
         registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        registry.Register(Clock1Scene.Name, Clock1Scene.Build);
     }
 }
