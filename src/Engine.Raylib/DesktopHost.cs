@@ -21,7 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly FontSet _fonts;
     private readonly OverlayRenderer _overlay;
-    private readonly GuiLabelRenderer _labels = new();
+    private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
     private int _appliedFrameRate = int.MinValue;
 
@@ -35,6 +35,8 @@ public sealed class DesktopHost : IDisposable
         _overlay = new OverlayRenderer(fonts, _scene.Textures);
         _render = Render;
         world.TextMeasurer = fonts;
+        _audio = RaylibAudioDevice.TryCreate();
+        if (_audio is not null) AudioSystem.Of(world).Device = _audio;
     }
 
     /// <summary>True when a display server is reachable (always on systems without X11 or Wayland).</summary>
@@ -146,7 +148,6 @@ public sealed class DesktopHost : IDisposable
         try
         {
             _overlay.Draw(_world.Overlay);
-            _labels.Draw(_world.Gui.Labels, _overlay, _fonts);
         }
         finally
         {
@@ -190,8 +191,15 @@ public sealed class DesktopHost : IDisposable
         return ok;
     }
 
+    /// <summary>Closes the sound device, then the window.</summary>
     public void Dispose()
     {
+        if (_audio is not null)
+        {
+            // The world may outlive the host by a moment; it must not reach a closed device.
+            AudioSystem.Of(_world).Device = null;
+            _audio.Dispose();
+        }
         _overlay.Dispose();
         _scene.Dispose();
         _fonts.Dispose();

@@ -14,5 +14,6 @@ public static class SceneCatalog
         registry.Register(RunningScene.Name, RunningScene.Build);
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        registry.Register(Clock1Scene.Name, Clock1Scene.Build);
     }
 }
