@@ -36,7 +36,7 @@ public static class RunningScene
         var surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
 
         var levelController = new GameObject("LevelController");
-        var sound = RoundSound.CreateSoundManager(levelController);
+        var sound = SoundManagerSetup.AddTo(levelController);
         var fader = FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var maze = levelController.AddComponent<MazeConstructor>();
@@ -64,7 +64,7 @@ public static class RunningScene
         controller.mapPrice = MapPrice;
         hud.MapButton.onClick.AddListener(controller.askForMap);
         levelController.AddComponent<MapKey>();
-        // Tutorial: the menus' tutorial set-up goes here (a disabled Tutorial the controller enables).
+        TutorialSetup.Create(hud.Root.transform, levelController);
 
         if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }

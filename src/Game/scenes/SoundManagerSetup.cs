@@ -6,9 +6,11 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>A scene's "SoundManager": a looping music source and an effects source on the game's mixer.</summary>
 public static class SoundManagerSetup
 {
-    public static SoundManager Create()
+    public static SoundManager Create() => AddTo(new GameObject("SoundManager"));
+
+    /// <summary>The same sound player on an object of the scene's own (the maze's "LevelController").</summary>
+    public static SoundManager AddTo(GameObject obj)
     {
-        var obj = new GameObject("SoundManager");
         var manager = obj.AddComponent<SoundManager>();
         manager.mixer = GameAudio.Mixer;
         manager.musicVolume = 0f;
