@@ -42,7 +42,7 @@ public sealed class RoundSetupTests
     }
 
     [Fact]
-    public void Waves_of_two_start_after_the_respawn_time_on_the_maze_floor()
+    public void Waves_of_two_start_after_the_respawn_time_on_the_walkable_floor()
     {
         using var round = new RoundFixture(level: 1);
         round.Load();
@@ -55,13 +55,10 @@ public sealed class RoundSetupTests
 
         var zombies = GameObject.FindObjectsOfType<Chasing>();
         Assert.Equal(2, zombies.Length);
-        var maze = round.Maze;
         foreach (var zombie in zombies)
         {
             Assert.Same(round.Player, zombie.target);
-            var p = zombie.transform.position;
-            int row = (int)MathF.Round(p.Z / maze.hallWidth), col = (int)MathF.Round(p.X / maze.hallWidth);
-            Assert.Equal(0, maze.data[row, col]);
+            Assert.True(NavMesh.SamplePosition(zombie.transform.position, out _, 1f, NavMesh.AllAreas), $"zombie off the floor at {zombie.transform.position}");
         }
     }
 }
