@@ -11,9 +11,13 @@ public sealed class EscapeRoundTests : IDisposable
 
     public void Dispose() => _round.Dispose();
 
-    [Fact]
-    public void Escaping_level_1_records_it_pays_gives_the_life_back_and_opens_level_2()
+    /// <summary>Stepping in place, or with auto-run holding the joystick forward.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escaping_level_1_records_it_pays_gives_the_life_back_and_opens_level_2(bool autoRun)
     {
+        PlayerPrefs.SetInt("autoRun", autoRun ? 1 : 0);
         _round.Load();
         int lives = _round.Lives;
 
