@@ -40,6 +40,9 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledCalled;
     internal List<Routine>? Routines;
+    internal readonly FrameHooks Hooks;
+
+    protected Behaviour() => Hooks = FrameHookTable.Of(GetType());
 
     public bool enabled
     {

@@ -6,7 +6,10 @@ namespace OutbreakMaze.Engine;
 public sealed class Routine
 {
     internal readonly Behaviour Owner;
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The running iterator and, only while routines are nested, the ones waiting under it: most routines never
+    // nest, so starting one costs no stack.
+    private IEnumerator? _top;
+    private List<IEnumerator>? _below;
     internal object? Waiting;
     internal double WakeAt;
     internal bool IsDelayedCall;
@@ -16,13 +19,34 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        _top = body;
+    }
+
+    internal int FrameCount => _top is null ? 0 : 1 + (_below?.Count ?? 0);
+
+    internal IEnumerator PeekFrame() => _top ?? throw new InvalidOperationException("The routine has no frame.");
+
+    internal void PushFrame(IEnumerator frame)
+    {
+        if (_top is not null) (_below ??= []).Add(_top);
+        _top = frame;
+    }
+
+    internal void PopFrame()
+    {
+        if (_below is { Count: > 0 })
+        {
+            _top = _below[^1];
+            _below.RemoveAt(_below.Count - 1);
+        }
+        else _top = null;
     }
 
     public void Stop()
     {
         IsRunning = false;
-        Frames.Clear();
+        _top = null;
+        _below?.Clear();
         Waiting = null;
     }
 

@@ -56,9 +56,9 @@ internal sealed class RoutineScheduler(TimeState time)
     private void Advance(Routine r)
     {
         r.Waiting = null;
-        while (r.IsRunning && r.Frames.Count > 0)
+        while (r.IsRunning && r.FrameCount > 0)
         {
-            var top = r.Frames.Peek();
+            var top = r.PeekFrame();
             bool moved;
             try
             {
@@ -73,13 +73,13 @@ internal sealed class RoutineScheduler(TimeState time)
             if (!r.IsRunning) return;
             if (!moved)
             {
-                r.Frames.Pop();
+                r.PopFrame();
                 continue;
             }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    r.PushFrame(nested);
                     continue;
                 case WaitForSeconds s:
                     r.Waiting = s;

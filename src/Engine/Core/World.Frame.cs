@@ -37,7 +37,7 @@ public sealed partial class World
         while (_fixedAccumulator >= TimeState.FixedStep && steps < MaxFixedStepsPerFrame)
         {
             RunStarts();
-            ForEachRunning(static b => b.FixedUpdate());
+            ForEachRunning(static b => b.FixedUpdate(), FrameHooks.FixedUpdate);
             for (int si = 0; si < _systems.Count; si++) _systems[si].FixedStep(TimeState.FixedStep);
             _fixedAccumulator -= TimeState.FixedStep;
             steps++;
@@ -45,10 +45,10 @@ public sealed partial class World
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, TimeState.FixedStep);
 
         RunStarts();
-        ForEachRunning(static b => b.Update());
+        ForEachRunning(static b => b.Update(), FrameHooks.Update);
         Routines.ResumeFrame();
         for (int si = 0; si < _systems.Count; si++) _systems[si].AfterUpdate();
-        ForEachRunning(static b => b.LateUpdate());
+        ForEachRunning(static b => b.LateUpdate(), FrameHooks.LateUpdate);
         for (int si = 0; si < _systems.Count; si++) _systems[si].AfterLateUpdate();
         PollSceneLoad();
     }
@@ -57,7 +57,7 @@ public sealed partial class World
     public void RunGui()
     {
         Gui.BeginFrame();
-        ForEachRunning(static b => b.OnGUI());
+        ForEachRunning(static b => b.OnGUI(), FrameHooks.OnGUI);
     }
 
     /// <summary>End-of-frame routines, then the destruction of everything destroyed this frame.</summary>

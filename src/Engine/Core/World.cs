@@ -176,13 +176,18 @@ public sealed partial class World : IDisposable
         return _iteration.AsSpan(0, _behaviours.Count);
     }
 
-    private void ForEachRunning(Action<Behaviour> hook)
+    /// <summary>Calls a frame hook on every started, active behaviour whose class overrides it.</summary>
+    private void ForEachRunning(Action<Behaviour> hook, FrameHooks which)
+    {
+        foreach (var b in SnapshotBehaviours())
+            if ((b.Hooks & which) != 0 && b.Started && b.isActiveAndEnabled) Call(b, hook);
+    }
+
+    internal void ForEachActive(Action<Behaviour> hook)
     {
         foreach (var b in SnapshotBehaviours())
             if (b.Started && b.isActiveAndEnabled) Call(b, hook);
     }
-
-    internal void ForEachActive(Action<Behaviour> hook) => ForEachRunning(hook);
 
     /// <summary>Every live, awake behaviour; engine systems use it to find components of a kind.</summary>
     internal IReadOnlyList<Behaviour> Behaviours => _behaviours;

@@ -9,6 +9,8 @@ namespace OutbreakMaze.Engine;
 internal sealed class UiLayout
 {
     private readonly List<UiNode> _nodes = [];
+    private readonly List<UiNode> _spare = [];
+    private readonly List<Canvas> _ordered = [];
     private readonly Dictionary<GameObject, UiNode> _byObject = [];
 
     public IReadOnlyList<UiNode> Nodes => _nodes;
@@ -16,13 +18,16 @@ internal sealed class UiLayout
 
     public UiNode? NodeOf(GameObject obj) => _byObject.GetValueOrDefault(obj);
 
-    public void Build(IEnumerable<Canvas> canvases, int screenWidth, int screenHeight)
+    /// <summary>Lays out <paramref name="canvases"/> (root canvases in the order they were enabled); rebuilt every frame without garbage.</summary>
+    public void Build(IReadOnlyList<Canvas> canvases, int screenWidth, int screenHeight)
     {
+        _spare.AddRange(_nodes);
         _nodes.Clear();
         _byObject.Clear();
         ScreenHeight = screenHeight;
         var full = new Rect(0, 0, screenWidth, screenHeight);
-        foreach (var canvas in canvases.OrderBy(c => c.sortingOrder))
+        OrderBySorting(canvases);
+        foreach (var canvas in _ordered)
         {
             if (!canvas.isActiveAndEnabled) continue;
             float s = canvas.scaleFactor;
@@ -39,18 +44,40 @@ internal sealed class UiLayout
             interactable &= group.interactable;
             blocks &= group.blocksRaycasts;
         }
-        var node = new UiNode(obj, canvas, rect, unit, alpha, interactable, blocks);
+        var node = Rent().Set(obj, canvas, rect, unit, alpha, interactable, blocks);
         _nodes.Add(node);
         _byObject[obj] = node;
 
         if (obj.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) DriveSliderParts(slider);
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var go = child.gameObject;
+            var go = children[i].gameObject;
             if (!go.activeSelf || go.IsDestroyed) continue;
             var rt = go.GetComponent<RectTransform>();
             var childUnit = rt is null ? unit : unit * rt.scale;
             Visit(go, canvas, rt is null ? rect : Resolve(rt, rect, unit), childUnit, alpha, interactable, blocks);
+        }
+    }
+
+    private UiNode Rent()
+    {
+        if (_spare.Count == 0) return new UiNode();
+        var node = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        return node;
+    }
+
+    /// <summary>A stable sort by sorting order (ties keep their order), by insertion: there are only a few canvases.</summary>
+    private void OrderBySorting(IReadOnlyList<Canvas> canvases)
+    {
+        _ordered.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].sortingOrder > canvas.sortingOrder) at--;
+            _ordered.Insert(at, canvas);
         }
     }
 

@@ -98,8 +98,9 @@ public sealed partial class UiSystem
             var node = layout.Nodes[i];
             if (!node.BlocksRaycasts || !node.Screen.Contains(position)) continue;
             bool hit = false;
-            foreach (var c in node.Object.Components)
-                hit |= c is Graphic { raycastTarget: true, isActiveAndEnabled: true };
+            var components = node.Object.Components;
+            for (int c = 0; c < components.Count; c++)
+                hit |= components[c] is Graphic { raycastTarget: true, isActiveAndEnabled: true };
             if (!hit) continue;
             for (var t = node.Object.transform; t is not null; t = t.parent)
                 if (t.gameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true } s) return s;

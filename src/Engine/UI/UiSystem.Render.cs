@@ -11,11 +11,14 @@ public sealed partial class UiSystem
     {
         CollectTints(layout);
         var overlay = World.Overlay;
-        foreach (var node in layout.Nodes)
+        var nodes = layout.Nodes;
+        for (int n = 0; n < nodes.Count; n++)
         {
-            foreach (var c in node.Object.Components)
+            var node = nodes[n];
+            var components = node.Object.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not Graphic { isActiveAndEnabled: true } g || _hidden.Contains(g)) continue;
+                if (components[i] is not Graphic { isActiveAndEnabled: true } g || _hidden.Contains(g)) continue;
                 var color = g.color * _tints.GetValueOrDefault(g, Color.white);
                 color = color with { a = color.a * node.Alpha };
                 if (color.a <= 0f) continue;
@@ -35,10 +38,14 @@ public sealed partial class UiSystem
     {
         _tints.Clear();
         _hidden.Clear();
-        foreach (var node in layout.Nodes)
-            foreach (var c in node.Object.Components)
+        var nodes = layout.Nodes;
+        for (int n = 0; n < nodes.Count; n++)
+        {
+            var node = nodes[n];
+            var components = node.Object.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not Selectable { isActiveAndEnabled: true } s) continue;
+                if (components[i] is not Selectable { isActiveAndEnabled: true } s) continue;
                 if (s.targetGraphic is { } target)
                 {
                     var cb = s.colors;
@@ -49,6 +56,7 @@ public sealed partial class UiSystem
                 }
                 if (s is Toggle { isOn: false, graphic: { } mark }) _hidden.Add(mark);
             }
+        }
     }
 
     private static void DrawImage(UiDrawList overlay, Image image, Rect rect, Color color, Vector2 unit)
@@ -100,8 +108,10 @@ public sealed partial class UiSystem
 
     private static void Emit(UiDrawList overlay, TextBlock block, Rect rect, float size, TextAnchor anchor)
     {
-        foreach (var run in block.Runs)
+        var runs = block.Runs;
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.Color.a <= 0f || run.Text.Trim().Length == 0) continue;
             var at = TextLayout.Place(block, rect, anchor, run.Line) + run.Offset;
             overlay.Text(at, run.Text, size, run.Bold, run.Color);
