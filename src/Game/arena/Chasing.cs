@@ -84,6 +84,16 @@ public sealed class Chasing : MonoBehaviour
         _ => 5f,
     };
 
+    // The refresh delays are few and a wait is never changed, so crowds re-aiming share them.
+    private static readonly WaitForSeconds[] Waits = [new(2f), new(3f), new(4f), new(5f)];
+
+    private static WaitForSeconds Wait(float seconds)
+    {
+        foreach (var w in Waits)
+            if (w.Seconds == seconds) return w;
+        return new WaitForSeconds(seconds);
+    }
+
     private float GetActualDistanceFromTarget() => GetDistanceFrom(target!.transform.position, transform.position);
 
     private static float GetDistanceFrom(Vector3 src, Vector3 dist) => Vector3.Distance(src, dist);
@@ -111,7 +121,7 @@ public sealed class Chasing : MonoBehaviour
     {
         isInLateUpdate = true;
         if (target is not null) agent?.SetDestination(target.transform.position);
-        yield return new WaitForSeconds(duration);
+        yield return Wait(duration);
         isInLateUpdate = false;
         distUpdateCo = null;
     }

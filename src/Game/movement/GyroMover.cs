@@ -61,7 +61,7 @@ public class GyroMover : MonoBehaviour
             {
                 var input = JoystickInput();
                 if (input == Vector3.Zero) input = Vector3.UnitZ;
-                Debug.Log("direction" + GroundPlane.Format(input));
+                Debug.Log(DirectionLine(input));
                 SetVelocity(GetDesiredMovement(input.Z, input.X) * (30f - 15f * Math.Clamp(t, 0f, StepWindow)));
             }
             else
@@ -71,6 +71,20 @@ public class GyroMover : MonoBehaviour
         }
         float y = Input.gyro.userAcceleration.Y;
         if (y > treshhold) lastPeak = new Peak(now, y);
+    }
+
+    private Vector3 _loggedInput = new(float.NaN);
+    private string _loggedLine = "";
+
+    /// <summary>The "direction" diagnostic of a step; walking straight on logs the same line, built once.</summary>
+    private string DirectionLine(Vector3 input)
+    {
+        if (input != _loggedInput)
+        {
+            _loggedInput = input;
+            _loggedLine = "direction" + GroundPlane.Format(input);
+        }
+        return _loggedLine;
     }
 
     private Vector3 JoystickInput() => jStick is null ? Vector3.Zero : new Vector3(jStick.dir.X, 0f, jStick.dir.Z);
