@@ -11,5 +11,7 @@ public static class SceneCatalog
         registry.Register(IntroScene.Name, IntroScene.Build);
         registry.Register(MenuScene.Name, MenuScene.Build);
         registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
+        registry.Register(MazeWalkScene.Name, MazeWalkScene.Build);
+        registry.Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
     }
 }
