@@ -1,18 +1,254 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>Plays an animation controller on its object, driven by named parameters.</summary>
-public sealed class Animator : Behaviour
+public enum AnimatorUpdateMode
 {
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    /// <summary>Game time: frozen at a time scale of 0.</summary>
+    Normal,
+    /// <summary>Real time, for menus that animate while the game is paused.</summary>
+    UnscaledTime,
+}
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: parameters, state transitions, cross-fades, clip
+/// events and hooks. Updated by the animation system after the behaviours' updates.
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private AnimatorController? _controller;
+    private AnimatorLayerRuntime[] _layers = [];
+    private Dictionary<string, int> _paramIndex = [];
+    private float[] _values = [];
+    private AnimatorControllerParameterType[] _types = [];
+    private AnimatedPose? _pose;
+    private bool _initialised;
+    private HashSet<string>? _warned;
 
     public float speed { get; set; } = 1f;
+    public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
+    public bool applyRootMotion { get; set; }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetBool(string name, bool value) => _bools[name] = value;
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-    public void SetTrigger(string name) => _triggers.Add(name);
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Rebuild();
+        }
+    }
+
+    public int layerCount => _controller?.layers.Count ?? 0;
+    public AnimatorControllerParameter[] parameters => _controller is null ? [] : [.. _controller.parameters];
+
+    /// <summary>A stable 32-bit hash of a name (FNV-1a over its characters).</summary>
+    public static int StringToHash(string name) => PathHash("", name);
+
+    internal static int PathHash(string layer, string name)
+    {
+        uint h = 2166136261;
+        if (layer.Length > 0)
+        {
+            foreach (char ch in layer) h = (h ^ ch) * 16777619;
+            h = (h ^ '.') * 16777619;
+        }
+        foreach (char ch in name) h = (h ^ ch) * 16777619;
+        return unchecked((int)h);
+    }
+
+    // ---- parameters ----------------------------------------------------------------------------
+
+    public void SetFloat(string name, float value) => Set(name, value, AnimatorControllerParameterType.Float);
+    public void SetInteger(string name, int value) => Set(name, value, AnimatorControllerParameterType.Int);
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorControllerParameterType.Bool);
+    public void SetTrigger(string name) => Set(name, 1f, AnimatorControllerParameterType.Trigger);
+    public void ResetTrigger(string name) => Set(name, 0f, AnimatorControllerParameterType.Trigger);
+    public float GetFloat(string name) => Get(name);
+    public int GetInteger(string name) => (int)Get(name);
+    public bool GetBool(string name) => Get(name) != 0f;
+    public bool HasParameter(string name) => _paramIndex.ContainsKey(name);
+
+    private void Set(string name, float value, AnimatorControllerParameterType type)
+    {
+        if (!_paramIndex.TryGetValue(name, out int i))
+        {
+            WarnOnce(name, $"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
+            return;
+        }
+        // Bools and triggers are set through each other's calls in practice; numbers must match their kind.
+        bool flag = type is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger;
+        bool isFlag = _types[i] is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger;
+        if (flag != isFlag)
+        {
+            WarnOnce(name, $"Animator on \"{gameObject.name}\": parameter \"{name}\" is a {_types[i]}, not a {type}.");
+            return;
+        }
+        _values[i] = _types[i] == AnimatorControllerParameterType.Int ? MathF.Truncate(value) : value;
+    }
+
+    private float Get(string name) => _paramIndex.TryGetValue(name, out int i) ? _values[i] : 0f;
+
+    private void WarnOnce(string key, string message)
+    {
+        if ((_warned ??= []).Add(key)) Debug.LogWarning(message);
+    }
+
+    // ---- layers and states ---------------------------------------------------------------------
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        EnsureStarted();
+        var l = LayerAt(layerIndex);
+        return l is null ? default : Info(l, l.Current, l.CurrentTime);
+    }
+
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
+    {
+        EnsureStarted();
+        var l = LayerAt(layerIndex);
+        return l?.Next is null ? default : Info(l, l.Next, l.NextTime);
+    }
+
+    public bool IsInTransition(int layerIndex)
+    {
+        EnsureStarted();
+        return LayerAt(layerIndex)?.InTransition ?? false;
+    }
+
+    public string GetLayerName(int layerIndex) => LayerAt(layerIndex)?.Layer.name ?? "";
+
+    public int GetLayerIndex(string layerName)
+    {
+        for (int i = 0; i < _layers.Length; i++)
+            if (_layers[i].Layer.name == layerName) return i;
+        return -1;
+    }
+
+    public float GetLayerWeight(int layerIndex) => LayerAt(layerIndex)?.Weight ?? 0f;
+
+    public void SetLayerWeight(int layerIndex, float weight)
+    {
+        if (LayerAt(layerIndex) is { } l && layerIndex > 0) l.Weight = Math.Clamp(weight, 0f, 1f);
+    }
+
+    public bool HasState(int layerIndex, string stateName) => LayerAt(layerIndex)?.Layer.stateMachine.Find(stateName) is not null;
+
+    /// <summary>
+    /// Switches to a state at once. With the default time a state already playing goes on where it is; any other
+    /// state starts from its beginning.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    {
+        EnsureStarted();
+        if (!Resolve(stateName, layer, out var l, out var state)) return;
+        bool keep = float.IsNegativeInfinity(normalizedTime);
+        if (l.Current == state && !l.InTransition)
+        {
+            if (!keep) SetTime(l, normalizedTime * state.Length);
+            return;
+        }
+        SwitchTo(l, state, keep ? 0f : normalizedTime * state.Length);
+    }
+
+    /// <summary>Cross-fades to a state over a fraction of the current state's length.</summary>
+    public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
+    {
+        EnsureStarted();
+        if (!Resolve(stateName, layer, out var l, out var state)) return;
+        float duration = normalizedTransitionDuration * (l.Current?.Length ?? 0f);
+        float offset = float.IsNegativeInfinity(normalizedTimeOffset) ? 0f : normalizedTimeOffset * state.Length;
+        StartFade(l, state, duration, offset);
+    }
+
+    /// <summary>Cross-fades to a state over <paramref name="fixedTransitionDuration"/> seconds.</summary>
+    public void CrossFadeInFixedTime(string stateName, float fixedTransitionDuration, int layer = -1, float fixedTimeOffset = 0f)
+    {
+        EnsureStarted();
+        if (!Resolve(stateName, layer, out var l, out var state)) return;
+        StartFade(l, state, fixedTransitionDuration, fixedTimeOffset);
+    }
+
+    /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds now (the system calls this each frame).</summary>
+    public void Update(float deltaTime)
+    {
+        if (_controller is null) return;
+        EnsureStarted();
+        for (int i = 0; i < _layers.Length; i++) Step(_layers[i], deltaTime);
+        Evaluate();
+    }
+
+    private AnimatorLayerRuntime? LayerAt(int index) => (uint)index < (uint)_layers.Length ? _layers[index] : null;
+
+    private bool Resolve(string stateName, int layer, out AnimatorLayerRuntime l, out AnimatorState state)
+    {
+        l = null!;
+        state = null!;
+        int dot = stateName.LastIndexOf('.');
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            if (layer >= 0 && i != layer) continue;
+            var sm = _layers[i].Layer.stateMachine;
+            var found = sm.Find(stateName);
+            if (found is null && dot > 0 && stateName.AsSpan(0, dot).SequenceEqual(_layers[i].Layer.name))
+                found = sm.Find(stateName[(dot + 1)..]);
+            if (found is null) continue;
+            l = _layers[i];
+            state = found;
+            return true;
+        }
+        if (_controller is not null) WarnOnce("state:" + stateName, $"Animator on \"{gameObject.name}\": state \"{stateName}\" does not exist.");
+        return false;
+    }
+
+    private void Rebuild()
+    {
+        _initialised = false;
+        _paramIndex = [];
+        _pose = null;
+        if (_controller is null)
+        {
+            _layers = [];
+            _values = [];
+            _types = [];
+            return;
+        }
+        var ps = _controller.parameters;
+        _values = new float[ps.Count];
+        _types = new AnimatorControllerParameterType[ps.Count];
+        for (int i = 0; i < ps.Count; i++)
+        {
+            _paramIndex[ps[i].name] = i;
+            _types[i] = ps[i].type;
+            _values[i] = ps[i].type switch
+            {
+                AnimatorControllerParameterType.Float => ps[i].defaultFloat,
+                AnimatorControllerParameterType.Int => ps[i].defaultInt,
+                _ => ps[i].defaultBool ? 1f : 0f,
+            };
+        }
+        _layers = new AnimatorLayerRuntime[_controller.layers.Count];
+        for (int i = 0; i < _layers.Length; i++) _layers[i] = new AnimatorLayerRuntime(_controller.layers[i], i);
+    }
+
+    /// <summary>Enters every layer's default state the first time the animator is used.</summary>
+    private void EnsureStarted()
+    {
+        if (_initialised || _controller is null) return;
+        _initialised = true;
+        foreach (var l in _layers)
+            if (l.Layer.stateMachine.defaultState is { } s) SwitchTo(l, s, 0f);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (World.Current is { } world) AnimationSystem.Of(world).Register(this);
+    }
+
+    protected internal override void OnDisable() => World.Current?.GetSystem<AnimationSystem>()?.Unregister(this);
+
+    internal override void OnCloned()
+    {
+        base.OnCloned();
+        _warned = null;
+        Rebuild();
+    }
 }

@@ -2,7 +2,8 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// An engine subsystem (physics, navigation, animation, audio, UI) hooked into the frame loop.
-/// Hooks run in the order the systems were added.
+/// Hooks run in the order the systems were added; a system added during a pass (created on first use by a
+/// component enabled in a hook) joins that pass.
 /// </summary>
 public abstract class EngineSystem
 {

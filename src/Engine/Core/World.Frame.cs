@@ -19,7 +19,7 @@ public sealed partial class World
         Update(realSeconds);
         RunGui();
         Overlay.Clear();
-        foreach (var s in _systems) s.BeforeRender();
+        for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeRender();
         render?.Invoke();
         EndFrame();
     }
@@ -30,7 +30,7 @@ public sealed partial class World
         _current = this;
         Time.State = TimeState;
         TimeState.Advance(realSeconds);
-        foreach (var s in _systems) s.BeforeUpdate();
+        for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeUpdate();
 
         _fixedAccumulator += TimeState.DeltaTime;
         int steps = 0;
@@ -38,7 +38,7 @@ public sealed partial class World
         {
             RunStarts();
             ForEachRunning(static b => b.FixedUpdate());
-            foreach (var s in _systems) s.FixedStep(TimeState.FixedStep);
+            for (int si = 0; si < _systems.Count; si++) _systems[si].FixedStep(TimeState.FixedStep);
             _fixedAccumulator -= TimeState.FixedStep;
             steps++;
         }
@@ -47,9 +47,9 @@ public sealed partial class World
         RunStarts();
         ForEachRunning(static b => b.Update());
         Routines.ResumeFrame();
-        foreach (var s in _systems) s.AfterUpdate();
+        for (int si = 0; si < _systems.Count; si++) _systems[si].AfterUpdate();
         ForEachRunning(static b => b.LateUpdate());
-        foreach (var s in _systems) s.AfterLateUpdate();
+        for (int si = 0; si < _systems.Count; si++) _systems[si].AfterLateUpdate();
         PollSceneLoad();
     }
 
@@ -71,7 +71,7 @@ public sealed partial class World
             _delayedDestroys.RemoveAt(i);
         }
         FlushDestroys();
-        foreach (var s in _systems) s.EndOfFrame();
+        for (int si = 0; si < _systems.Count; si++) _systems[si].EndOfFrame();
         Debug.Flush();
     }
 

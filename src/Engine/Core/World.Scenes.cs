@@ -67,7 +67,7 @@ public sealed partial class World
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) DestroyNow(root);
         old.IsLive = false;
-        foreach (var s in _systems) s.SceneUnloaded(old);
+        for (int si = 0; si < _systems.Count; si++) _systems[si].SceneUnloaded(old);
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         ActiveScene = scene;
         BuildTarget = scene;

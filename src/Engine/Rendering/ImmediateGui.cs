@@ -25,7 +25,11 @@ public static class GUI
     public static Color color { get; set; } = Color.white;
     public static int fontSize { get; set; } = 16;
 
-    /// <summary>A text label; rich-text tags (&lt;b&gt;, &lt;color&gt;) are honoured by the host.</summary>
-    public static void Label(Rect rect, string text) =>
-        World.Current?.Gui.Add(new GuiLabel(rect, text, fontSize, color));
+    /// <summary>A text label; rich-text tags (&lt;b&gt;, &lt;color&gt;) are honoured.</summary>
+    public static void Label(Rect rect, string text)
+    {
+        if (World.Current is not { } world) return;
+        world.Gui.Add(new GuiLabel(rect, text, fontSize, color));
+        UiSystem.Of(world);
+    }
 }

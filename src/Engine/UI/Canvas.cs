@@ -19,6 +19,13 @@ public sealed class Canvas : Behaviour
             return MathF.Pow(2, w + (h - w) * matchWidthOrHeight);
         }
     }
+
+    protected internal override void OnEnable()
+    {
+        if (World.Current is { } world) UiSystem.Of(world).Register(this);
+    }
+
+    protected internal override void OnDisable() => World.Current?.GetSystem<UiSystem>()?.Unregister(this);
 }
 
 /// <summary>Fades and blocks a UI subtree together.</summary>

@@ -6,8 +6,17 @@ namespace OutbreakMaze.Engine;
 public static class EventSystem
 {
     /// <summary>The UI elements under a screen point, topmost first.</summary>
-    public static IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint) => [];
+    public static IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint) =>
+        World.Current?.GetSystem<UiSystem>()?.RaycastAll(screenPoint) ?? [];
 
     /// <summary>True when the mouse (or the given finger) is over a UI element that receives clicks.</summary>
-    public static bool IsPointerOverGameObject(int fingerId = -1) => false;
+    public static bool IsPointerOverGameObject(int fingerId = -1)
+    {
+        if (World.Current is not { } world) return false;
+        var input = world.Input;
+        if (fingerId < 0) return RaycastAll(input.MousePosition).Count > 0;
+        foreach (var t in input.Touches)
+            if (t.fingerId == fingerId) return RaycastAll(t.position).Count > 0;
+        return false;
+    }
 }

@@ -42,4 +42,11 @@ public sealed class Text : Graphic
     public bool supportRichText { get; set; } = true;
     public bool wrap { get; set; } = true;
     public float lineSpacing { get; set; } = 1f;
+
+    /// <summary>The last layout and what it was made from; most texts do not change from frame to frame.</summary>
+    internal (TextLayoutKey Key, TextBlock Block)? LaidOut;
 }
+
+/// <summary>Everything a text layout depends on.</summary>
+internal readonly record struct TextLayoutKey(string Text, Color Color, bool Bold, bool Rich, float Size, float Width,
+    float LineSpacing, ITextMeasurer Measurer);

@@ -17,6 +17,40 @@ public sealed class RectTransform : Component
     public float rotation { get; set; }
     public Vector2 scale { get; set; } = Vector2.One;
 
+    /// <summary>This rectangle in its own frame (canvas units, origin at the pivot), as laid out now.</summary>
+    public Rect rect
+    {
+        get
+        {
+            if (!Locate(out var screen, out var unit)) return new Rect(-pivot.X * sizeDelta.X, -pivot.Y * sizeDelta.Y, sizeDelta.X, sizeDelta.Y);
+            float w = screen.width / unit.X, h = screen.height / unit.Y;
+            return new Rect(-pivot.X * w, -pivot.Y * h, w, h);
+        }
+    }
+
+    /// <summary>Where the pivot is on the screen, in pixels from the lower-left corner.</summary>
+    public Vector2 screenPosition =>
+        Locate(out var screen, out _) ? new Vector2(screen.x + pivot.X * screen.width, screen.y + pivot.Y * screen.height) : Vector2.Zero;
+
+    /// <summary>The rectangle on the screen, in pixels from the lower-left corner ((x, y) its lower-left corner).</summary>
+    public Rect screenRect => Locate(out var screen, out _) ? screen : default;
+
+    /// <summary>A screen point (pixels from the lower-left) in this rectangle's frame; false when it is not on a canvas.</summary>
+    public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 local)
+    {
+        local = Vector2.Zero;
+        if (!Locate(out var screen, out var unit)) return false;
+        var pivotAt = new Vector2(screen.x + pivot.X * screen.width, screen.y + pivot.Y * screen.height);
+        local = (screenPoint - pivotAt) / unit;
+        return true;
+    }
+
+    private bool Locate(out Rect screen, out Vector2 unit)
+    {
+        var input = World.Current?.Input;
+        return UiLayout.TryLocate(gameObject, input?.ScreenWidth ?? 1280, input?.ScreenHeight ?? 720, out screen, out unit);
+    }
+
     /// <summary>Anchors and pivot at one point of the parent, e.g. (0, 1) for the top-left corner.</summary>
     public RectTransform Anchor(Vector2 point, Vector2 position, Vector2 size)
     {

@@ -3,13 +3,16 @@ using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Platform;
 
-/// <summary>Builds the UI widgets the scenes and overlays are made of, the way an editor would lay them out.</summary>
+/// <summary>
+/// Builds the UI widgets the game's screens are made of, anchored the way an editor lays them out, in the
+/// engine's house style (<see cref="UiPalette"/>); <see cref="UiWidgets"/> has the centre-placed variants.
+/// </summary>
 public static class UiFactory
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Color PanelColor = new(0.09f, 0.1f, 0.13f, 0.96f);
-    public static readonly Color ButtonColor = new(0.22f, 0.26f, 0.33f, 1f);
-    public static readonly Color AccentColor = new(0.85f, 0.27f, 0.2f, 1f);
+    public static readonly Color PanelColor = UiPalette.Panel;
+    public static readonly Color ButtonColor = UiPalette.Surface;
+    public static readonly Color AccentColor = UiPalette.Accent;
 
     /// <summary>A screen-space canvas stretched over the screen.</summary>
     public static Canvas Canvas(GameObject obj, int sortingOrder)
@@ -75,6 +78,7 @@ public static class UiFactory
         image.cornerRadius = 8f;
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
+        button.colors = UiPalette.ButtonTints;
         FillLabel(obj.transform, "Text", caption, 22);
         if (onClick is not null) button.onClick.AddListener(onClick);
         return button;

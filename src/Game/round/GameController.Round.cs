@@ -66,6 +66,12 @@ public sealed partial class GameController
                 var spot = Sun2.GetComponent<movingSpotlight>();
                 if (spot is not null) spot.turnvalue = 5;
             }
+            var pulse = timeLabel?.GetComponent<Animation>();
+            if (pulse is not null)
+            {
+                pulse.wrapMode = WrapMode.Loop;
+                pulse.Play();
+            }
             warningText?.SetActive(true);
         }
     }

@@ -136,6 +136,12 @@ public sealed partial class GameController : MonoBehaviour
     private void startRound()
     {
         if (GameManager is not null) GameManager.gameStarted = true;
+        var pulse = timeLabel?.GetComponent<Animation>();
+        if (pulse is not null)
+        {
+            pulse.wrapMode = WrapMode.Once;
+            pulse.Play();
+        }
         gameStarted = 1;
         startTime = realStartTime = Now;
         if (startSound is not null) sound?.fxSource?.PlayOneShot(startSound);

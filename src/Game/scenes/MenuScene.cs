@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
@@ -12,14 +13,10 @@ public static class MenuScene
     public const string Name = "Menu";
 
     /// <summary>The sounds the menu can play, by library name; clips come from <see cref="ClipSource"/>.</summary>
-    public static readonly string[] SoundNames =
-    [
-        "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase", "gunShot",
-        "dryFire", "magOut", "magIn", "bolt", "slide", "shellInsert", "pump", "menuMusic", "roundMusic",
-    ];
+    public static readonly string[] SoundNames = [.. SoundLibrary.Names];
 
     /// <summary>Where the menu gets its clips; none until the sound library is wired in here.</summary>
-    public static Func<string, AudioClip?> ClipSource { get; set; } = static _ => null;
+    public static Func<string, AudioClip?> ClipSource { get; set; } = static name => SoundLibrary.Shared.Get(name);
 
     private static readonly Vector2 ButtonSize = new(320, 44);
 

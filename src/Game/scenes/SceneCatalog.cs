@@ -13,5 +13,6 @@ public static class SceneCatalog
         registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
         registry.Register(MazeWalkScene.Name, MazeWalkScene.Build);
         registry.Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
+        registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 }

@@ -8,7 +8,7 @@ namespace OutbreakMaze.Game.Tests.Menu;
 public sealed class SettingsTests : IDisposable
 {
     private readonly ServiceFixture _fx = new();
-    private readonly AudioMixer _mixer = GameAudio.Create();
+    private readonly AudioMixer _mixer = GameAudio.Mixer;
 
     public SettingsTests()
     {

@@ -50,7 +50,7 @@ public sealed class SoundPlayerTests : IDisposable
     public void Volumes_reach_the_mixer_unchanged(string parameter, float level)
     {
         var manager = new GameObject("SoundManager").AddComponent<SoundManager>();
-        manager.mixer = GameAudio.Create();
+        manager.mixer = GameAudio.Mixer;
         if (parameter == SoundManager.MusicVolume) manager.setMusicVolume(level);
         else manager.setSFXVolume(level);
         Assert.True(manager.mixer.GetFloat(parameter, out var v));

@@ -8,7 +8,7 @@ namespace OutbreakMaze.Game.Tests.Services;
 public sealed class FaderHandlerTests : IDisposable
 {
     private readonly ServiceFixture _fx = new();
-    private readonly AudioMixer _mixer = GameAudio.Create();
+    private readonly AudioMixer _mixer = GameAudio.Mixer;
     private readonly SoundManager _sound;
 
     public FaderHandlerTests()

@@ -1,0 +1,61 @@
+namespace OutbreakMaze.Engine;
+
+/// <summary>
+/// Advances every enabled <see cref="Animator"/> and <see cref="Animation"/> after the behaviours' updates, on
+/// game time (frozen at a time scale of 0) unless an animator asks for real time. Created on first use.
+/// </summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private readonly List<Animator> _animators = [];
+    private readonly List<Animation> _players = [];
+    private Animator[] _animatorPass = [];
+    private Animation[] _playerPass = [];
+
+    public static AnimationSystem Of(World world) =>
+        world.GetSystem<AnimationSystem>() ?? world.AddSystem(new AnimationSystem());
+
+    internal void Register(Animator a)
+    {
+        if (!_animators.Contains(a)) _animators.Add(a);
+    }
+
+    internal void Unregister(Animator a) => _animators.Remove(a);
+
+    internal void Register(Animation a)
+    {
+        if (!_players.Contains(a)) _players.Add(a);
+    }
+
+    internal void Unregister(Animation a) => _players.Remove(a);
+
+    protected internal override void AfterUpdate()
+    {
+        float dt = Time.deltaTime, real = Time.unscaledDeltaTime;
+        // Events and hooks may enable or remove animators; this frame's pass works on a copy of the list.
+        int n = Snapshot(_animators, ref _animatorPass);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _animatorPass[i];
+            float step = a.updateMode == AnimatorUpdateMode.UnscaledTime ? real : dt;
+            if (step > 0f && a.isActiveAndEnabled) a.Update(step);
+        }
+        n = Snapshot(_players, ref _playerPass);
+        for (int i = 0; i < n; i++)
+            if (dt > 0f && _playerPass[i].isActiveAndEnabled) _playerPass[i].Advance(dt);
+    }
+
+    private static int Snapshot<T>(List<T> list, ref T[] buffer)
+    {
+        if (buffer.Length < list.Count) buffer = new T[list.Count * 2];
+        list.CopyTo(buffer);
+        return list.Count;
+    }
+
+    protected internal override void SceneUnloaded(Scene scene)
+    {
+        _animators.RemoveAll(a => a.IsDestroyed);
+        _players.RemoveAll(a => a.IsDestroyed);
+        Array.Clear(_animatorPass);
+        Array.Clear(_playerPass);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>
+/// Keeps agents from overlapping: a spatial hash over the walkable area finds neighbours, and each
+/// overlapping pair is pushed apart by half the overlap each. The buffers grow once and are then reused.
+/// </summary>
+internal sealed class AgentSeparation
+{
+    private int[] _head = [];
+    private int[] _next = [];
+    private Vector2[] _push = [];
+    private float _cell;
+    private int _cols;
+    private int _rows;
+
+    public void Separate(NavGrid grid, List<NavMeshAgent> agents)
+    {
+        int n = agents.Count;
+        if (n < 2) return;
+        float maxRadius = 0f;
+        foreach (var a in agents) maxRadius = MathF.Max(maxRadius, a.radius);
+        if (maxRadius <= 0f) return;
+        Prepare(grid, n, MathF.Max(2f * maxRadius, grid.CellSize));
+
+        for (int i = 0; i < n; i++)
+        {
+            _push[i] = Vector2.Zero;
+            if (!agents[i].isOnNavMesh) continue;
+            int b = Bucket(grid, agents[i].Position);
+            _next[i] = _head[b];
+            _head[b] = i;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            if (!a.isOnNavMesh || a.radius <= 0f) continue;
+            var p = a.Position;
+            int bx = Col(grid, p.X), bz = Row(grid, p.Z);
+            for (int z = Math.Max(0, bz - 1); z <= Math.Min(_rows - 1, bz + 1); z++)
+                for (int x = Math.Max(0, bx - 1); x <= Math.Min(_cols - 1, bx + 1); x++)
+                    for (int j = _head[z * _cols + x]; j >= 0; j = _next[j])
+                    {
+                        if (j <= i) continue;
+                        var o = agents[j];
+                        var q = o.Position;
+                        var d = new Vector2(p.X - q.X, p.Z - q.Z);
+                        float min = a.radius + o.radius, len2 = d.LengthSquared();
+                        if (len2 >= min * min || MathF.Abs(p.Y - q.Y) > MathF.Max(a.height, o.height)) continue;
+                        float len = MathF.Sqrt(len2);
+                        // Agents on the same spot part along a fixed direction that differs per pair.
+                        var dir = len > 1e-5f ? d / len : new Vector2(MathF.Cos(i * 2.399f + j), MathF.Sin(i * 2.399f + j));
+                        var push = dir * ((min - len) * 0.5f);
+                        _push[i] += push;
+                        _push[j] -= push;
+                    }
+        }
+        for (int i = 0; i < n; i++)
+            if (_push[i] != Vector2.Zero) agents[i].Push(grid, _push[i]);
+        Array.Fill(_head, -1);
+    }
+
+    private void Prepare(NavGrid grid, int agents, float cell)
+    {
+        int cols = Math.Max(1, (int)MathF.Ceiling(grid.Width * grid.CellSize / cell));
+        int rows = Math.Max(1, (int)MathF.Ceiling(grid.Depth * grid.CellSize / cell));
+        if (cols != _cols || rows != _rows || cell != _cell)
+        {
+            _cell = cell;
+            _cols = cols;
+            _rows = rows;
+            if (_head.Length < cols * rows) _head = new int[cols * rows];
+            Array.Fill(_head, -1);
+        }
+        if (_next.Length < agents)
+        {
+            _next = new int[agents * 2];
+            _push = new Vector2[agents * 2];
+        }
+    }
+
+    private int Col(NavGrid g, float x) => Math.Clamp((int)((x - g.OriginX) / _cell), 0, _cols - 1);
+    private int Row(NavGrid g, float z) => Math.Clamp((int)((z - g.OriginZ) / _cell), 0, _rows - 1);
+    private int Bucket(NavGrid g, Vector3 p) => Row(g, p.Z) * _cols + Col(g, p.X);
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+public sealed partial class UiSystem
+{
+    private readonly Dictionary<Graphic, Color> _tints = [];
+    private readonly HashSet<Graphic> _hidden = [];
+
+    private void DrawCanvases(UiLayout layout)
+    {
+        CollectTints(layout);
+        var overlay = World.Overlay;
+        foreach (var node in layout.Nodes)
+        {
+            foreach (var c in node.Object.Components)
+            {
+                if (c is not Graphic { isActiveAndEnabled: true } g || _hidden.Contains(g)) continue;
+                var color = g.color * _tints.GetValueOrDefault(g, Color.white);
+                color = color with { a = color.a * node.Alpha };
+                if (color.a <= 0f) continue;
+                var rect = node.Gui(layout.ScreenHeight);
+                switch (g)
+                {
+                    case Image image: DrawImage(overlay, image, rect, color, node.UnitScale); break;
+                    case RawImage raw when raw.texture is { } tex: overlay.Texture(rect, tex, color, raw.uvRect); break;
+                    case RawImage: overlay.Rect(rect, color); break;
+                    case Text text: DrawText(overlay, text, rect, color, node.UnitScale.Y); break;
+                }
+            }
+        }
+    }
+
+    private void CollectTints(UiLayout layout)
+    {
+        _tints.Clear();
+        _hidden.Clear();
+        foreach (var node in layout.Nodes)
+            foreach (var c in node.Object.Components)
+            {
+                if (c is not Selectable { isActiveAndEnabled: true } s) continue;
+                if (s.targetGraphic is { } target)
+                {
+                    var cb = s.colors;
+                    _tints[target] = !s.interactable || !node.Interactable ? cb.disabledColor
+                        : s.IsPressed ? cb.pressedColor
+                        : s.IsHovered ? cb.highlightedColor
+                        : cb.normalColor;
+                }
+                if (s is Toggle { isOn: false, graphic: { } mark }) _hidden.Add(mark);
+            }
+    }
+
+    private static void DrawImage(UiDrawList overlay, Image image, Rect rect, Color color, Vector2 unit)
+    {
+        float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
+        if (fill <= 0f) return;
+        if (image.sprite is not { } sprite)
+        {
+            overlay.Rect(rect with { width = rect.width * fill }, color, image.cornerRadius * Math.Min(unit.X, unit.Y));
+            return;
+        }
+        if (image.preserveAspect) rect = FitAspect(rect, sprite.width / (float)sprite.height);
+        overlay.Texture(rect with { width = rect.width * fill }, sprite, color, new Rect(0, 0, fill, 1));
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>
+    private static Rect FitAspect(Rect rect, float aspect)
+    {
+        if (rect.height <= 0 || aspect <= 0) return rect;
+        if (rect.width / rect.height > aspect)
+        {
+            float w = rect.height * aspect;
+            return rect with { x = rect.x + (rect.width - w) / 2, width = w };
+        }
+        float h = rect.width / aspect;
+        return rect with { y = rect.y + (rect.height - h) / 2, height = h };
+    }
+
+    private void DrawText(UiDrawList overlay, Text text, Rect rect, Color color, float unit)
+    {
+        float size = text.fontSize * unit;
+        if (size <= 0f || text.text.Length == 0) return;
+        var key = new TextLayoutKey(text.text, color, text.fontStyle == FontStyle.Bold, text.supportRichText, size,
+            text.wrap ? rect.width : 0f, text.lineSpacing, World.TextMeasurer);
+        if (text.LaidOut is not { } cached || cached.Key != key)
+        {
+            var spans = RichText.Parse(key.Text, color, key.Bold, key.Rich);
+            text.LaidOut = cached = (key, TextLayout.Layout(spans, size, key.Width, key.Measurer, key.LineSpacing));
+        }
+        Emit(overlay, cached.Block, rect, size, text.alignment);
+    }
+
+    private void EmitText(UiDrawList overlay, List<TextSpan> spans, Rect rect, float size, bool wrap, TextAnchor anchor,
+        float lineSpacing)
+    {
+        if (spans.Count == 0 || size <= 0f) return;
+        Emit(overlay, TextLayout.Layout(spans, size, wrap ? rect.width : 0f, World.TextMeasurer, lineSpacing), rect, size, anchor);
+    }
+
+    private static void Emit(UiDrawList overlay, TextBlock block, Rect rect, float size, TextAnchor anchor)
+    {
+        foreach (var run in block.Runs)
+        {
+            if (run.Color.a <= 0f || run.Text.Trim().Length == 0) continue;
+            var at = TextLayout.Place(block, rect, anchor, run.Line) + run.Offset;
+            overlay.Text(at, run.Text, size, run.Bold, run.Color);
+        }
+    }
+
+    /// <summary>Immediate-mode labels: GUI-space rectangles, rich text, wrapped, upper-left aligned.</summary>
+    private void DrawLabels()
+    {
+        foreach (var label in World.Gui.Labels)
+            EmitText(World.Overlay, RichText.Parse(label.Text, label.Color), label.Rect, label.FontSize, true,
+                TextAnchor.UpperLeft, 1f);
+    }
+}

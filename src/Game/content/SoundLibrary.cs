@@ -1,0 +1,79 @@
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Content;
+
+/// <summary>
+/// Every sound of the game, synthesised deterministically at start-up (no sound files ship). The effects are
+/// made when the library is built; each music loop the first time it is asked for.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const int SampleRate = Synth.Rate;
+
+    private static readonly (string Name, Func<float[]> Make, bool Lazy)[] Recipes =
+    [
+        ("roundStart", SynthEffects.RoundStart, false),
+        ("escape", SynthEffects.Escape, false),
+        ("loss", SynthEffects.Loss, false),
+        ("alarmTick", SynthEffects.AlarmTick, false),
+        ("countdownBeep", SynthEffects.CountdownBeep, false),
+        ("prepare", SynthEffects.Prepare, false),
+        ("fight", SynthEffects.Fight, false),
+        ("purchase", SynthEffects.Purchase, false),
+        ("gunShot", SynthEffects.GunShot, false),
+        ("dryFire", SynthEffects.DryFire, false),
+        ("magazineOut", SynthEffects.MagazineOut, false),
+        ("magazineIn", SynthEffects.MagazineIn, false),
+        ("bolt", SynthEffects.Bolt, false),
+        ("slide", SynthEffects.Slide, false),
+        ("shellInsert", SynthEffects.ShellInsert, false),
+        ("pump", SynthEffects.Pump, false),
+        ("menuMusic", SynthMusic.Menu, true),
+        ("roundMusic", SynthMusic.Round, true),
+    ];
+
+    private static SoundLibrary? _shared;
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    private SoundLibrary()
+    {
+        foreach (var r in Recipes)
+            if (!r.Lazy) _clips[r.Name] = new AudioClip(r.Name, r.Make(), 1, SampleRate);
+    }
+
+    /// <summary>The library of the run, built on first use.</summary>
+    public static SoundLibrary Shared => _shared ??= new SoundLibrary();
+
+    /// <summary>A fresh library (the same samples every time).</summary>
+    public static SoundLibrary Build() => new();
+
+    public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
+
+    /// <summary>The clip of that name; throws for a name the library does not have.</summary>
+    public AudioClip Get(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        foreach (var r in Recipes)
+            if (r.Name == name) return _clips[name] = new AudioClip(name, r.Make(), 1, SampleRate);
+        throw new KeyNotFoundException($"No sound is called \"{name}\".");
+    }
+
+    public AudioClip RoundStart => Get("roundStart");
+    public AudioClip Escape => Get("escape");
+    public AudioClip Loss => Get("loss");
+    public AudioClip AlarmTick => Get("alarmTick");
+    public AudioClip CountdownBeep => Get("countdownBeep");
+    public AudioClip Prepare => Get("prepare");
+    public AudioClip Fight => Get("fight");
+    public AudioClip Purchase => Get("purchase");
+    public AudioClip GunShot => Get("gunShot");
+    public AudioClip DryFire => Get("dryFire");
+    public AudioClip MagazineOut => Get("magazineOut");
+    public AudioClip MagazineIn => Get("magazineIn");
+    public AudioClip Bolt => Get("bolt");
+    public AudioClip Slide => Get("slide");
+    public AudioClip ShellInsert => Get("shellInsert");
+    public AudioClip Pump => Get("pump");
+    public AudioClip MenuMusic => Get("menuMusic");
+    public AudioClip RoundMusic => Get("roundMusic");
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine.Tests.UI;
+
+/// <summary>A headless world with one canvas at its reference size, and pointer helpers in screen pixels (y up).</summary>
+internal sealed class UiFixture : IDisposable
+{
+    public UiFixture(int width = 1280, int height = 720)
+    {
+        World = new World();
+        Host = new HeadlessHost(World);
+        Host.Input.ScreenWidth = width;
+        Host.Input.ScreenHeight = height;
+        Canvas = UiWidgets.Canvas();
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public Canvas Canvas { get; }
+    public Transform Root => Canvas.transform;
+
+    public Image Box(string name, Vector2 position, Vector2 size, Transform? parent = null)
+    {
+        var obj = new GameObject(name, parent ?? Root);
+        obj.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0.5f), position, size);
+        return obj.AddComponent<Image>();
+    }
+
+    public Button PlainButton(string name, Vector2 position, Vector2 size, Transform? parent = null)
+    {
+        var image = Box(name, position, size, parent);
+        var b = image.gameObject.AddComponent<Button>();
+        b.targetGraphic = image;
+        return b;
+    }
+
+    public void MouseTo(Vector2 p) => Host.Input.MousePosition = p;
+
+    public void Click(Vector2 p) => Click(p, p);
+
+    /// <summary>Presses at one point and releases at another, one frame each.</summary>
+    public void Click(Vector2 pressAt, Vector2 releaseAt)
+    {
+        MouseTo(pressAt);
+        Host.Input.SetKey(KeyCode.Mouse0, true);
+        Host.Step();
+        MouseTo(releaseAt);
+        Host.Input.SetKey(KeyCode.Mouse0, false);
+        Host.Step();
+    }
+
+    public void Touch(int finger, Vector2 p, TouchPhase phase)
+    {
+        Host.Input.Touches.Clear();
+        Host.Input.Touches.Add(new Touch { fingerId = finger, position = p, phase = phase });
+        Host.Step();
+        Host.Input.Touches.Clear();
+    }
+
+    /// <summary>Screen centre in pixels from the lower-left.</summary>
+    public Vector2 Centre => new(Host.Input.ScreenWidth / 2f, Host.Input.ScreenHeight / 2f);
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Scenes;
+
+namespace OutbreakMaze.Game.Tests.Scenes;
+
+public class UiGallerySceneTests
+{
+    [Fact]
+    public void The_gallery_draws_plays_its_buttons_and_drives_the_music_level()
+    {
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        using var world = new World();
+        using var host = new HeadlessHost(world);
+        try
+        {
+            SceneCatalog.RegisterAll(world.Scenes);
+            world.LoadScene(UiGalleryScene.Name);
+            host.Step(3);
+            var audio = AudioSystem.Of(world);
+            Assert.Equal(1, audio.VoiceCount); // the menu music
+            Assert.Contains(world.Overlay.Commands, c => c.Kind == UiCommandKind.Text && c.Text == "gunShot");
+
+            // Press the "gunShot" button where the overlay drew it (GUI space is y down).
+            var label = world.Overlay.Commands.First(c => c.Text == "gunShot");
+            host.Input.MousePosition = new Vector2(label.Rect.x + 4, host.Input.ScreenHeight - label.Rect.y - 4);
+            host.Input.SetKey(KeyCode.Mouse0, true);
+            host.Step();
+            host.Input.SetKey(KeyCode.Mouse0, false);
+            host.Step();
+            Assert.Equal(2, audio.VoiceCount);
+
+            var slider = GameObject.Find("UI/Panel/MusicVolume")!.GetComponent<Slider>()!;
+            slider.value = -20f;
+            Assert.True(audio.Mixer.GetFloat("MusicVol", out float level));
+            Assert.Equal(-20f, level);
+
+            host.Step(300);
+            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+}
