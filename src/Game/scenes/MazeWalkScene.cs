@@ -30,6 +30,7 @@ public static class MazeWalkScene
         int level = GameSetup.Options.Level;
         SetTheScene();
 
+        // First in the scene, so its start wakes the game manager before the props look for it.
         var levelController = new GameObject("LevelController");
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();
