@@ -84,6 +84,12 @@ public sealed class MazeWalkSceneTests : IDisposable
         Assert.Equal(maze.hallWidth * maze.startCol, p.X, 3);
         Assert.True(p.Z < maze.startPoint!.transform.position.Z - MazeWalkScene.CapsuleRadius, p.ToString());
 
+        var creature = GameObject.FindWithTag("Creature")!.transform.position / maze.hallWidth;
+        Assert.Equal(0, maze.data[(int)MathF.Round(creature.Z), (int)MathF.Round(creature.X)]);
+        var arch = GameObject.Find(ExitArchSetup.Name)!.transform.position;
+        Assert.Equal(maze.hallWidth * maze.goalCol, arch.X, 3);
+        Assert.True(arch.Z > maze.hallWidth * (maze.goalRow + 0.5f), arch.ToString());
+
         var ring = UiGeometry.ScreenBounds(GameObject.Find("HUD/Joystick/Outside")!.GetComponent<RectTransform>()!);
         Assert.True(ring.x + ring.width < Screen.width / 2f && ring.y + ring.height < Screen.height / 2f, ring.ToString());
     }
