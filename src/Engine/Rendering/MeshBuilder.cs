@@ -108,7 +108,8 @@ public static class MeshShapes
             for (int s = 0; s < segments; s++)
             {
                 int a = r * (segments + 1) + s, b = a + segments + 1;
-                tris.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                // Clockwise seen from outside, like every other front face.
+                tris.AddRange([a, b, a + 1, a + 1, b, b + 1]);
             }
         var mesh = new Mesh { name = "Sphere" };
         mesh.SetVertices(vertices);

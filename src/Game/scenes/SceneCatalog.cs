@@ -14,5 +14,6 @@ public static class SceneCatalog
         registry.Register(MazeWalkScene.Name, MazeWalkScene.Build);
         registry.Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }
 }

@@ -1,0 +1,208 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>
+/// The windowed host: opens the window, feeds desktop input into the world, runs its frames on real time and
+/// draws them (3-D view, overlay, immediate-mode labels, help panel).
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Outbreak Maze";
+
+    private const int WarmUpFrames = 60;
+
+    private readonly World _world;
+    private readonly SceneRenderer _scene;
+    private readonly FontSet _fonts;
+    private readonly OverlayRenderer _overlay;
+    private readonly RaylibAudioDevice? _audio;
+    private readonly Action _render;
+    private int _appliedFrameRate = int.MinValue;
+
+    public DesktopInput Input { get; } = new();
+
+    private DesktopHost(World world, FontSet fonts)
+    {
+        _world = world;
+        _fonts = fonts;
+        _scene = new SceneRenderer();
+        _overlay = new OverlayRenderer(fonts, _scene.Textures);
+        _render = Render;
+        world.TextMeasurer = fonts;
+        _audio = RaylibAudioDevice.TryCreate();
+        if (_audio is not null) AudioSystem.Of(world).Device = _audio;
+    }
+
+    /// <summary>True when a display server is reachable (always on systems without X11 or Wayland).</summary>
+    public static bool DisplayAvailable() => DisplayProbe.Available();
+
+    /// <summary>
+    /// Opens the window and loads the fonts; null with <paramref name="error"/> set when no window could be
+    /// made. Sets the world's text measurer to the loaded fonts.
+    /// </summary>
+    public static DesktopHost? Open(World world, bool verbose, out string error)
+    {
+        error = "";
+        var fontFolder = AssetPaths.FontFolder();
+        if (fontFolder is null)
+        {
+            error = "The fonts (assets/fonts) were not found next to the program or above it.";
+            return null;
+        }
+        var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Rl.SetTraceLogLevel(logLevel);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Rl.IsWindowReady())
+        {
+            error = "No display found: the window could not be opened.";
+            return null;
+        }
+        // Esc belongs to the scenes (pause, back), not to the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 200);
+        try
+        {
+            return new DesktopHost(world, new FontSet(fontFolder, logLevel));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+        {
+            Rl.CloseWindow();
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or <paramref name="frames"/> frames have run.
+    /// Returns false only when the screenshot could not be written.
+    /// </summary>
+    public bool Run(int? frames, string? screenshotPath)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
+        int frame = 0;
+        bool shotOk = true;
+        long allocatedAtWarmUp = 0;
+        while (!Rl.WindowShouldClose() && !_world.QuitRequested)
+        {
+            ApplyFrameRate();
+            double now = clock.Elapsed.TotalSeconds;
+            double delta = now - last;
+            last = now;
+            _world.Input.ScreenWidth = Rl.GetScreenWidth();
+            _world.Input.ScreenHeight = Rl.GetScreenHeight();
+            Input.Update(_world);
+
+            Rl.BeginDrawing();
+            try
+            {
+                _world.RunFrame(delta, _render);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Frame {Time.frameCount}: {e}");
+            }
+            DrawHelp();
+            frame++;
+            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            bool lastFrame = frame >= frames || _world.QuitRequested;
+            if (lastFrame && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
+            Rl.EndDrawing();
+            _world.Input.BeginFrame();
+            if (frame >= frames) break;
+        }
+        LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
+        return shotOk;
+    }
+
+    /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>
+    private void LogFrameStats(int frames, double seconds, long allocatedAtWarmUp)
+    {
+        if (frames == 0) return;
+        string allocation = frames > WarmUpFrames
+            ? FormattableString.Invariant(
+                $", {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frames - WarmUpFrames):F0} bytes allocated a frame after warm-up")
+            : "";
+        Debug.Log(FormattableString.Invariant(
+            $"{frames} frames in {seconds:F2} s: {seconds * 1000 / frames:F2} ms a frame, {_scene.DrawCalls} draw calls in the last{allocation}."));
+    }
+
+    private void ApplyFrameRate()
+    {
+        int target = Time.targetFrameRate;
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        Rl.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    private void Render()
+    {
+        _scene.Render(_world);
+        try
+        {
+            _overlay.Draw(_world.Overlay);
+        }
+        finally
+        {
+            _overlay.End();
+        }
+    }
+
+    private void DrawHelp()
+    {
+        var lines = Input.HelpLines(_world);
+        if (lines.Count == 0) return;
+        const float size = 18f, pad = 14f, lineHeight = size * 1.35f;
+        float width = 0;
+        foreach (var line in lines) width = MathF.Max(width, _fonts.MeasureWidth(line, size, false));
+        float w = width + pad * 2, h = lines.Count * lineHeight + pad * 2;
+        var box = new OutbreakMaze.Engine.Rect((Rl.GetScreenWidth() - w) / 2, (Rl.GetScreenHeight() - h) / 2, w, h);
+        _overlay.DrawRect(box, new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.7f), 10f);
+        for (int i = 0; i < lines.Count; i++)
+            _overlay.DrawText(lines[i], new Vector2(box.x + pad, box.y + pad + i * lineHeight), size, false, OutbreakMaze.Engine.Color.white);
+        _overlay.End();
+    }
+
+    /// <summary>Reads back the frame before it is shown; TakeScreenshot would drop the folder of the path.</summary>
+    private static bool Screenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The screenshot folder for {full} could not be made: {e.Message}");
+            return false;
+        }
+        var image = Rl.LoadImageFromScreen();
+        bool ok = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        if (ok) Debug.Log($"Screenshot written to {full}.");
+        else Debug.LogError($"The screenshot could not be written to {full}.");
+        return ok;
+    }
+
+    /// <summary>Closes the sound device, then the window.</summary>
+    public void Dispose()
+    {
+        if (_audio is not null)
+        {
+            // The world may outlive the host by a moment; it must not reach a closed device.
+            AudioSystem.Of(_world).Device = null;
+            _audio.Dispose();
+        }
+        _overlay.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>
+/// One face of the bundled font. From <see cref="SmallSizeLimit"/> pixels up it draws from one
+/// signed-distance atlas, kept sharp at every size by the overlay shader's smoothstep; below that, thin
+/// strokes would fade out of a distance field, so each small pixel size gets a bitmap atlas of its own.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    public const float SmallSizeLimit = 16f;
+    private const int DistanceFieldSize = 48;
+
+    private sealed record Atlas(Font Font, float[] Advance, int Size);
+
+    private readonly byte[] _data;
+    private readonly int[] _codepoints = Codepoints();
+    private readonly Dictionary<int, int> _glyphIndex = [];
+    private readonly Dictionary<int, Atlas> _small = [];
+    private readonly Atlas _distanceField;
+    private readonly int _fallback;
+
+    public FontFace(string path)
+    {
+        _data = File.ReadAllBytes(path);
+        _distanceField = LoadDistanceField(path);
+        for (int i = 0; i < _codepoints.Length; i++) _glyphIndex[_codepoints[i]] = i;
+        _fallback = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    /// <summary>ASCII, Latin-1 and the punctuation and arrows the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2717, 0x25B6, 0x25CF]);
+        return [.. list];
+    }
+
+    /// <summary>True when text of this size is drawn from the distance field (and so needs its shader).</summary>
+    public static bool UsesDistanceField(float size) => size >= SmallSizeLimit;
+
+    public float MeasureWidth(string text, float size)
+    {
+        var atlas = AtlasFor(size);
+        float scale = size / atlas.Size, width = 0;
+        for (int i = 0; i < text.Length; i++) width += atlas.Advance[Index(text, ref i)] * scale;
+        return width;
+    }
+
+    /// <summary>One line of text with its top-left corner at <paramref name="topLeft"/>.</summary>
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        var atlas = AtlasFor(size);
+        // Bitmap glyphs stay crisp only on whole pixels.
+        if (!UsesDistanceField(size)) topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        float scale = size / atlas.Size, x = topLeft.X;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int index = Index(text, ref i);
+            int codepoint = _codepoints[index];
+            if (codepoint != ' ') Rl.DrawTextCodepoint(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+            x += atlas.Advance[index] * scale;
+        }
+    }
+
+    private Atlas AtlasFor(float size)
+    {
+        if (UsesDistanceField(size)) return _distanceField;
+        int px = Math.Max(6, (int)MathF.Round(size));
+        if (!_small.TryGetValue(px, out var atlas))
+        {
+            fixed (byte* bytes = _data)
+            fixed (int* cps = _codepoints)
+            fixed (byte* type = ".ttf\0"u8)
+                atlas = Wrap(Rl.LoadFontFromMemory((sbyte*)type, bytes, _data.Length, px, cps, _codepoints.Length), px);
+            Rl.SetTextureFilter(atlas.Font.Texture, TextureFilter.Bilinear);
+            _small[px] = atlas;
+        }
+        return atlas;
+    }
+
+    private Atlas LoadDistanceField(string path)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = _data)
+        fixed (int* cps = _codepoints)
+            glyphs = Rl.LoadFontData(bytes, _data.Length, DistanceFieldSize, cps, _codepoints.Length, FontType.Sdf);
+        if (glyphs is null) throw new InvalidDataException($"The font {path} could not be read.");
+        Rectangle* recs = null;
+        var image = Rl.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceFieldSize, 0, 1);
+        var font = new Font
+        {
+            BaseSize = DistanceFieldSize, GlyphCount = _codepoints.Length, GlyphPadding = 0, Glyphs = glyphs, Recs = recs,
+            Texture = Rl.LoadTextureFromImage(image),
+        };
+        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return Wrap(font, DistanceFieldSize);
+    }
+
+    private static Atlas Wrap(Font font, int size)
+    {
+        var advance = new float[font.GlyphCount];
+        for (int i = 0; i < advance.Length; i++)
+            advance[i] = font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
+        return new Atlas(font, advance, size);
+    }
+
+    private int Index(string text, ref int i)
+    {
+        int codepoint = text[i];
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            codepoint = char.ConvertToUtf32(text[i], text[++i]);
+        return _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallback;
+    }
+
+    public void Dispose()
+    {
+        Rl.UnloadFont(_distanceField.Font);
+        foreach (var atlas in _small.Values) Rl.UnloadFont(atlas.Font);
+        _small.Clear();
+    }
+}

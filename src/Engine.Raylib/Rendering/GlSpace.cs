@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>
+/// The engine is left-handed (z forward), OpenGL right-handed. Mirroring z maps one onto the other and leaves
+/// the picture unchanged, so triangles still wind clockwise on screen: the mesh upload reverses them.
+/// </summary>
+internal static class GlSpace
+{
+    public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    /// <summary>
+    /// A row-vector engine matrix as raylib's column-vector one, in mirrored space: transpose(S·M·S)
+    /// with S = diag(1, 1, -1, 1).
+    /// </summary>
+    public static Matrix4x4 Model(in Matrix4x4 m) => new(
+        m.M11, m.M21, -m.M31, m.M41,
+        m.M12, m.M22, -m.M32, m.M42,
+        -m.M13, -m.M23, m.M33, -m.M43,
+        m.M14, m.M24, -m.M34, m.M44);
+}

@@ -1,0 +1,111 @@
+using OutbreakMaze.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineTexture = OutbreakMaze.Engine.Texture2D;
+using GpuTexture = Raylib_cs.Texture2D;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>
+/// GPU copies of engine textures, uploaded on first use and updated when <see cref="EngineTexture.Version"/>
+/// moves. Rows go up bottom-first as stored, so texture coordinate v = 0 is the bottom row, as the engine wants.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private const int UnusedFramesBeforeRelease = 300;
+    private const int SweepInterval = 120;
+
+    private sealed class Entry
+    {
+        public GpuTexture Texture;
+        public int Version;
+        public FilterMode Filter;
+        public bool Repeat;
+        public int LastUsedFrame;
+    }
+
+    private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = [];
+    private int _frame;
+
+    public GpuTexture White { get; }
+
+    public GpuTextureCache()
+    {
+        var image = Rl.GenImageColor(1, 1, Raylib_cs.Color.White);
+        White = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+    }
+
+    public GpuTexture Get(EngineTexture? texture)
+    {
+        if (texture is null) return White;
+        if (!_textures.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            _textures[texture] = entry;
+            ApplySampling(entry, texture);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (Color32* pixels = texture.PixelArray) Rl.UpdateTexture(entry.Texture, pixels);
+            if (entry.Texture.Mipmaps > 1)
+            {
+                int levels;
+                Rlgl.GenTextureMipmaps(entry.Texture.Id, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, &levels);
+            }
+            entry.Version = texture.Version;
+        }
+        if (entry.Filter != texture.filterMode || entry.Repeat != texture.Repeat) ApplySampling(entry, texture);
+        entry.LastUsedFrame = _frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Counts frames; now and then releases copies not drawn for a few seconds.</summary>
+    public void BeginFrame()
+    {
+        if (++_frame % SweepInterval != 0) return;
+        foreach (var (texture, entry) in _textures)
+            if (_frame - entry.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(texture);
+        foreach (var texture in _stale)
+        {
+            Rl.UnloadTexture(_textures[texture].Texture);
+            _textures.Remove(texture);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>Smooth textures get mipmaps: repeated floors and walls shimmer badly without them.</summary>
+    private static GpuTexture Upload(EngineTexture texture)
+    {
+        GpuTexture gpu;
+        fixed (Color32* pixels = texture.PixelArray)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels, Width = texture.width, Height = texture.height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Rl.LoadTextureFromImage(image);
+        }
+        if (texture.filterMode == FilterMode.Bilinear || texture.MipChain) Rl.GenTextureMipmaps(ref gpu);
+        return gpu;
+    }
+
+    private static void ApplySampling(Entry entry, EngineTexture texture)
+    {
+        entry.Filter = texture.filterMode;
+        entry.Repeat = texture.Repeat;
+        var filter = texture.filterMode == FilterMode.Point ? TextureFilter.Point
+            : entry.Texture.Mipmaps > 1 ? TextureFilter.Anisotropic4X : TextureFilter.Bilinear;
+        Rl.SetTextureFilter(entry.Texture, filter);
+        Rl.SetTextureWrap(entry.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values) Rl.UnloadTexture(entry.Texture);
+        _textures.Clear();
+        Rl.UnloadTexture(White);
+    }
+}

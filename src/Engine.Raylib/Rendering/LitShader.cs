@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineColor = OutbreakMaze.Engine.Color;
+using EngineMaterial = OutbreakMaze.Engine.Material;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>One program of the scene shader (single draws or instanced) with its uniform locations.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _baseColor, _emission, _hasEmissionMap, _unlit, _transparent, _textureScale;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange;
+    private EngineMaterial? _lastMaterial;
+
+    public Raylib_cs.Material Material;
+
+    public LitShader(bool instanced)
+    {
+        var shader = Rl.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex,
+            LitShaderSource.Fragment);
+        if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile.");
+        if (instanced)
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
+        _baseColor = Rl.GetShaderLocation(shader, "baseColor");
+        _emission = Rl.GetShaderLocation(shader, "emission");
+        _hasEmissionMap = Rl.GetShaderLocation(shader, "hasEmissionMap");
+        _unlit = Rl.GetShaderLocation(shader, "unlit");
+        _transparent = Rl.GetShaderLocation(shader, "transparent");
+        _textureScale = Rl.GetShaderLocation(shader, "textureScale");
+        _lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Rl.GetShaderLocation(shader, "lightColor");
+        _ambient = Rl.GetShaderLocation(shader, "ambient");
+        _viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
+        _fogOn = Rl.GetShaderLocation(shader, "fogOn");
+        _fogColor = Rl.GetShaderLocation(shader, "fogColor");
+        _fogRange = Rl.GetShaderLocation(shader, "fogRange");
+        Material = Rl.LoadMaterialDefault();
+        Material.Shader = shader;
+    }
+
+    /// <summary>Per-frame values: lights (GL space), ambient, fog and the eye.</summary>
+    public void SetFrame(in FrameLighting lighting)
+    {
+        var shader = Material.Shader;
+        fixed (Vector3* dirs = lighting.Directions) Rl.SetShaderValueV(shader, _lightDirection, dirs, ShaderUniformDataType.Vec3, 2);
+        fixed (Vector3* cols = lighting.Colors) Rl.SetShaderValueV(shader, _lightColor, cols, ShaderUniformDataType.Vec3, 2);
+        Rl.SetShaderValue(shader, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, _viewPosition, lighting.Eye, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, _fogOn, lighting.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        _lastMaterial = null;
+    }
+
+    /// <summary>Sets a material's values and textures; a repeat of the last material costs nothing.</summary>
+    public void SetMaterial(EngineMaterial material, GpuTextureCache textures)
+    {
+        if (ReferenceEquals(material, _lastMaterial)) return;
+        _lastMaterial = material;
+        var shader = Material.Shader;
+        var emissionMap = material.GetTexture(EngineMaterial.EmissionMap);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.mainTexture);
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(emissionMap);
+        Rl.SetShaderValue(shader, _baseColor, ToVector4(material.color), ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, _emission, ToVector3(material.emission), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, _hasEmissionMap, emissionMap is null ? 0 : 1, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(shader, _transparent, material.Transparent ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(shader, _textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
+    }
+
+    public static Vector3 ToVector3(EngineColor c) => new(c.r, c.g, c.b);
+    public static Vector4 ToVector4(EngineColor c) => new(c.r, c.g, c.b, c.a);
+
+    public void Dispose()
+    {
+        // The maps hold cached textures, which the texture cache owns: detach them before unloading.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Rl.UnloadMaterial(Material);
+    }
+}
+
+/// <summary>The lighting of one frame in OpenGL space.</summary>
+internal struct FrameLighting
+{
+    public Vector3[] Directions;
+    public Vector3[] Colors;
+    public Vector3 Ambient;
+    public Vector3 Eye;
+    public bool Fog;
+    public Vector3 FogColor;
+    public Vector2 FogRange;
+}

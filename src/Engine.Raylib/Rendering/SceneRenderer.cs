@@ -1,0 +1,203 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using OutbreakMaze.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineCamera = OutbreakMaze.Engine.Camera;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>
+/// Draws the 3-D view of a world: the deepest enabled camera, the first two directional lights, every
+/// active mesh renderer. Opaque surfaces go first, grouped so that runs of one mesh and material become one
+/// instanced draw; transparent ones follow, far to near, without writing depth.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
+    private const int InstancingThreshold = 8;
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly LitShader _single = new(instanced: false);
+    private readonly LitShader _instanced = new(instanced: true);
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+    private readonly List<Light> _lights = [];
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
+
+    public GpuTextureCache Textures { get; } = new();
+
+    /// <summary>Draw calls of the last frame, for the frame-time readout.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(World world)
+    {
+        _meshes.BeginFrame();
+        Textures.BeginFrame();
+        DrawCalls = 0;
+        var camera = Gather(world);
+        if (camera is null)
+        {
+            Rl.ClearBackground(ToRaylib(world.RenderSettings.Sky));
+            return;
+        }
+        Rl.ClearBackground(ToRaylib(camera.backgroundColor));
+        var eye = GlSpace.Point(camera.transform.position);
+        SetLighting(world.RenderSettings, eye);
+        CollectRenderers(world, eye, ViewFrustum.Of(camera));
+
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Rl.BeginMode3D(new Camera3D
+        {
+            Position = eye,
+            Target = eye + GlSpace.Point(camera.transform.forward),
+            Up = GlSpace.Point(camera.transform.up),
+            FovY = camera.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        });
+        // A failure mid-frame must not leave the 3-D matrices and depth state behind for the next frame.
+        try
+        {
+            CollectionsMarshal.AsSpan(_opaque).Sort(DrawOrder.Opaque);
+            DrawOpaque();
+            CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
+            Rlgl.DisableDepthMask();
+            foreach (var item in _transparent) DrawOne(item);
+        }
+        finally
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(CullBack);
+            Rl.EndMode3D();
+        }
+    }
+
+    /// <summary>One pass over the live behaviours: the deepest camera and the first two directional lights.</summary>
+    private EngineCamera? Gather(World world)
+    {
+        EngineCamera? best = null;
+        _lights.Clear();
+        var all = world.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b is EngineCamera c && c.isActiveAndEnabled && (best is null || c.depth > best.depth)) best = c;
+            else if (b is Light l && _lights.Count < 2 && l.type == LightType.Directional && l.isActiveAndEnabled) _lights.Add(l);
+        }
+        return best;
+    }
+
+    private void SetLighting(RenderSettingsState settings, Vector3 eye)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            if (i < _lights.Count)
+            {
+                var l = _lights[i];
+                _lighting.Directions[i] = Vector3.Normalize(GlSpace.Point(l.transform.forward));
+                _lighting.Colors[i] = LitShader.ToVector3(l.color) * l.intensity;
+            }
+            else
+            {
+                _lighting.Directions[i] = -Vector3.UnitY;
+                _lighting.Colors[i] = Vector3.Zero;
+            }
+        }
+        _lighting.Ambient = LitShader.ToVector3(settings.Ambient);
+        _lighting.Eye = eye;
+        _lighting.Fog = settings.Fog;
+        _lighting.FogColor = LitShader.ToVector3(settings.FogColor);
+        _lighting.FogRange = new Vector2(settings.FogStart, settings.FogEnd);
+        _single.SetFrame(_lighting);
+        _instanced.SetFrame(_lighting);
+    }
+
+    private void CollectRenderers(World world, Vector3 eye, in ViewFrustum frustum)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var all = world.Behaviours;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not MeshRenderer r || !r.isActiveAndEnabled) continue;
+            var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
+            var materials = r.sharedMaterials;
+            if (mesh is null || materials.Length == 0) continue;
+            var gpu = _meshes.Get(mesh);
+            var toWorld = r.transform.localToWorldMatrix;
+            if (!frustum.MayShow(Vector3.Transform(gpu.Center, toWorld), gpu.Radius * MaxScale(toWorld))) continue;
+            var model = GlSpace.Model(toWorld);
+            bool mirrored = toWorld.GetDeterminant() < 0;
+            float distance = Vector3.DistanceSquared(new Vector3(model.M14, model.M24, model.M34), eye);
+            // Sub-meshes beyond the material list are not drawn.
+            int subs = Math.Min(gpu.SubMeshes.Length, materials.Length);
+            for (int s = 0; s < subs; s++)
+            {
+                var material = materials[s];
+                if (material is null) continue;
+                var list = material.Transparent ? _transparent : _opaque;
+                foreach (var chunk in gpu.SubMeshes[s])
+                    list.Add(new DrawItem { Chunk = chunk, Material = material, Model = model, Mirrored = mirrored, Distance = distance });
+            }
+        }
+    }
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void DrawOpaque()
+    {
+        int i = 0;
+        while (i < _opaque.Count)
+        {
+            var first = _opaque[i];
+            int end = i + 1;
+            while (end < _opaque.Count && _opaque[end].Chunk.Id == first.Chunk.Id &&
+                   ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Mirrored == first.Mirrored)
+                end++;
+            if (end - i >= InstancingThreshold) DrawInstanced(i, end);
+            else
+                for (int k = i; k < end; k++) DrawOne(_opaque[k]);
+            i = end;
+        }
+    }
+
+    private void DrawOne(in DrawItem item)
+    {
+        _single.SetMaterial(item.Material, Textures);
+        if (item.Mirrored) Rlgl.SetCullFace(CullFront);
+        Rl.DrawMesh(item.Chunk.Mesh, _single.Material, item.Model);
+        if (item.Mirrored) Rlgl.SetCullFace(CullBack);
+        DrawCalls++;
+    }
+
+    private void DrawInstanced(int start, int end)
+    {
+        int count = end - start;
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
+        var first = _opaque[start];
+        _instanced.SetMaterial(first.Material, Textures);
+        if (first.Mirrored) Rlgl.SetCullFace(CullFront);
+        fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, _instanced.Material, transforms, count);
+        if (first.Mirrored) Rlgl.SetCullFace(CullBack);
+        DrawCalls++;
+    }
+
+    public static Raylib_cs.Color ToRaylib(OutbreakMaze.Engine.Color c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
+    }
+
+    public void Dispose()
+    {
+        _single.Dispose();
+        _instanced.Dispose();
+        _meshes.Dispose();
+        Textures.Dispose();
+    }
+}

@@ -1,0 +1,68 @@
+using OutbreakMaze.Game;
+
+namespace OutbreakMaze.Game.Tests.Launch;
+
+public class LaunchOptionsParseTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var o, out _));
+        Assert.Equal((1, null, null, false, false), (o.Level, o.FirstScene, o.Frames, o.Headless, o.Autopilot));
+        Assert.Equal("ready", o.Ads);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        string[] args =
+        [
+            "--scene", "Running", "--level", "-7", "--frames", "120", "--screenshot", "out/shot.png",
+            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose",
+        ];
+        Assert.True(LaunchOptions.TryParse(args, out var o, out _));
+        Assert.Equal(("Running", -7, 120, "out/shot.png", "/tmp/d"), (o.FirstScene, o.Level, o.Frames, o.ScreenshotPath, o.DataDir));
+        Assert.Equal(("random", true, true, false), (o.Ads, o.Autopilot, o.Verbose, o.Headless));
+    }
+
+    [Theory]
+    [InlineData("--level 3 --level 9", 9)]
+    [InlineData("--level 2147483647", int.MaxValue)]
+    [InlineData("--headless --frames 5 --level +4", 4)]
+    public void Levels_parse_with_the_last_one_winning(string line, int level)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
+        Assert.Equal(level, o.Level);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option: --bogus")]
+    [InlineData("Running", "unexpected argument: Running")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--level 1.5", "--level needs a whole number, not \"1.5\"")]
+    [InlineData("--level 1,000", "--level needs a whole number, not \"1,000\"")]
+    [InlineData("--level 99999999999", "--level needs a whole number, not \"99999999999\"")]
+    [InlineData("--frames 0", "--frames needs a positive whole number, not \"0\"")]
+    [InlineData("--frames -3", "--frames needs a positive whole number, not \"-3\"")]
+    [InlineData("--frames ten", "--frames needs a positive whole number, not \"ten\"")]
+    [InlineData("--ads maybe", "--ads needs ready, none or random, not \"maybe\"")]
+    [InlineData("--ads READY", "--ads needs ready, none or random, not \"READY\"")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window: drop --headless (or run under xvfb-run)")]
+    public void Bad_arguments_are_named_in_one_line(string line, string expected)
+    {
+        Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
+        Assert.Equal(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --screenshot a.png --help")]
+    public void Help_is_recognised(string line)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
+        Assert.True(o.Help);
+    }
+}
