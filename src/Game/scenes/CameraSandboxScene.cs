@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Platform;
 
@@ -12,6 +13,8 @@ namespace OutbreakMaze.Game.Scenes;
 public static class CameraSandboxScene
 {
     public const string Name = "CameraSandbox";
+
+    private const float GroundSize = 1200f, TileSize = 37.5f;
 
     private static readonly (Vector3 Position, Vector3 Size, Color Color)[] Blocks =
     [
@@ -28,10 +31,21 @@ public static class CameraSandboxScene
         var light = new GameObject("Sun");
         light.transform.rotation = Rotation.Euler(50f, 30f, 0f);
         light.AddComponent<Light>().intensity = 1.1f;
+        var fill = new GameObject("Fill Light");
+        fill.transform.rotation = Rotation.Euler(30f, 220f, 0f);
+        var fillLight = fill.AddComponent<Light>();
+        fillLight.intensity = 0.35f;
+        fillLight.color = new Color(0.7f, 0.8f, 1f);
 
         var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(1200f);
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.3f, 0.32f, 0.28f) };
+        ground.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(GroundSize);
+        // Tiles show how far a drag carries the camera.
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground")
+        {
+            color = new Color(0.75f, 0.8f, 0.7f),
+            mainTexture = MazeTextures.Floor(),
+            TextureScale = new Vector2(GroundSize / TileSize),
+        };
         foreach (var (position, size, color) in Blocks)
         {
             var block = new GameObject("Block", ground.transform);
@@ -53,7 +67,10 @@ public static class CameraSandboxScene
 
         var ui = new GameObject("UI");
         UiFactory.Canvas(ui, 10);
-        var caption = UiFactory.Label(ui.transform, "Caption", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(1200, 32));
+        var band = UiFactory.Panel(ui.transform, "Caption Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 16),
+            new Vector2(960, 34), 8f);
+        band.raycastTarget = false;
+        var caption = UiFactory.FillLabel(band.transform, "Caption", "", 22);
         var controller = ui.AddComponent<CameraSandboxController>();
         controller.handler = handler;
         controller.plane = plane;

@@ -23,8 +23,11 @@ public static class WalkHudSetup
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
-        var help = UiFactory.Label(hud.transform, "Help", controls, 20, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(900, 30));
-        help.color = new Color(0.85f, 0.87f, 0.85f, 0.85f);
+        // A dark band keeps the line readable over the pale floor.
+        var band = UiFactory.Panel(hud.transform, "Help", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 14),
+            new Vector2(760, 32), 8f);
+        band.raycastTarget = false;
+        UiFactory.FillLabel(band.transform, "Text", controls, 20).color = new Color(0.9f, 0.92f, 0.9f);
         return hud;
     }
 

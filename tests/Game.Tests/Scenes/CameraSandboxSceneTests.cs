@@ -35,7 +35,7 @@ public sealed class CameraSandboxSceneTests : IDisposable
         _host.Step();
     }
 
-    private static string Caption => GameObject.Find("UI/Caption")!.GetComponent<Text>()!.text;
+    private static string Caption => GameObject.Find("UI/Caption Band/Caption")!.GetComponent<Text>()!.text;
 
     [Fact]
     public void C_switches_between_the_two_handlers_and_the_caption_follows()
