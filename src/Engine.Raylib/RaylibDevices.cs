@@ -50,7 +50,8 @@ internal sealed class RaylibDevices
             Trigger(GamepadAxis.LeftTrigger),
             Trigger(GamepadAxis.RightTrigger),
             Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
-            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft));
+            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft),
+            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()

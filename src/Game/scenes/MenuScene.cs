@@ -1,132 +1,82 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
-/// <summary>"Menu", provisional: the offers, the videos, the sounds, the settings and a faded round trip to the maze.</summary>
+/// <summary>
+/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel, the
+/// service checks and Quit. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
+    public const string Caption = "Escape the maze. Don't get sick.";
 
-    /// <summary>The sounds the menu can play, by library name; clips come from <see cref="ClipSource"/>.</summary>
-    public static readonly string[] SoundNames = [.. SoundLibrary.Names];
+    /// <summary>The modes the hub offers, each only when its scene is registered.</summary>
+    public static readonly (string Label, string Scene)[] Modes =
+    [
+        ("Maze", Clock1Scene.Name),
+        ("Arena", "Arena"),
+        ("Parkour runner", "Runner"),
+        ("Level editor", "Editor"),
+        ("Layout viewer", "Map"),
+        ("Maze viewer", MazeViewerScene.Name),
+        ("Camera sandbox", "CameraSandbox"),
+    ];
 
-    /// <summary>Where the menu gets its clips; none until the sound library is wired in here.</summary>
-    public static Func<string, AudioClip?> ClipSource { get; set; } = static name => SoundLibrary.Shared.Get(name);
-
-    private static readonly Vector2 ButtonSize = new(320, 44);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 EntrySize = new(380, 48);
+    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
 
     public static void Build(World world)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.06f, 0.07f, 0.09f);
+        camera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
 
         ServiceObjectSetup.Create();
-        var sound = CreateSoundManager();
+        var sound = SoundManagerSetup.Create();
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var ui = new GameObject("UI");
         UiFactory.Canvas(ui, 0);
-        UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 64, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1200, 80), bold: true);
-        var status = UiFactory.Label(ui.transform, "Status", "", 24, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(1200, 36));
+        UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
+            .color = new Color(0.93f, 0.94f, 0.9f);
+        UiFactory.Panel(ui.transform, "Rule", UiFactory.AccentColor, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
+        UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
+            .gameObject.AddComponent<UITextTypeWriter>();
+        var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
+        status.color = Muted;
+        UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
+            new Vector2(1200, 28)).color = Muted;
         ui.AddComponent<MenuStatus>().label = status;
 
-        BuildPlayPanel(world, Column(ui.transform, "Play", -420));
-        BuildSoundPanel(Column(ui.transform, "Sounds", 0), sound);
-        BuildSettingsPanel(Column(ui.transform, "Settings", 420), sound);
+        // The panels are made after the entries so that they are drawn above them.
+        GameObject? settings = null, checks = null;
+        var entries = new List<(string Label, Action Run)>();
+        foreach (var (label, scene) in Modes)
+            if (world.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
+        entries.Add(("Settings", () => settings?.SetActive(true)));
+        entries.Add(("Service checks", () => checks?.SetActive(true)));
+        entries.Add(("Quit", Application.Quit));
+
+        var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
+        float step = Math.Min(58f, 330f / Math.Max(1, entries.Count - 1));
+        var buttons = new Selectable[entries.Count];
+        for (int i = 0; i < entries.Count; i++)
+            buttons[i] = UiFactory.Button(column, entries[i].Label.Replace(" ", "", StringComparison.Ordinal) + "Button", entries[i].Label, Top,
+                new Vector2(0, -i * step), EntrySize, entries[i].Run);
+
+        settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
+        checks = ServiceChecksPanel.Create(ui.transform, world, sound, Name);
+
+        var navigator = ui.AddComponent<MenuNavigator>();
+        navigator.entries = buttons;
+        navigator.onBack.AddListener(Application.Quit);
     }
 
-    /// <summary>The maze scene to visit: "MazeWalk" when the run has it, else the viewer, else none.</summary>
-    public static string? MazeTarget(SceneRegistry scenes) =>
-        scenes.Contains("MazeWalk") ? "MazeWalk" : scenes.Contains("MazeViewer") ? "MazeViewer" : null;
-
-    private static SoundManager CreateSoundManager()
-    {
-        var obj = new GameObject("SoundManager");
-        var manager = obj.AddComponent<SoundManager>();
-        manager.mixer = GameAudio.Mixer;
-        manager.musicVolume = 0f;
-        manager.soundSource = obj.AddComponent<AudioSource>();
-        manager.soundSource.playOnAwake = false;
-        manager.soundSource.loop = true;
-        manager.soundSource.outputAudioMixerGroup = GameAudio.MusicGroup;
-        manager.fxSource = obj.AddComponent<AudioSource>();
-        manager.fxSource.playOnAwake = false;
-        manager.fxSource.outputAudioMixerGroup = GameAudio.SfxGroup;
-        return manager;
-    }
-
-    private static Transform Column(Transform parent, string heading, float x)
-    {
-        var panel = UiFactory.Panel(parent, heading + "Panel", UiFactory.PanelColor, UiFactory.Centre, new Vector2(x, -50),
-            new Vector2(380, 520), 14f).transform;
-        UiFactory.Label(panel, "Heading", heading, 28, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(340, 40), bold: true);
-        return panel;
-    }
-
-    private static Vector2 Row(int i) => new(0, -80 - i * 52);
-
-    private static void BuildPlayPanel(World world, Transform panel)
-    {
-        var top = new Vector2(0.5f, 1f);
-        var target = MazeTarget(world.Scenes);
-        var trip = UiFactory.Button(panel, "MazeButton", target is null ? "No maze scene" : "To the maze and back", top, Row(0), ButtonSize,
-            () => { if (target is not null) SceneRoundTrip.Begin(target, Name); });
-        trip.interactable = target is not null;
-        UiFactory.Button(panel, "NoLivesButton", "Start with no lives", top, Row(1), ButtonSize, static () => Services()?.noLives());
-        UiFactory.Button(panel, "PurchaseButton", "Purchase offer", top, Row(2), ButtonSize, static () => Services()?.showPurchaseOffer());
-        UiFactory.Button(panel, "VideoButton", "Video offer", top, Row(3), ButtonSize, static () => Services()?.showVideoOffer());
-        UiFactory.Button(panel, "InterstitialButton", "Interstitial video", top, Row(4), ButtonSize, static () => Services()?.showAd());
-        UiFactory.Button(panel, "SpendButton", "Spend a life", top, Row(5), ButtonSize, static () => Services()?.removeLive());
-        UiFactory.Button(panel, "RollsButton", "Find 50 rolls", top, Row(6), ButtonSize, static () =>
-        {
-            if (Services() is not { } s) return;
-            s.setPlayerPref(PrefKeys.ToiletPaper, s.getStat(PrefKeys.ToiletPaper) + 50);
-            PlayerPrefs.Save();
-        });
-        UiFactory.Button(panel, "QuitButton", "Quit", top, Row(7), ButtonSize, Application.Quit);
-    }
-
-    private static void BuildSoundPanel(Transform panel, SoundManager sound)
-    {
-        var size = new Vector2(165, 40);
-        for (int i = 0; i < SoundNames.Length; i++)
-        {
-            var name = SoundNames[i];
-            var clip = ClipSource(name);
-            bool music = name.EndsWith("Music", StringComparison.Ordinal);
-            var position = new Vector2(i % 2 == 0 ? -88 : 88, -80 - i / 2 * 46);
-            var button = UiFactory.Button(panel, name + "Button", clip is null ? name + " (none)" : name, new Vector2(0.5f, 1f), position, size,
-                () =>
-                {
-                    if (clip is null) return;
-                    if (music) sound.PlaySong(clip);
-                    else sound.PlayQuick(clip);
-                });
-            button.interactable = clip is not null;
-        }
-    }
-
-    private static void BuildSettingsPanel(Transform panel, SoundManager sound)
-    {
-        var top = new Vector2(0.5f, 1f);
-        UiFactory.Label(panel, "MusicLabel", "Music", 22, top, Row(0), new Vector2(320, 30), TextAnchor.MiddleLeft);
-        var music = UiFactory.Slider(panel, "MusicSlider", -80f, 0f, 0f, top, Row(0) - new Vector2(0, 36), new Vector2(320, 20));
-        UiFactory.Label(panel, "EffectsLabel", "Effects", 22, top, Row(2), new Vector2(320, 30), TextAnchor.MiddleLeft);
-        var effects = UiFactory.Slider(panel, "EffectsSlider", -80f, 0f, 0f, top, Row(2) - new Vector2(0, 36), new Vector2(320, 20));
-        var autoRun = UiFactory.Toggle(panel, "AutoRunToggle", "Auto-run", top, Row(4), new Vector2(320, 36));
-
-        var settings = panel.gameObject.AddComponent<Settings>();
-        settings.soundManager = sound;
-        settings.musicVolumeSlider = music;
-        settings.sfxVolumeSlider = effects;
-        settings.autoRunToggle = autoRun;
-    }
-
-    private static PlayFabController? Services() => PlayFabController.PFC;
+    private static void Go(string scene) => PlayFabController.PFC?.goToScene(scene, Color.black, Color.white, 1, "");
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -21,8 +22,14 @@ public static class MessageDialogSetup
         UiFactory.Label(container, "Text", "", 24, UiFactory.Centre, new Vector2(0, 16), new Vector2(560, 120));
 
         var buttons = UiFactory.Node(container, "Buttons", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 56)).transform;
-        UiFactory.Button(buttons, "OkButton", "OK", new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(220, 56));
-        UiFactory.Button(buttons, "CancelButton", "Cancel", new Vector2(0.5f, 0.5f), new Vector2(140, 0), new Vector2(220, 56));
+        var ok = UiFactory.Button(buttons, "OkButton", "OK", new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(220, 56));
+        var cancel = UiFactory.Button(buttons, "CancelButton", "Cancel", new Vector2(0.5f, 0.5f), new Vector2(140, 0), new Vector2(220, 56));
+
+        // Above every screen and panel: the keys choose OK or Cancel, Esc closes the dialog without an action.
+        var navigator = root.AddComponent<MenuNavigator>();
+        navigator.priority = 100;
+        navigator.entries = [ok, cancel];
+        navigator.destroyRootOnBack = true;
         return root;
     }
 }

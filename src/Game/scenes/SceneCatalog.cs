@@ -15,5 +15,6 @@ public static class SceneCatalog
         registry.Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        registry.Register(Clock1Scene.Name, Clock1Scene.Build);
     }
 }

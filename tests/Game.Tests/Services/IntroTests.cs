@@ -68,7 +68,9 @@ public sealed class IntroTests : IDisposable
         _fx.World.Scenes.Register("MazeWalk", static _ => FaderSetup.Create(Color.black));
         _fx.World.LoadScene("Menu");
         _fx.Host.Step();
-        GameObject.Find("UI/PlayPanel/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
+        _fx.Host.Step();
+        GameObject.Find("UI/ServiceChecks/Card/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(_fx.Host.RunUntil(() => Scene == "MazeWalk", 4));
         Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 8));
         _fx.Host.RunFor(2);

@@ -23,4 +23,4 @@ public sealed class DeviceFrame
 
 /// <summary>The first gamepad's sticks, triggers and the buttons the stand-in uses.</summary>
 public readonly record struct GamepadFrame(
-    Vector2 LeftStick, Vector2 RightStick, float LeftTrigger, float RightTrigger, bool A, bool X);
+    Vector2 LeftStick, Vector2 RightStick, float LeftTrigger, float RightTrigger, bool A, bool X, bool B = false);

@@ -15,7 +15,7 @@ public sealed class PhoneStandIn
     private const float JoystickPush = 0.7f;
 
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
-    private static readonly string[] Buttons = ["Fire1", "Fire2", "Reload"];
+    private static readonly string[] Buttons = ["Fire1", "Fire2", "Reload", "Submit", "Cancel"];
     private static readonly string[] Axes = ["Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel"];
 
     private readonly HashSet<KeyCode> _previous = [];
@@ -103,6 +103,9 @@ public sealed class PhoneStandIn
         input.SetButton("Fire1", (Held(KeyCode.Mouse0) && !swallow) || pad is { RightTrigger: > TriggerPulled });
         input.SetButton("Fire2", Held(KeyCode.Mouse1) || pad is { LeftTrigger: > TriggerPulled });
         input.SetButton("Reload", Held(KeyCode.R) || pad is { X: true });
+        // Menus confirm and back out with the pad's face buttons.
+        input.SetButton("Submit", pad is { A: true });
+        input.SetButton("Cancel", pad is { B: true });
     }
 
     /// <summary>W/A/S/D, else the left stick, as a direction on screen (y up), each component in -1..1.</summary>

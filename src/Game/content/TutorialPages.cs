@@ -1,0 +1,125 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Content;
+
+/// <summary>The first maze's instruction pages: a 256×160 picture and a line of text each, for the desktop controls.</summary>
+public static class TutorialPages
+{
+    public const int Width = 256;
+    public const int Height = 160;
+
+    private static readonly Color Backdrop = new(0.1f, 0.11f, 0.14f, 1f);
+    private static readonly Color Ink = new(0.92f, 0.93f, 0.9f, 1f);
+    private static readonly Color Key = new(0.27f, 0.31f, 0.38f, 1f);
+    private static readonly Color Accent = new(0.86f, 0.3f, 0.22f, 1f);
+
+    public static readonly string[] Texts =
+    [
+        "Look around: move the mouse. Tab frees the cursor, a click takes it back.",
+        "Walk: press Space for one step, or hold W/A/S/D to keep stepping.",
+        "The on-screen ring is your joystick: W/A/S/D point it, or drag the ring with the mouse.",
+        "Auto-run (in the settings) walks on by itself while the joystick is held.",
+        "Lost? Press M or the map button to see the maze for a while. It costs 20 rolls.",
+        "Zombies! Aim with the crosshair and left-click to shoot.",
+    ];
+
+    /// <summary>The pictures, one per text, in the same order.</summary>
+    public static Texture2D[] Pictures() => [Look(), Step(), Joystick(), AutoRun(), Map(), Shoot()];
+
+    private static Texture2D Look()
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        var body = new Vector2(128, 72);
+        p.Box(body - new Vector2(30, 46), body + new Vector2(30, 46), Ink, 30f);
+        p.Line(new Vector2(128, 118), new Vector2(128, 86), 3f, Backdrop);
+        p.Line(new Vector2(98, 88), new Vector2(158, 88), 3f, Backdrop);
+        Arrow(p, new Vector2(82, 72), new Vector2(40, 72));
+        Arrow(p, new Vector2(174, 72), new Vector2(216, 72));
+        Arrow(p, new Vector2(128, 130), new Vector2(128, 152));
+        return p.ToTexture("Tutorial Look");
+    }
+
+    private static Texture2D Step()
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        Footprint(p, new Vector2(92, 104), Ink);
+        Footprint(p, new Vector2(148, 120), Ink);
+        p.Box(new Vector2(58, 16), new Vector2(198, 56), Key, 8f);
+        p.Print(new Vector2(99, 26), "SPACE", 3f, Ink);
+        return p.ToTexture("Tutorial Step");
+    }
+
+    private static Texture2D Joystick()
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        var centre = new Vector2(80, 80);
+        p.Ring(centre, 52, 6, Ink);
+        p.Disc(centre + new Vector2(18, 18), 20, Accent);
+        KeyCap(p, new Vector2(188, 112), "W");
+        KeyCap(p, new Vector2(152, 72), "A");
+        KeyCap(p, new Vector2(188, 72), "S");
+        KeyCap(p, new Vector2(224, 72), "D");
+        return p.ToTexture("Tutorial Joystick");
+    }
+
+    private static Texture2D AutoRun()
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        var centre = new Vector2(128, 80);
+        p.Arc(centre, 50, 10, 30f, 330f, Ink);
+        var tip = centre + new Vector2(MathF.Cos(30f * Mathf.Deg2Rad), MathF.Sin(30f * Mathf.Deg2Rad)) * 50;
+        p.Triangle(tip + new Vector2(-16, 4), tip + new Vector2(16, -4), tip + new Vector2(6, 26), Accent);
+        Footprint(p, centre + new Vector2(-6, -4), Accent);
+        return p.ToTexture("Tutorial Auto-run");
+    }
+
+    private static Texture2D Map()
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        p.Box(new Vector2(40, 20), new Vector2(168, 140), Ink, 6f);
+        var wall = new Color(0.2f, 0.22f, 0.26f, 1f);
+        p.Line(new Vector2(60, 40), new Vector2(60, 120), 6, wall);
+        p.Line(new Vector2(60, 120), new Vector2(148, 120), 6, wall);
+        p.Line(new Vector2(88, 40), new Vector2(88, 96), 6, wall);
+        p.Line(new Vector2(88, 96), new Vector2(124, 96), 6, wall);
+        p.Line(new Vector2(148, 40), new Vector2(148, 100), 6, wall);
+        p.Line(new Vector2(116, 40), new Vector2(116, 72), 6, wall);
+        p.Disc(new Vector2(134, 58), 6, Accent);
+        KeyCap(p, new Vector2(212, 80), "M");
+        return p.ToTexture("Tutorial Map");
+    }
+
+    private static Texture2D Shoot()
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        var centre = new Vector2(128, 80);
+        p.Ring(centre, 46, 5, Accent);
+        p.Line(centre + new Vector2(-66, 0), centre + new Vector2(-22, 0), 5, Ink);
+        p.Line(centre + new Vector2(22, 0), centre + new Vector2(66, 0), 5, Ink);
+        p.Line(centre + new Vector2(0, -66), centre + new Vector2(0, -22), 5, Ink);
+        p.Line(centre + new Vector2(0, 22), centre + new Vector2(0, 66), 5, Ink);
+        p.Disc(centre, 5, Accent);
+        return p.ToTexture("Tutorial Shoot");
+    }
+
+    private static void KeyCap(IconPainter p, Vector2 centre, string letter)
+    {
+        p.Box(centre - new Vector2(16), centre + new Vector2(16), Key, 5f);
+        p.Print(centre - new Vector2(7.5f, 10.5f), letter, 3f, Ink);
+    }
+
+    private static void Footprint(IconPainter p, Vector2 heel, Color color)
+    {
+        p.Box(heel - new Vector2(11, 10), heel + new Vector2(11, 34), color, 11f);
+        for (int i = 0; i < 4; i++) p.Disc(heel + new Vector2(-10 + i * 7, 42 + (i == 0 ? 2 : 0)), 3.5f, color);
+    }
+
+    private static void Arrow(IconPainter p, Vector2 from, Vector2 to)
+    {
+        var dir = Vector2.Normalize(to - from);
+        var side = new Vector2(-dir.Y, dir.X);
+        p.Line(from, to - dir * 10, 5, Accent);
+        p.Triangle(to, to - dir * 14 + side * 9, to - dir * 14 - side * 9, Accent);
+    }
+}

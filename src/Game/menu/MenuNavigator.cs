@@ -1,0 +1,155 @@
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Menu;
+
+/// <summary>
+/// Keyboard and gamepad control of a list of widgets: up/down (or W/S, or the "Vertical" axis) move the
+/// highlight, Enter/Space (or "Submit") activate it, left/right (or A/D) move a slider or raise <see cref="onHorizontal"/>, Esc (or "Cancel")
+/// backs out. Only the active navigator of the highest priority listens, so an open panel or dialog takes
+/// the keys from the screen below it; a hovered entry takes the highlight.
+/// </summary>
+public sealed class MenuNavigator : MonoBehaviour
+{
+    public Selectable[] entries = [];
+    /// <summary>Panels and dialogs sit above their screen.</summary>
+    public int priority;
+    public Color highlightColor = new(0.85f, 0.27f, 0.2f, 1f);
+    /// <summary>Steps a slider takes across its whole range.</summary>
+    public int sliderSteps = 16;
+    /// <summary>Esc destroys this navigator's root object (a dialog); otherwise it raises <see cref="onBack"/>.</summary>
+    public bool destroyRootOnBack;
+    public UiEvent onBack = new();
+    /// <summary>Left (-1) or right (+1) on an entry that is not a slider.</summary>
+    public UiEvent<int> onHorizontal = new();
+
+    private int _selected;
+    private int _enabledFrame = -1;
+    private bool _axisHeld;
+    private Color[] _baseColors = [];
+    /// <summary>The frame whose keys a navigator has already used, so that no other one acts on them too.</summary>
+    private static (World? World, int Frame) s_used;
+
+    public int selected => _selected;
+    public Selectable? Current => (uint)_selected < (uint)entries.Length ? entries[_selected] : null;
+
+    protected override void OnEnable() => _enabledFrame = Time.frameCount;
+
+    protected override void Start()
+    {
+        _baseColors = entries.Select(e => e.targetGraphic?.color ?? Color.white).ToArray();
+        _selected = Math.Max(0, NextUsable(-1, +1));
+        Paint();
+    }
+
+    protected override void OnDisable()
+    {
+        _axisHeld = false;
+        for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
+            if (entries[i].targetGraphic is { } g) g.color = _baseColors[i];
+    }
+
+    /// <summary>Moves the highlight to <paramref name="index"/>, skipping nothing.</summary>
+    public void Select(int index)
+    {
+        if ((uint)index >= (uint)entries.Length) return;
+        _selected = index;
+        Paint();
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < entries.Length; i++)
+            if (entries[i].IsHovered && Usable(entries[i]) && i != _selected) Select(i);
+        if (Current is { } current && !Usable(current)) Select(NextUsable(_selected, +1));
+        if (!IsOnTop() || Time.frameCount == _enabledFrame || s_used == (World.Current, Time.frameCount)) return;
+
+        int move = VerticalMove();
+        if (move != 0) Use(() => Select(NextUsable(_selected, move)));
+        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetButtonDown("Submit")) Use(Activate);
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) Use(() => Nudge(-1));
+        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) Use(() => Nudge(+1));
+        else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown("Cancel")) Use(Back);
+        Paint();
+    }
+
+    private int VerticalMove()
+    {
+        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W)) return -1;
+        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S)) return +1;
+        if (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.DownArrow))
+            return 0;
+        // A gamepad stick: one step per push past the middle (the axis is up-positive).
+        float axis = Input.GetAxis("Vertical");
+        bool held = MathF.Abs(axis) > 0.5f;
+        bool pushed = held && !_axisHeld;
+        _axisHeld = held;
+        return pushed ? (axis > 0 ? -1 : +1) : 0;
+    }
+
+    private void Use(Action action)
+    {
+        s_used = (World.Current, Time.frameCount);
+        action();
+    }
+
+    private void Activate()
+    {
+        switch (Current)
+        {
+            case Button { interactable: true } button:
+                button.onClick.Invoke();
+                break;
+            case Toggle { interactable: true } toggle:
+                toggle.isOn = !toggle.isOn;
+                break;
+        }
+    }
+
+    private void Nudge(int direction)
+    {
+        if (Current is Slider slider)
+        {
+            if (slider.interactable) slider.value += direction * (slider.maxValue - slider.minValue) / Math.Max(1, sliderSteps);
+        }
+        else
+        {
+            onHorizontal.Invoke(direction);
+        }
+    }
+
+    private void Back()
+    {
+        if (destroyRootOnBack) GameObject.Destroy(transform.root.gameObject);
+        else onBack.Invoke();
+    }
+
+    private bool IsOnTop()
+    {
+        foreach (var other in GameObject.FindObjectsOfType<MenuNavigator>())
+            if (other != this && other.isActiveAndEnabled && other.priority > priority) return false;
+        return true;
+    }
+
+    private static bool Usable(Selectable s) => s.isActiveAndEnabled && s.interactable;
+
+    /// <summary>The next usable entry from <paramref name="from"/> in <paramref name="direction"/>, wrapping; <paramref name="from"/> when none is.</summary>
+    private int NextUsable(int from, int direction)
+    {
+        for (int step = 1; step <= entries.Length; step++)
+        {
+            int i = ((from + direction * step) % entries.Length + entries.Length) % entries.Length;
+            if (Usable(entries[i])) return i;
+        }
+        return from;
+    }
+
+    /// <summary>The highlight colour, or a lighter base where the entry already wears it (the start button).</summary>
+    private Color HighlightOf(Color baseColor) =>
+        baseColor == highlightColor ? Color.Lerp(baseColor, Color.white, 0.35f) : highlightColor;
+
+    private void Paint()
+    {
+        for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
+            if (entries[i].targetGraphic is { } g) g.color = i == _selected && Usable(entries[i]) ? HighlightOf(_baseColors[i]) : _baseColors[i];
+    }
+}

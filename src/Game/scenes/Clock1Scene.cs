@@ -1,0 +1,150 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Services;
+using MazeMenu = OutbreakMaze.Game.Menu.Menu;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>
+/// "Clock 1", the maze menu every round returns to: the level with its results on a card at the right, the
+/// lives and rolls, the settings panel, and at the left the empty "ClockAnchor" that the clock model hangs
+/// under, framed by the camera and lit by two directional lights.
+/// </summary>
+public static class Clock1Scene
+{
+    public const string Name = "Clock 1";
+    public const string AnchorName = "ClockAnchor";
+    public const string CreditsPage = "assets/credits.html";
+    /// <summary>The clock the camera frames: about this wide, centred on the anchor, its face toward −z.</summary>
+    public const float ClockDiameter = 100f;
+    public static readonly Vector3 AnchorPosition = Vector3.Zero;
+    /// <summary>Right of the anchor and back from it, so the clock fills the left half at about 55 % of the height.</summary>
+    public static readonly Vector3 CameraOffset = new(81f, 0f, -250f);
+    public const float CameraFieldOfView = 40f;
+
+    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f);
+    private static readonly Color CardColor = new(0.1f, 0.11f, 0.15f, 0.97f);
+    private static readonly Color InsetColor = new(0.06f, 0.07f, 0.1f, 1f);
+    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(World world)
+    {
+        BuildClockStage();
+        ServiceObjectSetup.Create();
+        var sound = SoundManagerSetup.Create();
+        FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
+
+        var ui = new GameObject("UI");
+        UiFactory.Canvas(ui, 0);
+        var menu = ui.AddComponent<MazeMenu>();
+        BuildCard(ui.transform, menu);
+        var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
+        UiFactory.Label(ui.transform, "Hint", "Left/Right level  ·  Enter start  ·  Esc back", 18, new Vector2(0f, 0f), new Vector2(32, 16),
+            new Vector2(560, 28), TextAnchor.MiddleLeft).color = Muted;
+        menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings);
+
+        var navigator = ui.AddComponent<MenuNavigator>();
+        navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
+        navigator.onBack.AddListener(BackToHub);
+        navigator.onHorizontal.AddListener(direction =>
+        {
+            var button = direction > 0 ? menu.nextLevel : menu.previousLevel;
+            if (button is { interactable: true }) menu.LevelUp(direction);
+        });
+    }
+
+    /// <summary>The camera, the anchor and the two lights; the clock model is parented under the anchor.</summary>
+    private static void BuildClockStage()
+    {
+        RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.34f);
+        var anchor = new GameObject(AnchorName);
+        anchor.transform.position = AnchorPosition;
+        var clock = ClockModel.Build("Clock", anchor.transform);
+        float modelDiameter = 2f * (ClockModel.DialRadius + ClockModel.BezelWidth);
+        clock.transform.localScale = Vector3.One * (ClockDiameter / modelDiameter);
+        clock.AddComponent<clockAnimation>().secondAnim = ClockRevealFrames.ToArray();
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.transform.position = AnchorPosition + CameraOffset;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = CameraFieldOfView;
+        camera.nearClipPlane = 1f;
+        camera.farClipPlane = 2000f;
+        camera.backgroundColor = Backdrop;
+
+        AddLight("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
+        AddLight("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
+    }
+
+    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
+    {
+        var obj = new GameObject(name);
+        obj.transform.rotation = Rotation.Euler(euler);
+        var light = obj.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = color;
+        light.intensity = intensity;
+    }
+
+    private static void BuildCard(Transform canvas, MazeMenu menu)
+    {
+        var card = UiFactory.Panel(canvas, "Card", CardColor, new Vector2(1f, 0.5f), new Vector2(-48, -24), new Vector2(560, 600), 20f).transform;
+        UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiFactory.AccentColor;
+        UiFactory.Label(card, "LevelLabel", "Level", 24, Top, new Vector2(0, -58), new Vector2(480, 30)).color = Muted;
+        menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
+        menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
+        menu.nextLevel = UiFactory.Button(card, "NextLevel", ">", Top, new Vector2(180, -105), new Vector2(72, 72), () => menu.LevelUp(1));
+
+        var results = UiFactory.Panel(card, "Results", InsetColor, Top, new Vector2(0, -212), new Vector2(480, 180), 14f).transform;
+        menu.DeathsText = ResultRow(results, 0, "Rolls earned", "DeathsText");
+        menu.TimeText = ResultRow(results, 1, "Best time", "TimeText");
+        menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");
+
+        var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -416), new Vector2(480, 76), menu.ExploreMaze);
+        start.targetGraphic!.color = UiFactory.AccentColor;
+        var startCaption = start.transform.Find("Text")!.GetComponent<Text>()!;
+        startCaption.fontSize = 32;
+        startCaption.fontStyle = FontStyle.Bold;
+
+        var status = UiFactory.Node(card, "Status", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(480, 72)).transform;
+        var heart = UiFactory.Node(status, "Heart", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
+        heart.AddComponent<Image>().sprite = MenuIcons.Heart();
+        heart.GetComponent<Image>()!.raycastTarget = false;
+        menu.heartbeat = heart.AddComponent<HeartbeatPulse>();
+        menu.livesText = UiFactory.Label(status, "LivesText", "", 26, new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(160, 72),
+            TextAnchor.MiddleLeft, bold: true);
+        var roll = UiFactory.Node(status, "Roll", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(48, 48)).AddComponent<Image>();
+        roll.sprite = MenuIcons.Roll();
+        roll.raycastTarget = false;
+        menu.toiletPaperText = UiFactory.Label(status, "ToiletPaperText", "0", 26, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(104, 72),
+            TextAnchor.MiddleLeft, bold: true);
+    }
+
+    private static Text ResultRow(Transform results, int row, string caption, string valueName)
+    {
+        var y = new Vector2(0, -16 - row * 52);
+        UiFactory.Label(results, valueName + "Label", caption, 24, Top, y + new Vector2(-90, 0), new Vector2(280, 48), TextAnchor.MiddleLeft)
+            .color = Muted;
+        return UiFactory.Label(results, valueName, "NA", 28, Top, y + new Vector2(130, 0), new Vector2(160, 48), TextAnchor.MiddleRight, bold: true);
+    }
+
+    private static (Button Settings, Button About, Button Back) BuildTopBar(Transform canvas, MazeMenu menu)
+    {
+        var back = UiFactory.Button(canvas, "BackButton", "Back to menu", new Vector2(0f, 1f), new Vector2(32, -28), new Vector2(200, 48), BackToHub);
+        var credits = UrlOpener.BundledFile(CreditsPage);
+        var about = UiFactory.Button(canvas, "AboutButton", "About", new Vector2(1f, 1f), new Vector2(-32, -28), new Vector2(140, 48),
+            () => menu.openUrl(credits));
+        var settings = UiFactory.Button(canvas, "SettingsButton", "Settings", new Vector2(1f, 1f), new Vector2(-188, -28), new Vector2(160, 48),
+            menu.openSettings);
+        return (settings, about, back);
+    }
+
+    private static Button StartButton(GameObject ui) => ui.transform.Find("Card/StartButton")!.GetComponent<Button>()!;
+
+    private static void BackToHub() => PlayFabController.PFC?.goToScene(MenuScene.Name, Color.black, Color.white, 1, "");
+}

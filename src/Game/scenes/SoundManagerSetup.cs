@@ -1,0 +1,24 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>A scene's "SoundManager": a looping music source and an effects source on the game's mixer.</summary>
+public static class SoundManagerSetup
+{
+    public static SoundManager Create()
+    {
+        var obj = new GameObject("SoundManager");
+        var manager = obj.AddComponent<SoundManager>();
+        manager.mixer = GameAudio.Mixer;
+        manager.musicVolume = 0f;
+        manager.soundSource = obj.AddComponent<AudioSource>();
+        manager.soundSource.playOnAwake = false;
+        manager.soundSource.loop = true;
+        manager.soundSource.outputAudioMixerGroup = GameAudio.MusicGroup;
+        manager.fxSource = obj.AddComponent<AudioSource>();
+        manager.fxSource.playOnAwake = false;
+        manager.fxSource.outputAudioMixerGroup = GameAudio.SfxGroup;
+        return manager;
+    }
+}

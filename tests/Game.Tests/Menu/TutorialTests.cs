@@ -1,0 +1,139 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.Tests.Services;
+
+namespace OutbreakMaze.Game.Tests.Menu;
+
+public sealed class TutorialTests : IDisposable
+{
+    private readonly ServiceFixture _fx = new();
+    private readonly Tutorial _tutorial;
+    private readonly Button _next;
+
+    public TutorialTests()
+    {
+        var canvas = new GameObject("UI");
+        UiFactory.Canvas(canvas, 0);
+        _tutorial = TutorialSetup.Create(canvas.transform, new GameObject("LevelController"));
+        _next = _tutorial.tutObj!.transform.Find("NextButton")!.GetComponent<Button>()!;
+        UsePages(3);
+    }
+
+    public void Dispose() => _fx.Dispose();
+
+    private void UsePages(int count)
+    {
+        _tutorial.tutImages = Enumerable.Range(0, count).Select(_ => new Texture2D(4, 4)).ToArray();
+        _tutorial.instructions = Enumerable.Range(0, count).Select(i => "page " + i).ToArray();
+    }
+
+    private bool Shown => _tutorial.tutObj!.activeSelf;
+    private string Page => _tutorial.tutText!.text;
+    private void Run(double seconds) => _fx.Host.RunFor(seconds);
+
+    /// <summary>Past the first two seconds of the run, then enabled, then through the 1.5 s blink of page 0.</summary>
+    private void OpenFirstPage()
+    {
+        Run(2.5);
+        _tutorial.enabled = true;
+        Run(1.45);
+        Assert.False(Shown);
+        Run(0.1);
+        Assert.True(Shown);
+        Assert.Equal("page 0", Page);
+        Assert.Same(_tutorial.tutImages[0], _tutorial.tutImg!.sprite);
+    }
+
+    [Fact]
+    public void It_is_set_up_disabled_with_a_picture_for_every_text()
+    {
+        Run(3);
+        Assert.False(_tutorial.enabled);
+        Assert.False(Shown);
+        Assert.Equal(TutorialPages.Texts.Length, TutorialPages.Pictures().Length);
+        var first = TutorialPages.Pictures();
+        var again = TutorialPages.Pictures();
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.Equal((TutorialPages.Width, TutorialPages.Height), (first[i].width, first[i].height));
+            Assert.True(first[i].Pixels.SequenceEqual(again[i].Pixels), first[i].name + " differs between runs");
+            Assert.True(first[i].Pixels.ToArray().Distinct().Count() > 16, first[i].name + " is nearly blank");
+        }
+    }
+
+    [Fact]
+    public void Pages_stay_two_seconds_blink_between_and_the_last_press_closes_for_good()
+    {
+        OpenFirstPage();
+        Run(1);
+        _next.onClick.Invoke();
+        Assert.True(Shown);
+
+        Run(1.1);
+        _next.onClick.Invoke();
+        Assert.False(Shown);
+        Run(1.55);
+        Assert.Equal(("page 1", true), (Page, Shown));
+
+        Run(2.1);
+        _next.onClick.Invoke();
+        Run(1.55);
+        Assert.Equal("page 2", Page);
+
+        Run(2.1);
+        _next.onClick.Invoke();
+        Assert.False(Shown);
+        Assert.False(_tutorial.enabled);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.DoneTutorial));
+        Run(3);
+        Assert.False(Shown);
+    }
+
+    [Fact]
+    public void A_press_while_the_next_page_is_pending_is_ignored()
+    {
+        OpenFirstPage();
+        Run(2.1);
+        _next.onClick.Invoke();
+        Run(0.5);
+        _next.onClick.Invoke();
+        Run(1.05);
+        Assert.Equal(("page 1", true), (Page, Shown));
+        // A second opening would have come 0.5 s after the first and skipped to the next page unasked.
+        Run(1.5);
+        Assert.Equal(("page 1", true), (Page, Shown));
+
+        Run(0.6);
+        _next.onClick.Invoke();
+        Run(1.55);
+        Assert.Equal("page 2", Page);
+        Assert.Empty(_fx.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Without_pages_the_first_accepted_press_closes_it()
+    {
+        UsePages(0);
+        Run(2.5);
+        _tutorial.enabled = true;
+        Assert.False(_tutorial.enabled);
+        Assert.False(Shown);
+        Assert.True(PlayerPrefs.HasKey(PrefKeys.DoneTutorial));
+    }
+
+    [Fact]
+    public void Enabled_in_the_first_two_seconds_nothing_opens_until_a_later_press()
+    {
+        Run(1);
+        _tutorial.enabled = true;
+        Run(4);
+        Assert.False(Shown);
+        _next.onClick.Invoke();
+        Run(1.55);
+        Assert.Equal(("page 0", true), (Page, Shown));
+    }
+}
