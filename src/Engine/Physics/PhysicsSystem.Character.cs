@@ -49,7 +49,7 @@ public sealed partial class PhysicsSystem
             float travel = Math.Clamp(hit.Distance - skin, 0f, len);
             pos += dir * travel;
             var rest = remaining - dir * travel;
-            var kind = Classify(hit.Point.Y, pos.Y, half);
+            var kind = Classify(hit, pos.Y, half, minWalkableY);
             _moveHits.Add(new ControllerColliderHit { collider = hit.Collider, point = hit.Point, normal = hit.Normal, moveDirection = dir });
             if (kind == CollisionFlags.Sides && hit.Point.Y - (pos.Y - half - r) <= cc.stepOffset &&
                 TryStepUp(r, half, skin, cc.stepOffset, minWalkableY, ref pos, rest))
@@ -77,11 +77,12 @@ public sealed partial class PhysicsSystem
         return flags;
     }
 
-    private static CollisionFlags Classify(float pointY, float centerY, float half)
+    /// <summary>By where the capsule was touched; an edge or slope too steep to stand on counts as a side.</summary>
+    private static CollisionFlags Classify(in SweepHit hit, float centerY, float half, float minWalkableY)
     {
         const float band = 1e-3f;
-        if (pointY <= centerY - half + band) return CollisionFlags.Below;
-        if (pointY >= centerY + half - band) return CollisionFlags.Above;
+        if (hit.Point.Y <= centerY - half + band) return hit.Normal.Y >= minWalkableY ? CollisionFlags.Below : CollisionFlags.Sides;
+        if (hit.Point.Y >= centerY + half - band) return CollisionFlags.Above;
         return CollisionFlags.Sides;
     }
 
@@ -117,7 +118,10 @@ public sealed partial class PhysicsSystem
         return true;
     }
 
-    /// <summary>Pushes the capsule out of whatever it already overlaps (a teleport, a collider enabled on it).</summary>
+    /// <summary>
+    /// Pushes the capsule a skin clear of whatever it overlaps or touches (a teleport, a collider enabled on it):
+    /// a sweep that starts in contact reports a hit at once and could not move.
+    /// </summary>
     private Vector3 Depenetrate(CapsuleShape capsule, Vector3 pos, float skin)
     {
         var identity = JQuaternion.Identity;
@@ -132,11 +136,11 @@ public sealed partial class PhysicsSystem
             {
                 if (!SweepAccepts(proxy) || proxy is not RigidBodyShape shape) continue;
                 var body = shape.RigidBody;
+                // The normal points from the capsule toward the other shape; penetration is negative when apart.
                 NarrowPhase.Collision(capsule, shape, identity, body.Orientation, p, body.Position,
-                    out var pointA, out var pointB, out var normal, out _);
-                float signed = JVector.Dot(normal, pointA - pointB);
-                if (signed >= 0f) continue;
-                pos += normal.ToN() * (-signed + skin * 0.5f);
+                    out _, out _, out var normal, out var penetration);
+                if (penetration <= -skin * 0.5f || normal.LengthSquared() < 1e-12f) continue;
+                pos -= normal.ToN() * (penetration + skin);
                 moved = true;
                 break;
             }

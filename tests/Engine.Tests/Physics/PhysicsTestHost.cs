@@ -86,12 +86,13 @@ public sealed class ContactLog : MonoBehaviour
 
     public IEnumerable<string> Kinds => Lines.Select(l => l.Line);
 
-    /// <summary>The lines with runs of identical lines collapsed: "Enter:a", "Stay:a", "Exit:a".</summary>
-    public List<string> Collapsed()
+    /// <summary>The lines (about <paramref name="other"/> only, if given) with runs collapsed: "Enter:a", "Stay:a", "Exit:a".</summary>
+    public List<string> Collapsed(string? other = null)
     {
         var result = new List<string>();
         foreach (var (_, line) in Lines)
-            if (result.Count == 0 || result[^1] != line) result.Add(line);
+            if ((other is null || line.EndsWith(":" + other, StringComparison.Ordinal)) && (result.Count == 0 || result[^1] != line))
+                result.Add(line);
         return result;
     }
 }
