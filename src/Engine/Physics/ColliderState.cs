@@ -20,6 +20,11 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
     public Matrix4x4 Pose;
     public Vector3 Scale;
 
+    /// <summary>The velocity of the carrying body going into the last step (zero for static colliders).</summary>
+    public Vector3 StepVelocity => Rigidbody?.StepVelocity ?? OwnVelocity;
+    /// <summary>A controller's velocity going into the last step.</summary>
+    public Vector3 OwnVelocity;
+
     /// <summary>Counts as a moving body in the trigger pair rule.</summary>
     public bool IsBody => Rigidbody is not null || Collider is CharacterController;
 }

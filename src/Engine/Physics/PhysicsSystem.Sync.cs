@@ -19,7 +19,8 @@ public sealed partial class PhysicsSystem
             if (!st.OwnsBody || st.Body is not { } body) continue;
             if (st.Collider is CharacterController cc)
             {
-                body.Velocity = ((cc.WorldCenter - body.Position.ToN()) / dt).ToJ();
+                st.OwnVelocity = (cc.WorldCenter - body.Position.ToN()) / dt;
+                body.Velocity = st.OwnVelocity.ToJ();
                 continue;
             }
             PlaceOwnBody(st);
@@ -32,6 +33,7 @@ public sealed partial class PhysicsSystem
             {
                 body.Velocity = ((t.position - body.Position.ToN()) / dt).ToJ();
                 body.AngularVelocity = AngularVelocity(body.Orientation.ToN(), t.rotation, dt).ToJ();
+                rb.StepVelocity = body.Velocity.ToN();
                 continue;
             }
             if (t.localToWorldMatrix != rb.LastPose)
@@ -40,6 +42,7 @@ public sealed partial class PhysicsSystem
                 body.Orientation = t.rotation.ToJ();
             }
             rb.ApplyPending(dt);
+            rb.StepVelocity = body.Velocity.ToN();
         }
     }
 

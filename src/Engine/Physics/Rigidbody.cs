@@ -35,6 +35,10 @@ public class Rigidbody : Behaviour
     internal Matrix4x4 LastPose;
     internal Vector3 StoredVelocity;
     internal Vector3 StoredAngularVelocity;
+    /// <summary>The velocity going into the last step, for contact reports.</summary>
+    internal Vector3 StepVelocity;
+    /// <summary>The library wakes a body on the next step; until then it still reads as asleep.</summary>
+    private bool _wakeRequested;
 
     public float mass { get => _mass; set { _mass = Math.Max(1e-6f, value); ApplyMass(); } }
     public float drag { get; set; }
@@ -100,8 +104,14 @@ public class Rigidbody : Behaviour
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(transform.TransformDirection(torque), mode);
     public void MovePosition(Vector3 target) => position = target;
     public void MoveRotation(Quaternion target) => rotation = target;
-    public bool IsSleeping() => Body is { IsActive: false };
-    public void WakeUp() => Body?.SetActivationState(true);
+    public bool IsSleeping() => Body is { IsActive: false } && !_wakeRequested;
+
+    public void WakeUp()
+    {
+        if (Body is null) return;
+        Body.SetActivationState(true);
+        _wakeRequested = true;
+    }
 
     protected internal override void OnEnable() => PhysicsSystem.Of(World.Current)?.AddBody(this);
     protected internal override void OnDisable() => System?.RemoveBody(this);
@@ -117,6 +127,7 @@ public class Rigidbody : Behaviour
     internal void ApplyPending(float dt)
     {
         var body = Body!;
+        _wakeRequested = false;
         var dv = (_force / _mass + _acceleration) * dt;
         var dw = (InverseInertia(_torque) + _angularAcceleration) * dt;
         _force = _acceleration = _torque = _angularAcceleration = Vector3.Zero;
