@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 
 namespace OutbreakMaze.Engine;
 
-/// <summary>Builds the physics shapes of a collider, placed in the frame of the body that carries them.</summary>
+/// <summary>Builds the physics shapes of a primitive collider, placed in the frame of the body that carries them.</summary>
 internal static class ColliderShapes
 {
     private const float MinExtent = 1e-4f;
@@ -40,9 +40,6 @@ internal static class ColliderShapes
                 into.Add(new CapsuleShape(radius, length));
                 break;
             }
-            case MeshCollider mesh when mesh.sharedMesh is not null:
-                MeshColliderShapes.Build(mesh.sharedMesh, t.localToWorldMatrix, into);
-                break;
         }
     }
 

@@ -16,6 +16,8 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
     /// <summary>The rigidbody whose body carries the shapes, or that a trigger follows.</summary>
     public Rigidbody? Rigidbody;
     public readonly List<RigidBodyShape> Shapes = [];
+    /// <summary>A mesh collider's slab bodies, one per merged rectangle.</summary>
+    public readonly List<JBody> SlabBodies = [];
     /// <summary>The transform the shapes were last placed from; a change moves or rebuilds them.</summary>
     public Matrix4x4 Pose;
     public Vector3 Scale;

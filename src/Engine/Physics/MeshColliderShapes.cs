@@ -7,14 +7,18 @@ namespace OutbreakMaze.Engine;
 /// <summary>
 /// The physics copy of a render mesh, in world space. Pairs of triangles that form rectangles are merged with
 /// coplanar neighbours into larger rectangles, each a thin box behind its front face: far fewer tree entries
-/// than one per triangle, and solid enough that small or fast bodies do not pass through. Other triangles stay
-/// one-sided triangles; the engine's clockwise front faces already face the way the physics library expects.
+/// than one per triangle, and solid enough that small or fast bodies do not pass through. Each box is placed by
+/// its own static body, so rays and contacts use the box's exact tests. Other triangles stay one-sided
+/// triangles; the engine's clockwise front faces already face the way the physics library expects.
 /// </summary>
 internal static class MeshColliderShapes
 {
     private const float Eps = 1e-3f;
 
-    public static void Build(Mesh mesh, Matrix4x4 localToWorld, List<RigidBodyShape> into)
+    /// <summary>A box and the world pose of the static body that carries it.</summary>
+    public readonly record struct Slab(BoxShape Box, Vector3 Position, Quaternion Rotation);
+
+    public static void Build(Mesh mesh, Matrix4x4 localToWorld, List<RigidBodyShape> triangles, List<Slab> slabs)
     {
         var vertices = mesh.vertices;
         var world = new Vector3[vertices.Length];
@@ -38,13 +42,13 @@ internal static class MeshColliderShapes
 
         foreach (var (key, rects) in groups)
             foreach (var r in RectangleMerger.Merge(rects))
-                into.Add(Slab(key, r));
+                slabs.Add(MakeSlab(key, r));
 
         if (leftovers.Count == 0) return;
         var jv = new JVector[world.Length];
         for (int i = 0; i < jv.Length; i++) jv[i] = world[i].ToJ();
         var triangleMesh = new TriangleMesh(jv, leftovers.ToArray());
-        into.AddRange(TriangleShape.CreateAllShapes(triangleMesh));
+        triangles.AddRange(TriangleShape.CreateAllShapes(triangleMesh));
     }
 
     /// <summary>Triangles i and i+3 share a diagonal and together span a rectangle.</summary>
@@ -117,7 +121,7 @@ internal static class MeshColliderShapes
     private static (int, int, int) Quantize(Vector3 v) =>
         ((int)MathF.Round(v.X * 1000), (int)MathF.Round(v.Y * 1000), (int)MathF.Round(v.Z * 1000));
 
-    private static RigidBodyShape Slab(PlaneKey key, PlaneRect r)
+    private static Slab MakeSlab(PlaneKey key, PlaneRect r)
     {
         var n = key.Normal;
         var u = key.U;
@@ -127,7 +131,7 @@ internal static class MeshColliderShapes
         var center = u * ((r.U0 + r.U1) / 2) + w * ((r.V0 + r.V1) / 2) + n * (key.Offset - thickness / 2);
         var basis = new Matrix4x4(u.X, u.Y, u.Z, 0, w.X, w.Y, w.Z, 0, n.X, n.Y, n.Z, 0, 0, 0, 0, 1);
         var rot = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
-        return new TransformedShape(new BoxShape(du, dv, thickness), center.ToJ(), rot.ToJMatrix());
+        return new Slab(new BoxShape(du, dv, thickness), center, rot);
     }
 
     /// <summary>Groups rectangles lying in one plane with one edge direction.</summary>

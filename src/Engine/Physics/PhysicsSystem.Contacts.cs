@@ -50,6 +50,9 @@ public sealed partial class PhysicsSystem
         if (_contactEvents.Count == 0 && _shapeContacts.Count == 0) return;
         var events = _contactEvents.ToArray();
         _contactEvents.Clear();
+        // Worker threads record in any order; dispatch in a fixed one.
+        Array.Sort(events, static (x, y) => x.Shape1 != y.Shape1 ? x.Shape1.CompareTo(y.Shape1)
+            : x.Shape2 != y.Shape2 ? x.Shape2.CompareTo(y.Shape2) : x.Begin.CompareTo(y.Begin));
         foreach (var e in events)
         {
             var shapes = (e.Shape1, e.Shape2);

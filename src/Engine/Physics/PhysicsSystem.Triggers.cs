@@ -22,9 +22,10 @@ public sealed partial class PhysicsSystem
         _found.Clear();
         foreach (var st in _colliders)
         {
-            if (!st.Collider.isTrigger || st.Body is not { } body) continue;
+            if (!st.Collider.isTrigger || st.Body is null) continue;
             foreach (var shape in st.Shapes)
             {
+                var body = shape.RigidBody;
                 _candidates.Clear();
                 _world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
                 foreach (var proxy in _candidates)

@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     {
         _filter = new PairFilter(_owners);
         _world.BroadPhaseFilter = _filter;
+        _world.SolveMode = Jitter2.SolveMode.Deterministic;
         _onBegin = a => Record(a, true);
         _onEnd = a => Record(a, false);
         _rayPre = RayAccepts;
@@ -32,10 +33,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     }
 
     /// <summary>
-    /// Steps on worker threads. Off by default: single-threaded steps repeat exactly run to run, and the
-    /// game's scenes are small enough that one thread keeps well inside the frame.
+    /// Steps on the library's worker threads (on by default: a busy maze step costs about half as much). The
+    /// deterministic solve mode keeps results identical run to run either way, and callbacks are raised on the
+    /// main thread in a fixed order.
     /// </summary>
-    public bool MultiThreaded { get; set; }
+    public bool MultiThreaded { get; set; } = true;
 
     /// <summary>The physics system of <paramref name="world"/>, added on first use.</summary>
     public static PhysicsSystem? Of(World? world) =>
@@ -120,13 +122,12 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             st.Body.AffectedByGravity = false;
             Watch(st.Body);
         }
+        else if (c is MeshCollider mesh)
+            AttachMesh(st, mesh);
         else if (c.isTrigger || st.Rigidbody is null)
         {
-            bool mesh = c is MeshCollider;
-            var pos = mesh ? Vector3.Zero : t.position;
-            var rot = mesh ? Quaternion.Identity : t.rotation;
-            ColliderShapes.Build(c, pos, rot, st.Shapes);
-            st.Body = CreateBody(st, pos, rot, MotionType.Static);
+            ColliderShapes.Build(c, t.position, t.rotation, st.Shapes);
+            st.Body = CreateBody(st, t.position, t.rotation, MotionType.Static);
         }
         else
         {
@@ -138,6 +139,26 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             st.Rigidbody.ApplyMass();
         }
         foreach (var s in st.Shapes) _owners[s.ShapeId] = st;
+    }
+
+    /// <summary>A mesh is static and in world space: triangles on one body at the origin, slabs on their own.</summary>
+    private void AttachMesh(ColliderState st, MeshCollider mesh)
+    {
+        var slabs = new List<MeshColliderShapes.Slab>();
+        if (mesh.sharedMesh is not null)
+            MeshColliderShapes.Build(mesh.sharedMesh, mesh.transform.localToWorldMatrix, st.Shapes, slabs);
+        st.Body = CreateBody(st, Vector3.Zero, Quaternion.Identity, MotionType.Static);
+        foreach (var slab in slabs)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = st;
+            body.Position = slab.Position.ToJ();
+            body.Orientation = slab.Rotation.ToJ();
+            body.AddShape(slab.Box, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            st.SlabBodies.Add(body);
+            st.Shapes.Add(slab.Box);
+        }
     }
 
     private JBody CreateBody(ColliderState st, Vector3 pos, Quaternion rot, MotionType type)
@@ -165,6 +186,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
                 st.Rigidbody?.ApplyMass();
             }
         }
+        foreach (var slab in st.SlabBodies) _world.Remove(slab);
+        st.SlabBodies.Clear();
         st.Shapes.Clear();
         st.Body = null;
         st.OwnsBody = false;
