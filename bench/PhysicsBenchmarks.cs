@@ -37,17 +37,22 @@ public sealed class PhysicsColliderBenchmark : IBenchmark
     public void Run(Harness harness)
     {
         using var scene = new MazeScene();
-        var maze = new GameObject("Procedural Maze");
-        maze.SetActive(false);
-        maze.AddComponent<MeshCollider>().sharedMesh = scene.Mesh;
-        maze.SetActive(true);
-        MazeScene.Print(FormattableString.Invariant($"maze {MazeScene.Size}x{MazeScene.Size}: {scene.Triangles} triangles -> {scene.System.ShapeCount} shapes"));
-        maze.SetActive(false);
-        harness.Measure("build + add the maze collider, then remove it", () =>
+        // The plain maze, and the same surfaces finely tessellated: about the triangle count of the game's maze.
+        foreach (var (mesh, label) in new[] { (scene.Mesh, "plain"), (MazeFixture.BuildMesh(scene.Grid, 3, 2), "tessellated") })
         {
-            maze.SetActive(true);
+            var maze = new GameObject("Procedural Maze");
             maze.SetActive(false);
-        });
+            maze.AddComponent<MeshCollider>().sharedMesh = mesh;
+            maze.SetActive(true);
+            MazeScene.Print(FormattableString.Invariant(
+                $"{label} maze {MazeScene.Size}x{MazeScene.Size}: {mesh.triangles.Length / 3} triangles -> {scene.System.ShapeCount} shapes"));
+            maze.SetActive(false);
+            harness.Measure($"{label}: build + add the maze collider, then remove it", () =>
+            {
+                maze.SetActive(true);
+                maze.SetActive(false);
+            });
+        }
     }
 }
 
@@ -155,6 +160,8 @@ public sealed class PhysicsRaycastBenchmark : IBenchmark
             return (Origin: MazeFixture.CellCenter(r, c) + new Vector3(0, 40, 0), Dir: Vector3.Normalize(new Vector3(MathF.Cos(a), -0.05f, MathF.Sin(a))));
         }).ToArray();
         Physics.Raycast(rays[0].Origin, rays[0].Dir, out _);
+        // A running game: the tree has had its per-step incremental optimisation.
+        scene.Host.Step(250);
         int hits = 0;
         var result = harness.Measure($"{batch} ray casts across the maze", () =>
         {

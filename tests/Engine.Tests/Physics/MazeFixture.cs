@@ -33,7 +33,11 @@ public static class MazeFixture
     /// <summary>The unit normal of the wall face on the side (dr, dc) of a floor cell: into the cell.</summary>
     public static Vector3 WallNormal(int dr, int dc) => new(-dc, 0, -dr);
 
-    public static Mesh BuildMesh(int[,] grid)
+    /// <summary>
+    /// The maze's render mesh; <paramref name="floorSplit"/> and <paramref name="wallSplit"/> tessellate each
+    /// floor quad into n × n and each wall quad into n stacked quads (a finer mesh with the same surfaces).
+    /// </summary>
+    public static Mesh BuildMesh(int[,] grid, int floorSplit = 1, int wallSplit = 1)
     {
         var b = new MeshBuilder();
         for (int r = 0; r < grid.GetLength(0); r++)
@@ -41,14 +45,21 @@ public static class MazeFixture
             {
                 if (grid[r, c] != 0) continue;
                 var center = CellCenter(r, c);
-                b.SubMesh(0).Quad(center, new Vector3(Cell, 0, 0), new Vector3(0, 0, -Cell), Color.white);
+                float f = Cell / floorSplit;
+                for (int i = 0; i < floorSplit; i++)
+                    for (int j = 0; j < floorSplit; j++)
+                    {
+                        var at = center + new Vector3((i + 0.5f) * f - Cell / 2, 0, (j + 0.5f) * f - Cell / 2);
+                        b.SubMesh(0).Quad(at, new Vector3(f, 0, 0), new Vector3(0, 0, -f), Color.white);
+                    }
                 foreach (var (dr, dc) in Neighbours)
                 {
                     if (IsFloor(grid, r + dr, c + dc)) continue;
                     var n = WallNormal(dr, dc);
-                    var up = new Vector3(0, WallHeight, 0);
+                    var up = new Vector3(0, WallHeight / wallSplit, 0);
                     var right = Vector3.Cross(Vector3.UnitY, n) * Cell;
-                    b.SubMesh(1).Quad(center - n * (Cell / 2) + up / 2, right, up, Color.white);
+                    for (int k = 0; k < wallSplit; k++)
+                        b.SubMesh(1).Quad(center - n * (Cell / 2) + up * (k + 0.5f), right, up, Color.white);
                 }
             }
         return b.Build("Maze");
