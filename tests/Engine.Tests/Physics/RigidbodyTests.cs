@@ -174,6 +174,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Instances_of_a_physics_template_simulate_on_their_own_and_the_template_stays_out()
+    {
+        using var t = new PhysicsTestHost();
+        PhysicsTestHost.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        var template = GameObject.CreateTemplate("Crate");
+        template.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+        template.AddComponent<Rigidbody>().mass = 3f;
+        var a = GameObject.Instantiate(template, new Vector3(0, 5, 0), Quaternion.Identity);
+        var b = GameObject.Instantiate(template, new Vector3(10, 9, 0), Quaternion.Identity);
+        Assert.Equal(3, t.System.ShapeCount);
+
+        t.Steps(150);
+
+        Assert.Equal(1f, a.transform.position.Y, 0.05f);
+        Assert.Equal(1f, b.transform.position.Y, 0.05f);
+        Assert.Equal(3f, b.GetComponent<Rigidbody>()!.mass);
+        Assert.Equal(Vector3.Zero, template.transform.position);
+    }
+
+    [Fact]
     public void Unloading_the_scene_drops_its_colliders_and_bodies()
     {
         using var t = new PhysicsTestHost();
