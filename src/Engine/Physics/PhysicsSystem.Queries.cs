@@ -9,6 +9,7 @@ public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly Func<RigidBodyShape, bool> _gridAccept;
     private int _rayMask;
     private bool _rayTriggers;
     private readonly List<IDynamicTreeProxy> _queryHits = [];
@@ -27,15 +28,13 @@ public sealed partial class PhysicsSystem
         var dir = (direction / length).ToJ();
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? _world.DynamicTree.RayCast(origin.ToJ(), dir, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)
-            : _world.DynamicTree.RayCast(origin.ToJ(), dir, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        if (!found || proxy is not RigidBodyShape shape || !_owners.TryGetValue(shape.ShapeId, out var st)) return false;
+        if (!_rayGrid.Cast(origin, dir.ToN(), maxDistance, _gridAccept, out var shape, out var normal, out var distance) ||
+            shape is null || !_owners.TryGetValue(shape.ShapeId, out var st)) return false;
         hit = new RaycastHit
         {
-            point = origin + dir.ToN() * lambda,
-            normal = Vector3.Normalize(normal.ToN()),
-            distance = lambda,
+            point = origin + dir.ToN() * distance,
+            normal = Vector3.Normalize(normal),
+            distance = distance,
             collider = st.Collider,
         };
         return true;

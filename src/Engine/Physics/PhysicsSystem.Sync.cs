@@ -63,9 +63,10 @@ public sealed partial class PhysicsSystem
         }
         foreach (var st in _colliders)
         {
-            if (!st.OwnsBody || st.Body is not { } body) continue;
+            if (st.Body is not { } body || st.Rigidbody is null && st.Collider is not CharacterController) continue;
             if (st.Collider is CharacterController cc) Snap(body, cc.WorldCenter, Quaternion.Identity);
-            else if (st.Rigidbody is not null) PlaceOwnBody(st);
+            else if (st.OwnsBody) PlaceOwnBody(st);
+            foreach (var shape in st.Shapes) _rayGrid.Update(shape);
         }
     }
 
@@ -84,6 +85,7 @@ public sealed partial class PhysicsSystem
         st.Body!.Position = t.position.ToJ();
         st.Body.Orientation = t.rotation.ToJ();
         st.Pose = pose;
+        foreach (var shape in st.Shapes) _rayGrid.Update(shape);
     }
 
     private static void Snap(Jitter2.Dynamics.RigidBody body, Vector3 pos, Quaternion rot)

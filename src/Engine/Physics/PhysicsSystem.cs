@@ -18,6 +18,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private readonly List<Rigidbody> _bodies = [];
     private readonly HashSet<Collider> _dirty = [];
     private readonly PairFilter _filter;
+    private readonly RayGrid _rayGrid = new();
 
     public PhysicsSystem()
     {
@@ -27,6 +28,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         _onBegin = a => Record(a, true);
         _onEnd = a => Record(a, false);
         _rayPre = RayAccepts;
+        _gridAccept = RayAccepts;
         _rayPost = static r => r.Normal.LengthSquared() > 0f;
         _sweepPre = SweepAccepts;
         _guardPre = SweepAccepts;
@@ -138,7 +140,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             if (st.Shapes.Count > 0) body.AddShapes(st.Shapes, MassInertiaUpdateMode.Preserve);
             st.Rigidbody.ApplyMass();
         }
-        foreach (var s in st.Shapes) _owners[s.ShapeId] = st;
+        foreach (var s in st.Shapes)
+        {
+            _owners[s.ShapeId] = st;
+            _rayGrid.Add(s);
+        }
     }
 
     /// <summary>A mesh is static and in world space: triangles on one body at the origin, slabs on their own.</summary>
@@ -176,7 +182,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private void Detach(ColliderState st)
     {
         DropContactShapes(st);
-        foreach (var s in st.Shapes) _owners.Remove(s.ShapeId);
+        foreach (var s in st.Shapes)
+        {
+            _owners.Remove(s.ShapeId);
+            _rayGrid.Remove(s);
+        }
         if (st.Body is { } body)
         {
             if (st.OwnsBody) _world.Remove(body);

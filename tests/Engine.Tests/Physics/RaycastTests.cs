@@ -110,4 +110,24 @@ public class RaycastTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(19.5f, hit.distance, 4);
     }
+
+    [Fact]
+    public void Rays_find_huge_colliders_and_bodies_where_the_last_step_left_them()
+    {
+        using var t = new PhysicsTestHost();
+        PhysicsTestHost.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(5000, 1, 5000));
+        var ball = PhysicsTestHost.Ball("ball", new Vector3(300, 20, -200), gravity: true);
+        ball.velocity = new Vector3(-50, 0, 0);
+        t.Steps(60);
+        var at = ball.position;
+        Assert.True(at.X < 280f);
+
+        Assert.True(Physics.Raycast(at + new Vector3(0, 50, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(ball, hit.rigidbody);
+        Assert.True(Physics.Raycast(new Vector3(2000, 10, 2000), -Vector3.UnitY, out hit));
+        Assert.Equal("ground", hit.collider!.name);
+        Assert.True(Physics.Raycast(at + new Vector3(-100, 0, 0), Vector3.UnitX, out hit));
+        Assert.Equal(ball, hit.rigidbody);
+        Assert.Equal(99.5f, hit.distance, 2);
+    }
 }
