@@ -11,7 +11,7 @@ public sealed partial class PhysicsSystem
     private const int DepenetrationIterations = 4;
 
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
-    private readonly DynamicTree.RayCastFilterPre _guardPre;
+    private readonly Func<RigidBodyShape, bool> _guardAccept;
     private readonly List<ControllerColliderHit> _moveHits = [];
     private ColliderState? _mover;
 
@@ -156,7 +156,7 @@ public sealed partial class PhysicsSystem
         float len = delta.Length();
         if (len < r * 0.5f) return end;
         var dir = delta / len;
-        if (!_world.DynamicTree.RayCast(start.ToJ(), dir.ToJ(), len + r, _guardPre, _rayPost, out _, out _, out var lambda)) return end;
+        if (!_rayGrid.Cast(start, dir, len + r, _guardAccept, out _, out _, out var lambda)) return end;
         float safe = lambda - r - skin;
         return safe >= len ? end : start + dir * Math.Max(0f, safe);
     }

@@ -31,7 +31,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         _gridAccept = RayAccepts;
         _rayPost = static r => r.Normal.LengthSquared() > 0f;
         _sweepPre = SweepAccepts;
-        _guardPre = SweepAccepts;
+        _guardAccept = SweepAccepts;
     }
 
     /// <summary>
