@@ -2,21 +2,25 @@ using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Engine.Tests.PhysicsWorld;
+using OutbreakMaze.Game.Maze;
 
 namespace OutbreakMaze.Bench;
 
-/// <summary>The scene the physics benchmarks share: a 48 × 48 maze-like mesh collider in a fresh world.</summary>
+/// <summary>The scene the physics benchmarks share: the game's level-204 maze (48 × 48) as a mesh collider in a fresh world.</summary>
 internal sealed class MazeScene : IDisposable
 {
     public const int Size = 48;
-    public readonly int[,] Grid = MazeFixture.Generate(Size, 2024);
+    public const int Level = 204;
+    public readonly int[,] Grid;
     public readonly HeadlessHost Host = new(new World()) { FrameSeconds = Time.fixedDeltaTime };
     public readonly Mesh Mesh;
     public readonly List<(int R, int C)> Floor = [];
 
     public MazeScene()
     {
-        Mesh = MazeFixture.BuildMesh(Grid);
+        SharedRandom.InitState(Level);
+        Grid = new MazeDataGenerator().FromDimensions(Size, Size);
+        Mesh = new MazeMeshGenerator().FromData(Grid);
         for (int r = 0; r < Size; r++)
             for (int c = 0; c < Size; c++)
                 if (Grid[r, c] == 0) Floor.Add((r, c));
@@ -37,8 +41,7 @@ public sealed class PhysicsColliderBenchmark : IBenchmark
     public void Run(Harness harness)
     {
         using var scene = new MazeScene();
-        // The plain maze, and the same surfaces finely tessellated: about the triangle count of the game's maze.
-        foreach (var (mesh, label) in new[] { (scene.Mesh, "plain"), (MazeFixture.BuildMesh(scene.Grid, 3, 2), "tessellated") })
+        foreach (var (mesh, label) in new[] { (scene.Mesh, "level 204") })
         {
             var maze = new GameObject("Procedural Maze");
             maze.SetActive(false);
