@@ -97,10 +97,12 @@ public sealed class MazeWalkSceneTests : IDisposable
     [Fact]
     public void Walking_in_by_steps_leaves_the_start_volume_through_the_router()
     {
-        Load();
+        var maze = Load();
         WalkForward(4);
 
         Assert.Contains(_log.Entries, e => e.Message == "left Start Trigger: Player(Clone)");
+        var p = Player.transform.position;
+        Assert.True(p.Z > maze.startPoint!.transform.position.Z + MazeWalkScene.CapsuleRadius && MathF.Abs(p.Y) < 1f, p.ToString());
     }
 
     [Fact]
@@ -115,9 +117,11 @@ public sealed class MazeWalkSceneTests : IDisposable
         _host.Step();
         WalkForward(3);
 
-        float wallFace = cell.X - maze.hallWidth / 2;
-        Assert.True(player.transform.position.X > wallFace, player.transform.position.ToString());
-        Assert.True(Math.Abs(player.transform.position.Z - cell.Z) < maze.hallWidth / 2, player.transform.position.ToString());
+        // It walked up to the wall and stayed there: its capsule touches the face, its feet on the floor.
+        float stop = cell.X - maze.hallWidth / 2 + MazeWalkScene.CapsuleRadius;
+        var p = player.transform.position;
+        Assert.True(p.X > stop - 0.5f && p.X < stop + 1f, p.ToString());
+        Assert.True(MathF.Abs(p.Z - cell.Z) < 1f && MathF.Abs(p.Y) < 1f, p.ToString());
     }
 
     [Fact]
