@@ -105,6 +105,27 @@ public sealed class MazeWalkSceneTests : IDisposable
         Assert.True(p.Z > maze.startPoint!.transform.position.Z + MazeWalkScene.CapsuleRadius && MathF.Abs(p.Y) < 1f, p.ToString());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Holding_W_on_the_desktop_walks_the_player_in_through_the_joystick(int autoRun)
+    {
+        var maze = Load(autoRun: autoRun);
+        var standIn = new PhoneStandIn();
+        var devices = new DeviceFrame { Focused = true, ScreenWidth = 1280, ScreenHeight = 720, Seconds = (float)_host.FrameSeconds };
+        devices.Held.Add(KeyCode.W);
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            standIn.Apply(_host.World, devices);
+            _host.Step();
+        }
+
+        Assert.True(standIn.WantsCapture);
+        Assert.Equal(Vector3.UnitZ, GameObject.Find("Joystick")!.GetComponent<JoystickHandler>()!.dir);
+        Assert.Contains(_log.Entries, e => e.Message == "left Start Trigger: Player(Clone)");
+        Assert.Equal(maze.hallWidth * maze.startCol, Player.transform.position.X, 1);
+    }
+
     [Fact]
     public void A_wall_stops_the_player_walking_straight_at_it()
     {
