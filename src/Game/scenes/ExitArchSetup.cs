@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -25,7 +26,9 @@ public static class ExitArchSetup
         Block(arch.transform, "Right Post", new Vector3(Span / 2, PostHeight / 2, 0), new Vector3(PostWidth, PostHeight, PostWidth), stone);
         Block(arch.transform, "Lintel", new Vector3(0, PostHeight + 2f, 0), new Vector3(Span + PostWidth, 4f, PostWidth + 1f), stone);
 
-        var signMaterial = new Material("Exit Sign") { color = new Color(0.2f, 0.55f, 0.2f) };
+        var signTexture = ExitSignTexture.Get();
+        var signMaterial = new Material("Exit Sign") { mainTexture = signTexture };
+        signMaterial.SetTexture(Material.EmissionMap, signTexture);
         // Well above the player's head: it needs no collider.
         var sign = Block(arch.transform, SignName, new Vector3(0, PostHeight - 5f, -PostWidth / 2), new Vector3(20f, 7f, 0.8f), signMaterial,
             solid: false);
