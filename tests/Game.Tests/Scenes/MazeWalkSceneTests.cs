@@ -94,15 +94,23 @@ public sealed class MazeWalkSceneTests : IDisposable
         Assert.True(ring.x + ring.width < Screen.width / 2f && ring.y + ring.height < Screen.height / 2f, ring.ToString());
     }
 
-    [Fact]
-    public void Walking_in_by_steps_leaves_the_start_volume_through_the_router()
+    [Theory]
+    [InlineData(false, "left Start Trigger: Player(Clone)")]
+    [InlineData(true, "left End Trigger: Player(Clone)")]
+    public void Walking_by_steps_through_an_opening_is_reported_through_the_router(bool fromExitCell, string line)
     {
         var maze = Load();
+        if (fromExitCell)
+        {
+            Player.transform.position = new Vector3(maze.hallWidth * maze.goalCol, 0.5f, maze.hallWidth * maze.goalRow);
+            _host.Step();
+        }
+        var volume = (fromExitCell ? maze.finishPoint : maze.startPoint)!.transform.position;
         WalkForward(4);
 
-        Assert.Contains(_log.Entries, e => e.Message == "left Start Trigger: Player(Clone)");
+        Assert.Single(_log.Entries, e => e.Message == line);
         var p = Player.transform.position;
-        Assert.True(p.Z > maze.startPoint!.transform.position.Z + MazeWalkScene.CapsuleRadius && MathF.Abs(p.Y) < 1f, p.ToString());
+        Assert.True(p.Z > volume.Z + MazeWalkScene.CapsuleRadius && MathF.Abs(p.Y) < 1f, p.ToString());
     }
 
     [Theory]
