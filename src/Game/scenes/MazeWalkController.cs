@@ -26,10 +26,12 @@ public class MazeWalkController : MonoBehaviour
     /// <summary>Rows into the maze where the creature starts, on the floor cell nearest the entrance's column.</summary>
     public int creatureRow = 4;
 
+    /// <summary>A player who walked off the ground and fell this far is put back at the spawn point.</summary>
+    public float fallLimit = -150f;
+
     private MazeConstructor? _maze;
     private NetworkManager? _manager;
 
-    public MazeConstructor? Maze => _maze;
     public string Caption { get; private set; } = "";
 
     protected override void Start()
@@ -55,12 +57,21 @@ public class MazeWalkController : MonoBehaviour
 
     protected override void Update()
     {
-        if (creature is not null && creature.target is null && _manager?.PlayerInstance is { } player)
-            creature.target = player.transform;
+        if (_manager?.PlayerInstance is { IsDestroyed: false } player)
+        {
+            if (creature is not null && creature.target is null) creature.target = player.transform;
+            if (player.transform.position.Y < fallLimit && spawnPoint is not null) Respawn(player);
+        }
         if (Input.GetKeyDown(KeyCode.Escape)) SceneExit.ToMenu();
     }
 
     protected override void OnGUI() => GUI.Label(new Rect(20, 16, 600, 28), Caption);
+
+    private void Respawn(GameObject player)
+    {
+        player.transform.SetPositionAndRotation(spawnPoint!.position, spawnPoint.rotation);
+        if (player.GetComponent<Rigidbody>() is { } body) body.velocity = Vector3.Zero;
+    }
 
     public void LeftStart(GameObject trigger, GameObject other) => LogLeaving(trigger, other);
 

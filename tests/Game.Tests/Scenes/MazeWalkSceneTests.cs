@@ -154,6 +154,20 @@ public sealed class MazeWalkSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_falls_off_the_ground_is_put_back_at_the_spawn_point()
+    {
+        Load();
+        var spawn = GameObject.Find("Spawn Point")!.transform.position;
+        Player.transform.position = new Vector3(-2000f, 5f, -2000f);
+        _host.Step();
+        Assert.True(Player.transform.position.Y < 5f);
+
+        Assert.True(_host.RunUntil(() => Vector3.Distance(Player.transform.position, spawn) < 2f, 20));
+        _host.RunFor(1);
+        Assert.True(MathF.Abs(Player.transform.position.Y) < 1f, Player.transform.position.ToString());
+    }
+
+    [Fact]
     public void The_creature_walks_toward_the_player()
     {
         Load();
