@@ -1,21 +1,18 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
-/// The decorations the round controller places at the maze's entrance and exit: an arch of boxes over the
-/// opening and a floor pad outside it (the maze's own floor ends at its outer wall line). The controller puts the
-/// entrance 19 units outward of the entrance cell's centre (and 7 to the side), the exit 145 units beyond the
-/// exit cell's centre, so the exit's parts sit at a local offset that brings them back to the opening.
+/// The decorations the round controller places at the maze's entrance and exit: an arch over each opening (the
+/// exit's carries the glowing sign) and a floor pad outside it, where the maze's own floor ends. The controller
+/// puts the entrance 19 units outward of the entrance cell's centre (and 7 to the side), the exit 145 units beyond
+/// the exit cell's centre, so the parts sit at local offsets that bring them back to the openings.
 /// </summary>
 public static class MazeGates
 {
     private const float Hall = 37.5f;
     private const float ArchHeight = 62f;
-    private const float ProximityReach = 80f;
 
     private static readonly Material Stone = new("Gate Stone") { color = new Color(0.42f, 0.4f, 0.37f) };
     private static readonly Material Pad = new("Gate Pad") { color = new Color(0.3f, 0.29f, 0.27f) };
@@ -34,16 +31,11 @@ public static class MazeGates
     {
         var root = new GameObject("Exit");
         var opening = new Vector3(0f, 0f, -145f + Hall / 2f);
-        Arch(root.transform, opening, new Color(0.9f, 0.25f, 0.15f));
         FloorPad(root.transform, opening + new Vector3(0f, 0f, 45f), 90f);
 
-        var sign = ExitSign.Create(root.transform, opening + new Vector3(0f, ArchHeight + 10f, 0f));
-        var glow = sign.gameObject.AddComponent<ExitGlow>();
-        glow.sign = sign;
-        var near = sign.gameObject.AddComponent<ProximityAction>();
-        near.maxDistance = ProximityReach;
-        near.onTriggerEnter.Add(glow, nameof(ExitGlow.Brighten));
-        near.onTriggerExit.Add(glow, nameof(ExitGlow.Dim));
+        var arch = ExitArchSetup.Create();
+        arch.transform.SetParent(root.transform, false);
+        arch.transform.localPosition = opening;
         return root;
     }
 

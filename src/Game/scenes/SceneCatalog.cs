@@ -12,6 +12,8 @@ public static class SceneCatalog
         registry.Register(MenuScene.Name, MenuScene.Build);
         registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
         registry.Register(RunningScene.Name, RunningScene.Build);
+        registry.Register(MazeWalkScene.Name, MazeWalkScene.Build);
+        registry.Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         registry.Register(Clock1Scene.Name, Clock1Scene.Build);

@@ -65,13 +65,13 @@ public sealed class IntroTests : IDisposable
     public void The_menu_runs_a_faded_round_trip_to_the_maze()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());
-        _fx.World.Scenes.Register("MazeViewer", static _ => FaderSetup.Create(Color.black));
+        _fx.World.Scenes.Register("MazeWalk", static _ => FaderSetup.Create(Color.black));
         _fx.World.LoadScene("Menu");
         _fx.Host.Step();
         GameObject.Find("UI/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
         GameObject.Find("UI/ServiceChecks/Card/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
-        Assert.True(_fx.Host.RunUntil(() => Scene == "MazeViewer", 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == "MazeWalk", 4));
         Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 8));
         _fx.Host.RunFor(2);
         Assert.False(PlayFabController.PFC!.sceneIsLoading);

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace OutbreakMaze.Engine;
+
+/// <summary>What the physics world keeps for one enabled collider.</summary>
+internal sealed class ColliderState(PhysicsSystem system, Collider collider)
+{
+    public PhysicsSystem System { get; } = system;
+    public Collider Collider { get; } = collider;
+    /// <summary>The body carrying the shapes: the collider's own, or its rigidbody's.</summary>
+    public JBody? Body;
+    /// <summary>True when <see cref="Body"/> exists for this collider alone (static, trigger, controller).</summary>
+    public bool OwnsBody;
+    /// <summary>The rigidbody whose body carries the shapes, or that a trigger follows.</summary>
+    public Rigidbody? Rigidbody;
+    public readonly List<RigidBodyShape> Shapes = [];
+    /// <summary>A mesh collider's slab bodies, one per merged rectangle.</summary>
+    public readonly List<JBody> SlabBodies = [];
+    /// <summary>The transform the shapes were last placed from; a change moves or rebuilds them.</summary>
+    public Matrix4x4 Pose;
+    public Vector3 Scale;
+
+    /// <summary>The velocity of the carrying body going into the last step (zero for static colliders).</summary>
+    public Vector3 StepVelocity => Rigidbody?.StepVelocity ?? OwnVelocity;
+    /// <summary>A controller's velocity going into the last step.</summary>
+    public Vector3 OwnVelocity;
+
+    /// <summary>Counts as a moving body in the trigger pair rule.</summary>
+    public bool IsBody => Rigidbody is not null || Collider is CharacterController;
+}

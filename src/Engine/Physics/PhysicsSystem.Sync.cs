@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace OutbreakMaze.Engine;
+
+public sealed partial class PhysicsSystem
+{
+    /// <summary>Drift below this is left alone: re-placing a body throws away its contact cache.</summary>
+    private const float SnapTolerance = 1e-4f;
+
+    /// <summary>
+    /// Transforms into the physics world before a step. Moved static and trigger colliders are placed anew;
+    /// kinematic bodies and controllers get the velocity that carries them to their transform during the step,
+    /// so they push dynamic bodies; a dynamic body whose transform was set by code is teleported.
+    /// </summary>
+    private void PushPoses(float dt)
+    {
+        foreach (var st in _colliders)
+        {
+            if (!st.OwnsBody || st.Body is not { } body) continue;
+            if (st.Collider is CharacterController cc)
+            {
+                st.OwnVelocity = (cc.WorldCenter - body.Position.ToN()) / dt;
+                body.Velocity = st.OwnVelocity.ToJ();
+                continue;
+            }
+            PlaceOwnBody(st);
+        }
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            var t = rb.transform;
+            if (rb.isKinematic)
+            {
+                body.Velocity = ((t.position - body.Position.ToN()) / dt).ToJ();
+                body.AngularVelocity = AngularVelocity(body.Orientation.ToN(), t.rotation, dt).ToJ();
+                rb.StepVelocity = body.Velocity.ToN();
+                continue;
+            }
+            if (t.localToWorldMatrix != rb.LastPose)
+            {
+                body.Position = t.position.ToJ();
+                body.Orientation = t.rotation.ToJ();
+            }
+            rb.ApplyPending(dt);
+            rb.StepVelocity = body.Velocity.ToN();
+        }
+    }
+
+    /// <summary>Bodies back into transforms after a step.</summary>
+    private void PullPoses()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            var t = rb.transform;
+            if (rb.isKinematic)
+            {
+                Snap(body, t.position, t.rotation);
+                continue;
+            }
+            t.SetPositionAndRotation(body.Position.ToN(), body.Orientation.ToN());
+            rb.LastPose = t.localToWorldMatrix;
+        }
+        foreach (var st in _colliders)
+        {
+            if (st.Body is not { } body || st.Rigidbody is null && st.Collider is not CharacterController) continue;
+            if (st.Collider is CharacterController cc) Snap(body, cc.WorldCenter, Quaternion.Identity);
+            else if (st.OwnsBody) PlaceOwnBody(st);
+            foreach (var shape in st.Shapes) _rayGrid.Update(shape);
+        }
+    }
+
+    /// <summary>Re-places a collider's own body after its transform moved; a new scale rebuilds the shapes.</summary>
+    private void PlaceOwnBody(ColliderState st)
+    {
+        var t = st.Collider.transform;
+        var pose = t.localToWorldMatrix;
+        if (pose == st.Pose) return;
+        if (st.Collider is MeshCollider || t.lossyScale != st.Scale)
+        {
+            Detach(st);
+            Attach(st);
+            return;
+        }
+        st.Body!.Position = t.position.ToJ();
+        st.Body.Orientation = t.rotation.ToJ();
+        st.Pose = pose;
+        foreach (var shape in st.Shapes) _rayGrid.Update(shape);
+    }
+
+    private static void Snap(Jitter2.Dynamics.RigidBody body, Vector3 pos, Quaternion rot)
+    {
+        if (Vector3.DistanceSquared(body.Position.ToN(), pos) > SnapTolerance * SnapTolerance) body.Position = pos.ToJ();
+        var q = body.Orientation.ToN();
+        if (MathF.Abs(Quaternion.Dot(q, rot)) < 1f - 1e-7f) body.Orientation = rot.ToJ();
+    }
+
+    /// <summary>The angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
+    private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0) delta = -delta;
+        float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Movement;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>
+/// A walk through one level's maze in first person, without a round: turning the phone looks, stepping in
+/// place (or auto-run with the joystick) walks, the walls stop the body, a zombie shuffles after the player
+/// and the exit arch lights up as the player nears it.
+/// </summary>
+public static class MazeWalkScene
+{
+    public const string Name = "MazeWalk";
+    public const string Controls = "Mouse: look · Space or W/A/S/D: step · Tab: free the mouse · F1: help · Esc: menu";
+
+    public const float CapsuleRadius = 6f;
+    public const float CapsuleHeight = 30f;
+    public const float EyeHeight = 22f;
+    public const int CreatureSpeed = 8;
+
+    /// <summary>Ground beyond the maze's outer walls on every side, so the entrance and exit have somewhere to stand.</summary>
+    private const float GroundMargin = 240f;
+
+    public static void Build(World world)
+    {
+        int level = GameSetup.Options.Level;
+        SetTheScene();
+
+        // First in the scene, so its start wakes the game manager before the props look for it.
+        var levelController = new GameObject("LevelController");
+        var maze = levelController.AddComponent<MazeConstructor>();
+        maze.mazeMat1 = MazeMaterials.Floor();
+        maze.mazeWalls1 = MazeMaterials.Wall();
+        maze.treasureMat = MazeMaterials.Treasure();
+        var walk = levelController.AddComponent<MazeWalkController>();
+        walk.level = level;
+
+        CreateGround(MazeSize.ForLevel(level), maze.meshGenerator.width);
+        var lobby = CreateCamera(new GameObject("Lobby Camera"));
+        lobby.transform.SetPositionAndRotation(new Vector3(0, 160, -260), Rotation.Euler(25, 20, 0));
+
+        var spawn = new GameObject("Spawn Point");
+        var manager = new GameObject("GameManager");
+        // Woken by the walk controller once the maze and the spawn point exist, as the round controller would.
+        manager.SetActive(false);
+        var network = manager.AddComponent<NetworkManager>();
+        network.player = CreatePlayerTemplate();
+        network.spawnPoint = spawn;
+        network.lobbyCam = lobby.gameObject;
+        walk.gameManager = manager;
+        walk.spawnPoint = spawn.transform;
+
+        walk.exitArch = ExitArchSetup.Create().transform;
+        walk.creature = CreateCreature();
+
+        WalkHudSetup.Create(Controls);
+        FaderSetup.Create(Color.black, fadeSpeed: 1f);
+        ServiceObjectSetup.Create();
+        new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+    }
+
+    private static void SetTheScene()
+    {
+        RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.33f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.14f, 0.15f, 0.19f);
+        RenderSettings.fogStart = 150f;
+        RenderSettings.fogEnd = 1100f;
+        AddLight("Key Light", new Vector3(50f, 35f, 0f), new Color(1f, 0.9f, 0.76f), 1.0f);
+        AddLight("Fill Light", new Vector3(35f, 215f, 0f), new Color(0.6f, 0.7f, 0.95f), 0.45f);
+    }
+
+    /// <summary>
+    /// The player the game manager copies: an upright capsule body turned by nothing but its camera, walked by
+    /// steps in place; the copy is "Player(Clone)".
+    /// </summary>
+    public static GameObject CreatePlayerTemplate()
+    {
+        var player = GameObject.CreateTemplate("Player");
+        var body = player.AddComponent<Rigidbody>();
+        body.useGravity = true;
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.mass = 70f;
+        var capsule = player.AddComponent<CapsuleCollider>();
+        capsule.radius = CapsuleRadius;
+        capsule.height = CapsuleHeight;
+        capsule.center = new Vector3(0, CapsuleHeight / 2, 0);
+
+        var eye = new GameObject("Player Camera", player.transform) { tag = "MainCamera" };
+        eye.transform.localPosition = new Vector3(0, EyeHeight, 0);
+        var camera = CreateCamera(eye);
+        camera.depth = 1f;
+        player.AddComponent<GyroMover>().cam = camera;
+        return player;
+    }
+
+    private static creatureMoving CreateCreature()
+    {
+        var figure = ZombieFigure.Build(ZombieKind.Male, new GameObject("Creature") { tag = "Creature" });
+        var creature = figure.AddComponent<creatureMoving>();
+        creature.speed = CreatureSpeed;
+        return creature;
+    }
+
+    /// <summary>A solid slab whose top is the maze's floor level, shown a little lower so the two never fight.</summary>
+    private static void CreateGround(int cells, float cellWidth)
+    {
+        float span = cells * cellWidth + 2 * GroundMargin;
+        // Cell centres run from 0 to (cells - 1) widths.
+        float middle = (cells - 1) * cellWidth / 2;
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(middle, 0, middle);
+        var slab = ground.AddComponent<BoxCollider>();
+        slab.size = new Vector3(span, 1f, span);
+        slab.center = new Vector3(0, -0.5f, 0);
+
+        var surface = new GameObject("Ground Surface", ground.transform);
+        surface.transform.localPosition = new Vector3(0, -0.4f, 0);
+        surface.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(span);
+        surface.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.22f, 0.23f, 0.2f) };
+    }
+
+    private static Camera CreateCamera(GameObject obj)
+    {
+        var camera = obj.AddComponent<Camera>();
+        camera.fieldOfView = 70f;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = 4000f;
+        camera.backgroundColor = new Color(0.14f, 0.15f, 0.19f);
+        return camera;
+    }
+
+    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
+    {
+        var obj = new GameObject(name);
+        obj.transform.rotation = Rotation.Euler(euler);
+        var light = obj.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = color;
+        light.intensity = intensity;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Platform;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>The walking player's overlay: the on-screen joystick bottom-left, the crosshair and a line of controls.</summary>
+public static class WalkHudSetup
+{
+    public const int SortingOrder = 10;
+    public const float RingSize = 200f;
+    public const float KnobSize = 88f;
+
+    public static GameObject Create(string controls)
+    {
+        var hud = new GameObject("HUD");
+        UiFactory.Canvas(hud, SortingOrder);
+        CreateJoystick(hud.transform);
+
+        var crosshair = UiFactory.Node(hud.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        crosshair.sprite = HudIcons.Crosshair();
+        crosshair.raycastTarget = false;
+
+        // A dark band keeps the line readable over the pale floor.
+        var band = UiFactory.Panel(hud.transform, "Help", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 14),
+            new Vector2(760, 32), 8f);
+        band.raycastTarget = false;
+        UiFactory.FillLabel(band.transform, "Text", controls, 20).color = new Color(0.9f, 0.92f, 0.9f);
+        return hud;
+    }
+
+    /// <summary>"Joystick" with its ring "Outside" and the ring's "Knob", as the walking mover and the desktop expect.</summary>
+    public static JoystickHandler CreateJoystick(Transform parent)
+    {
+        var root = UiFactory.Node(parent, "Joystick", Vector2.Zero, new Vector2(48, 64), new Vector2(RingSize, RingSize));
+        var joystick = root.AddComponent<JoystickHandler>();
+
+        var ringObject = new GameObject("Outside", root.transform);
+        UiFactory.Rect(ringObject).Stretch();
+        var ring = ringObject.AddComponent<Image>();
+        ring.sprite = JoystickTextures.Ring();
+
+        var knob = UiFactory.Node(ringObject.transform, "Knob", UiFactory.Centre, Vector2.Zero, new Vector2(KnobSize, KnobSize))
+            .AddComponent<Image>();
+        knob.sprite = JoystickTextures.Knob();
+        knob.raycastTarget = false;
+
+        joystick.outside = ring;
+        joystick.knob = knob;
+        return joystick;
+    }
+}
