@@ -43,8 +43,8 @@ public static class RoundHud
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
 
-        var warning = UiFactory.Label(root.transform, "WarningText", WarningCaption, 40, Top, new Vector2(0, -124), new Vector2(900, 56), bold: true);
-        warning.color = new Color(1f, 0.28f, 0.2f);
+        var warning = UiFactory.Panel(root.transform, "WarningText", Shade, Top, new Vector2(0, -124), new Vector2(720, 60), 14f);
+        UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = new Color(1f, 0.3f, 0.22f);
         warning.gameObject.SetActive(false);
 
         var (panel, map) = MapPanel(root.transform);
@@ -79,11 +79,11 @@ public static class RoundHud
     /// <summary>"MazeMap": a light board with the maze's map on it and the seconds left in its child "Time"; hidden.</summary>
     private static (GameObject Panel, RawImage Map) MapPanel(Transform parent)
     {
-        var board = UiFactory.Panel(parent, "MazeMap", new Color(0.86f, 0.83f, 0.74f, 0.96f), UiFactory.Centre, new Vector2(0, -10),
-            new Vector2(500, 560), 16f);
-        var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(460, 460)).AddComponent<RawImage>();
+        var board = UiFactory.Panel(parent, "MazeMap", new Color(0.86f, 0.83f, 0.74f, 0.96f), UiFactory.Centre, new Vector2(0, -70),
+            new Vector2(440, 480), 16f);
+        var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
         map.raycastTarget = false;
-        var time = UiFactory.Label(board.transform, "Time", "", 40, Top, new Vector2(0, -8), new Vector2(460, 64), bold: true);
+        var time = UiFactory.Label(board.transform, "Time", "", 36, Top, new Vector2(0, -6), new Vector2(400, 50), bold: true);
         time.color = new Color(0.12f, 0.1f, 0.08f);
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
@@ -93,9 +93,14 @@ public static class RoundHud
     private static void Joystick(Transform parent)
     {
         var holder = UiFactory.Node(parent, "Joystick", BottomLeft, new Vector2(60, 60), new Vector2(220, 220));
+        // A dark disc under the ring keeps it readable over the bright floor.
+        var shade = UiFactory.Node(holder.transform, "Shade", UiFactory.Centre, Vector2.Zero, new Vector2(214, 214)).AddComponent<Image>();
+        shade.sprite = JoystickTextures.Knob();
+        shade.color = new Color(0f, 0f, 0f, 0.35f);
+        shade.raycastTarget = false;
         var ring = UiFactory.Node(holder.transform, "Outside", UiFactory.Centre, Vector2.Zero, new Vector2(220, 220)).AddComponent<Image>();
         ring.sprite = JoystickTextures.Ring();
-        ring.color = new Color(1f, 1f, 1f, 0.7f);
+        ring.color = new Color(1f, 1f, 1f, 0.85f);
         var knob = UiFactory.Node(ring.transform, "Knob", UiFactory.Centre, Vector2.Zero, new Vector2(96, 96)).AddComponent<Image>();
         knob.sprite = JoystickTextures.Knob();
         knob.raycastTarget = false;

@@ -8,8 +8,8 @@ namespace OutbreakMaze.Game.Scenes;
 public static class RoundLighting
 {
     public static readonly Color SkyColor = new(0.5f, 0.6f, 0.72f);
-    public static readonly Color Sunrise = new(1f, 0.74f, 0.52f);
-    public static readonly Color Daylight = new(1f, 0.97f, 0.9f);
+    public static readonly Color Sunrise = new(0.85f, 0.63f, 0.46f);
+    public static readonly Color Daylight = new(0.86f, 0.84f, 0.79f);
     public static readonly Color Dark = new(0.28f, 0.22f, 0.4f);
     public static readonly Color Alarm = new(1f, 0.12f, 0.08f);
 
