@@ -83,9 +83,22 @@ public sealed partial class PhysicsSystem
             return;
         }
         st.Body!.Position = t.position.ToJ();
-        st.Body.Orientation = t.rotation.ToJ();
+        // Each placement costs the library a tree update; a turn that leaves the shape where it was needs none.
+        if (!TurnsInPlace(st, t.rotation)) st.Body.Orientation = t.rotation.ToJ();
         st.Pose = pose;
         foreach (var shape in st.Shapes) _rayGrid.Update(shape);
+    }
+
+    /// <summary>
+    /// Whether turning to <paramref name="rotation"/> leaves the collider's shape as it is: an upright capsule on its
+    /// object's vertical axis (a walker's body) only turning about that axis.
+    /// </summary>
+    private static bool TurnsInPlace(ColliderState st, Quaternion rotation)
+    {
+        if (st.Collider is not CapsuleCollider { center: { X: 0f, Z: 0f } }) return false;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var placedUp = Vector3.Transform(Vector3.UnitY, st.Body!.Orientation.ToN());
+        return Vector3.DistanceSquared(up, placedUp) < 1e-10f;
     }
 
     private static void Snap(Jitter2.Dynamics.RigidBody body, Vector3 pos, Quaternion rot)
