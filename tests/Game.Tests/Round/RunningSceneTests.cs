@@ -64,4 +64,24 @@ public sealed class RunningSceneTests : IDisposable
             foreach (var slot in new[] { "Body", "Hair", "Sweater", "Pants" }) Assert.NotNull(template.transform.Find(slot)?.GetComponent<MeshRenderer>());
         }
     }
+
+    [Fact]
+    public void The_time_label_pulses_once_as_the_round_starts_and_keeps_pulsing_in_the_alarm()
+    {
+        _round.Load();
+        _round.HoldZombiesBack();
+        var label = _round.Controller.timeLabel!.rectTransform;
+        _round.CrossIn();
+        Assert.True(label.scale.X > 1.05f, $"scale {label.scale}");
+        _round.Host.RunFor(1);
+        Assert.Equal(1f, label.scale.X, 3);
+
+        // Far from the exit with two seconds left: the alarm.
+        _round.Controller.timeLimit = 3;
+        _round.Host.RunFor(1.2);
+
+        Assert.True(_round.Controller.runBack);
+        Assert.True(_round.Controller.warningText!.activeSelf);
+        Assert.True(label.GetComponent<Animation>()!.isPlaying);
+    }
 }
