@@ -20,12 +20,12 @@ public sealed class RoundEndingTests : IDisposable
     public void Time_running_out_ends_the_round_as_dead_once_and_the_clock_stays_settled()
     {
         _round.HoldZombiesBack();
+        int lives = _round.Lives;
         _round.CrossIn();
         Controller.timeLimit = 3;
-        var sunWhenEnded = Quaternion(Controller.Sun1!);
 
         Assert.True(_round.Host.RunUntil(() => Controller.gameFinished, 10));
-        sunWhenEnded = Quaternion(Controller.Sun1!);
+        var sunWhenEnded = Quaternion(Controller.Sun1!);
         _round.Host.RunFor(2);
 
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
@@ -36,6 +36,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
         Assert.Equal(1, _round.ReadProgress(1)!.deaths);
+        Assert.Equal(lives - 1, _round.Lives);
     }
 
     [Fact]
