@@ -3,6 +3,7 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Round;
 
@@ -23,7 +24,7 @@ public sealed class RunningSceneTests : IDisposable
         Assert.Equal("Player(Clone)", player.name);
         var expected = new Vector3(maze.startCol * maze.hallWidth, 0f, maze.startRow * maze.hallWidth - 30f);
         Assert.True(Vector3.Distance(expected, player.transform.position) < 1f, $"player at {player.transform.position}");
-        Assert.True(player.transform.position.Z < maze.startPoint!.transform.position.Z - RunningPlayerRadius);
+        Assert.True(player.transform.position.Z < maze.startPoint!.transform.position.Z - RunningPlayer.Radius);
         Assert.Equal(0, _round.Controller.gameStarted);
         Assert.False(_round.GameManager.gameStarted);
         Assert.NotNull(player.GetComponent<GyroMover>()!.jStick);
@@ -31,8 +32,6 @@ public sealed class RunningSceneTests : IDisposable
         Assert.NotNull(GameObject.Find("Crosshair"));
         Assert.Equal("HP: 100", GameObject.Find("Health")!.GetComponent<Text>()!.text);
     }
-
-    private const float RunningPlayerRadius = 6f;
 
     [Fact]
     public void Started_directly_it_plays_the_level_of_the_launch_options()
