@@ -94,16 +94,17 @@ public static class RunningScene
         return manager;
     }
 
+    /// <summary>The guns' four crosshair sprites; one drawing serves them all until the guns bring their own.</summary>
     private static void CreateSpriteManager()
     {
         var sprites = new GameObject("SpriteManager").AddComponent<SpriteManager>();
         var crosshair = HudIcons.Crosshair();
         sprites.sprites =
         [
-            new SpriteItem { key = "crosshair", sprite = crosshair },
-            new SpriteItem { key = "crosshairHit", sprite = crosshair },
-            new SpriteItem { key = "crosshairAim", sprite = crosshair },
-            new SpriteItem { key = "crosshairEmpty", sprite = crosshair },
+            new SpriteItem { key = "Crosshair_Default", sprite = crosshair },
+            new SpriteItem { key = "Crosshair_Default_Aim", sprite = crosshair },
+            new SpriteItem { key = "Crosshair_Circle", sprite = crosshair },
+            new SpriteItem { key = "Crosshair_Circle_Aim", sprite = crosshair },
         ];
     }
 

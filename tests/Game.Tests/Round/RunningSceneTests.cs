@@ -30,6 +30,8 @@ public sealed class RunningSceneTests : IDisposable
         Assert.NotNull(player.GetComponent<GyroMover>()!.jStick);
         Assert.NotNull(player.transform.Find("WeaponHolder"));
         Assert.NotNull(GameObject.Find("Crosshair"));
+        foreach (var key in new[] { "Crosshair_Default", "Crosshair_Default_Aim", "Crosshair_Circle", "Crosshair_Circle_Aim" })
+            Assert.NotNull(SpriteManager.GetInstance()!.GetSprite(key));
         Assert.Equal("HP: 100", GameObject.Find("Health")!.GetComponent<Text>()!.text);
     }
 
