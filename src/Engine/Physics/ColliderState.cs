@@ -21,6 +21,8 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
     /// <summary>The transform the shapes were last placed from; a change moves or rebuilds them.</summary>
     public Matrix4x4 Pose;
     public Vector3 Scale;
+    /// <summary>A static collider that code moves: its body is carried to the transform by velocity in the step.</summary>
+    public bool Carried;
 
     /// <summary>The velocity of the carrying body going into the last step (zero for static colliders).</summary>
     public Vector3 StepVelocity => Rigidbody?.StepVelocity ?? OwnVelocity;

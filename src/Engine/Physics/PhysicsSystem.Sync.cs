@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace OutbreakMaze.Engine;
 
@@ -23,7 +25,7 @@ public sealed partial class PhysicsSystem
                 body.Velocity = st.OwnVelocity.ToJ();
                 continue;
             }
-            PlaceOwnBody(st);
+            CarryOwnBody(st, dt);
         }
         foreach (var rb in _bodies)
         {
@@ -63,11 +65,66 @@ public sealed partial class PhysicsSystem
         }
         foreach (var st in _colliders)
         {
+            if (st.Carried)
+            {
+                SettleCarried(st);
+                continue;
+            }
             if (st.Body is not { } body || st.Rigidbody is null && st.Collider is not CharacterController) continue;
             if (st.Collider is CharacterController cc) Snap(body, cc.WorldCenter, Quaternion.Identity);
             else if (st.OwnsBody) PlaceOwnBody(st);
             foreach (var shape in st.Shapes) _rayGrid.Update(shape);
         }
+    }
+
+    /// <summary>
+    /// Gives a static collider that code moved the velocity that carries its body to the transform during the
+    /// step. The library moves active bodies in parallel within the step, where placing each one directly costs
+    /// a tree update apiece on this thread (a crowd of walkers moved by their agents). A new scale or a mesh
+    /// still rebuilds the shapes; a collider at rest comes to rest in the library too.
+    /// </summary>
+    private void CarryOwnBody(ColliderState st, float dt)
+    {
+        var t = st.Collider.transform;
+        var body = st.Body!;
+        var pose = t.localToWorldMatrix;
+        if (pose == st.Pose)
+        {
+            if (st.Carried) Rest(st);
+            return;
+        }
+        if (st.Collider is MeshCollider || t.lossyScale != st.Scale)
+        {
+            if (st.Carried) Rest(st);
+            PlaceOwnBody(st);
+            return;
+        }
+        if (body.MotionType == MotionType.Static) body.MotionType = MotionType.Kinematic;
+        if (!body.IsActive) body.SetActivationState(true);
+        body.Velocity = ((t.position - body.Position.ToN()) / dt).ToJ();
+        body.AngularVelocity = TurnsInPlace(st, t.rotation)
+            ? JVector.Zero
+            : AngularVelocity(body.Orientation.ToN(), t.rotation, dt).ToJ();
+        st.Carried = true;
+        st.Pose = pose;
+    }
+
+    /// <summary>After the step: the carried body exactly at its transform, and in the ray grid where it now is.</summary>
+    private void SettleCarried(ColliderState st)
+    {
+        var body = st.Body!;
+        var t = st.Collider.transform;
+        if (Vector3.DistanceSquared(body.Position.ToN(), t.position) > SnapTolerance * SnapTolerance) body.Position = t.position.ToJ();
+        if (!TurnsInPlace(st, t.rotation) && MathF.Abs(Quaternion.Dot(body.Orientation.ToN(), t.rotation)) < 1f - 1e-7f)
+            body.Orientation = t.rotation.ToJ();
+        foreach (var shape in st.Shapes) _rayGrid.Update(shape);
+    }
+
+    private static void Rest(ColliderState st)
+    {
+        st.Body!.Velocity = JVector.Zero;
+        st.Body.AngularVelocity = JVector.Zero;
+        st.Carried = false;
     }
 
     /// <summary>Re-places a collider's own body after its transform moved; a new scale rebuilds the shapes.</summary>
