@@ -7,35 +7,30 @@ namespace OutbreakMaze.Game.Content;
 /// The zombies' animation controller, built from <see cref="ZombiePoses"/>: "Walk" (its pace scaled by the
 /// float "SpeedMultiplier", which pursuit sets to the agent's speed), "Attack" while the bool "Attack" holds,
 /// and "Dead" on the trigger "Dead" from any state. One controller per figure build, shared by its zombies.
+/// The walking creature of the maze walk has its own: "Walk", and a lunge on its trigger "close".
 /// </summary>
 public static class ZombieAnimation
 {
     public const string SpeedMultiplier = "SpeedMultiplier";
     public const string Attack = "Attack";
     public const string Dead = "Dead";
+    public const string Close = "close";
 
     /// <summary>Units walked per walk cycle (two strides of about 13.5): feet neither slide nor skate.</summary>
     public const float UnitsPerCycle = 27f;
 
     private static readonly Dictionary<ZombieKind, AnimatorController> Controllers = [];
+    private static readonly Dictionary<ZombieKind, AnimatorController> CreatureControllers = [];
 
     public static AnimatorController Controller(ZombieKind kind)
     {
         if (Controllers.TryGetValue(kind, out var made)) return made;
         var poses = ZombiePoses.For(kind);
-        var controller = new AnimatorController { name = ZombieFigure.TemplateName(kind) };
-        controller.AddParameter(SpeedMultiplier, AnimatorControllerParameterType.Float);
+        var (controller, walk, attack) = Base(kind, poses);
         controller.AddParameter(Attack, AnimatorControllerParameterType.Bool);
         controller.AddParameter(Dead, AnimatorControllerParameterType.Trigger);
-        var machine = controller.AddLayer("Base Layer").stateMachine;
-
-        var walk = machine.AddState("Walk", ToClip(poses.Walk));
-        walk.speed = poses.Walk.Length / UnitsPerCycle;
-        walk.speedParameter = SpeedMultiplier;
-        walk.speedParameterActive = true;
-        var attack = machine.AddState("Attack", ToClip(poses.Attack));
+        var machine = controller.layers[0].stateMachine;
         var dead = machine.AddState("Dead", ToClip(poses.Dead));
-        machine.defaultState = walk;
 
         walk.AddTransition(attack).AddCondition(AnimatorConditionMode.If, 0f, Attack).duration = 0.1f;
         attack.AddTransition(walk).AddCondition(AnimatorConditionMode.IfNot, 0f, Attack).duration = 0.2f;
@@ -44,6 +39,36 @@ public static class ZombieAnimation
         die.canTransitionToSelf = false;
         Controllers[kind] = controller;
         return controller;
+    }
+
+    /// <summary>The maze walk's creature: walking, and one lunge each time "close" is set, back to walking after it.</summary>
+    public static AnimatorController CreatureController(ZombieKind kind)
+    {
+        if (CreatureControllers.TryGetValue(kind, out var made)) return made;
+        var (controller, walk, attack) = Base(kind, ZombiePoses.For(kind));
+        controller.AddParameter(Close, AnimatorControllerParameterType.Trigger);
+        walk.AddTransition(attack).AddCondition(AnimatorConditionMode.If, 0f, Close).duration = 0.1f;
+        var back = attack.AddTransition(walk);
+        back.hasExitTime = true;
+        back.exitTime = 1f;
+        back.duration = 0.2f;
+        CreatureControllers[kind] = controller;
+        return controller;
+    }
+
+    /// <summary>The walk, paced by "SpeedMultiplier", and the attack pose every figure controller starts from.</summary>
+    private static (AnimatorController Controller, AnimatorState Walk, AnimatorState Attack) Base(ZombieKind kind, ZombiePoseSet poses)
+    {
+        var controller = new AnimatorController { name = ZombieFigure.TemplateName(kind) };
+        controller.AddParameter(SpeedMultiplier, AnimatorControllerParameterType.Float);
+        var machine = controller.AddLayer("Base Layer").stateMachine;
+        var walk = machine.AddState("Walk", ToClip(poses.Walk));
+        walk.speed = poses.Walk.Length / UnitsPerCycle;
+        walk.speedParameter = SpeedMultiplier;
+        walk.speedParameterActive = true;
+        var attack = machine.AddState("Attack", ToClip(poses.Attack));
+        machine.defaultState = walk;
+        return (controller, walk, attack);
     }
 
     /// <summary>A clip with one curve per joint and axis of the pose data.</summary>

@@ -101,6 +101,9 @@ public static class MazeWalkScene
     private static creatureMoving CreateCreature()
     {
         var figure = ZombieFigure.Build(ZombieKind.Male, new GameObject("Creature") { tag = "Creature" });
+        var animator = figure.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ZombieAnimation.CreatureController(ZombieKind.Male);
+        animator.SetFloat(ZombieAnimation.SpeedMultiplier, CreatureSpeed);
         var creature = figure.AddComponent<creatureMoving>();
         creature.speed = CreatureSpeed;
         return creature;
