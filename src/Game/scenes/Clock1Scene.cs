@@ -77,18 +77,8 @@ public static class Clock1Scene
         camera.farClipPlane = 2000f;
         camera.backgroundColor = Backdrop;
 
-        AddLight("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
-        AddLight("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
-    }
-
-    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
-    {
-        var obj = new GameObject(name);
-        obj.transform.rotation = Rotation.Euler(euler);
-        var light = obj.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = color;
-        light.intensity = intensity;
+        SceneLights.Directional("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
+        SceneLights.Directional("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
     }
 
     private static void BuildCard(Transform canvas, MazeMenu menu)
