@@ -103,13 +103,14 @@ public static class Clock1Scene
 
         var status = UiFactory.Node(card, "Status", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(480, 72)).transform;
         var heart = UiFactory.Node(status, "Heart", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
-        heart.AddComponent<Image>().sprite = MenuIcons.Heart();
-        heart.GetComponent<Image>()!.raycastTarget = false;
+        var heartImage = heart.AddComponent<Image>();
+        heartImage.sprite = HudIcons.Heart();
+        heartImage.raycastTarget = false;
         menu.heartbeat = heart.AddComponent<HeartbeatPulse>();
         menu.livesText = UiFactory.Label(status, "LivesText", "", 26, new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(160, 72),
             TextAnchor.MiddleLeft, bold: true);
         var roll = UiFactory.Node(status, "Roll", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(48, 48)).AddComponent<Image>();
-        roll.sprite = MenuIcons.Roll();
+        roll.sprite = HudIcons.ToiletPaper();
         roll.raycastTarget = false;
         menu.toiletPaperText = UiFactory.Label(status, "ToiletPaperText", "0", 26, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(104, 72),
             TextAnchor.MiddleLeft, bold: true);
