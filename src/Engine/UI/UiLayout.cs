@@ -16,13 +16,14 @@ internal sealed class UiLayout
 
     public UiNode? NodeOf(GameObject obj) => _byObject.GetValueOrDefault(obj);
 
-    public void Build(IEnumerable<Canvas> canvases, int screenWidth, int screenHeight)
+    /// <summary>Lays out <paramref name="canvases"/>, which come in drawing order.</summary>
+    public void Build(List<Canvas> canvases, int screenWidth, int screenHeight)
     {
         _nodes.Clear();
         _byObject.Clear();
         ScreenHeight = screenHeight;
         var full = new Rect(0, 0, screenWidth, screenHeight);
-        foreach (var canvas in canvases.OrderBy(c => c.sortingOrder))
+        foreach (var canvas in canvases)
         {
             if (!canvas.isActiveAndEnabled) continue;
             float s = canvas.scaleFactor;
@@ -44,9 +45,10 @@ internal sealed class UiLayout
         _byObject[obj] = node;
 
         if (obj.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) DriveSliderParts(slider);
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var go = child.gameObject;
+            var go = children[i].gameObject;
             if (!go.activeSelf || go.IsDestroyed) continue;
             var rt = go.GetComponent<RectTransform>();
             var childUnit = rt is null ? unit : unit * rt.scale;

@@ -9,6 +9,7 @@ namespace OutbreakMaze.Engine;
 public sealed partial class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _roots = [];
     private readonly UiLayout _layout = new();
     // Queries get a layout of their own: a click listener may ask while the dispatch walks the frame's layout.
     private readonly UiLayout _queryLayout = new();
@@ -22,14 +23,22 @@ public sealed partial class UiSystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Root canvases only: a canvas inside another is laid out as part of its parent.</summary>
-    private IEnumerable<Canvas> RootCanvases()
+    /// <summary>
+    /// Root canvases only (a canvas inside another is laid out as part of its parent), by sorting order, ties
+    /// in the order they were enabled; into a list kept across frames, as this runs twice a frame.
+    /// </summary>
+    private List<Canvas> RootCanvases()
     {
+        _roots.Clear();
         foreach (var c in _canvases)
         {
             var parent = c.transform.parent;
-            if (parent is null || parent.gameObject.GetComponentInParent<Canvas>() is null) yield return c;
+            if (parent is not null && parent.gameObject.GetComponentInParent<Canvas>() is not null) continue;
+            int at = _roots.Count;
+            while (at > 0 && _roots[at - 1].sortingOrder > c.sortingOrder) at--;
+            _roots.Insert(at, c);
         }
+        return _roots;
     }
 
     private UiLayout LayOut(UiLayout? into = null)
