@@ -40,17 +40,6 @@ public static class UiFactory
         return image;
     }
 
-    /// <summary>A full-screen panel; it blocks clicks to what lies below only when <paramref name="blocks"/>.</summary>
-    public static Image Backdrop(Transform parent, string name, Color color, bool blocks)
-    {
-        var obj = new GameObject(name, parent);
-        Rect(obj).Stretch();
-        var image = obj.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = blocks;
-        return image;
-    }
-
     public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
@@ -92,7 +81,7 @@ public static class UiFactory
         slider.minValue = min;
         slider.maxValue = max;
         slider.SetValueWithoutNotify(value);
-        var fill = Backdrop(obj.transform, "Fill", AccentColor, blocks: false);
+        var fill = UiWidgets.Fill(obj.transform, "Fill", AccentColor);
         slider.fillRect = fill.rectTransform;
         var handle = Panel(obj.transform, "Handle", Color.white, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(18, size.Y + 8), 4f);
         slider.handleRect = handle.rectTransform;

@@ -14,7 +14,7 @@ public static class MessageDialogSetup
     {
         var root = GameObject.CreateTemplate("Message");
         UiFactory.Canvas(root, SortingOrder);
-        UiFactory.Backdrop(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocks: true);
+        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocksPointer: true);
 
         var container = UiFactory.Panel(root.transform, "Container", UiFactory.PanelColor, UiFactory.Centre, Vector2.Zero,
             new Vector2(620, 320), 16f).transform;
