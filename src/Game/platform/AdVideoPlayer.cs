@@ -33,7 +33,7 @@ public sealed class AdVideoPlayer : MonoBehaviour
     public static AdVideoPlayer Create(string placementId, Action<ShowResult>? callback, float duration = DefaultDuration)
     {
         var root = new GameObject("AdVideo");
-        UiFactory.Canvas(root, 2000);
+        UiWidgets.Canvas(root, 2000);
         UiWidgets.Fill(root.transform, "Backdrop", new Color(0.02f, 0.02f, 0.03f, 1f), blocksPointer: true);
         var picture = UiFactory.Panel(root.transform, "Picture", Color.gray, UiFactory.Centre, new Vector2(0, 40), new Vector2(640, 360), 12f);
         picture.raycastTarget = false;

@@ -14,15 +14,6 @@ public static class UiFactory
     public static readonly Color ButtonColor = UiPalette.Surface;
     public static readonly Color AccentColor = UiPalette.Accent;
 
-    /// <summary>A screen-space canvas stretched over the screen.</summary>
-    public static Canvas Canvas(GameObject obj, int sortingOrder)
-    {
-        Rect(obj).Stretch();
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        return canvas;
-    }
-
     public static RectTransform Rect(GameObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
     public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

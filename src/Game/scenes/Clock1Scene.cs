@@ -40,7 +40,7 @@ public static class Clock1Scene
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var ui = new GameObject("UI");
-        UiFactory.Canvas(ui, 0);
+        UiWidgets.Canvas(ui, 0);
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);

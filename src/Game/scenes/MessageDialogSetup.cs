@@ -13,7 +13,7 @@ public static class MessageDialogSetup
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate("Message");
-        UiFactory.Canvas(root, SortingOrder);
+        UiWidgets.Canvas(root, SortingOrder);
         UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocksPointer: true);
 
         var container = UiFactory.Panel(root.transform, "Container", UiFactory.PanelColor, UiFactory.Centre, Vector2.Zero,
