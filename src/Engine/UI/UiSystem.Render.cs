@@ -13,7 +13,7 @@ public sealed partial class UiSystem
         var overlay = World.Overlay;
         foreach (var node in layout.Nodes)
         {
-            foreach (var c in node.Object.Components)
+            foreach (var c in node.Object.ComponentList)
             {
                 if (c is not Graphic { isActiveAndEnabled: true } g || _hidden.Contains(g)) continue;
                 var color = g.color * _tints.GetValueOrDefault(g, Color.white);
@@ -36,7 +36,7 @@ public sealed partial class UiSystem
         _tints.Clear();
         _hidden.Clear();
         foreach (var node in layout.Nodes)
-            foreach (var c in node.Object.Components)
+            foreach (var c in node.Object.ComponentList)
             {
                 if (c is not Selectable { isActiveAndEnabled: true } s) continue;
                 if (s.targetGraphic is { } target)
@@ -102,7 +102,7 @@ public sealed partial class UiSystem
     {
         foreach (var run in block.Runs)
         {
-            if (run.Color.a <= 0f || run.Text.Trim().Length == 0) continue;
+            if (run.Color.a <= 0f || string.IsNullOrWhiteSpace(run.Text)) continue;
             var at = TextLayout.Place(block, rect, anchor, run.Line) + run.Offset;
             overlay.Text(at, run.Text, size, run.Bold, run.Color);
         }
