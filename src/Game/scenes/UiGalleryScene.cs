@@ -10,11 +10,7 @@ public static class UiGalleryScene
 {
     public const string Name = "UiGallery";
 
-    private static readonly string[] Sounds =
-    [
-        "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase",
-        "gunShot", "dryFire", "magazineOut", "magazineIn", "bolt", "slide", "shellInsert", "pump",
-    ];
+    private static readonly string[] Sounds = [.. SoundLibrary.EffectNames];
 
     public static void Build(World world)
     {
