@@ -33,6 +33,11 @@ public static class MazeViewerScene
         rig.moveSpeed = 60f;
         viewer.viewCamera = cameraObject.transform;
 
+        RenderSettings.ambientLight = new Color(0.34f, 0.33f, 0.36f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.16f, 0.17f, 0.21f);
+        RenderSettings.fogStart = 250f;
+        RenderSettings.fogEnd = 1600f;
         SceneLights.Maze();
     }
 }
