@@ -9,6 +9,8 @@ namespace OutbreakMaze.Engine;
 internal sealed class UiLayout
 {
     private readonly List<UiNode> _nodes = [];
+    // Nodes of earlier builds, reused: the layout is built twice a frame and would otherwise allocate one per object.
+    private readonly List<UiNode> _pool = [];
     private readonly Dictionary<GameObject, UiNode> _byObject = [];
 
     public IReadOnlyList<UiNode> Nodes => _nodes;
@@ -40,7 +42,9 @@ internal sealed class UiLayout
             interactable &= group.interactable;
             blocks &= group.blocksRaycasts;
         }
-        var node = new UiNode(obj, canvas, rect, unit, alpha, interactable, blocks);
+        if (_nodes.Count == _pool.Count) _pool.Add(new UiNode());
+        var node = _pool[_nodes.Count];
+        node.Set(obj, canvas, rect, unit, alpha, interactable, blocks);
         _nodes.Add(node);
         _byObject[obj] = node;
 

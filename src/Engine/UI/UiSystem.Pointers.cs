@@ -98,7 +98,7 @@ public sealed partial class UiSystem
             var node = layout.Nodes[i];
             if (!node.BlocksRaycasts || !node.Screen.Contains(position)) continue;
             bool hit = false;
-            foreach (var c in node.Object.Components)
+            foreach (var c in node.Object.ComponentList)
                 hit |= c is Graphic { raycastTarget: true, isActiveAndEnabled: true };
             if (!hit) continue;
             for (var t = node.Object.transform; t is not null; t = t.parent)
