@@ -84,7 +84,7 @@ public static class Clock1Scene
     private static void BuildCard(Transform canvas, MazeMenu menu)
     {
         var card = UiFactory.Panel(canvas, "Card", CardColor, new Vector2(1f, 0.5f), new Vector2(-48, -24), new Vector2(560, 600), 20f).transform;
-        UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiFactory.AccentColor;
+        UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiPalette.Accent;
         UiFactory.Label(card, "LevelLabel", "Level", 24, Top, new Vector2(0, -58), new Vector2(480, 30)).color = Muted;
         menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
         menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
@@ -96,7 +96,7 @@ public static class Clock1Scene
         menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");
 
         var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -416), new Vector2(480, 76), menu.ExploreMaze);
-        start.targetGraphic!.color = UiFactory.AccentColor;
+        start.targetGraphic!.color = UiPalette.Accent;
         var startCaption = start.transform.Find("Text")!.GetComponent<Text>()!;
         startCaption.fontSize = 32;
         startCaption.fontStyle = FontStyle.Bold;
