@@ -33,11 +33,7 @@ public static class MazeViewerScene
         rig.moveSpeed = 60f;
         viewer.viewCamera = cameraObject.transform;
 
-        RenderSettings.ambientLight = new Color(0.34f, 0.33f, 0.36f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.16f, 0.17f, 0.21f);
-        RenderSettings.fogStart = 250f;
-        RenderSettings.fogEnd = 1600f;
+        SceneLights.Fog(new Color(0.34f, 0.33f, 0.36f), new Color(0.16f, 0.17f, 0.21f), 250f, 1600f);
         SceneLights.Maze();
     }
 }

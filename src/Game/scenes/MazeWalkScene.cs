@@ -65,11 +65,7 @@ public static class MazeWalkScene
 
     private static void SetTheScene()
     {
-        RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.33f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.14f, 0.15f, 0.19f);
-        RenderSettings.fogStart = 150f;
-        RenderSettings.fogEnd = 1100f;
+        SceneLights.Fog(new Color(0.3f, 0.3f, 0.33f), new Color(0.14f, 0.15f, 0.19f), 150f, 1100f);
         SceneLights.Maze();
     }
 

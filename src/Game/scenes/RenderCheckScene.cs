@@ -15,11 +15,7 @@ public static class RenderCheckScene
     {
         if (world.GetSystem<RenderCheckOverlay>() is null) world.AddSystem(new RenderCheckOverlay());
 
-        RenderSettings.ambientLight = new Color(0.22f, 0.22f, 0.26f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.45f, 0.55f, 0.7f);
-        RenderSettings.fogStart = 40f;
-        RenderSettings.fogEnd = 160f;
+        SceneLights.Fog(new Color(0.22f, 0.22f, 0.26f), new Color(0.45f, 0.55f, 0.7f), 40f, 160f);
 
         var cam = new GameObject("Main Camera");
         var camera = cam.AddComponent<Camera>();

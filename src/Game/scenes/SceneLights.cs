@@ -3,7 +3,7 @@ using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Scenes;
 
-/// <summary>The directional lights the scenes set up.</summary>
+/// <summary>The directional lights and the fog the scenes set up.</summary>
 public static class SceneLights
 {
     /// <summary>A directional light on a new root object turned to <paramref name="euler"/> (degrees).</summary>
@@ -16,6 +16,16 @@ public static class SceneLights
         light.color = color;
         light.intensity = intensity;
         return light;
+    }
+
+    /// <summary>Ambient light and a linear fog from <paramref name="fogStart"/> to <paramref name="fogEnd"/> units for the scene being built.</summary>
+    public static void Fog(Color ambient, Color fogColor, float fogStart, float fogEnd)
+    {
+        RenderSettings.ambientLight = ambient;
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = fogColor;
+        RenderSettings.fogStart = fogStart;
+        RenderSettings.fogEnd = fogEnd;
     }
 
     /// <summary>The maze's warm key light and cool fill, shared by every scene that shows a maze.</summary>
