@@ -130,8 +130,7 @@ public sealed class DesktopHost : IDisposable
             ? FormattableString.Invariant(
                 $", {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frames - WarmUpFrames):F0} bytes allocated a frame after warm-up")
             : "";
-        Debug.Log(FormattableString.Invariant(
-            $"{frames} frames in {seconds:F2} s: {seconds * 1000 / frames:F2} ms a frame, {_scene.DrawCalls} draw calls in the last{allocation}."));
+        Debug.Log($"{frames} frames in {seconds:F2} s: {seconds * 1000 / frames:F2} ms a frame, {_scene.DrawCalls} draw calls in the last{allocation}.");
     }
 
     private void ApplyFrameRate()

@@ -71,7 +71,7 @@ public sealed partial class Animator : Behaviour
     {
         if (!_paramIndex.TryGetValue(name, out int i))
         {
-            WarnOnce(name, $"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
+            if (FirstWarning(name)) Debug.LogWarning($"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
             return;
         }
         // Bools and triggers are set through each other's calls in practice; numbers must match their kind.
@@ -79,7 +79,7 @@ public sealed partial class Animator : Behaviour
         bool isFlag = _types[i] is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger;
         if (flag != isFlag)
         {
-            WarnOnce(name, $"Animator on \"{gameObject.name}\": parameter \"{name}\" is a {_types[i]}, not a {type}.");
+            if (FirstWarning(name)) Debug.LogWarning($"Animator on \"{gameObject.name}\": parameter \"{name}\" is a {_types[i]}, not a {type}.");
             return;
         }
         _values[i] = _types[i] == AnimatorControllerParameterType.Int ? MathF.Truncate(value) : value;
@@ -87,10 +87,8 @@ public sealed partial class Animator : Behaviour
 
     private float Get(string name) => _paramIndex.TryGetValue(name, out int i) ? _values[i] : 0f;
 
-    private void WarnOnce(string key, string message)
-    {
-        if ((_warned ??= []).Add(key)) Debug.LogWarning(message);
-    }
+    /// <summary>True the first time for <paramref name="key"/>: callers build the message only then, as a bad name may be set every frame.</summary>
+    private bool FirstWarning(string key) => (_warned ??= []).Add(key);
 
     // ---- layers and states ---------------------------------------------------------------------
 
@@ -195,7 +193,8 @@ public sealed partial class Animator : Behaviour
             state = found;
             return true;
         }
-        if (_controller is not null) WarnOnce("state:" + stateName, $"Animator on \"{gameObject.name}\": state \"{stateName}\" does not exist.");
+        if (_controller is not null && FirstWarning("state:" + stateName))
+            Debug.LogWarning($"Animator on \"{gameObject.name}\": state \"{stateName}\" does not exist.");
         return false;
     }
 

@@ -19,7 +19,12 @@ public sealed partial class World : IDisposable
 
     public InputState Input { get; } = new();
     public ImmediateGui Gui { get; } = new();
-    public RenderSettingsState RenderSettings { get; } = new();
+    /// <summary>
+    /// Lighting and fog belong to a scene: these are the settings of the scene being built, else of the active
+    /// one, so a scene loading in the background cannot change the look of the one still showing, and a scene
+    /// that sets nothing starts from the defaults rather than from what the last scene left.
+    /// </summary>
+    public RenderSettingsState RenderSettings => (BuildTarget ?? ActiveScene).RenderSettings;
     /// <summary>The 2-D overlay the UI systems fill each frame and the host draws on top.</summary>
     public UiDrawList Overlay { get; } = new();
     /// <summary>Text metrics; the windowed host replaces the estimate with the loaded font.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace OutbreakMaze.Engine;
@@ -30,7 +29,10 @@ public static class Debug
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
     public static void LogError(string message) => Write(LogLevel.Error, message);
 
-    public static void Log(FormattableString message) => Log(message.ToString(CultureInfo.InvariantCulture));
+    // Interpolated messages bind here rather than to the string overloads, and so format invariantly.
+    public static void Log(ref InvariantLogText message) => Log(message.ToStringAndClear());
+    public static void LogWarning(ref InvariantLogText message) => LogWarning(message.ToStringAndClear());
+    public static void LogError(ref InvariantLogText message) => LogError(message.ToStringAndClear());
 
     public static bool HasSinks { get { lock (Gate) return Sinks.Count > 0; } }
 

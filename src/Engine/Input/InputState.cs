@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace OutbreakMaze.Engine;
 
@@ -35,10 +36,11 @@ public sealed class InputState
     {
         _down.Clear();
         _up.Clear();
-        foreach (var name in _buttons.Keys.ToArray())
+        // Through references: the edges reset in place, without copying the keys every frame.
+        foreach (var name in _buttons.Keys)
         {
-            var b = _buttons[name];
-            _buttons[name] = (b.Held, false, false);
+            ref var b = ref CollectionsMarshal.GetValueRefOrNullRef(_buttons, name);
+            b = (b.Held, false, false);
         }
     }
 

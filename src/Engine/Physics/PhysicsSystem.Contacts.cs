@@ -14,6 +14,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Shape pairs with a live contact; several shape pairs can make one collider pair.</summary>
     private readonly Dictionary<(ulong, ulong), ShapeContact> _shapeContacts = [];
     private readonly Dictionary<PairKey, int> _colliderContacts = [];
+    private readonly List<ShapeContact> _notYetTouching = [];
     /// <summary>Velocities of a pair when its contact was first predicted; kept briefly, since a predicted
     /// contact can stop the bodies a step before they touch, and end and begin again meanwhile.</summary>
     private readonly Dictionary<PairKey, (Vector3 V1, Vector3 V2, int Step)> _approach = [];
@@ -74,9 +75,14 @@ public sealed partial class PhysicsSystem
             }
         }
         if (_shapeContacts.Count == 0) return;
-        foreach (var (shapes, contact) in _shapeContacts.ToArray())
+        // A snapshot, as an enter callback may destroy a collider and drop its contacts; kept across steps
+        // because resting bodies keep contacts alive on every step.
+        _notYetTouching.Clear();
+        foreach (var contact in _shapeContacts.Values)
+            if (!contact.Touching) _notYetTouching.Add(contact);
+        foreach (var contact in _notYetTouching)
         {
-            if (contact.Touching || !Touching(contact)) continue;
+            if (!Touching(contact)) continue;
             contact.Touching = true;
             var pair = new PairKey(contact.First.Collider, contact.Second.Collider);
             _colliderContacts[pair] = _colliderContacts.GetValueOrDefault(pair) + 1;

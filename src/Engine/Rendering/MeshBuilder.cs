@@ -25,6 +25,23 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>One vertex for shapes the quad and box helpers cannot make; its index, for <see cref="Triangle"/>.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        _vertices.Add(position);
+        _normals.Add(normal);
+        _uvs.Add(uv);
+        _colors.Add(color);
+        return _vertices.Count - 1;
+    }
+
+    /// <summary>A triangle of earlier vertices, corners clockwise as seen from the front.</summary>
+    public MeshBuilder Triangle(int a, int b, int c)
+    {
+        _subMeshes[_current].AddRange([a, b, c]);
+        return this;
+    }
+
     /// <summary>A quad centred at <paramref name="center"/> spanning ±right/2 and ±up/2.</summary>
     public MeshBuilder Quad(Vector3 center, Vector3 right, Vector3 up, Color color, Vector2? uvScale = null)
     {

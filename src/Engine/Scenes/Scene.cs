@@ -8,6 +8,8 @@ public sealed class Scene
     public string name { get; }
     /// <summary>True once the scene has been activated and until it is unloaded; only live scenes run.</summary>
     public bool IsLive { get; internal set; }
+    /// <summary>This scene's lighting and fog; read and written through <see cref="Engine.RenderSettings"/>.</summary>
+    public RenderSettingsState RenderSettings { get; } = new();
 
     internal Scene(string name) => this.name = name;
 

@@ -10,10 +10,12 @@ namespace OutbreakMaze.Engine;
 public static class UiWidgets
 {
     /// <summary>A screen canvas on a new root object, stretched over the window.</summary>
-    public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
+    public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0) => Canvas(new GameObject(name), sortingOrder);
+
+    /// <summary>Makes <paramref name="obj"/> a screen canvas stretched over the window.</summary>
+    public static Canvas Canvas(GameObject obj, int sortingOrder)
     {
-        var obj = new GameObject(name);
-        obj.AddComponent<RectTransform>().Stretch();
+        (obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>()).Stretch();
         var canvas = obj.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         return canvas;

@@ -5,7 +5,7 @@ namespace OutbreakMaze.Game.Content;
 
 /// <summary>
 /// Paints flat, anti-aliased icons from a few shapes (pixel (0, 0) is the bottom-left corner), the way the
-/// menu and tutorial pictures are drawn; the same calls give the same pixels every run.
+/// tutorial pictures are drawn; the same calls give the same pixels every run.
 /// </summary>
 public sealed class IconPainter
 {
@@ -23,11 +23,11 @@ public sealed class IconPainter
     }
 
     public void Disc(Vector2 centre, float radius, Color color) =>
-        Fill(centre - new Vector2(radius), centre + new Vector2(radius), p => Vector2.Distance(p, centre) - radius, color);
+        Fill(centre - new Vector2(radius), centre + new Vector2(radius), p => Sdf.Circle(p, centre, radius), color);
 
     public void Ring(Vector2 centre, float radius, float thickness, Color color) =>
         Fill(centre - new Vector2(radius + thickness), centre + new Vector2(radius + thickness),
-            p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2f, color);
+            p => Sdf.Ring(p, centre, radius, thickness / 2f), color);
 
     /// <summary>An arc of a ring from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/>, counter-clockwise from +x.</summary>
     public void Arc(Vector2 centre, float radius, float thickness, float fromDegrees, float toDegrees, Color color) =>
@@ -35,29 +35,20 @@ public sealed class IconPainter
         {
             float angle = MathF.Atan2(p.Y - centre.Y, p.X - centre.X) * Mathf.Rad2Deg;
             if (angle < fromDegrees) angle += 360f;
-            return angle > toDegrees ? float.MaxValue : MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2f;
+            return angle > toDegrees ? float.MaxValue : Sdf.Ring(p, centre, radius, thickness / 2f);
         }, color);
 
     public void Box(Vector2 min, Vector2 max, Color color, float cornerRadius = 0f)
     {
         var centre = (min + max) / 2f;
         var half = (max - min) / 2f - new Vector2(cornerRadius);
-        Fill(min, max, p =>
-        {
-            var q = Vector2.Abs(p - centre) - half;
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - cornerRadius;
-        }, color);
+        Fill(min, max, p => Sdf.Box(p, centre, half) - cornerRadius, color);
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
         var pad = new Vector2(thickness);
-        Fill(Vector2.Min(from, to) - pad, Vector2.Max(from, to) + pad, p =>
-        {
-            var d = to - from;
-            float t = Math.Clamp(Vector2.Dot(p - from, d) / MathF.Max(d.LengthSquared(), 1e-6f), 0f, 1f);
-            return Vector2.Distance(p, from + d * t) - thickness / 2f;
-        }, color);
+        Fill(Vector2.Min(from, to) - pad, Vector2.Max(from, to) + pad, p => Sdf.Segment(p, from, to, thickness / 2f), color);
     }
 
     /// <summary>A filled triangle (an arrow head).</summary>

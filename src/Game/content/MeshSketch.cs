@@ -4,33 +4,22 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.Content;
 
 /// <summary>
-/// Free-form mesh assembly for shapes the box and quad helpers cannot make (discs, rings, pointed hands).
+/// Round and free-form shapes (discs, rings, tubes, pointed hands) on the engine's <see cref="MeshBuilder"/>.
 /// Triangles and quads take their corners clockwise as seen from the front, the engine's front-face rule.
 /// </summary>
 internal sealed class MeshSketch
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
-    private readonly List<List<int>> _subMeshes = [[]];
-    private int _current;
+    private readonly MeshBuilder _mesh = new();
 
     public MeshSketch SubMesh(int index)
     {
-        while (_subMeshes.Count <= index) _subMeshes.Add([]);
-        _current = index;
+        _mesh.SubMesh(index);
         return this;
     }
 
-    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
-    {
-        _vertices.Add(position);
-        _normals.Add(normal);
-        _uvs.Add(uv);
-        return _vertices.Count - 1;
-    }
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv) => _mesh.Vertex(position, normal, uv, Color.white);
 
-    public void Triangle(int a, int b, int c) => _subMeshes[_current].AddRange([a, b, c]);
+    public void Triangle(int a, int b, int c) => _mesh.Triangle(a, b, c);
 
     /// <summary>A flat quad a-b-c-d whose normal follows from the winding.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
@@ -99,14 +88,5 @@ internal sealed class MeshSketch
         else Triangle(centre, b, a);
     }
 
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh { name = name };
-        mesh.SetVertices(_vertices);
-        mesh.SetUVs(_uvs);
-        mesh.normals = [.. _normals];
-        mesh.subMeshCount = _subMeshes.Count;
-        for (int i = 0; i < _subMeshes.Count; i++) mesh.SetTriangles(_subMeshes[i], i);
-        return mesh;
-    }
+    public Mesh Build(string name) => _mesh.Build(name);
 }

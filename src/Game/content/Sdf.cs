@@ -42,7 +42,8 @@ internal static class Sdf
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         Vector2 pa = p - a, ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        // The floor keeps a zero-length stroke a round dot instead of a NaN.
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / MathF.Max(Vector2.Dot(ba, ba), 1e-6f), 0f, 1f);
         return (pa - ba * h).Length() - radius;
     }
 }

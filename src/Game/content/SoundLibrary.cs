@@ -10,7 +10,8 @@ public sealed class SoundLibrary
 {
     public const int SampleRate = Synth.Rate;
 
-    private static readonly (string Name, Func<float[]> Make, bool Lazy)[] Recipes =
+    // Music loops are long to synthesise, so they are made on first request rather than with the library.
+    private static readonly (string Name, Func<float[]> Make, bool Music)[] Recipes =
     [
         ("roundStart", SynthEffects.RoundStart, false),
         ("escape", SynthEffects.Escape, false),
@@ -38,7 +39,7 @@ public sealed class SoundLibrary
     private SoundLibrary()
     {
         foreach (var r in Recipes)
-            if (!r.Lazy) _clips[r.Name] = new AudioClip(r.Name, r.Make(), 1, SampleRate);
+            if (!r.Music) _clips[r.Name] = new AudioClip(r.Name, r.Make(), 1, SampleRate);
     }
 
     /// <summary>The library of the run, built on first use.</summary>
@@ -48,6 +49,9 @@ public sealed class SoundLibrary
     public static SoundLibrary Build() => new();
 
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
+
+    /// <summary>Every sound but the music loops, in library order.</summary>
+    public static IEnumerable<string> EffectNames => Recipes.Where(r => !r.Music).Select(r => r.Name);
 
     /// <summary>The clip of that name; throws for a name the library does not have.</summary>
     public AudioClip Get(string name)

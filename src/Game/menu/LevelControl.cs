@@ -63,7 +63,7 @@ public sealed class LevelControl : MonoBehaviour
         if (level == 0) level = currentLevel;
         var path = PathOf(level);
         var save = new MazeSave { deaths = saveDeaths, kills = saveKills, time = saveTime, tp = saveTP };
-        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"saved deaths:{save.deaths} dayslived{save.kills} savetime:{save.time}"));
+        Debug.Log($"saved deaths:{save.deaths} dayslived{save.kills} savetime:{save.time}");
         try
         {
             AtomicFile.WriteAllText(path, crypt.Rot39(JsonSerializer.Serialize(save, Json)));

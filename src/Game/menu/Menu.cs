@@ -115,7 +115,7 @@ public sealed class Menu : MonoBehaviour
     public void getLevelInfo(int level)
     {
         var control = Level;
-        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"levelinfo {level}"));
+        Debug.Log($"levelinfo {level}");
         bool hasFile = HasFile(level);
         if (hasFile)
         {
@@ -178,8 +178,8 @@ public sealed class Menu : MonoBehaviour
             }
             else
             {
-                Debug.Log(string.Create(CultureInfo.InvariantCulture, $"time {control.saveTime}"));
-                Debug.Log(string.Create(CultureInfo.InvariantCulture, $"seconds {(int)control.saveTime}"));
+                Debug.Log($"time {control.saveTime}");
+                Debug.Log($"seconds {(int)control.saveTime}");
                 TimeText.text = TimeLabel.Format(control.saveTime);
             }
         }

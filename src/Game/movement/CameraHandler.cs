@@ -54,7 +54,8 @@ public class CameraHandler : MonoBehaviour
             {
                 wasZoomingLastFrame = true;
             }
-            lastZoomPositions = [p0, p1];
+            lastZoomPositions[0] = p0;
+            lastZoomPositions[1] = p1;
             return;
         }
 

@@ -33,17 +33,17 @@ public sealed class AdVideoPlayer : MonoBehaviour
     public static AdVideoPlayer Create(string placementId, Action<ShowResult>? callback, float duration = DefaultDuration)
     {
         var root = new GameObject("AdVideo");
-        UiFactory.Canvas(root, 2000);
-        UiFactory.Backdrop(root.transform, "Backdrop", new Color(0.02f, 0.02f, 0.03f, 1f), blocks: true);
+        UiWidgets.Canvas(root, 2000);
+        UiWidgets.Fill(root.transform, "Backdrop", new Color(0.02f, 0.02f, 0.03f, 1f), blocksPointer: true);
         var picture = UiFactory.Panel(root.transform, "Picture", Color.gray, UiFactory.Centre, new Vector2(0, 40), new Vector2(640, 360), 12f);
         picture.raycastTarget = false;
         UiFactory.Label(root.transform, "Title", "Advertisement", 44, UiFactory.Centre, new Vector2(0, 40), new Vector2(640, 80), bold: true);
         UiFactory.Label(root.transform, "Placement", placementId, 20, UiFactory.Centre, new Vector2(0, -10), new Vector2(640, 30));
         var countdown = UiFactory.Label(root.transform, "Countdown", "", 28, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(160, 40),
             TextAnchor.MiddleRight);
-        UiFactory.Panel(root.transform, "BarBackground", UiFactory.ButtonColor, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 14), 7f)
+        UiFactory.Panel(root.transform, "BarBackground", UiPalette.Surface, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 14), 7f)
             .raycastTarget = false;
-        var bar = UiFactory.Panel(root.transform, "Bar", UiFactory.AccentColor, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 14), 7f);
+        var bar = UiFactory.Panel(root.transform, "Bar", UiPalette.Accent, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 14), 7f);
         bar.type = ImageType.Filled;
         bar.fillAmount = 0f;
         bar.raycastTarget = false;

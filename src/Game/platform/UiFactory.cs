@@ -10,18 +10,6 @@ namespace OutbreakMaze.Game.Platform;
 public static class UiFactory
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Color PanelColor = UiPalette.Panel;
-    public static readonly Color ButtonColor = UiPalette.Surface;
-    public static readonly Color AccentColor = UiPalette.Accent;
-
-    /// <summary>A screen-space canvas stretched over the screen.</summary>
-    public static Canvas Canvas(GameObject obj, int sortingOrder)
-    {
-        Rect(obj).Stretch();
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        return canvas;
-    }
 
     public static RectTransform Rect(GameObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
@@ -37,17 +25,6 @@ public static class UiFactory
         var image = Node(parent, name, anchor, position, size).AddComponent<Image>();
         image.color = color;
         image.cornerRadius = cornerRadius;
-        return image;
-    }
-
-    /// <summary>A full-screen panel; it blocks clicks to what lies below only when <paramref name="blocks"/>.</summary>
-    public static Image Backdrop(Transform parent, string name, Color color, bool blocks)
-    {
-        var obj = new GameObject(name, parent);
-        Rect(obj).Stretch();
-        var image = obj.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = blocks;
         return image;
     }
 
@@ -74,7 +51,7 @@ public static class UiFactory
     {
         var obj = Node(parent, name, anchor, position, size);
         var image = obj.AddComponent<Image>();
-        image.color = ButtonColor;
+        image.color = UiPalette.Surface;
         image.cornerRadius = 8f;
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
@@ -87,12 +64,12 @@ public static class UiFactory
     public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = Node(parent, name, anchor, position, size);
-        obj.AddComponent<Image>().color = ButtonColor;
+        obj.AddComponent<Image>().color = UiPalette.Surface;
         var slider = obj.AddComponent<Slider>();
         slider.minValue = min;
         slider.maxValue = max;
         slider.SetValueWithoutNotify(value);
-        var fill = Backdrop(obj.transform, "Fill", AccentColor, blocks: false);
+        var fill = UiWidgets.Fill(obj.transform, "Fill", UiPalette.Accent);
         slider.fillRect = fill.rectTransform;
         var handle = Panel(obj.transform, "Handle", Color.white, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(18, size.Y + 8), 4f);
         slider.handleRect = handle.rectTransform;
@@ -103,8 +80,8 @@ public static class UiFactory
     public static Toggle Toggle(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = Node(parent, name, anchor, position, size);
-        var box = Panel(obj.transform, "Background", ButtonColor, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(size.Y, size.Y), 4f);
-        var check = Panel(box.transform, "Checkmark", AccentColor, Centre, Vector2.Zero, new Vector2(size.Y - 12, size.Y - 12), 3f);
+        var box = Panel(obj.transform, "Background", UiPalette.Surface, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(size.Y, size.Y), 4f);
+        var check = Panel(box.transform, "Checkmark", UiPalette.Accent, Centre, Vector2.Zero, new Vector2(size.Y - 12, size.Y - 12), 3f);
         Label(obj.transform, "Label", caption, 22, new Vector2(0f, 0.5f), new Vector2(size.Y + 12, 0), new Vector2(size.X - size.Y - 12, size.Y),
             TextAnchor.MiddleLeft);
         var toggle = obj.AddComponent<Toggle>();

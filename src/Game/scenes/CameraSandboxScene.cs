@@ -28,14 +28,8 @@ public static class CameraSandboxScene
     public static void Build(World world)
     {
         RenderSettings.ambientLight = new Color(0.35f, 0.35f, 0.38f);
-        var light = new GameObject("Sun");
-        light.transform.rotation = Rotation.Euler(50f, 30f, 0f);
-        light.AddComponent<Light>().intensity = 1.1f;
-        var fill = new GameObject("Fill Light");
-        fill.transform.rotation = Rotation.Euler(30f, 220f, 0f);
-        var fillLight = fill.AddComponent<Light>();
-        fillLight.intensity = 0.35f;
-        fillLight.color = new Color(0.7f, 0.8f, 1f);
+        SceneLights.Directional("Sun", new Vector3(50f, 30f, 0f), Color.white, 1.1f);
+        SceneLights.Directional("Fill Light", new Vector3(30f, 220f, 0f), new Color(0.7f, 0.8f, 1f), 0.35f);
 
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(GroundSize);
@@ -66,7 +60,7 @@ public static class CameraSandboxScene
         plane.Rotate = true;
 
         var ui = new GameObject("UI");
-        UiFactory.Canvas(ui, 10);
+        UiWidgets.Canvas(ui, 10);
         var band = UiFactory.Panel(ui.transform, "Caption Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 16),
             new Vector2(960, 34), 8f);
         band.raycastTarget = false;

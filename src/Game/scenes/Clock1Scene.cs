@@ -40,7 +40,7 @@ public static class Clock1Scene
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var ui = new GameObject("UI");
-        UiFactory.Canvas(ui, 0);
+        UiWidgets.Canvas(ui, 0);
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
@@ -77,24 +77,14 @@ public static class Clock1Scene
         camera.farClipPlane = 2000f;
         camera.backgroundColor = Backdrop;
 
-        AddLight("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
-        AddLight("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
-    }
-
-    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
-    {
-        var obj = new GameObject(name);
-        obj.transform.rotation = Rotation.Euler(euler);
-        var light = obj.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = color;
-        light.intensity = intensity;
+        SceneLights.Directional("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
+        SceneLights.Directional("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
     }
 
     private static void BuildCard(Transform canvas, MazeMenu menu)
     {
         var card = UiFactory.Panel(canvas, "Card", CardColor, new Vector2(1f, 0.5f), new Vector2(-48, -24), new Vector2(560, 600), 20f).transform;
-        UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiFactory.AccentColor;
+        UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiPalette.Accent;
         UiFactory.Label(card, "LevelLabel", "Level", 24, Top, new Vector2(0, -58), new Vector2(480, 30)).color = Muted;
         menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
         menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
@@ -106,20 +96,21 @@ public static class Clock1Scene
         menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");
 
         var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -416), new Vector2(480, 76), menu.ExploreMaze);
-        start.targetGraphic!.color = UiFactory.AccentColor;
+        start.targetGraphic!.color = UiPalette.Accent;
         var startCaption = start.transform.Find("Text")!.GetComponent<Text>()!;
         startCaption.fontSize = 32;
         startCaption.fontStyle = FontStyle.Bold;
 
         var status = UiFactory.Node(card, "Status", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(480, 72)).transform;
         var heart = UiFactory.Node(status, "Heart", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
-        heart.AddComponent<Image>().sprite = MenuIcons.Heart();
-        heart.GetComponent<Image>()!.raycastTarget = false;
+        var heartImage = heart.AddComponent<Image>();
+        heartImage.sprite = HudIcons.Heart();
+        heartImage.raycastTarget = false;
         menu.heartbeat = heart.AddComponent<HeartbeatPulse>();
         menu.livesText = UiFactory.Label(status, "LivesText", "", 26, new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(160, 72),
             TextAnchor.MiddleLeft, bold: true);
         var roll = UiFactory.Node(status, "Roll", new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(48, 48)).AddComponent<Image>();
-        roll.sprite = MenuIcons.Roll();
+        roll.sprite = HudIcons.ToiletPaper();
         roll.raycastTarget = false;
         menu.toiletPaperText = UiFactory.Label(status, "ToiletPaperText", "0", 26, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(104, 72),
             TextAnchor.MiddleLeft, bold: true);

@@ -19,14 +19,8 @@ public static class ClockPreviewScene
         camera.transform.position = new Vector3(0, 25, -72);
         camera.AddComponent<Camera>().backgroundColor = new Color(0.09f, 0.12f, 0.2f);
 
-        var key = new GameObject("Key Light");
-        key.transform.eulerAngles = new Vector3(40, 30, 0);
-        key.AddComponent<Light>().intensity = 1.05f;
-        var fill = new GameObject("Fill Light");
-        fill.transform.eulerAngles = new Vector3(20, -40, 0);
-        var fillLight = fill.AddComponent<Light>();
-        fillLight.intensity = 0.4f;
-        fillLight.color = new Color(0.7f, 0.8f, 1f);
+        SceneLights.Directional("Key Light", new Vector3(40, 30, 0), Color.white, 1.05f);
+        SceneLights.Directional("Fill Light", new Vector3(20, -40, 0), new Color(0.7f, 0.8f, 1f), 0.4f);
 
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(240f);

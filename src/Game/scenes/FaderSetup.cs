@@ -16,7 +16,7 @@ public static class FaderSetup
         var obj = new GameObject("Fader");
         // Inactive while it is put together, so that its enable hook sees the values below when made at run time.
         obj.SetActive(false);
-        UiFactory.Canvas(obj, SortingOrder);
+        UiWidgets.Canvas(obj, SortingOrder);
         var image = obj.AddComponent<Image>();
         // It starts at its colour so that the first frame does not flash the scene before the fade-in.
         image.color = autoFading ? fadeColor : Color.clear;

@@ -19,7 +19,7 @@ public static class IntroScene
         FaderSetup.Create(Color.black, fadeSpeed: 2f);
 
         var title = new GameObject("Title");
-        UiFactory.Canvas(title, 10);
+        UiWidgets.Canvas(title, 10);
         UiFactory.Label(title.transform, "Name", "Outbreak Maze", 110, UiFactory.Centre, new Vector2(0, 50), new Vector2(1200, 140), bold: true)
             .color = new Color(0.92f, 0.93f, 0.88f);
         UiFactory.Label(title.transform, "Subtitle", "Find the exit before the outbreak finds you.", 32, UiFactory.Centre,

@@ -23,12 +23,6 @@ public class MazeViewerController : MonoBehaviour
 
     protected override void Start()
     {
-        RenderSettings.ambientLight = new Color(0.34f, 0.33f, 0.36f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.16f, 0.17f, 0.21f);
-        RenderSettings.fogStart = 250f;
-        RenderSettings.fogEnd = 1600f;
-
         _maze = GetComponent<MazeConstructor>();
         if (_maze is null) return;
         int size = MazeSize.ForLevel(level);

@@ -33,17 +33,7 @@ public static class MazeViewerScene
         rig.moveSpeed = 60f;
         viewer.viewCamera = cameraObject.transform;
 
-        AddLight("Key Light", new Vector3(50f, 35f, 0f), new Color(1f, 0.9f, 0.76f), 1.0f);
-        AddLight("Fill Light", new Vector3(35f, 215f, 0f), new Color(0.6f, 0.7f, 0.95f), 0.45f);
-    }
-
-    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
-    {
-        var obj = new GameObject(name);
-        obj.transform.rotation = Rotation.Euler(euler);
-        var light = obj.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = color;
-        light.intensity = intensity;
+        SceneLights.Fog(new Color(0.34f, 0.33f, 0.36f), new Color(0.16f, 0.17f, 0.21f), 250f, 1600f);
+        SceneLights.Maze();
     }
 }

@@ -65,13 +65,8 @@ public static class MazeWalkScene
 
     private static void SetTheScene()
     {
-        RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.33f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.14f, 0.15f, 0.19f);
-        RenderSettings.fogStart = 150f;
-        RenderSettings.fogEnd = 1100f;
-        AddLight("Key Light", new Vector3(50f, 35f, 0f), new Color(1f, 0.9f, 0.76f), 1.0f);
-        AddLight("Fill Light", new Vector3(35f, 215f, 0f), new Color(0.6f, 0.7f, 0.95f), 0.45f);
+        SceneLights.Fog(new Color(0.3f, 0.3f, 0.33f), new Color(0.14f, 0.15f, 0.19f), 150f, 1100f);
+        SceneLights.Maze();
     }
 
     /// <summary>
@@ -135,15 +130,5 @@ public static class MazeWalkScene
         camera.farClipPlane = 4000f;
         camera.backgroundColor = new Color(0.14f, 0.15f, 0.19f);
         return camera;
-    }
-
-    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
-    {
-        var obj = new GameObject(name);
-        obj.transform.rotation = Rotation.Euler(euler);
-        var light = obj.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = color;
-        light.intensity = intensity;
     }
 }

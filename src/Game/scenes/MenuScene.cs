@@ -42,10 +42,10 @@ public static class MenuScene
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var ui = new GameObject("UI");
-        UiFactory.Canvas(ui, 0);
+        UiWidgets.Canvas(ui, 0);
         UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
             .color = new Color(0.93f, 0.94f, 0.9f);
-        UiFactory.Panel(ui.transform, "Rule", UiFactory.AccentColor, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
+        UiFactory.Panel(ui.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
         UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
             .gameObject.AddComponent<UITextTypeWriter>();
         var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));

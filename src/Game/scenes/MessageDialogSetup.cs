@@ -13,10 +13,10 @@ public static class MessageDialogSetup
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate("Message");
-        UiFactory.Canvas(root, SortingOrder);
-        UiFactory.Backdrop(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocks: true);
+        UiWidgets.Canvas(root, SortingOrder);
+        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocksPointer: true);
 
-        var container = UiFactory.Panel(root.transform, "Container", UiFactory.PanelColor, UiFactory.Centre, Vector2.Zero,
+        var container = UiFactory.Panel(root.transform, "Container", UiPalette.Panel, UiFactory.Centre, Vector2.Zero,
             new Vector2(620, 320), 16f).transform;
         UiFactory.Label(container, "Title", "", 34, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(560, 48), bold: true);
         UiFactory.Label(container, "Text", "", 24, UiFactory.Centre, new Vector2(0, 16), new Vector2(560, 120));

@@ -15,11 +15,7 @@ public static class RenderCheckScene
     {
         if (world.GetSystem<RenderCheckOverlay>() is null) world.AddSystem(new RenderCheckOverlay());
 
-        RenderSettings.ambientLight = new Color(0.22f, 0.22f, 0.26f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.45f, 0.55f, 0.7f);
-        RenderSettings.fogStart = 40f;
-        RenderSettings.fogEnd = 160f;
+        SceneLights.Fog(new Color(0.22f, 0.22f, 0.26f), new Color(0.45f, 0.55f, 0.7f), 40f, 160f);
 
         var cam = new GameObject("Main Camera");
         var camera = cam.AddComponent<Camera>();
@@ -28,8 +24,8 @@ public static class RenderCheckScene
         cam.transform.position = new Vector3(0, 7, -16);
         cam.transform.LookAt(new Vector3(0, 1.5f, 4));
 
-        AddLight("Sun", new Vector3(50, -30, 0), Color.white, 1f);
-        AddLight("Fill", new Vector3(25, 150, 0), new Color(0.55f, 0.65f, 1f), 0.35f);
+        SceneLights.Directional("Sun", new Vector3(50, -30, 0), Color.white, 1f);
+        SceneLights.Directional("Fill", new Vector3(25, 150, 0), new Color(0.55f, 0.65f, 1f), 0.35f);
 
         var floor = Primitives.Create(PrimitiveType.Plane);
         floor.name = "Floor";
@@ -78,15 +74,6 @@ public static class RenderCheckScene
                 Place(PrimitiveType.Cube, "Crowd", new Vector3(-19 + x * 2, 0.4f, 14 + z * 2), 0.8f, crowd);
 
         new GameObject("Label").AddComponent<RenderCheckLabel>();
-    }
-
-    private static void AddLight(string name, Vector3 euler, Color color, float intensity)
-    {
-        var obj = new GameObject(name);
-        obj.transform.eulerAngles = euler;
-        var light = obj.AddComponent<Light>();
-        light.color = color;
-        light.intensity = intensity;
     }
 
     private static GameObject Place(PrimitiveType type, string name, Vector3 position, float size, Material material)

@@ -34,7 +34,7 @@ public static class RoundHud
     public static RoundHudParts Create()
     {
         var root = new GameObject("UI");
-        UiFactory.Canvas(root, 10);
+        UiWidgets.Canvas(root, 10);
 
         UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
         var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);

@@ -32,8 +32,8 @@ public static class ServiceChecksPanel
     {
         var root = new GameObject(PanelName, canvas);
         UiFactory.Rect(root).Stretch();
-        UiFactory.Backdrop(root.transform, "Shade", new Color(0f, 0f, 0f, 0.6f), blocks: true);
-        var card = UiFactory.Panel(root.transform, "Card", UiFactory.PanelColor, UiFactory.Centre, Vector2.Zero, new Vector2(1040, 640), 18f).transform;
+        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
+        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(1040, 640), 18f).transform;
         UiFactory.Label(card, "Heading", "Service checks", 32, Top, new Vector2(0, -22), new Vector2(900, 44), bold: true);
 
         var entries = new List<Selectable>();

@@ -17,7 +17,7 @@ public static class TutorialSetup
     /// </summary>
     public static Tutorial Create(Transform canvas, GameObject host)
     {
-        var panel = UiFactory.Panel(canvas, PanelName, UiFactory.PanelColor, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(720, 300), 18f);
+        var panel = UiFactory.Panel(canvas, PanelName, UiPalette.Panel, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(720, 300), 18f);
         panel.raycastTarget = true;
         var picture = UiFactory.Node(panel.transform, "Picture", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(384, 240)).AddComponent<Image>();
         picture.preserveAspect = true;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
@@ -9,11 +10,7 @@ public static class UiGalleryScene
 {
     public const string Name = "UiGallery";
 
-    private static readonly string[] Sounds =
-    [
-        "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase",
-        "gunShot", "dryFire", "magazineOut", "magazineIn", "bolt", "slide", "shellInsert", "pump",
-    ];
+    private static readonly string[] Sounds = [.. SoundLibrary.EffectNames];
 
     public static void Build(World world)
     {
@@ -23,14 +20,11 @@ public static class UiGalleryScene
         var cameraObj = new GameObject("Main Camera");
         cameraObj.AddComponent<Camera>().backgroundColor = new Color(0.05f, 0.06f, 0.08f);
 
-        var audio = new GameObject("GlobalSoundManager");
-        var music = audio.AddComponent<AudioSource>();
+        var sound = SoundManagerSetup.Create();
+        var music = sound.soundSource!;
+        // Started by its own wake: the scene is still being built, so nothing can play yet.
         music.clip = library.MenuMusic;
-        music.loop = true;
-        music.outputAudioMixerGroup = AudioMixers.Music;
-        var fx = audio.AddComponent<AudioSource>();
-        fx.playOnAwake = false;
-        fx.outputAudioMixerGroup = AudioMixers.Sfx;
+        music.playOnAwake = true;
 
         var canvas = UiWidgets.Canvas("UI");
         var panel = UiWidgets.Panel(canvas.transform, "Panel", Vector2.Zero, new Vector2(1040, 640)).transform;
@@ -40,12 +34,13 @@ public static class UiGalleryScene
             new Vector2(900, 32), alignment: TextAnchor.MiddleCenter, color: UiPalette.TextMuted);
         for (int i = 0; i < Sounds.Length; i++)
         {
-            string sound = Sounds[i];
+            string name = Sounds[i];
             var at = new Vector2(-372 + i % 4 * 248, 130 - i / 4 * 64);
-            UiWidgets.Button(panel, sound, sound, at, new Vector2(232, 52), () =>
+            UiWidgets.Button(panel, name, name, at, new Vector2(232, 52), () =>
             {
-                fx.PlayOneShot(library.Get(sound));
-                status.text = $"Playing <b>{sound}</b> <color=#9aa3b5>({library.Get(sound).length:0.00} s)</color>";
+                sound.PlayQuick(library.Get(name));
+                status.text = string.Create(CultureInfo.InvariantCulture,
+                    $"Playing <b>{name}</b> <color=#9aa3b5>({library.Get(name).length:0.00} s)</color>");
             }, primary: i == 0);
         }
 

@@ -16,7 +16,7 @@ public static class WalkHudSetup
     public static GameObject Create(string controls)
     {
         var hud = new GameObject("HUD");
-        UiFactory.Canvas(hud, SortingOrder);
+        UiWidgets.Canvas(hud, SortingOrder);
         CreateJoystick(hud.transform);
 
         var crosshair = UiFactory.Node(hud.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();

@@ -37,7 +37,9 @@ public sealed partial class PlayFabController : MonoBehaviour
         }
         else if (PFC != this)
         {
+            // A copy that goes must not run the first scene's intro against the new scene's fader.
             GameObject.Destroy(gameObject);
+            return;
         }
         crypt = new AES();
         if (!PlayerPrefs.HasKey(PrefKeys.Startup))

@@ -1,7 +1,6 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Services;
@@ -17,7 +16,7 @@ public sealed class TutorialTests : IDisposable
     public TutorialTests()
     {
         var canvas = new GameObject("UI");
-        UiFactory.Canvas(canvas, 0);
+        UiWidgets.Canvas(canvas, 0);
         _tutorial = TutorialSetup.Create(canvas.transform, new GameObject("LevelController"));
         _next = _tutorial.tutObj!.transform.Find("NextButton")!.GetComponent<Button>()!;
         UsePages(3);

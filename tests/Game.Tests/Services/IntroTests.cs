@@ -41,6 +41,24 @@ public sealed class IntroTests : IDisposable
     }
 
     [Fact]
+    public void A_later_copy_of_the_services_leaves_the_scene_fader_alone()
+    {
+        var fader = FaderSetup.Create(Color.black, autoFading: false);
+        var first = _fx.AddServices();
+        _fx.Host.Step();
+        fader.fadeColor = Color.white;
+        fader.SetCaption("Level 3");
+
+        var copy = _fx.AddServices();
+        _fx.Host.Step();
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(first, PlayFabController.PFC);
+        Assert.Equal(Color.white, fader.fadeColor);
+        Assert.Equal("Level 3", fader.fadeText!.text);
+    }
+
+    [Fact]
     public void A_key_leaves_the_intro_scene_for_the_menu_cleanly()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());

@@ -1,0 +1,20 @@
+namespace OutbreakMaze.Game;
+
+/// <summary>Options of a run that scenes read at set-up (the command line's --level, say).</summary>
+public sealed partial class LaunchOptions
+{
+    public int Level { get; init; } = 1;
+    public string? FirstScene { get; init; }
+    public bool Autopilot { get; init; }
+    /// <summary>Whether the desktop advertising stand-in has videos: "ready", "none" or "random".</summary>
+    public string Ads { get; init; } = "ready";
+    public bool Headless { get; init; }
+    /// <summary>Quit after this many frames; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>PNG written after the last frame (windowed runs only).</summary>
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Plain log lines on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    public bool Help { get; init; }
+}
