@@ -17,9 +17,7 @@ public static class MazeWalkScene
     public const string Name = "MazeWalk";
     public const string Controls = "Mouse: look · Space or W/A/S/D: step · Tab: free the mouse · F1: help · Esc: menu";
 
-    public const float CapsuleRadius = 6f;
-    public const float CapsuleHeight = 30f;
-    public const float EyeHeight = 22f;
+    private static readonly Color Backdrop = new(0.14f, 0.15f, 0.19f);
     public const int CreatureSpeed = 8;
 
     /// <summary>Ground beyond the maze's outer walls on every side, so the entrance and exit have somewhere to stand.</summary>
@@ -76,20 +74,7 @@ public static class MazeWalkScene
     public static GameObject CreatePlayerTemplate()
     {
         var player = GameObject.CreateTemplate("Player");
-        var body = player.AddComponent<Rigidbody>();
-        body.useGravity = true;
-        body.constraints = RigidbodyConstraints.FreezeRotation;
-        body.mass = 70f;
-        var capsule = player.AddComponent<CapsuleCollider>();
-        capsule.radius = CapsuleRadius;
-        capsule.height = CapsuleHeight;
-        capsule.center = new Vector3(0, CapsuleHeight / 2, 0);
-
-        var eye = new GameObject("Player Camera", player.transform) { tag = "MainCamera" };
-        eye.transform.localPosition = new Vector3(0, EyeHeight, 0);
-        var camera = CreateCamera(eye);
-        camera.depth = 1f;
-        player.AddComponent<GyroMover>().cam = camera;
+        WalkerSetup.AddTo(player, "Player Camera", Backdrop);
         return player;
     }
 
@@ -128,7 +113,7 @@ public static class MazeWalkScene
         camera.fieldOfView = 70f;
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;
-        camera.backgroundColor = new Color(0.14f, 0.15f, 0.19f);
+        camera.backgroundColor = Backdrop;
         return camera;
     }
 }

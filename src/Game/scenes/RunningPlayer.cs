@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
-using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -11,9 +10,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunningPlayer
 {
-    public const float Radius = 6f;
-    public const float Height = 30f;
-    public const float EyeHeight = 22f;
 
     public static GameObject CreateTemplate(Text healthText)
     {
@@ -28,26 +24,8 @@ public static class RunningPlayer
         root.AddComponent<LevelSystem>();
         root.AddComponent<RewardText>();
 
-        var body = root.AddComponent<Rigidbody>();
-        body.mass = 70f;
-        body.drag = 0f;
-        body.constraints = RigidbodyConstraints.FreezeRotation;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.radius = Radius;
-        capsule.height = Height;
-        capsule.center = new Vector3(0f, Height / 2f, 0f);
-
-        var eye = new GameObject("Camera", root.transform) { tag = "MainCamera" };
-        eye.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
-        camera.nearClipPlane = 0.5f;
-        camera.farClipPlane = 3000f;
-        camera.depth = 1f;
-        camera.backgroundColor = RoundLighting.SkyColor;
-
-        root.AddComponent<GyroMover>().cam = camera;
-        new GameObject("WeaponHolder", root.transform).transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        WalkerSetup.AddTo(root, "Camera", RoundLighting.SkyColor);
+        new GameObject("WeaponHolder", root.transform).transform.localPosition = new Vector3(0f, WalkerSetup.EyeHeight, 0f);
         return root;
     }
 }

@@ -24,7 +24,7 @@ public sealed class RunningSceneTests : IDisposable
         Assert.Equal("Player(Clone)", player.name);
         var expected = new Vector3(maze.startCol * maze.hallWidth, 0f, maze.startRow * maze.hallWidth - 30f);
         Assert.True(Vector3.Distance(expected, player.transform.position) < 1f, $"player at {player.transform.position}");
-        Assert.True(player.transform.position.Z < maze.startPoint!.transform.position.Z - RunningPlayer.Radius);
+        Assert.True(player.transform.position.Z < maze.startPoint!.transform.position.Z - WalkerSetup.Radius);
         Assert.Equal(0, _round.Controller.gameStarted);
         Assert.False(_round.GameManager.gameStarted);
         Assert.NotNull(player.GetComponent<GyroMover>()!.jStick);

@@ -82,7 +82,7 @@ public sealed class MazeWalkSceneTests : IDisposable
         Assert.Same(Camera.main, player.GetComponentInChildren<Camera>());
         var p = player.transform.position;
         Assert.Equal(maze.hallWidth * maze.startCol, p.X, 3);
-        Assert.True(p.Z < maze.startPoint!.transform.position.Z - MazeWalkScene.CapsuleRadius, p.ToString());
+        Assert.True(p.Z < maze.startPoint!.transform.position.Z - WalkerSetup.Radius, p.ToString());
 
         var creature = GameObject.FindWithTag("Creature")!.transform.position / maze.hallWidth;
         Assert.Equal(0, maze.data[(int)MathF.Round(creature.Z), (int)MathF.Round(creature.X)]);
@@ -110,7 +110,7 @@ public sealed class MazeWalkSceneTests : IDisposable
 
         Assert.Single(_log.Entries, e => e.Message == line);
         var p = Player.transform.position;
-        Assert.True(p.Z > volume.Z + MazeWalkScene.CapsuleRadius && MathF.Abs(p.Y) < 1f, p.ToString());
+        Assert.True(p.Z > volume.Z + WalkerSetup.Radius && MathF.Abs(p.Y) < 1f, p.ToString());
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public sealed class MazeWalkSceneTests : IDisposable
         WalkForward(3);
 
         // It walked up to the wall and stayed there: its capsule touches the face, its feet on the floor.
-        float stop = cell.X - maze.hallWidth / 2 + MazeWalkScene.CapsuleRadius;
+        float stop = cell.X - maze.hallWidth / 2 + WalkerSetup.Radius;
         var p = player.transform.position;
         Assert.True(p.X > stop - 0.5f && p.X < stop + 1f, p.ToString());
         Assert.True(MathF.Abs(p.Z - cell.Z) < 1f && MathF.Abs(p.Y) < 1f, p.ToString());
