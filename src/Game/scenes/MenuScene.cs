@@ -23,6 +23,7 @@ public static class MenuScene
         ("Parkour runner", "Runner"),
         ("Level editor", "Editor"),
         ("Layout viewer", "Map"),
+        ("Maze walk", MazeWalkScene.Name),
         ("Maze viewer", MazeViewerScene.Name),
         ("Camera sandbox", "CameraSandbox"),
     ];
