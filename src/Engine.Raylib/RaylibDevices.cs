@@ -19,6 +19,9 @@ internal sealed class RaylibDevices
         frame.ScreenHeight = Raylib.GetScreenHeight();
         foreach (var (key, code) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(code);
+        // A tap pressed and released between two frames never shows as down; the press queue still has it.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyCodeOf(pressed) is { } code) frame.Held.Add(code);
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Held.Add(KeyCode.Mouse0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Held.Add(KeyCode.Mouse1);
@@ -30,6 +33,14 @@ internal sealed class RaylibDevices
         frame.MouseDelta = new Vector2(delta.X, -delta.Y);
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.Gamepad = Raylib.IsGamepadAvailable(0) ? ReadGamepad() : null;
+    }
+
+    private static KeyCode? KeyCodeOf(KeyboardKey key)
+    {
+        if (key == KeyboardKey.KpEnter) return KeyCode.Return;
+        foreach (var (k, code) in Keys)
+            if (k == key) return code;
+        return null;
     }
 
     public void SetCaptured(bool captured)

@@ -35,11 +35,12 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     }
 
     /// <summary>
-    /// Steps on the library's worker threads (on by default: a busy maze step costs about half as much). The
+    /// Steps on the library's worker threads. Off by default: the game's own frames (a round with a crowd of
+    /// zombies) run as fast or faster on one thread, and the workers keep several cores busy waiting. The
     /// deterministic solve mode keeps results identical run to run either way, and callbacks are raised on the
     /// main thread in a fixed order.
     /// </summary>
-    public bool MultiThreaded { get; set; } = true;
+    public bool MultiThreaded { get; set; }
 
     /// <summary>The physics system of <paramref name="world"/>, added on first use.</summary>
     public static PhysicsSystem? Of(World? world) =>
