@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Menu;
@@ -30,6 +31,7 @@ public sealed class MenuNavigator : MonoBehaviour
     private static (World? World, int Frame) s_used;
 
     public int selected => _selected;
+    private Vector3 _lastMouse;
     public Selectable? Current => (uint)_selected < (uint)entries.Length ? entries[_selected] : null;
 
     protected override void OnEnable() => _enabledFrame = Time.frameCount;
@@ -38,6 +40,7 @@ public sealed class MenuNavigator : MonoBehaviour
     {
         _baseColors = entries.Select(e => e.targetGraphic?.color ?? Color.white).ToArray();
         _selected = Math.Max(0, NextUsable(-1, +1));
+        _lastMouse = Input.mousePosition;
         Paint();
     }
 
@@ -58,7 +61,12 @@ public sealed class MenuNavigator : MonoBehaviour
 
     protected override void Update()
     {
-        for (int i = 0; i < entries.Length; i++)
+        // Only a mouse that moves takes the highlight: one resting where the window opened must not steal it
+        // from the keys.
+        var mouse = Input.mousePosition;
+        bool mouseMoved = mouse != _lastMouse;
+        _lastMouse = mouse;
+        for (int i = 0; i < entries.Length && mouseMoved; i++)
             if (entries[i].IsHovered && Usable(entries[i]) && i != _selected) Select(i);
         if (Current is { } current && !Usable(current)) Select(NextUsable(_selected, +1));
         if (!IsOnTop() || Time.frameCount == _enabledFrame || s_used == (World.Current, Time.frameCount)) return;

@@ -46,6 +46,25 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_mouse_leaves_the_keys_in_charge_and_a_moving_one_takes_the_highlight()
+    {
+        var hub = Hub();
+        var second = hub.entries[1].GetComponent<RectTransform>()!.screenRect;
+        var over = new Vector2(second.x + second.width / 2, second.y + second.height / 2);
+        _fx.Host.Input.MousePosition = over;
+        _fx.Host.Step();
+        Assert.Equal(1, hub.selected);
+
+        Press(KeyCode.DownArrow);
+        _fx.Host.Step(3);
+        Assert.Equal(2, hub.selected);
+
+        _fx.Host.Input.MousePosition = over + new Vector2(4, 0);
+        _fx.Host.Step();
+        Assert.Equal(1, hub.selected);
+    }
+
+    [Fact]
     public void Enter_on_the_first_entry_fades_to_the_maze_menu_and_Esc_there_comes_back()
     {
         var hub = Hub();
