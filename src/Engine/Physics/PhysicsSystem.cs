@@ -37,9 +37,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     /// <summary>
     /// Steps on the library's worker threads. Off by default: the game's own frames (a round with a crowd of
     /// zombies) run as fast or faster on one thread, which also leaves the other cores to the rest of the
-    /// machine. The
-    /// deterministic solve mode keeps results identical run to run either way, and callbacks are raised on the
-    /// main thread in a fixed order.
+    /// machine. The deterministic solve mode keeps results identical run to run either way, and callbacks are
+    /// raised on the main thread in a fixed order.
     /// </summary>
     public bool MultiThreaded { get; set; }
 
