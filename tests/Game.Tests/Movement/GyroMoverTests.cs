@@ -6,7 +6,7 @@ namespace OutbreakMaze.Game.Tests.Movement;
 
 public sealed class GyroMoverTests : IDisposable
 {
-    private readonly PrefsFolder _prefs = new();
+    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
     private Rigidbody _body = null!;
     private JoystickHandler _joystick = null!;

@@ -20,7 +20,9 @@ public sealed class RoundFixture : IDisposable
 
     private static readonly JsonSerializerOptions ProgressJson = new() { IncludeFields = true };
 
-    public string DataDir { get; }
+    private readonly IsolatedData _data = new();
+
+    public string DataDir => _data.DataDir;
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public MemoryLogSink Log { get; } = new();
@@ -29,13 +31,6 @@ public sealed class RoundFixture : IDisposable
 
     public RoundFixture(int level = 1, bool autopilot = false)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "outbreakmaze-round", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Application.SetDataPath(DataDir);
-        PlayerPrefs.Reload();
-        CipherSettings.Reset();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
         Debug.AddSink(Log);
         Host = new HeadlessHost(new World());
         GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot });
@@ -140,16 +135,6 @@ public sealed class RoundFixture : IDisposable
     {
         Debug.RemoveSink(Log);
         Host.Dispose();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
-        PlayerPrefs.Reload();
-        CipherSettings.Reset();
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _data.Dispose();
     }
 }

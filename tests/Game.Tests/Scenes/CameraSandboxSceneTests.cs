@@ -9,7 +9,7 @@ namespace OutbreakMaze.Game.Tests.Scenes;
 
 public sealed class CameraSandboxSceneTests : IDisposable
 {
-    private readonly PrefsFolder _prefs = new();
+    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
 
     public CameraSandboxSceneTests()

@@ -25,9 +25,7 @@ public sealed class EverySceneRunsTests
     [MemberData(nameof(SceneNames))]
     public void Scene_runs_cleanly(string scene)
     {
-        var dataDir = Directory.CreateTempSubdirectory("outbreak-scene-");
-        Application.SetDataPath(dataDir.FullName);
-        PlayerPrefs.Reload();
+        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
@@ -45,7 +43,6 @@ public sealed class EverySceneRunsTests
         finally
         {
             Debug.RemoveSink(log);
-            dataDir.Delete(recursive: true);
         }
     }
 }

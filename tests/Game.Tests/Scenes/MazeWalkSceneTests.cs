@@ -13,7 +13,7 @@ public sealed class MazeWalkSceneTests : IDisposable
 {
     private const float StepInterval = 0.45f;
 
-    private readonly PrefsFolder _prefs = new();
+    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
     private readonly MemoryLogSink _log = new();
 

@@ -11,7 +11,9 @@ public sealed class ServiceFixture : IDisposable
 {
     public const long Epoch = 1_700_000_000;
 
-    public string DataDir { get; }
+    private readonly IsolatedData _data = new();
+
+    public string DataDir => _data.DataDir;
     public World World { get; }
     public HeadlessHost Host { get; }
     public MemoryLogSink Log { get; } = new();
@@ -20,13 +22,6 @@ public sealed class ServiceFixture : IDisposable
 
     public ServiceFixture()
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "outbreakmaze-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Application.SetDataPath(DataDir);
-        PlayerPrefs.Reload();
-        CipherSettings.Reset();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
         Debug.AddSink(Log);
         World = new World();
         Host = new HeadlessHost(World);
@@ -66,16 +61,6 @@ public sealed class ServiceFixture : IDisposable
     {
         Debug.RemoveSink(Log);
         Host.Dispose();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
-        PlayerPrefs.Reload();
-        CipherSettings.Reset();
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _data.Dispose();
     }
 }
