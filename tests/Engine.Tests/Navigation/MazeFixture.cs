@@ -11,6 +11,16 @@ internal sealed class MazeFixture
     public const float Cell = 37.5f;
     public const float WallHeight = 100.5f;
 
+    /// <summary>A 7 × 9 maze with one winding path; row 0 is nearest the origin, columns run along +x.</summary>
+    public static readonly MazeFixture Small = new(
+        "#.#######",
+        "#...#...#",
+        "###.#.#.#",
+        "#...#.#.#",
+        "#.###.#.#",
+        "#.....#.#",
+        "#######.#");
+
     public MazeFixture(params string[] rows)
     {
         Rows = rows;

@@ -7,15 +7,7 @@ public sealed class NavMeshQueryTests : IDisposable
     private const float Radius = 5f;
     private readonly World _world = new();
 
-    // Row 0 is nearest the origin; columns run along +x.
-    private static readonly MazeFixture Maze = new(
-        "#.#######",
-        "#...#...#",
-        "###.#.#.#",
-        "#...#.#.#",
-        "#.###.#.#",
-        "#.....#.#",
-        "#######.#");
+    private static readonly MazeFixture Maze = MazeFixture.Small;
 
     public void Dispose() => _world.Dispose();
 
