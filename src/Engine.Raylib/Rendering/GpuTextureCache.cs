@@ -96,9 +96,14 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         entry.Filter = texture.filterMode;
         entry.Repeat = texture.Repeat;
-        var filter = texture.filterMode == FilterMode.Point ? TextureFilter.Point
-            : entry.Texture.Mipmaps > 1 ? TextureFilter.Anisotropic4X : TextureFilter.Bilinear;
-        Rl.SetTextureFilter(entry.Texture, filter);
+        if (texture.filterMode == FilterMode.Point) Rl.SetTextureFilter(entry.Texture, TextureFilter.Point);
+        else if (entry.Texture.Mipmaps > 1)
+        {
+            // The anisotropic setting only adds anisotropy; the blend between texels and levels comes from trilinear.
+            Rl.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
+            Rl.SetTextureFilter(entry.Texture, TextureFilter.Anisotropic4X);
+        }
+        else Rl.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(entry.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 

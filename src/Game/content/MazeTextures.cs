@@ -64,13 +64,16 @@ public static class MazeTextures
     /// <summary>Diagonal bands that make the exit read as a marker even through fog.</summary>
     public static Texture2D Treasure()
     {
-        const int size = 32;
+        const int size = 64;
         var pixels = new Color32[size * size];
+        var light = new Color(1f, 0.85f, 0.35f);
+        var deep = new Color(0.95f, 0.6f, 0.15f);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                bool band = (x + y) % 16 < 8;
-                pixels[y * size + x] = band ? new Color(1f, 0.85f, 0.35f) : new Color(0.95f, 0.6f, 0.15f);
+                // Soft diagonal bands: hard ones step into stairs when the slab fills the view.
+                float wave = 0.5f + 0.5f * MathF.Sin((x + y) * MathF.PI * 2f / 32f);
+                pixels[y * size + x] = Color.Lerp(deep, light, wave);
             }
         return Finish("Maze Treasure", size, size, pixels);
     }
