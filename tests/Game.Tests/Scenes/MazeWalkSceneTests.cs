@@ -6,6 +6,7 @@ using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Movement;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 

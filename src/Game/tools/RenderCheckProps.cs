@@ -1,7 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Tools;
 
 /// <summary>Turns its object about y so that a still frame shows lighting from several sides.</summary>
 public sealed class RenderCheckSpinner : MonoBehaviour
@@ -25,13 +25,13 @@ public sealed class RenderCheckLabel : MonoBehaviour
 }
 
 /// <summary>Draws a few overlay primitives while the render check is the active scene.</summary>
-public sealed class RenderCheckOverlay : EngineSystem
+public sealed class RenderCheckOverlay(string sceneName) : EngineSystem
 {
     private readonly Texture2D _swatch = Swatch();
 
     protected override void BeforeRender()
     {
-        if (World.ActiveScene.name != RenderCheckScene.Name) return;
+        if (World.ActiveScene.name != sceneName) return;
         var overlay = World.Overlay;
         float right = Screen.width - 16;
         overlay.Rect(new Rect(right - 240, 12, 240, 96), new Color(0, 0, 0, 0.5f), 12f);

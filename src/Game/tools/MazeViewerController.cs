@@ -3,7 +3,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Maze;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Tools;
 
 /// <summary>Builds the level's maze, puts the camera at its entrance and offers the debug grid (F3).</summary>
 public class MazeViewerController : MonoBehaviour

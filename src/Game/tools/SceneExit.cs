@@ -1,7 +1,7 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Services;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Tools;
 
 /// <summary>How the sandbox scenes are left: a faded change to "Menu" when the run has it, else the program ends.</summary>
 public static class SceneExit

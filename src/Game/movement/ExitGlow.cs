@@ -1,6 +1,6 @@
 using OutbreakMaze.Engine;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Movement;
 
 /// <summary>The exit sign's light: bright while the player is near, a dim hint otherwise. Wired to a proximity prop.</summary>
 public class ExitGlow : MonoBehaviour

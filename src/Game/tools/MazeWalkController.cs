@@ -5,7 +5,7 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Movement;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Tools;
 
 /// <summary>
 /// Runs the walk-through of one level's maze without a round: builds the maze with callbacks that log the

@@ -1,7 +1,7 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Movement;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Tools;
 
 /// <summary>Switches the sandbox camera between its two gesture handlers on C and names the active one.</summary>
 public class CameraSandboxController : MonoBehaviour
