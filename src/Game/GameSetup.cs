@@ -5,13 +5,10 @@ namespace OutbreakMaze.Game;
 /// <summary>Installs the game into a world: its engine systems and every scene set-up.</summary>
 public static class GameSetup
 {
-    public static LaunchOptions Options { get; private set; } = new();
-
     public const string DefaultFirstScene = "Intro";
 
     public static void Install(World world, LaunchOptions options)
     {
-        Options = options;
-        Scenes.SceneCatalog.RegisterAll(world.Scenes);
+        Scenes.SceneCatalog.RegisterAll(world.Scenes, options);
     }
 }

@@ -26,7 +26,7 @@ public static class CameraSandboxScene
         (new Vector3(-60, 25, 130), new Vector3(24, 50, 24), new Color(0.6f, 0.4f, 0.8f)),
     ];
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         RenderSettings.ambientLight = new Color(0.35f, 0.35f, 0.38f);
         SceneLights.Directional("Sun", new Vector3(50f, 30f, 0f), Color.white, 1.1f);
@@ -72,6 +72,6 @@ public static class CameraSandboxScene
         controller.caption = caption;
 
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
     }
 }

@@ -32,10 +32,10 @@ public static class Clock1Scene
     private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         BuildClockStage();
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 

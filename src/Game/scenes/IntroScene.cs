@@ -10,12 +10,12 @@ public static class IntroScene
 {
     public const string Name = "Intro";
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.04f, 0.05f, 0.06f);
 
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         FaderSetup.Create(Color.black, fadeSpeed: 2f);
 
         var title = new GameObject("Title");

@@ -12,7 +12,7 @@ public static class MazeViewerScene
 {
     public const string Name = "MazeViewer";
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         var levelController = new GameObject("LevelController");
         var maze = levelController.AddComponent<MazeConstructor>();
@@ -20,7 +20,7 @@ public static class MazeViewerScene
         maze.mazeWalls1 = MazeMaterials.Wall();
         maze.treasureMat = MazeMaterials.Treasure();
         var viewer = levelController.AddComponent<MazeViewerController>();
-        viewer.level = GameSetup.Options.Level;
+        viewer.level = context.Options.Level;
 
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();

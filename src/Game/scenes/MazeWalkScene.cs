@@ -24,9 +24,9 @@ public static class MazeWalkScene
     /// <summary>Ground beyond the maze's outer walls on every side, so the entrance and exit have somewhere to stand.</summary>
     private const float GroundMargin = 240f;
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        int level = GameSetup.Options.Level;
+        int level = context.Options.Level;
         SetTheScene();
 
         // First in the scene, so its start wakes the game manager before the props look for it.
@@ -58,7 +58,7 @@ public static class MazeWalkScene
 
         WalkHudSetup.Create(Controls);
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
     }
 

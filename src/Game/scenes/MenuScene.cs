@@ -32,12 +32,12 @@ public static class MenuScene
     private static readonly Vector2 EntrySize = new(380, 48);
     private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
 
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
@@ -59,7 +59,7 @@ public static class MenuScene
         GameObject? settings = null, checks = null;
         var entries = new List<(string Label, Action Run)>();
         foreach (var (label, scene) in Modes)
-            if (world.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
+            if (context.World.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
         entries.Add(("Settings", () => settings?.SetActive(true)));
         entries.Add(("Service checks", () => checks?.SetActive(true)));
         entries.Add(("Quit", Application.Quit));
@@ -72,7 +72,7 @@ public static class MenuScene
                 new Vector2(0, -i * step), EntrySize, entries[i].Run);
 
         settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
-        checks = ServiceChecksPanel.Create(ui.transform, world, sound, Name);
+        checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, Name);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = buttons;

@@ -19,10 +19,10 @@ public static class RunningScene
     public const string Name = "Running";
     public const int MapPrice = 20;
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        ServiceObjectSetup.Create();
-        if (LevelControl.instance is null) StartedDirectly();
+        ServiceObjectSetup.Create(context);
+        if (LevelControl.instance is null) StartedDirectly(context.Options.Level);
         new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
@@ -66,15 +66,15 @@ public static class RunningScene
         levelController.AddComponent<MapKey>();
         TutorialSetup.Create(hud.Root.transform, levelController);
 
-        if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
+        if (context.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }
 
     /// <summary>
     /// Run straight from the command line there is no level yet: the launch options name it. From the menu the
     /// shared level exists and is kept.
     /// </summary>
-    private static void StartedDirectly() =>
-        new GameObject("LevelControl").AddComponent<LevelControl>().currentLevel = GameSetup.Options.Level;
+    private static void StartedDirectly(int level) =>
+        new GameObject("LevelControl").AddComponent<LevelControl>().currentLevel = level;
 
     private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam)
     {

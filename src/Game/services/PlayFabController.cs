@@ -21,12 +21,12 @@ public sealed partial class PlayFabController : MonoBehaviour
 
     /// <summary>Now, as whole UTC seconds since 1970.</summary>
     public Func<long> utcClock = UtcClock.System;
-    /// <summary>The advertising service; by default the desktop stand-in configured by the launch options.</summary>
+    /// <summary>The advertising service; by default the desktop stand-in with videos always ready.</summary>
     public IAdvertisingService? adService;
 
     private AES Crypt => crypt ??= new AES();
 
-    private IAdvertisingService Ads => adService ??= new DesktopAdService(AdReadinessText.Parse(GameSetup.Options.Ads));
+    private IAdvertisingService Ads => adService ??= new DesktopAdService(AdReadiness.Ready);
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -9,11 +10,12 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class ServiceObjectSetup
 {
-    public static PlayFabController Create()
+    public static PlayFabController Create(SceneContext context)
     {
         var obj = new GameObject("PlayFabController");
         var controller = obj.AddComponent<PlayFabController>();
         controller.message = MessageDialogSetup.CreateTemplate();
+        controller.adService = new DesktopAdService(AdReadinessText.Parse(context.Options.Ads));
         return controller;
     }
 }
