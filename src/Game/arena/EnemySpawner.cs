@@ -7,6 +7,8 @@ namespace OutbreakMaze.Game.Arena;
 /// Sends a wave every few seconds — one zombie per spawn entry, on the navigation surface on a wide circle
 /// around the target — and makes later waves tougher every minute.
 /// </summary>
+[FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
+[FindsObject(PrefabManager.ObjectName, Carrying = typeof(PrefabManager))]
 public sealed class EnemySpawner : MonoBehaviour
 {
     public const float SpawnRadius = 300f;
@@ -54,7 +56,7 @@ public sealed class EnemySpawner : MonoBehaviour
         prefabManager = PrefabManager.GetInstance();
         enemies.Add(prefabManager?.GetPrefab("MaleZombie"));
         enemies.Add(prefabManager?.GetPrefab("FemaleZombie"));
-        networkManager = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        networkManager = GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()

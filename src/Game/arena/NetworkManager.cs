@@ -8,6 +8,8 @@ namespace OutbreakMaze.Game.Arena;
 /// </summary>
 public sealed class NetworkManager : MonoBehaviour
 {
+    public const string ObjectName = "GameManager";
+
     public string version = "v0.0.1";
     public string roomName = "zombie-fps-test";
     public string playerName = "Player";

@@ -14,6 +14,9 @@ namespace OutbreakMaze.Game.Round;
 /// </summary>
 public sealed partial class GameController : MonoBehaviour
 {
+    /// <summary>The maze scenes' object that carries the round controller and the maze constructor.</summary>
+    public const string ObjectName = "LevelController";
+
     public const string Escaped = "escaped";
     public const string Dead = "dead";
     public const string Backout = "backout";

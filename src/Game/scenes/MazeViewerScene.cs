@@ -3,6 +3,7 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -14,7 +15,7 @@ public static class MazeViewerScene
 
     public static void Build(SceneContext context)
     {
-        var levelController = new GameObject("LevelController");
+        var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();
         maze.mazeWalls1 = MazeMaterials.Wall();

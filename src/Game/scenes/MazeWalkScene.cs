@@ -4,6 +4,7 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -30,7 +31,7 @@ public static class MazeWalkScene
         SetTheScene();
 
         // First in the scene, so its start wakes the game manager before the props look for it.
-        var levelController = new GameObject("LevelController");
+        var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();
         maze.mazeWalls1 = MazeMaterials.Wall();
@@ -43,7 +44,7 @@ public static class MazeWalkScene
         lobby.transform.SetPositionAndRotation(new Vector3(0, 160, -260), Rotation.Euler(25, 20, 0));
 
         var spawn = new GameObject("Spawn Point");
-        var manager = new GameObject("GameManager");
+        var manager = new GameObject(NetworkManager.ObjectName);
         // Woken by the walk controller once the maze and the spawn point exist, as the round controller would.
         manager.SetActive(false);
         var network = manager.AddComponent<NetworkManager>();

@@ -35,7 +35,7 @@ public static class RunningScene
         var gameManager = CreateGameManager(hud, lobbyCam);
         var surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
 
-        var levelController = new GameObject("LevelController");
+        var levelController = new GameObject(GameController.ObjectName);
         var sound = SoundManagerSetup.AddTo(levelController);
         var fader = FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
@@ -78,7 +78,7 @@ public static class RunningScene
 
     private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam)
     {
-        var obj = new GameObject("GameManager");
+        var obj = new GameObject(NetworkManager.ObjectName);
         obj.SetActive(false);
         var manager = obj.AddComponent<NetworkManager>();
         obj.AddComponent<EntranceSpawn>();
@@ -97,7 +97,7 @@ public static class RunningScene
     /// <summary>The guns' four crosshair sprites; one drawing serves them all until the guns bring their own.</summary>
     private static void CreateSpriteManager()
     {
-        var sprites = new GameObject("SpriteManager").AddComponent<SpriteManager>();
+        var sprites = new GameObject(SpriteManager.ObjectName).AddComponent<SpriteManager>();
         var crosshair = HudIcons.Crosshair();
         sprites.sprites =
         [

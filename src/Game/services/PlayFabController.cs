@@ -8,6 +8,7 @@ namespace OutbreakMaze.Game.Services;
 /// The service object that lives for the whole run: stored counters, the lives ledger, videos, the message
 /// dialog and faded scene transitions. Created in the first scene; a later copy removes itself.
 /// </summary>
+[FindsObject(FaderHandler.ObjectName, Carrying = typeof(FaderHandler))]
 public sealed partial class PlayFabController : MonoBehaviour
 {
     public AES? crypt;
@@ -78,5 +79,5 @@ public sealed partial class PlayFabController : MonoBehaviour
         goToScene("Menu", Color.white, Color.white, 3, "");
     }
 
-    private static FaderHandler? FindFader() => GameObject.Find("Fader")?.GetComponent<FaderHandler>();
+    private static FaderHandler? FindFader() => GameObject.Find(FaderHandler.ObjectName)?.GetComponent<FaderHandler>();
 }

@@ -46,9 +46,9 @@ public sealed class PhoneStandInTests : IDisposable
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var joystick = new GameObject("Joystick", canvas.transform);
+        var joystick = new GameObject("Stick", canvas.transform);
         joystick.AddComponent<RectTransform>().Stretch();
-        new GameObject("Outside", joystick.transform).AddComponent<RectTransform>()
+        joystick.AddComponent<OnScreenJoystick>().ring = new GameObject("Ring", joystick.transform).AddComponent<RectTransform>()
             .Anchor(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200));
     }
 

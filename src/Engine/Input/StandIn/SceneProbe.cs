@@ -4,8 +4,7 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// What the stand-in needs to know about the running scene: whether it is a play scene (it has an enabled
-/// <see cref="PlaySceneMarker"/>) and where its on-screen joystick ("Joystick", ring on its child "Outside")
-/// is. Lookups are cached and repeated only now and then, since UI may be switched on after the scene starts.
+/// <see cref="PlaySceneMarker"/>) and where its <see cref="OnScreenJoystick"/> is. Lookups are cached and repeated only now and then, since UI may be switched on after the scene starts.
 /// </summary>
 internal sealed class SceneProbe
 {
@@ -13,7 +12,7 @@ internal sealed class SceneProbe
 
     private Scene? _scene;
     private PlaySceneMarker? _marker;
-    private GameObject? _joystick;
+    private OnScreenJoystick? _joystick;
     private int _framesToSearch;
 
     /// <summary>True on the frame the active scene changed.</summary>
@@ -32,7 +31,7 @@ internal sealed class SceneProbe
         {
             _framesToSearch = FramesBetweenSearches;
             _marker = world.FindObjectOfType<PlaySceneMarker>();
-            _joystick = GameObject.Find("Joystick");
+            _joystick = world.FindObjectOfType<OnScreenJoystick>();
         }
     }
 
@@ -41,9 +40,8 @@ internal sealed class SceneProbe
     /// <summary>Centre and radius in screen pixels (from the lower-left) of the joystick's ring, if it is showing.</summary>
     public (Vector2 Centre, float Radius)? JoystickRing()
     {
-        if (_joystick is not { IsDestroyed: false, activeInHierarchy: true } joystick) return null;
-        var ring = joystick.transform.Find("Outside")?.gameObject.GetComponent<RectTransform>()
-                   ?? joystick.GetComponent<RectTransform>();
+        if (_joystick is not { IsDestroyed: false, isActiveAndEnabled: true } joystick) return null;
+        var ring = joystick.ring ?? joystick.GetComponent<RectTransform>();
         if (ring is null) return null;
         var bounds = UiGeometry.ScreenBounds(ring);
         return (new Vector2(bounds.x + bounds.width / 2f, bounds.y + bounds.height / 2f), Math.Min(bounds.width, bounds.height) / 2f);

@@ -22,7 +22,7 @@ public static class RunningZombies
 
     public static PrefabManager CreatePrefabManager()
     {
-        var manager = new GameObject("PrefabManager").AddComponent<PrefabManager>();
+        var manager = new GameObject(PrefabManager.ObjectName).AddComponent<PrefabManager>();
         manager.prefabs =
         [
             new PrefabItem { key = "MaleZombie", prefab = CreateTemplate(ZombieKind.Male) },

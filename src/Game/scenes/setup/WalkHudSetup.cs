@@ -34,20 +34,21 @@ public static class WalkHudSetup
     /// <summary>"Joystick" with its ring "Outside" and the ring's "Knob", as the walking mover and the desktop expect.</summary>
     public static JoystickHandler CreateJoystick(Transform parent)
     {
-        var root = UiFactory.Node(parent, "Joystick", Vector2.Zero, new Vector2(48, 64), new Vector2(RingSize, RingSize));
+        var root = UiFactory.Node(parent, JoystickHandler.ObjectName, Vector2.Zero, new Vector2(48, 64), new Vector2(RingSize, RingSize));
         var joystick = root.AddComponent<JoystickHandler>();
 
-        var ringObject = new GameObject("Outside", root.transform);
+        var ringObject = new GameObject(JoystickHandler.RingName, root.transform);
         UiFactory.Rect(ringObject).Stretch();
         var ring = ringObject.AddComponent<Image>();
         ring.sprite = JoystickTextures.Ring();
 
-        var knob = UiFactory.Node(ringObject.transform, "Knob", UiFactory.Centre, Vector2.Zero, new Vector2(KnobSize, KnobSize))
+        var knob = UiFactory.Node(ringObject.transform, JoystickHandler.KnobName, UiFactory.Centre, Vector2.Zero, new Vector2(KnobSize, KnobSize))
             .AddComponent<Image>();
         knob.sprite = JoystickTextures.Knob();
         knob.raycastTarget = false;
 
         joystick.outside = ring;
+        root.AddComponent<OnScreenJoystick>().ring = ring.rectTransform;
         joystick.knob = knob;
         return joystick;
     }
