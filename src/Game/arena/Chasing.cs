@@ -27,6 +27,7 @@ public sealed class Chasing : MonoBehaviour
     public AudioClip? deathSound;
     private Routine? distUpdateCo;
     private float origSpeed;
+    private NetworkManager? fight;
 
     protected override void Start()
     {
@@ -34,6 +35,7 @@ public sealed class Chasing : MonoBehaviour
         healthManager = GetComponent<HealthManager>();
         agent = GetComponent<NavMeshAgent>();
         audioSource = GetComponent<AudioSource>();
+        fight = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()
@@ -54,6 +56,11 @@ public sealed class Chasing : MonoBehaviour
             return;
         }
         if (target is null || target.IsDestroyed) return;
+        if (fight is { gameStarted: false })
+        {
+            StandDown();
+            return;
+        }
 
         if (!isAttacking)
         {
@@ -133,6 +140,19 @@ public sealed class Chasing : MonoBehaviour
         audioSource?.Pause();
         shouldChase = true;
         if (healthManager is null || !healthManager.IsDead) agent!.speed = origSpeed;
+    }
+
+    /// <summary>
+    /// Where a game manager runs the fight, zombies attack only while it is on: once a round has ended nothing
+    /// may hit the player through the end fade.
+    /// </summary>
+    private void StandDown()
+    {
+        if (isAttacking) ResetAttacking();
+        if (distUpdateCo is not null) StopCoroutine(distUpdateCo);
+        distUpdateCo = null;
+        isInLateUpdate = false;
+        agent?.ResetPath();
     }
 
     private IEnumerator RemoveLater()

@@ -9,10 +9,17 @@ namespace OutbreakMaze.Game.Round;
 /// <summary>The three endings of a round, each settled once, and leaving the maze unfrozen.</summary>
 public sealed partial class GameController
 {
+    /// <summary>
+    /// Settles the round, once: the zombies press on through the end fade, and a second ending would book what
+    /// the player never had (after an escape, a death written into the next level's file).
+    /// </summary>
     private void EndRound(string result)
     {
+        if (gameFinished) return;
         Debug.Log("round finished with result:" + result);
         gameFinished = true;
+        // The waves stop, and the zombies stand down with them.
+        if (GameManager is not null) GameManager.gameStarted = false;
         // A round can end while the extra-time dialog holds the game paused.
         Time.timeScale = 1f;
         var pfc = PlayFabController.PFC;

@@ -21,6 +21,8 @@ public sealed partial class GameController
 
     private void gainTime(int answer)
     {
+        // An offer still open when the round ended buys nothing: the ending has already unfrozen the game.
+        if (gameFinished) return;
         if (answer != 0)
         {
             // The clock stands still until the video's result resumes the round; without a video to show,
@@ -43,7 +45,7 @@ public sealed partial class GameController
     public void askForMap()
     {
         var pfc = PlayFabController.PFC;
-        if (pfc is null || pfc.getStat("toiletPaper") < mapPrice) return;
+        if (gameFinished || pfc is null || pfc.getStat("toiletPaper") < mapPrice) return;
         pfc.showMessage("Map", "Do you want to view a map of the maze for 20 toiletpaper rolls?", openMap, DoNothing);
     }
 
@@ -54,7 +56,8 @@ public sealed partial class GameController
     public void openMap()
     {
         var pfc = PlayFabController.PFC;
-        if (pfc is null) return;
+        // The map of a round that is over is worth nothing; a dialog left open across the ending charges nothing.
+        if (gameFinished || pfc is null) return;
         int a = pfc.getStat("toiletPaper");
         Debug.Log("tpamountbefore:" + pfc.getStat("toiletPaper").ToString(CultureInfo.InvariantCulture));
         if (a >= mapPrice)

@@ -119,6 +119,29 @@ public sealed class InRoundOfferTests : IDisposable
         Assert.False(panel.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_round_has_ended_no_map_is_offered_or_charged(bool dialogOpenBefore)
+    {
+        _round.Rolls = 25;
+        _round.CrossIn();
+        if (dialogOpenBefore) Controller.askForMap();
+        Controller.timeLimit = 1;
+        Assert.True(_round.Host.RunUntil(() => Controller.gameFinished, 5));
+
+        _round.Host.Input.SetKey(KeyCode.M, true);
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.M, false);
+        GameObject.Find("MapButton")!.GetComponent<Button>()!.onClick.Invoke();
+        foreach (var dialog in _round.Dialogs()) RoundFixture.Press(dialog, "OkButton");
+        _round.Host.Step(3);
+
+        Assert.Equal(25, _round.Rolls);
+        Assert.False(Controller.mazeMap!.activeSelf);
+        Assert.Empty(_round.Dialogs());
+    }
+
     [Fact]
     public void The_m_key_asks_for_the_map()
     {
