@@ -79,6 +79,38 @@ public sealed class InRoundOfferTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_offer_declines_it_and_the_round_resumes_at_full_speed()
+    {
+        OpenExtraTimeOffer();
+        _round.Host.Input.SetKey(KeyCode.Escape, true);
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.Escape, false);
+        _round.Host.Step();
+
+        Assert.Empty(_round.Dialogs());
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, Controller.gameStarted);
+        Assert.True(Controller.extraTime);
+        Assert.False(Controller.gameFinished);
+    }
+
+    [Fact]
+    public void Esc_on_the_map_offer_closes_it_and_charges_nothing()
+    {
+        _round.Rolls = 25;
+        Controller.askForMap();
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.Escape, true);
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.Escape, false);
+        _round.Host.Step();
+
+        Assert.Empty(_round.Dialogs());
+        Assert.Equal(25, _round.Rolls);
+        Assert.False(Controller.mazeMap!.activeSelf);
+    }
+
+    [Fact]
     public void The_clock_runs_on_behind_the_open_offer_and_the_round_can_run_out()
     {
         OpenExtraTimeOffer();
