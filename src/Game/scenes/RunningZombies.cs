@@ -39,7 +39,8 @@ public static class RunningZombies
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = Radius;
         agent.height = ZombieFigure.Height(kind);
-        agent.stoppingDistance = 12f;
+        // In reach, outside the personal space pursuit keeps (Chasing.KeepOutDistance): no tug between the two.
+        agent.stoppingDistance = 16f;
         agent.acceleration = 200f;
         agent.angularSpeed = 360f;
         var health = root.AddComponent<HealthManager>();
