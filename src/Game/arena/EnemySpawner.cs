@@ -26,6 +26,9 @@ public sealed class EnemySpawner : MonoBehaviour
     public int startEXP = 3;
     public int startFund = 5;
     public float upgradeDuration = 60f;
+    /// <summary>An upgrade raises the move speed by <see cref="moveSpeedStep"/> while it is below this cap.</summary>
+    public float maxMoveSpeed = 6f;
+    public float moveSpeedStep = 0.2f;
 
     private float upgradeTimer;
     private float currentHealth;
@@ -132,7 +135,7 @@ public sealed class EnemySpawner : MonoBehaviour
     {
         Debug.Log("ENEMY UPGRADED");
         currentHealth += 5f;
-        if (currentMoveSpeed < 6f) currentMoveSpeed += 0.2f;
+        if (currentMoveSpeed < maxMoveSpeed) currentMoveSpeed += moveSpeedStep;
         if (currentDamage < 51f) currentDamage += 2f;
         currentEXP += 1;
         currentFund += 1;
