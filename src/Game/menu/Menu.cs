@@ -23,6 +23,7 @@ public sealed class Menu : MonoBehaviour
     public Text? livesText;
     public Text? toiletPaperText;
     private int prevAvailableLives;
+    private int? shownRolls;
 
     /// <summary>Code-set: what opens addresses (tests put a recorder here).</summary>
     public IUrlOpener urlOpener = UrlOpener.System;
@@ -48,6 +49,9 @@ public sealed class Menu : MonoBehaviour
             fillStatsOnCanvas();
             return;
         }
+        // The rolls show whenever their stored count changes, not only with the lives: with no life left the
+        // menu opened showing 0 rolls just when the player decides whether to buy a life with them.
+        if (services.getStat(PrefKeys.ToiletPaper) != shownRolls) ShowRolls(services);
         if (available < services.maxLives)
         {
             if (heartbeat is { isPlaying: false }) heartbeat.Play();
@@ -92,10 +96,16 @@ public sealed class Menu : MonoBehaviour
         if (PlayFabController.PFC is { } services)
         {
             if (livesText is not null) livesText.text = LivesLine(services.getAvailableLives(), services.maxLives);
-            if (toiletPaperText is not null)
-                toiletPaperText.text = services.getStat(PrefKeys.ToiletPaper).ToString(CultureInfo.InvariantCulture);
+            ShowRolls(services);
         }
         Debug.Log("done");
+    }
+
+    private void ShowRolls(PlayFabController services)
+    {
+        int rolls = services.getStat(PrefKeys.ToiletPaper);
+        shownRolls = rolls;
+        if (toiletPaperText is not null) toiletPaperText.text = rolls.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The first level without a progress file.</summary>

@@ -17,8 +17,11 @@ public sealed class MenuNavigator : MonoBehaviour
     public Color highlightColor = new(0.85f, 0.27f, 0.2f, 1f);
     /// <summary>Steps a slider takes across its whole range.</summary>
     public int sliderSteps = 16;
-    /// <summary>Esc destroys this navigator's root object (a dialog); otherwise it raises <see cref="onBack"/>.</summary>
-    public bool destroyRootOnBack;
+    /// <summary>
+    /// When set, Esc is a click on this button (a dialog's cancelling one) while it is shown and usable, and
+    /// nothing otherwise; when not set, Esc raises <see cref="onBack"/>.
+    /// </summary>
+    public Button? backButton;
     public UiEvent onBack = new();
     /// <summary>Left (-1) or right (+1) on an entry that is not a slider.</summary>
     public UiEvent<int> onHorizontal = new();
@@ -127,8 +130,8 @@ public sealed class MenuNavigator : MonoBehaviour
 
     private void Back()
     {
-        if (destroyRootOnBack) GameObject.Destroy(transform.root.gameObject);
-        else onBack.Invoke();
+        if (backButton is null) onBack.Invoke();
+        else if (Usable(backButton)) backButton.onClick.Invoke();
     }
 
     private bool IsOnTop()

@@ -128,6 +128,8 @@ public sealed partial class GameController : MonoBehaviour
     {
         if (other.name != "Player(Clone)") return;
         player = other;
+        // A round ended before it started (a body left the exit first) does not start afterwards.
+        if (gameFinished) return;
         if (gameStarted != 1) startRound();
         else if (!gameFinished) EndRound(Backout);
     }
@@ -155,7 +157,7 @@ public sealed partial class GameController : MonoBehaviour
 
     protected override void Update()
     {
-        if (GameManager is { gameStarted: true, playerScript.isDestroyed: true })
+        if (!gameFinished && GameManager is { gameStarted: true, playerScript.isDestroyed: true })
         {
             GameManager.gameStarted = false;
             EndRound(Dead);

@@ -87,6 +87,7 @@ public static class RunningScene
         var spawner = new GameObject("EnemySpawner");
         spawner.SetActive(false);
         RunningZombies.CreateSpawner(spawner);
+        spawner.AddComponent<MazeSpawnArea>();
         manager.enemySpawner = spawner;
         manager.lobbyCam = lobbyCam;
         manager.inGameUI = hud.InGameUI;

@@ -34,20 +34,28 @@ public sealed class ChasingTests : IDisposable
         Assert.Equal(healthLeft, target.health);
     }
 
-    [Fact]
-    public void Hits_once_per_approach()
+    /// <summary>
+    /// One hit per approach: a zombie nudged just out of reach, or out of it only for a moment, is not re-armed;
+    /// one that really walks away and comes back hits again.
+    /// </summary>
+    [Theory]
+    [InlineData(40f, 1.2, 70f)]
+    [InlineData(40f, 0.1, 85f)]
+    [InlineData(24f, 2.0, 85f)]
+    public void Hits_once_per_approach(float away, double awaySeconds, float healthLeft)
     {
         var (zombie, target) = Arrange(10f);
         _host.Step(10);
         Assert.Equal(85f, target.health);
         Assert.Equal(0f, zombie.agent!.speed);
-        zombie.transform.position = new Vector3(30, 0, 0);
+        zombie.transform.position = new Vector3(away, 0, 0);
         _host.Step();
         Assert.False(zombie.isAttacking);
         Assert.Equal(3f, zombie.agent.speed);
+        _host.RunFor(awaySeconds);
         zombie.transform.position = new Vector3(5, 0, 0);
-        _host.Step();
-        Assert.Equal(70f, target.health);
+        _host.Step(3);
+        Assert.Equal(healthLeft, target.health);
     }
 
     [Theory]

@@ -25,11 +25,12 @@ public static class MessageDialogSetup
         var ok = UiFactory.Button(buttons, "OkButton", "OK", new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(220, 56));
         var cancel = UiFactory.Button(buttons, "CancelButton", "Cancel", new Vector2(0.5f, 0.5f), new Vector2(140, 0), new Vector2(220, 56));
 
-        // Above every screen and panel: the keys choose OK or Cancel, Esc closes the dialog without an action.
+        // Above every screen and panel: the keys choose OK or Cancel, and Esc is a click on Cancel, so that the
+        // caller's action runs (a dialog closed without one left the extra-time offer's round frozen).
         var navigator = root.AddComponent<MenuNavigator>();
         navigator.priority = 100;
         navigator.entries = [ok, cancel];
-        navigator.destroyRootOnBack = true;
+        navigator.backButton = cancel;
         return root;
     }
 }

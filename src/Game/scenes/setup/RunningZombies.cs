@@ -8,8 +8,9 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>
 /// "PrefabManager" with the zombie templates "MaleZombie" and "FemaleZombie" (the figure with pursuit, health,
 /// reward, enemy mark, animation, voice and a body), and the spawner's tuning for the maze's scale: the player
-/// walks at about 30 units a second through 37.5-wide corridors, so zombies at 14 are outrun in a straight
-/// corridor but catch a player who dithers.
+/// walks at about 27 units a second through 37.5-wide corridors, so zombies starting at 12 are outrun in a
+/// straight corridor but catch a player who dithers; every half minute they gain 1, up to 18, so a long round
+/// gets harder while a straight corridor still outruns them.
 /// </summary>
 public static class RunningZombies
 {
@@ -39,7 +40,8 @@ public static class RunningZombies
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = Radius;
         agent.height = ZombieFigure.Height(kind);
-        agent.stoppingDistance = 12f;
+        // In reach, outside the personal space pursuit keeps (Chasing.KeepOutDistance): no tug between the two.
+        agent.stoppingDistance = 16f;
         agent.acceleration = 200f;
         agent.angularSpeed = 360f;
         var health = root.AddComponent<HealthManager>();
@@ -57,7 +59,7 @@ public static class RunningZombies
         return root;
     }
 
-    /// <summary>Tunes the spawner on <paramref name="obj"/>: two zombies a wave every eight seconds.</summary>
+    /// <summary>Tunes the spawner on <paramref name="obj"/>: two zombies a wave every eight seconds, an upgrade every thirty.</summary>
     public static EnemySpawner CreateSpawner(GameObject obj)
     {
         var spawner = obj.AddComponent<EnemySpawner>();
@@ -65,11 +67,13 @@ public static class RunningZombies
         spawner.spawnPoints = [new GameObject("Spawn A", obj.transform), new GameObject("Spawn B", obj.transform)];
         spawner.skinColors = [.. SkinColors];
         spawner.startHealth = 100f;
-        spawner.startMoveSpeed = 14f;
+        spawner.startMoveSpeed = 12f;
         spawner.startDamage = 10f;
         spawner.startEXP = 3;
         spawner.startFund = 5;
-        spawner.upgradeDuration = 60f;
+        spawner.upgradeDuration = 30f;
+        spawner.maxMoveSpeed = 18f;
+        spawner.moveSpeedStep = 1f;
         return spawner;
     }
 }
