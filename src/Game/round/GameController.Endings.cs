@@ -64,11 +64,11 @@ public sealed partial class GameController
                     {
                         rolls = earned - level.saveTP;
                         level.saveTP = earned;
-                        if (pfc is not null) pfc.setStat("toiletPaper", pfc.getStat("toiletPaper") + rolls);
+                        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper, pfc.getStat(PrefKeys.ToiletPaper) + rolls);
                     }
                 }
             }
-            var funds = GameObject.Find("Player(Clone)")?.GetComponent<FundSystem>();
+            var funds = GameObject.Find(NetworkManager.PlayerInstanceName)?.GetComponent<FundSystem>();
             if (funds is not null && level.saveKills < funds.fund) level.saveKills = funds.fund;
             level.saveLevel(0);
         }

@@ -126,7 +126,7 @@ public sealed partial class GameController : MonoBehaviour
 
     private void OnStartTrigger(GameObject trigger, GameObject other)
     {
-        if (other.name != "Player(Clone)") return;
+        if (other.name != NetworkManager.PlayerInstanceName) return;
         player = other;
         // A round ended before it started (a body left the exit first) does not start afterwards.
         if (gameFinished) return;

@@ -75,7 +75,7 @@ public static class MazeWalkScene
     /// </summary>
     public static GameObject CreatePlayerTemplate()
     {
-        var player = GameObject.CreateTemplate("Player");
+        var player = GameObject.CreateTemplate(NetworkManager.PlayerTemplateName);
         WalkerSetup.AddTo(player, "Player Camera", Backdrop);
         return player;
     }

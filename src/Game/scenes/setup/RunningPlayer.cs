@@ -13,7 +13,7 @@ public static class RunningPlayer
 
     public static GameObject CreateTemplate(Text healthText)
     {
-        var root = GameObject.CreateTemplate("Player");
+        var root = GameObject.CreateTemplate(NetworkManager.PlayerTemplateName);
         root.tag = "Player";
         var health = root.AddComponent<HealthManager>();
         health.isPlayer = true;
