@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -30,12 +29,11 @@ public static class MenuScene
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 EntrySize = new(380, 48);
-    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
 
     public static void Build(World world)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
+        camera.backgroundColor = UiPalette.Backdrop;
 
         ServiceObjectSetup.Create();
         var sound = SoundManagerSetup.Create();
@@ -45,14 +43,14 @@ public static class MenuScene
         var ui = new GameObject("UI");
         UiWidgets.Canvas(ui, 0);
         UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
-            .color = new Color(0.93f, 0.94f, 0.9f);
+            .color = UiPalette.Text;
         UiFactory.Panel(ui.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
         UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
             .gameObject.AddComponent<UITextTypeWriter>();
         var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
-        status.color = Muted;
+        status.color = UiPalette.TextMuted;
         UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
-            new Vector2(1200, 28)).color = Muted;
+            new Vector2(1200, 28)).color = UiPalette.TextMuted;
         ui.AddComponent<MenuStatus>().label = status;
 
         // The panels are made after the entries so that they are drawn above them.
