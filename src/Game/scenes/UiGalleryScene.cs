@@ -37,13 +37,14 @@ public static class UiGalleryScene
         for (int i = 0; i < Sounds.Length; i++)
         {
             string name = Sounds[i];
-            var at = new Vector2(-372 + i % 4 * 248, 130 - i / 4 * 64);
-            var button = UiFactory.Button(panel, name, name, UiFactory.Centre, at, new Vector2(232, 52), () =>
+            var at = new Vector2(-415 + i % 6 * 166, 140 - i / 6 * 56);
+            var button = UiFactory.Button(panel, name, name, UiFactory.Centre, at, new Vector2(158, 46), () =>
             {
                 sound.PlayQuick(library.Get(name));
                 status.text = string.Create(CultureInfo.InvariantCulture,
                     $"Playing <b>{name}</b> <color=#9aa3b5>({library.Get(name).length:0.00} s)</color>");
             });
+            button.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 17;
             buttons.Add(i == 0 ? UiFactory.Primary(button) : button);
         }
 
