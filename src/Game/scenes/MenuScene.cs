@@ -6,8 +6,8 @@ using OutbreakMaze.Game.Services;
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
-/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel, the
-/// service checks and Quit. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
+/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel and Quit;
+/// with --dev also the developer's scenes and the service checks. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
 /// </summary>
 public static class MenuScene
 {
@@ -22,9 +22,16 @@ public static class MenuScene
         ("Parkour runner", "Runner"),
         ("Level editor", "Editor"),
         ("Layout viewer", "Map"),
+    ];
+
+    /// <summary>The developer's scenes, listed after the modes only in a run started with --dev.</summary>
+    public static readonly (string Label, string Scene)[] DevModes =
+    [
         ("Maze walk", MazeWalkScene.Name),
         ("Maze viewer", MazeViewerScene.Name),
         ("Camera sandbox", "CameraSandbox"),
+        ("Render check", RenderCheckScene.Name),
+        ("UI gallery", UiGalleryScene.Name),
     ];
 
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -56,10 +63,11 @@ public static class MenuScene
         // The panels are made after the entries so that they are drawn above them.
         GameObject? settings = null, checks = null;
         var entries = new List<(string Label, Action Run)>();
-        foreach (var (label, scene) in Modes)
+        bool dev = GameSetup.Options.Dev;
+        foreach (var (label, scene) in dev ? [.. Modes, .. DevModes] : Modes)
             if (world.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
         entries.Add(("Settings", () => settings?.SetActive(true)));
-        entries.Add(("Service checks", () => checks?.SetActive(true)));
+        if (dev) entries.Add(("Service checks", () => checks?.SetActive(true)));
         entries.Add(("Quit", Application.Quit));
 
         var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
@@ -70,7 +78,7 @@ public static class MenuScene
                 new Vector2(0, -i * step), EntrySize, entries[i].Run);
 
         settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
-        checks = ServiceChecksPanel.Create(ui.transform, world, sound, Name);
+        if (dev) checks = ServiceChecksPanel.Create(ui.transform, world, sound, Name);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = buttons;
