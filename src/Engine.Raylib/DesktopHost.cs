@@ -163,7 +163,11 @@ public sealed class DesktopHost : IDisposable
         foreach (var line in lines) width = MathF.Max(width, _fonts.MeasureWidth(line, size, false));
         float w = width + pad * 2, h = lines.Count * lineHeight + pad * 2;
         var box = new OutbreakMaze.Engine.Rect((Rl.GetScreenWidth() - w) / 2, (Rl.GetScreenHeight() - h) / 2, w, h);
-        _overlay.DrawRect(box, new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.7f), 10f);
+        // The screen dims behind an opaque box, so the widgets under it never read through the help.
+        _overlay.DrawRect(new OutbreakMaze.Engine.Rect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight()), new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.6f), 0f);
+        _overlay.DrawRect(box with { x = box.x - 2, y = box.y - 2, width = box.width + 4, height = box.height + 4 },
+            new OutbreakMaze.Engine.Color(0.3f, 0.32f, 0.36f, 1f), 12f);
+        _overlay.DrawRect(box, new OutbreakMaze.Engine.Color(0.09f, 0.10f, 0.13f, 1f), 10f);
         for (int i = 0; i < lines.Count; i++)
             _overlay.DrawText(lines[i], new Vector2(box.x + pad, box.y + pad + i * lineHeight), size, false, OutbreakMaze.Engine.Color.white);
         _overlay.End();

@@ -15,6 +15,7 @@ public sealed partial class LaunchOptions
           --autopilot         walk the maze to its exit without a player
           --ads MODE          advertising stand-in: ready, none or random
           --verbose           show plain log lines on the console too
+          --dev               list the developer's scenes and checks on the hub
           --help              show this text
         """;
 
@@ -31,7 +32,7 @@ public sealed partial class LaunchOptions
         int level = 1;
         int? frames = null;
         string? scene = null, screenshot = null, dataDir = null, ads = null;
-        bool headless = false, autopilot = false, verbose = false, help = false;
+        bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -41,6 +42,7 @@ public sealed partial class LaunchOptions
                 case "--headless": headless = true; continue;
                 case "--autopilot": autopilot = true; continue;
                 case "--verbose": verbose = true; continue;
+                case "--dev": dev = true; continue;
                 case "--help" or "-h": help = true; continue;
             }
             if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads"))
@@ -92,7 +94,7 @@ public sealed partial class LaunchOptions
         options = new LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
-            Ads = ads ?? "ready", Headless = headless, Autopilot = autopilot, Verbose = verbose, Help = help,
+            Ads = ads ?? "ready", Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
         };
         return true;
     }

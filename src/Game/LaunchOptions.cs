@@ -16,5 +16,7 @@ public sealed partial class LaunchOptions
     public string? DataDir { get; init; }
     /// <summary>Plain log lines on the console too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The hub also lists the developer's scenes and the service checks.</summary>
+    public bool Dev { get; init; }
     public bool Help { get; init; }
 }

@@ -14,7 +14,6 @@ public sealed class MenuNavigator : MonoBehaviour
     public Selectable[] entries = [];
     /// <summary>Panels and dialogs sit above their screen.</summary>
     public int priority;
-    public Color highlightColor = new(0.85f, 0.27f, 0.2f, 1f);
     /// <summary>Steps a slider takes across its whole range.</summary>
     public int sliderSteps = 16;
     /// <summary>
@@ -50,8 +49,7 @@ public sealed class MenuNavigator : MonoBehaviour
     protected override void OnDisable()
     {
         _axisHeld = false;
-        for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
-            if (entries[i].targetGraphic is { } g) g.color = _baseColors[i];
+        for (int i = 0; i < entries.Length && i < _baseColors.Length; i++) FocusStyle.Paint(entries[i], false, _baseColors[i]);
     }
 
     /// <summary>Moves the highlight to <paramref name="index"/>, skipping nothing.</summary>
@@ -154,13 +152,9 @@ public sealed class MenuNavigator : MonoBehaviour
         return from;
     }
 
-    /// <summary>The highlight colour, or a lighter base where the entry already wears it (the start button).</summary>
-    private Color HighlightOf(Color baseColor) =>
-        baseColor == highlightColor ? Color.Lerp(baseColor, Color.white, 0.35f) : highlightColor;
-
     private void Paint()
     {
         for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
-            if (entries[i].targetGraphic is { } g) g.color = i == _selected && Usable(entries[i]) ? HighlightOf(_baseColors[i]) : _baseColors[i];
+            FocusStyle.Paint(entries[i], i == _selected && Usable(entries[i]), _baseColors[i]);
     }
 }

@@ -62,7 +62,7 @@ public static class CameraSandboxScene
 
         var ui = new GameObject("UI");
         UiWidgets.Canvas(ui, 10);
-        var band = UiFactory.Panel(ui.transform, "Caption Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 16),
+        var band = UiFactory.Panel(ui.transform, "Caption Band", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 16),
             new Vector2(960, 34), 8f);
         band.raycastTarget = false;
         var caption = UiFactory.FillLabel(band.transform, "Caption", "", 22);

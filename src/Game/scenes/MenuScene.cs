@@ -1,14 +1,13 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
-/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel, the
-/// service checks and Quit. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
+/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel and Quit;
+/// with --dev also the developer's scenes and the service checks. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
 /// </summary>
 public static class MenuScene
 {
@@ -23,19 +22,25 @@ public static class MenuScene
         ("Parkour runner", "Runner"),
         ("Level editor", "Editor"),
         ("Layout viewer", "Map"),
+    ];
+
+    /// <summary>The developer's scenes, listed after the modes only in a run started with --dev.</summary>
+    public static readonly (string Label, string Scene)[] DevModes =
+    [
         ("Maze walk", MazeWalkScene.Name),
         ("Maze viewer", MazeViewerScene.Name),
         ("Camera sandbox", "CameraSandbox"),
+        ("Render check", RenderCheckScene.Name),
+        ("UI gallery", UiGalleryScene.Name),
     ];
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 EntrySize = new(380, 48);
-    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
 
     public static void Build(SceneContext context)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
+        camera.backgroundColor = UiPalette.Backdrop;
 
         ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
@@ -45,23 +50,24 @@ public static class MenuScene
         var ui = new GameObject("UI");
         UiWidgets.Canvas(ui, 0);
         UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
-            .color = new Color(0.93f, 0.94f, 0.9f);
+            .color = UiPalette.Text;
         UiFactory.Panel(ui.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
         UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
             .gameObject.AddComponent<UITextTypeWriter>();
         var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
-        status.color = Muted;
+        status.color = UiPalette.TextMuted;
         UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
-            new Vector2(1200, 28)).color = Muted;
+            new Vector2(1200, 28)).color = UiPalette.TextMuted;
         ui.AddComponent<MenuStatus>().label = status;
 
         // The panels are made after the entries so that they are drawn above them.
         GameObject? settings = null, checks = null;
         var entries = new List<(string Label, Action Run)>();
-        foreach (var (label, scene) in Modes)
+        bool dev = context.Options.Dev;
+        foreach (var (label, scene) in dev ? [.. Modes, .. DevModes] : Modes)
             if (context.World.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
         entries.Add(("Settings", () => settings?.SetActive(true)));
-        entries.Add(("Service checks", () => checks?.SetActive(true)));
+        if (dev) entries.Add(("Service checks", () => checks?.SetActive(true)));
         entries.Add(("Quit", Application.Quit));
 
         var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
@@ -72,7 +78,7 @@ public static class MenuScene
                 new Vector2(0, -i * step), EntrySize, entries[i].Run);
 
         settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
-        checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, Name);
+        if (dev) checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, Name);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = buttons;

@@ -18,11 +18,11 @@ public class LaunchOptionsParseTests
         string[] args =
         [
             "--scene", "Running", "--level", "-7", "--frames", "120", "--screenshot", "out/shot.png",
-            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose",
+            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose", "--dev",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out _));
         Assert.Equal(("Running", -7, 120, "out/shot.png", "/tmp/d"), (o.FirstScene, o.Level, o.Frames, o.ScreenshotPath, o.DataDir));
-        Assert.Equal(("random", true, true, false), (o.Ads, o.Autopilot, o.Verbose, o.Headless));
+        Assert.Equal(("random", true, true, false, true), (o.Ads, o.Autopilot, o.Verbose, o.Headless, o.Dev));
     }
 
     [Theory]

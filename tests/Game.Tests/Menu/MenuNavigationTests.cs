@@ -36,11 +36,17 @@ public sealed class MenuNavigationTests : IDisposable
     private static string Label(Selectable s) => s.transform.Find("Text")!.GetComponent<Text>()!.text;
 
     [Fact]
-    public void The_hub_lists_the_registered_modes_then_settings_checks_and_quit()
+    public void The_hub_lists_the_registered_modes_then_settings_and_quit_and_the_developers_pieces_only_with_dev()
     {
+        var player = Hub();
+        Assert.Equal(["Maze", "Settings", "Quit"], player.entries.Select(Label));
+        Assert.Null(GameObject.Find("UI/" + ServiceChecksPanel.PanelName));
+
+        GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
         _fx.World.Scenes.Register("CameraSandbox", static _ => FaderSetup.Create(Color.black));
         var hub = Hub();
-        Assert.Equal(["Maze", "Maze walk", "Maze viewer", "Camera sandbox", "Settings", "Service checks", "Quit"], hub.entries.Select(Label));
+        Assert.Equal(["Maze", "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Settings", "Service checks", "Quit"],
+            hub.entries.Select(Label));
         Assert.Equal("Outbreak Maze", GameObject.Find("UI/Title")!.GetComponent<Text>()!.text);
         Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
     }
@@ -81,6 +87,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void Arrows_wrap_round_the_entries_and_Esc_closes_an_open_panel_before_the_game()
     {
+        GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
         var hub = Hub();
         Press(KeyCode.UpArrow);
         Assert.Equal("Quit", Label(hub.Current!));

@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;

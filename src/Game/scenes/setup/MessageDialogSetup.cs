@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -14,10 +13,9 @@ public static class MessageDialogSetup
     {
         var root = GameObject.CreateTemplate("Message");
         UiWidgets.Canvas(root, SortingOrder);
-        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f), blocksPointer: true);
+        UiFactory.Dimmer(root.transform);
 
-        var container = UiFactory.Panel(root.transform, "Container", UiPalette.Panel, UiFactory.Centre, Vector2.Zero,
-            new Vector2(620, 320), 16f).transform;
+        var container = UiFactory.Card(root.transform, "Container", UiFactory.Centre, Vector2.Zero, new Vector2(620, 320)).transform;
         UiFactory.Label(container, "Title", "", 34, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(560, 48), bold: true);
         UiFactory.Label(container, "Text", "", 24, UiFactory.Centre, new Vector2(0, 16), new Vector2(560, 120));
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -28,7 +27,7 @@ public static class RoundHud
 {
     public const string WarningCaption = "Run back! You cannot make it!";
 
-    private static readonly Color Shade = new(0.02f, 0.03f, 0.04f, 0.55f);
+    private static readonly Color Shade = UiPalette.HudShade;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f);
 
     public static RoundHudParts Create()
@@ -38,13 +37,13 @@ public static class RoundHud
 
         UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
         var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);
-        time.color = new Color(1f, 0.96f, 0.86f);
+        time.color = UiPalette.Text;
         var pulse = time.gameObject.AddComponent<Animation>();
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
 
         var warning = UiFactory.Panel(root.transform, "WarningText", Shade, Top, new Vector2(0, -124), new Vector2(720, 60), 14f);
-        UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = new Color(1f, 0.3f, 0.22f);
+        UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = UiPalette.Danger;
         warning.gameObject.SetActive(false);
 
         var (panel, map) = MapPanel(root.transform);
@@ -64,7 +63,7 @@ public static class RoundHud
         Icon(inGame.transform, "RollsIcon", HudIcons.ToiletPaper(), new Vector2(28, -72));
         var rolls = UiFactory.Label(inGame.transform, "Rolls", "", 30, TopLeft, new Vector2(80, -72), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
         var level = UiFactory.Label(inGame.transform, "Level", "", 20, TopLeft, new Vector2(28, -114), new Vector2(220, 28), TextAnchor.MiddleLeft);
-        level.color = new Color(0.8f, 0.82f, 0.78f);
+        level.color = UiPalette.TextMuted;
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
@@ -79,12 +78,12 @@ public static class RoundHud
     /// <summary>"MazeMap": a light board with the maze's map on it and the seconds left in its child "Time"; hidden.</summary>
     private static (GameObject Panel, RawImage Map) MapPanel(Transform parent)
     {
-        var board = UiFactory.Panel(parent, "MazeMap", new Color(0.86f, 0.83f, 0.74f, 0.96f), UiFactory.Centre, new Vector2(0, -70),
+        var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -70),
             new Vector2(440, 480), 16f);
         var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
         map.raycastTarget = false;
         var time = UiFactory.Label(board.transform, "Time", "", 36, Top, new Vector2(0, -6), new Vector2(400, 50), bold: true);
-        time.color = new Color(0.12f, 0.1f, 0.08f);
+        time.color = UiPalette.Ink;
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
     }

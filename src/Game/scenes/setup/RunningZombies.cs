@@ -49,14 +49,33 @@ public static class RunningZombies
         root.AddComponent<KillReward>();
         root.AddComponent<EnemyType>().type = EnemyType.Type.BIO;
         root.AddComponent<Animator>().runtimeAnimatorController = ZombieAnimation.Controller(kind);
-        var voice = root.AddComponent<AudioSource>();
-        voice.playOnAwake = false;
+        var library = SoundLibrary.Shared;
+        // The root's source plays the swipe (the pursuit's main clip) and the death; a child voice groans.
+        var sounds = Positional(root.AddComponent<AudioSource>());
+        sounds.clip = library.ZombieAttack;
+        root.GetComponent<Chasing>()!.deathSound = library.ZombieDeath;
+        var groans = root.AddComponent<ZombieVoice>();
+        groans.voice = Positional(new GameObject("Voice", root.transform).AddComponent<AudioSource>());
+        groans.voice.transform.localPosition = new Vector3(0f, ZombieFigure.Height(kind) * 0.9f, 0f);
+        groans.groans = library.ZombieGroans;
+        groans.basePitch = kind == ZombieKind.Female ? 1.25f : 1f;
         var body = root.AddComponent<CapsuleCollider>();
         float height = ZombieFigure.Height(kind);
         body.radius = Radius;
         body.height = height;
         body.center = new Vector3(0f, height / 2f, 0f);
         return root;
+    }
+
+    /// <summary>A zombie's sounds are heard from where it stands, as effects, fading out at about a dozen corridors.</summary>
+    private static AudioSource Positional(AudioSource source)
+    {
+        source.playOnAwake = false;
+        source.spatialBlend = 1f;
+        source.minDistance = 20f;
+        source.maxDistance = 450f;
+        source.outputAudioMixerGroup = AudioMixers.Sfx;
+        return source;
     }
 
     /// <summary>Tunes the spawner on <paramref name="obj"/>: two zombies a wave every eight seconds, an upgrade every thirty.</summary>

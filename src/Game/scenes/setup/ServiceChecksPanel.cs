@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -32,8 +31,8 @@ public static class ServiceChecksPanel
     {
         var root = new GameObject(PanelName, canvas);
         UiFactory.Rect(root).Stretch();
-        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
-        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(1040, 640), 18f).transform;
+        UiFactory.Dimmer(root.transform);
+        var card = UiFactory.Card(root.transform, "Card", UiFactory.Centre, Vector2.Zero, new Vector2(1040, 640)).transform;
         UiFactory.Label(card, "Heading", "Service checks", 32, Top, new Vector2(0, -22), new Vector2(900, 44), bold: true);
 
         var entries = new List<Selectable>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -20,8 +19,8 @@ public static class SettingsPanelSetup
     {
         var root = new GameObject(PanelName, canvas);
         UiFactory.Rect(root).Stretch();
-        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
-        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(520, 420), 18f).transform;
+        UiFactory.Dimmer(root.transform);
+        var card = UiFactory.Card(root.transform, "Card", UiFactory.Centre, Vector2.Zero, new Vector2(520, 420)).transform;
         var top = new Vector2(0.5f, 1f);
         UiFactory.Label(card, "Heading", "Settings", 36, top, new Vector2(0, -26), new Vector2(460, 48), bold: true);
         UiFactory.Label(card, "MusicLabel", "Music", 22, top, new Vector2(0, -96), new Vector2(420, 30), TextAnchor.MiddleLeft);

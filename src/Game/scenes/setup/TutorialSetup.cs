@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Scenes;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -24,10 +23,10 @@ public static class WalkHudSetup
         crosshair.raycastTarget = false;
 
         // A dark band keeps the line readable over the pale floor.
-        var band = UiFactory.Panel(hud.transform, "Help", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 14),
+        var band = UiFactory.Panel(hud.transform, "Help", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 14),
             new Vector2(760, 32), 8f);
         band.raycastTarget = false;
-        UiFactory.FillLabel(band.transform, "Text", controls, 20).color = new Color(0.9f, 0.92f, 0.9f);
+        UiFactory.FillLabel(band.transform, "Text", controls, 20).color = UiPalette.Text;
         return hud;
     }
 

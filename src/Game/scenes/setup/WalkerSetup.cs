@@ -33,6 +33,7 @@ public static class WalkerSetup
         camera.farClipPlane = 4000f;
         camera.depth = 1f;
         camera.backgroundColor = background;
+        eye.AddComponent<AudioListener>();
         root.AddComponent<GyroMover>().cam = camera;
         return camera;
     }
