@@ -14,6 +14,7 @@ public static class ServiceObjectSetup
         var obj = new GameObject("PlayFabController");
         var controller = obj.AddComponent<PlayFabController>();
         controller.message = MessageDialogSetup.CreateTemplate();
+        controller.saveNotice = SaveNoticeSetup.CreateTemplate();
         return controller;
     }
 }
