@@ -38,6 +38,7 @@ public static class MenuScene
         camera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
 
         ServiceObjectSetup.Create();
+        new GameObject("CrashReportOffer").AddComponent<CrashReportOffer>();
         var sound = SoundManagerSetup.Create();
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
