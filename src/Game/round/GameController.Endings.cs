@@ -24,6 +24,9 @@ public sealed partial class GameController
         Time.timeScale = 1f;
         var pfc = PlayFabController.PFC;
         var level = LevelControl.instance;
+        // The ending's writes (the rolls and the life in the preferences, the level's progress file) land
+        // together: a crash part-way leaves the state before the ending or the state after it, never a mix.
+        using var writes = StoredFiles.Batch();
         switch (result)
         {
             case Backout:
@@ -73,7 +76,8 @@ public sealed partial class GameController
             level.saveLevel(0);
         }
         pfc?.fillOneLive();
-        if (level is not null) level.currentLevel += 1;
+        // The largest level stays the largest rather than wrapping to the smallest.
+        if (level is not null && level.currentLevel < int.MaxValue) level.currentLevel += 1;
         pfc?.goToScene("Clock 1", Color.white, Color.black, 3,
             "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
     }

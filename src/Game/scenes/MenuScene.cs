@@ -43,6 +43,7 @@ public static class MenuScene
         camera.backgroundColor = UiPalette.Backdrop;
 
         ServiceObjectSetup.Create(context);
+        new GameObject("CrashReportOffer").AddComponent<CrashReportOffer>();
         var sound = SoundManagerSetup.Create();
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);

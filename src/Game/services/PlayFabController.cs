@@ -17,8 +17,11 @@ public sealed partial class PlayFabController : MonoBehaviour
     public static PlayFabController? PFC;
     /// <summary>The dialog template: "Container" holding "Title", "Text" and "Buttons" with "OkButton" and "CancelButton".</summary>
     public GameObject? message;
+    /// <summary>The banner template that says progress cannot be saved; one copy lives as long as the service object.</summary>
+    public GameObject? saveNotice;
     public bool sceneIsLoading;
     private bool readyForMenu;
+    private GameObject? _notice;
 
     /// <summary>Now, as whole UTC seconds since 1970.</summary>
     public Func<long> utcClock = UtcClock.System;
@@ -35,6 +38,11 @@ public sealed partial class PlayFabController : MonoBehaviour
         {
             PFC = this;
             GameObject.DontDestroyOnLoad(gameObject);
+            if (saveNotice is not null)
+            {
+                _notice = GameObject.Instantiate(saveNotice);
+                GameObject.DontDestroyOnLoad(_notice);
+            }
         }
         else if (PFC != this)
         {
@@ -54,7 +62,9 @@ public sealed partial class PlayFabController : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (PFC == this) PFC = null;
+        if (PFC != this) return;
+        PFC = null;
+        if (_notice is not null) GameObject.Destroy(_notice);
     }
 
     /// <summary>Lets the intro go on to the menu once its own wait is over.</summary>

@@ -16,6 +16,7 @@ public static class ServiceObjectSetup
         var controller = obj.AddComponent<PlayFabController>();
         controller.message = MessageDialogSetup.CreateTemplate();
         controller.adService = new DesktopAdService(AdReadinessText.Parse(context.Options.Ads));
+        controller.saveNotice = SaveNoticeSetup.CreateTemplate();
         return controller;
     }
 }
