@@ -19,5 +19,7 @@ public static class SceneCatalog
         Register(UiGalleryScene.Name, UiGalleryScene.Build);
         Register(RenderCheckScene.Name, RenderCheckScene.Build);
         Register(Clock1Scene.Name, Clock1Scene.Build);
+        Register(EditorScene.Name, EditorScene.Build);
+        Register(MapScene.Name, MapScene.Build);
     }
 }

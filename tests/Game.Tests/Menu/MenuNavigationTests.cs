@@ -39,13 +39,15 @@ public sealed class MenuNavigationTests : IDisposable
     public void The_hub_lists_the_registered_modes_then_settings_and_quit_and_the_developers_pieces_only_with_dev()
     {
         var player = Hub();
-        Assert.Equal(["Maze", "Settings", "Quit"], player.entries.Select(Label));
+        string[] modes = [.. MenuScene.Modes.Where(m => _fx.World.Scenes.Contains(m.Scene)).Select(m => m.Label)];
+        Assert.Equal("Maze", modes[0]);
+        Assert.Equal([.. modes, "Settings", "Quit"], player.entries.Select(Label));
         Assert.Null(GameObject.Find("UI/" + ServiceChecksPanel.PanelName));
 
         GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
         _fx.World.Scenes.Register("CameraSandbox", static _ => FaderSetup.Create(Color.black));
         var hub = Hub();
-        Assert.Equal(["Maze", "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Settings", "Service checks", "Quit"],
+        Assert.Equal([.. modes, "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Settings", "Service checks", "Quit"],
             hub.entries.Select(Label));
         Assert.Equal("Outbreak Maze", GameObject.Find("UI/Title")!.GetComponent<Text>()!.text);
         Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
