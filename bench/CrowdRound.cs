@@ -42,8 +42,11 @@ public sealed class CrowdRound
         return new CrowdRound { Controller = controller, Player = player };
     }
 
-    /// <summary>Zombies on random floor cells, each recoloured from the shared generator as the spawner does.</summary>
-    public void SpawnCrowd(int count)
+    /// <summary>
+    /// Zombies on random floor cells at least <paramref name="clearCells"/> cells (along rows or columns) from
+    /// the player, each recoloured from the shared generator as the spawner does.
+    /// </summary>
+    public void SpawnCrowd(int count, int clearCells = 0)
     {
         var prefabs = PrefabManager.GetInstance()!;
         var templates = new[] { prefabs.GetPrefab("MaleZombie")!, prefabs.GetPrefab("FemaleZombie")! };
@@ -54,9 +57,10 @@ public sealed class CrowdRound
         }
         var floors = new List<Vector3>();
         var grid = Maze.data;
+        var player = Player.transform.position / Maze.hallWidth;
         for (int r = 1; r < grid.GetLength(0) - 1; r++)
             for (int c = 1; c < grid.GetLength(1) - 1; c++)
-                if (grid[r, c] == 0) floors.Add(new Vector3(c * Maze.hallWidth, 0f, r * Maze.hallWidth));
+                if (grid[r, c] == 0 && MathF.Max(MathF.Abs(r - player.Z), MathF.Abs(c - player.X)) >= clearCells) floors.Add(new Vector3(c * Maze.hallWidth, 0f, r * Maze.hallWidth));
         var rng = new Random(7);
         for (int i = 0; i < count; i++)
         {

@@ -17,7 +17,7 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
-    private const int InstancingThreshold = 8;
+    private const int InstancingThreshold = 2;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();

@@ -25,7 +25,8 @@ public sealed class Chasing : MonoBehaviour
     public bool shouldUpdate = true;
     public AudioClip? attackSound;
     public AudioClip? deathSound;
-    private Routine? distUpdateCo;
+    /// <summary>Game time at which a far zombie's current aim runs out.</summary>
+    private float reaimAt;
     private float origSpeed;
 
     protected override void Start()
@@ -60,16 +61,19 @@ public sealed class Chasing : MonoBehaviour
             float d = GetActualDistanceFromTarget();
             if (d <= AttackReach)
             {
-                if (distUpdateCo is not null) StopCoroutine(distUpdateCo);
-                distUpdateCo = null;
                 isInLateUpdate = false;
                 agent?.SetDestination(target.transform.position);
             }
             else if (!isInLateUpdate)
             {
-                distUpdateCo = StartCoroutine(LateDistanceUpdate(RefreshDelay(d)));
+                // A far zombie aims once, then keeps that aim for a while: the farther away, the longer.
+                isInLateUpdate = true;
+                reaimAt = Time.time + RefreshDelay(d);
+                agent?.SetDestination(target.transform.position);
             }
         }
+        // Checked after aiming, so a zombie whose aim ran out this frame aims anew in the next one.
+        if (isInLateUpdate && Time.time >= reaimAt) isInLateUpdate = false;
         if (agent is null) return;
         animator?.SetFloat("SpeedMultiplier", agent.speed);
         if (!agent.pathPending) CheckAttack();
@@ -83,16 +87,6 @@ public sealed class Chasing : MonoBehaviour
         <= 80f => 4f,
         _ => 5f,
     };
-
-    // The refresh delays are few and a wait is never changed, so crowds re-aiming share them.
-    private static readonly WaitForSeconds[] Waits = [new(2f), new(3f), new(4f), new(5f)];
-
-    private static WaitForSeconds Wait(float seconds)
-    {
-        foreach (var w in Waits)
-            if (w.Seconds == seconds) return w;
-        return new WaitForSeconds(seconds);
-    }
 
     private float GetActualDistanceFromTarget() => GetDistanceFrom(target!.transform.position, transform.position);
 
@@ -115,15 +109,6 @@ public sealed class Chasing : MonoBehaviour
         {
             ResetAttacking();
         }
-    }
-
-    private IEnumerator LateDistanceUpdate(float duration)
-    {
-        isInLateUpdate = true;
-        if (target is not null) agent?.SetDestination(target.transform.position);
-        yield return Wait(duration);
-        isInLateUpdate = false;
-        distUpdateCo = null;
     }
 
     private void ResetAttacking()
