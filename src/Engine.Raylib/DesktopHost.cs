@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
     private int _appliedFrameRate = int.MinValue;
+    private long _renderStarted, _sceneDrawn, _overlayDrawn;
 
     public DesktopInput Input { get; } = new();
 
@@ -96,31 +97,63 @@ public sealed class DesktopHost : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;
-            _world.Input.ScreenWidth = Rl.GetScreenWidth();
-            _world.Input.ScreenHeight = Rl.GetScreenHeight();
-            Input.Update(_world);
-
-            Rl.BeginDrawing();
-            try
-            {
-                _world.RunFrame(delta, _render);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"Frame {Time.frameCount}: {e}");
-            }
-            DrawHelp();
             frame++;
-            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            bool lastFrame = frame >= frames || _world.QuitRequested;
-            if (lastFrame && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
-            Rl.EndDrawing();
-            _world.Input.BeginFrame();
-            if (frame >= frames) break;
+            bool lastFrame = frame >= frames;
+            RunFrame(delta, () =>
+            {
+                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                if ((lastFrame || _world.QuitRequested) && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
+            });
+            if (lastFrame) break;
         }
         LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
         return shotOk;
     }
+
+    /// <summary>
+    /// One whole frame of <paramref name="delta"/> seconds without the frame cap: input, the world's frame, its
+    /// drawing and the swap; <paramref name="beforeSwap"/> sees the finished picture. Times its parts in
+    /// <see cref="LastFrame"/>.
+    /// </summary>
+    public void RunFrame(double delta, Action? beforeSwap = null)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _world.Input.ScreenWidth = Rl.GetScreenWidth();
+        _world.Input.ScreenHeight = Rl.GetScreenHeight();
+        Input.Update(_world);
+
+        Rl.BeginDrawing();
+        _renderStarted = 0;
+        try
+        {
+            _world.RunFrame(delta, _render);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Frame {Time.frameCount}: {e}");
+        }
+        long worldDone = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawHelp();
+        beforeSwap?.Invoke();
+        long swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rl.EndDrawing();
+        _world.Input.BeginFrame();
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        var scene = _scene.LastFrame;
+        bool drew = _renderStarted != 0;
+        LastFrame = new FrameProfile(
+            Ms(start, end),
+            Ms(start, drew ? _renderStarted : worldDone),
+            scene.CollectMs, scene.SortMs, scene.DrawMs,
+            drew ? Ms(_sceneDrawn, _overlayDrawn) + Ms(worldDone, swapStart) : 0,
+            drew ? Ms(_overlayDrawn, worldDone) : 0,
+            Ms(swapStart, end), _scene.DrawCalls, _scene.Occluded);
+    }
+
+    /// <summary>How the last frame of <see cref="RunFrame"/> spent its time.</summary>
+    public FrameProfile LastFrame { get; private set; }
+
+    private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>
     private void LogFrameStats(int frames, double seconds, long allocatedAtWarmUp)
@@ -143,7 +176,9 @@ public sealed class DesktopHost : IDisposable
 
     private void Render()
     {
+        _renderStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         _scene.Render(_world);
+        _sceneDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             _overlay.Draw(_world.Overlay);
@@ -152,6 +187,7 @@ public sealed class DesktopHost : IDisposable
         {
             _overlay.End();
         }
+        _overlayDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void DrawHelp()

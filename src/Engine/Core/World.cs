@@ -134,13 +134,15 @@ public sealed partial class World : IDisposable
     private void Enable(Behaviour b)
     {
         b.EnabledCalled = true;
+        AddToRenderLists(b);
         Call(b, static x => x.OnEnable());
         if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
     }
 
-    private static void Disable(Behaviour b)
+    private void Disable(Behaviour b)
     {
         b.EnabledCalled = false;
+        RemoveFromRenderLists(b);
         Call(b, static x => x.OnDisable());
     }
 

@@ -35,6 +35,8 @@ public static class RunningZombies
     public static GameObject CreateTemplate(ZombieKind kind)
     {
         var root = ZombieFigure.CreateTemplate(kind);
+        // Zombies roam the maze: the renderer skips those its walls hide.
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.occludable = true;
         root.AddComponent<Chasing>();
         root.AddComponent<PlayerPassesThrough>();
         var agent = root.AddComponent<NavMeshAgent>();
