@@ -95,6 +95,7 @@ internal static class Launcher
 
     private static int RunScene(World world, LaunchOptions options)
     {
+        DesktopSettings.Override(options.DisplayMode, options.Resolution);
         GameSetup.Install(world, options);
         string scene = options.FirstScene ?? GameSetup.DefaultFirstScene;
         if (!world.Scenes.Contains(scene))

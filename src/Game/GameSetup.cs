@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Install(World world, LaunchOptions options)
     {
         Options = options;
+        world.Bindings = Menu.GameBindings.Create();
         Scenes.SceneCatalog.RegisterAll(world.Scenes);
     }
 }

@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Game;
 
 /// <summary>Options of a run that scenes read at set-up (the command line's --level, say).</summary>
@@ -17,4 +19,8 @@ public sealed partial class LaunchOptions
     /// <summary>Plain log lines on the console too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
     public bool Help { get; init; }
+    /// <summary>--fullscreen or --windowed: the display mode of this run, over the stored one.</summary>
+    public Engine.DisplayMode? DisplayMode { get; init; }
+    /// <summary>--resolution WxH: the window or full-screen size of this run, over the stored one.</summary>
+    public (int Width, int Height)? Resolution { get; init; }
 }

@@ -25,6 +25,9 @@ public static class Application
 
     public static void Quit() => World.Current?.Quit();
 
+    /// <summary>The window has the keyboard (always true headless unless a test says otherwise).</summary>
+    public static bool isFocused => World.Current?.Input.Focused ?? true;
+
     /// <summary>XDG data home on Linux, Application Support on macOS, local app data on Windows.</summary>
     public static string DefaultDataPath()
     {

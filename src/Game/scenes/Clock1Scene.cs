@@ -44,8 +44,9 @@ public static class Clock1Scene
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
-        UiFactory.Label(ui.transform, "Hint", "Left/Right level  ·  Enter start  ·  Esc back", 18, new Vector2(0f, 0f), new Vector2(32, 16),
-            new Vector2(560, 28), TextAnchor.MiddleLeft).color = Muted;
+        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0f, 0f), new Vector2(32, 16), new Vector2(560, 28), TextAnchor.MiddleLeft);
+        hint.color = Muted;
+        BindingHint.Attach(hint, "{menuLeft}/{menuRight} level  ·  {submit} start  ·  {back} back");
         menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings);
 
         var navigator = ui.AddComponent<MenuNavigator>();

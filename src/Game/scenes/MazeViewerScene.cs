@@ -13,6 +13,7 @@ public static class MazeViewerScene
 
     public static void Build(World world)
     {
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Viewer];
         var levelController = new GameObject("LevelController");
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();

@@ -15,7 +15,9 @@ namespace OutbreakMaze.Game.Scenes;
 public static class MazeWalkScene
 {
     public const string Name = "MazeWalk";
-    public const string Controls = "Mouse: look · Space or W/A/S/D: step · Tab: free the mouse · F1: help · Esc: menu";
+    /// <summary>The controls line; {action} stands for the key bound to it.</summary>
+    public const string Controls =
+        "Mouse: look · {step} or {walkForward}/{walkLeft}/{walkBack}/{walkRight}: step · {freeCursor}: free the mouse · {help}: help · {pause}: pause";
 
     private static readonly Color Backdrop = new(0.14f, 0.15f, 0.19f);
     public const int CreatureSpeed = 8;

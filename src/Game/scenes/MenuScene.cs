@@ -14,6 +14,7 @@ public static class MenuScene
 {
     public const string Name = "Menu";
     public const string Caption = "Escape the maze. Don't get sick.";
+    public const string Hint = "{menuUp}/{menuDown} choose  ·  {submit} start  ·  {back} quit  ·  {help} help";
 
     /// <summary>The modes the hub offers, each only when its scene is registered.</summary>
     public static readonly (string Label, string Scene)[] Modes =
@@ -51,8 +52,9 @@ public static class MenuScene
             .gameObject.AddComponent<UITextTypeWriter>();
         var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
         status.color = Muted;
-        UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
-            new Vector2(1200, 28)).color = Muted;
+        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1200, 28));
+        hint.color = Muted;
+        BindingHint.Attach(hint, Hint);
         ui.AddComponent<MenuStatus>().label = status;
 
         // The panels are made after the entries so that they are drawn above them.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Platform;
 
@@ -13,6 +14,7 @@ public static class WalkHudSetup
     public const float RingSize = 200f;
     public const float KnobSize = 88f;
 
+    /// <param name="controls">The controls line as a <see cref="BindingHint"/> template.</param>
     public static GameObject Create(string controls)
     {
         var hud = new GameObject("HUD");
@@ -27,7 +29,9 @@ public static class WalkHudSetup
         var band = UiFactory.Panel(hud.transform, "Help", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 14),
             new Vector2(760, 32), 8f);
         band.raycastTarget = false;
-        UiFactory.FillLabel(band.transform, "Text", controls, 20).color = new Color(0.9f, 0.92f, 0.9f);
+        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
+        line.color = new Color(0.9f, 0.92f, 0.9f);
+        BindingHint.Attach(line, controls);
         return hud;
     }
 
