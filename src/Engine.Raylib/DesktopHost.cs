@@ -64,7 +64,8 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (DesktopSettings.VSync) flags |= ConfigFlags.VSyncHint;
         // Multisampling is chosen when the window is made; software rendering pays dearly for it.
-        if (DesktopSettings.Antialias ?? !GpuProbe.LikelySoftware()) flags |= ConfigFlags.Msaa4xHint;
+        DesktopSettings.SoftwareRendering = GpuProbe.LikelySoftware();
+        if (DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         (int Width, int Height) size = DesktopSettings.Mode == DisplayMode.Windowed ? DesktopSettings.Resolution : (DefaultWidth, DefaultHeight);
         Rl.InitWindow(size.Width, size.Height, Title);

@@ -13,6 +13,8 @@ public static class GameSetup
     {
         Options = options;
         world.Bindings = Menu.GameBindings.Create();
+        Menu.GameOptions.Load();
+        Menu.GameOptions.ApplyVolume();
         Scenes.SceneCatalog.RegisterAll(world.Scenes);
     }
 }

@@ -19,6 +19,10 @@ public static class DesktopSettings
     public const string ShadowsKey = "display.shadows";
     public const string UiScaleKey = "options.uiScale";
     public const string ShowFpsKey = "options.showFps";
+    /// <summary>Degrees of turn per pixel of mouse motion.</summary>
+    public const string SensitivityKey = "desktop.mouseSensitivity";
+    public const string InvertYKey = "desktop.invertY";
+    public const float DefaultSensitivity = 0.15f;
 
     public static readonly int[] FpsCaps = [30, 60, 120, 144, 0];
     public const float MinUiScale = 0.75f;
@@ -30,6 +34,9 @@ public static class DesktopSettings
 
     /// <summary>The window sizes the monitor offers; the windowed host fills it when the window opens.</summary>
     public static IReadOnlyList<(int Width, int Height)> Resolutions { get; set; } = [DefaultResolution];
+
+    /// <summary>Drawing runs on the processor (the host's guess): costly defaults such as shadows and multisampling start off.</summary>
+    public static bool SoftwareRendering { get; set; }
 
     public static int Revision { get; private set; }
     public static DisplayMode Mode { get; private set; }

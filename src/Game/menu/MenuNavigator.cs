@@ -22,6 +22,8 @@ public sealed class MenuNavigator : MonoBehaviour
     public UiEvent onBack = new();
     /// <summary>Left (-1) or right (+1) on an entry that is not a slider.</summary>
     public UiEvent<int> onHorizontal = new();
+    /// <summary>Up to this frame the navigator keeps the keys from the screens below but does not act on them (a key being captured).</summary>
+    public int holdKeysUntilFrame = -1;
 
     private int _selected;
     private int _enabledFrame = -1;
@@ -69,7 +71,7 @@ public sealed class MenuNavigator : MonoBehaviour
         for (int i = 0; i < entries.Length && mouseMoved; i++)
             if (entries[i].IsHovered && Usable(entries[i]) && i != _selected) Select(i);
         if (Current is { } current && !Usable(current)) Select(NextUsable(_selected, +1));
-        if (!IsOnTop() || Time.frameCount == _enabledFrame || s_used == (World.Current, Time.frameCount)) return;
+        if (!IsOnTop() || Time.frameCount == _enabledFrame || Time.frameCount <= holdKeysUntilFrame || s_used == (World.Current, Time.frameCount)) return;
 
         int move = VerticalMove();
         if (move != 0) Use(() => Select(NextUsable(_selected, move)));

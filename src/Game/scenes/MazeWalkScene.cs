@@ -60,7 +60,8 @@ public static class MazeWalkScene
         WalkHudSetup.Create(Controls);
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
         ServiceObjectSetup.Create();
-        new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 
     private static void SetTheScene()

@@ -23,7 +23,7 @@ public static class RunningScene
     {
         ServiceObjectSetup.Create();
         if (LevelControl.instance is null) StartedDirectly();
-        new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
         var hud = RoundHud.Create();
@@ -65,6 +65,7 @@ public static class RunningScene
         hud.MapButton.onClick.AddListener(controller.askForMap);
         levelController.AddComponent<MapKey>();
         TutorialSetup.Create(hud.Root.transform, levelController);
+        controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
         if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }
