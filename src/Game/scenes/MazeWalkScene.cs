@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
@@ -113,7 +114,8 @@ public static class MazeWalkScene
     private static Camera CreateCamera(GameObject obj)
     {
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
+        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;
         camera.backgroundColor = Backdrop;
