@@ -32,11 +32,9 @@ internal static class Launcher
             Console.Error.WriteLine(NoDisplay);
             return Failed;
         }
-        using var world = new World();
-        GameSetup.Install(world, options);
         string scene = options.FirstScene ?? GameSetup.DefaultFirstScene;
         // Checked before the data folder is touched, so a mistyped name changes nothing on disk.
-        if (!world.Scenes.Contains(scene))
+        if (!GameSetup.HasScene(scene))
         {
             Console.Error.WriteLine($"unknown scene: {scene}");
             return BadArguments;
@@ -48,6 +46,9 @@ internal static class Launcher
         }
         using (run)
         {
+            DesktopSettings.Override(options.DisplayMode, options.Resolution);
+            using var world = new World();
+            GameSetup.Install(world, options);
             Debug.Log($"Outbreak Maze {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
             return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);

@@ -23,8 +23,11 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
-    private int _appliedFrameRate = int.MinValue;
     private long _renderStarted, _sceneDrawn, _overlayDrawn;
+    private readonly DisplayControl _display = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Action _sample;
+    private float _fps;
 
     public DesktopInput Input { get; } = new();
 
@@ -35,6 +38,7 @@ public sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer();
         _overlay = new OverlayRenderer(fonts, _scene.Textures);
         _render = Render;
+        _sample = Input.Sample;
         world.TextMeasurer = fonts;
         _audio = RaylibAudioDevice.TryCreate();
         if (_audio is not null) AudioSystem.Of(world).Device = _audio;
@@ -58,13 +62,22 @@ public sealed class DesktopHost : IDisposable
         }
         var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         Rl.SetTraceLogLevel(logLevel);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var flags = ConfigFlags.ResizableWindow;
+        if (DesktopSettings.VSync) flags |= ConfigFlags.VSyncHint;
+        // Multisampling is chosen when the window is made; software rendering pays dearly for it.
+        DesktopSettings.SoftwareRendering = GpuProbe.LikelySoftware();
+        if (DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        (int Width, int Height) size = DesktopSettings.Mode == DisplayMode.Windowed ? DesktopSettings.Resolution : (DefaultWidth, DefaultHeight);
+        Rl.InitWindow(size.Width, size.Height, Title);
         if (!Rl.IsWindowReady())
         {
             error = "No display found: the window could not be opened.";
             return null;
         }
+        DesktopSettings.Resolutions = DisplayControl.MonitorSizes();
+        // The host paces frames itself (FramePacer); Raylib must not wait as well.
+        Rl.SetTargetFPS(0);
         // Esc belongs to the scenes (pause, back), not to the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 200);
@@ -93,7 +106,7 @@ public sealed class DesktopHost : IDisposable
         long allocatedAtWarmUp = 0;
         while (!Rl.WindowShouldClose() && !_world.QuitRequested)
         {
-            ApplyFrameRate();
+            _display.Apply();
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;
@@ -105,6 +118,7 @@ public sealed class DesktopHost : IDisposable
                 if ((lastFrame || _world.QuitRequested) && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
             });
             if (lastFrame) break;
+            _pacer.Wait(_sample);
         }
         LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
         return shotOk;
@@ -134,9 +148,11 @@ public sealed class DesktopHost : IDisposable
         }
         long worldDone = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawHelp();
+        DrawFps(delta);
         beforeSwap?.Invoke();
         long swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        Input.Sample();
         _world.Input.BeginFrame();
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = _scene.LastFrame;
@@ -164,14 +180,6 @@ public sealed class DesktopHost : IDisposable
                 $", {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frames - WarmUpFrames):F0} bytes allocated a frame after warm-up")
             : "";
         Debug.Log($"{frames} frames in {seconds:F2} s: {seconds * 1000 / frames:F2} ms a frame, {_scene.DrawCalls} draw calls in the last{allocation}.");
-    }
-
-    private void ApplyFrameRate()
-    {
-        int target = Time.targetFrameRate;
-        if (target == _appliedFrameRate) return;
-        _appliedFrameRate = target;
-        Rl.SetTargetFPS(target > 0 ? target : 0);
     }
 
     private void Render()
@@ -206,6 +214,17 @@ public sealed class DesktopHost : IDisposable
         _overlay.DrawRect(box, new OutbreakMaze.Engine.Color(0.09f, 0.10f, 0.13f, 1f), 10f);
         for (int i = 0; i < lines.Count; i++)
             _overlay.DrawText(lines[i], new Vector2(box.x + pad, box.y + pad + i * lineHeight), size, false, OutbreakMaze.Engine.Color.white);
+        _overlay.End();
+    }
+
+    /// <summary>The frame counter of the options, smoothed so it can be read.</summary>
+    private void DrawFps(double delta)
+    {
+        if (delta > 0) _fps = _fps <= 0 ? (float)(1 / delta) : _fps + ((float)(1 / delta) - _fps) * 0.05f;
+        if (!DesktopSettings.ShowFps) return;
+        var text = FormattableString.Invariant($"{_fps:F0} fps");
+        _overlay.DrawRect(new OutbreakMaze.Engine.Rect(8, 8, 92, 30), new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.55f), 6f);
+        _overlay.DrawText(text, new Vector2(16, 12), 18f, true, OutbreakMaze.Engine.Color.white);
         _overlay.End();
     }
 

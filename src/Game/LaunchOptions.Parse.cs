@@ -1,4 +1,5 @@
 using System.Globalization;
+using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game;
 
@@ -14,6 +15,9 @@ public sealed partial class LaunchOptions
           --data-dir DIR      keep preferences, progress and the log in DIR
           --autopilot         walk the maze to its exit without a player
           --ads MODE          advertising stand-in: ready, none or random
+          --fullscreen        run full screen this time (the options keep their own choice)
+          --windowed          run in a window this time
+          --resolution WxH    window or full-screen size this time, e.g. 1920x1080
           --verbose           show plain log lines on the console too
           --dev               list the developer's scenes and checks on the hub
           --help              show this text
@@ -33,6 +37,8 @@ public sealed partial class LaunchOptions
         int? frames = null;
         string? scene = null, screenshot = null, dataDir = null, ads = null;
         bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
+        Engine.DisplayMode? mode = null;
+        (int, int)? resolution = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -44,8 +50,10 @@ public sealed partial class LaunchOptions
                 case "--verbose": verbose = true; continue;
                 case "--dev": dev = true; continue;
                 case "--help" or "-h": help = true; continue;
+                case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
+                case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -76,6 +84,14 @@ public sealed partial class LaunchOptions
                     }
                     frames = n;
                     break;
+                case "--resolution":
+                    resolution = DesktopSettings.ParseResolution(value);
+                    if (resolution is null)
+                    {
+                        error = $"--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"{value}\"";
+                        return false;
+                    }
+                    break;
                 case "--ads":
                     if (!AdModes.Contains(value, StringComparer.Ordinal))
                     {
@@ -95,6 +111,7 @@ public sealed partial class LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
             Ads = ads ?? "ready", Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
+            DisplayMode = mode, Resolution = resolution,
         };
         return true;
     }

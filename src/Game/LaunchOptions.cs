@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Game;
 
 /// <summary>Options of a run that scenes read at set-up (the command line's --level, say).</summary>
@@ -19,4 +21,8 @@ public sealed partial class LaunchOptions
     /// <summary>The hub also lists the developer's scenes and the service checks.</summary>
     public bool Dev { get; init; }
     public bool Help { get; init; }
+    /// <summary>--fullscreen or --windowed: the display mode of this run, over the stored one.</summary>
+    public Engine.DisplayMode? DisplayMode { get; init; }
+    /// <summary>--resolution WxH: the window or full-screen size of this run, over the stored one.</summary>
+    public (int Width, int Height)? Resolution { get; init; }
 }

@@ -18,6 +18,8 @@ public sealed partial class World : IDisposable
     private Behaviour[] _iteration = new Behaviour[256];
 
     public InputState Input { get; } = new();
+    /// <summary>Every key binding; the game installs its own table over the stand-in's defaults.</summary>
+    public BindingTable Bindings { get; set; } = new(StandInActions.Defaults);
     public ImmediateGui Gui { get; } = new();
     /// <summary>
     /// Lighting and fog belong to a scene: these are the settings of the scene being built, else of the active

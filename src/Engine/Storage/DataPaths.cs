@@ -26,6 +26,9 @@ public static class Application
 
     public static void Quit() => World.Current?.Quit();
 
+    /// <summary>The window has the keyboard (always true headless unless a test says otherwise).</summary>
+    public static bool isFocused => World.Current?.Input.Focused ?? true;
+
     /// <summary>
     /// XDG data home on Linux, Application Support on macOS, local app data on Windows; null when the user
     /// has no home folder to put it in (a relative path would land wherever the game was started).

@@ -56,8 +56,10 @@ public sealed partial class GameController : MonoBehaviour
     public int previousTime;
     public bool extraTime;
     public int mapPrice = 20;
+    /// <summary>The scene's pause: the round clock does not count the time spent paused.</summary>
+    public PauseMenu? pause;
 
-    private static float Now => Time.realtimeSinceStartup;
+    private float Now => Time.realtimeSinceStartup - (pause?.HeldSeconds ?? 0f);
 
     protected override void Start()
     {
@@ -168,5 +170,21 @@ public sealed partial class GameController : MonoBehaviour
     public void dead()
     {
         if (!gameFinished) EndRound(Dead);
+    }
+
+    /// <summary>
+    /// Leave from the pause menu: once the round has started it is a back-out (the life comes back, nothing is
+    /// written); before that nothing was spent and the maze menu simply comes back.
+    /// </summary>
+    public void leaveRound()
+    {
+        if (gameFinished) return;
+        if (gameStarted == 1)
+        {
+            EndRound(Backout);
+            return;
+        }
+        gameFinished = true;
+        PlayFabController.PFC?.goToScene(PlayFabController.MazeMenuScene, Color.black, Color.white, 1, "");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Tools;
@@ -28,6 +29,7 @@ public static class CameraSandboxScene
 
     public static void Build(SceneContext context)
     {
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Sandbox];
         RenderSettings.ambientLight = new Color(0.35f, 0.35f, 0.38f);
         SceneLights.Directional("Sun", new Vector3(50f, 30f, 0f), Color.white, 1.1f);
         SceneLights.Directional("Fill Light", new Vector3(30f, 220f, 0f), new Color(0.7f, 0.8f, 1f), 0.35f);
@@ -69,7 +71,9 @@ public static class CameraSandboxScene
         var controller = ui.AddComponent<CameraSandboxController>();
         controller.handler = handler;
         controller.plane = plane;
-        controller.caption = caption;
+        var hint = caption.gameObject.AddComponent<BindingHint>();
+        hint.label = caption;
+        controller.caption = hint;
 
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
         ServiceObjectSetup.Create(context);

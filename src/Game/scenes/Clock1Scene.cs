@@ -40,9 +40,12 @@ public static class Clock1Scene
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
-        UiFactory.Label(ui.transform, "Hint", "Left/Right level  ·  Enter start  ·  Esc back", 18, new Vector2(0f, 0f), new Vector2(32, 16),
-            new Vector2(560, 28), TextAnchor.MiddleLeft).color = UiPalette.TextMuted;
-        menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings);
+        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0f, 0f), new Vector2(32, 16), new Vector2(560, 28), TextAnchor.MiddleLeft);
+        hint.color = UiPalette.TextMuted;
+        BindingHint.Attach(hint, "{menuLeft}/{menuRight} level  ·  {submit} start  ·  {back} back");
+        GameObject? controls = null;
+        menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings, () => controls?.SetActive(true));
+        controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
@@ -126,7 +129,7 @@ public static class Clock1Scene
         var credits = UrlOpener.BundledFile(CreditsPage);
         var about = UiFactory.Button(canvas, "AboutButton", "About", new Vector2(1f, 1f), new Vector2(-32, -28), new Vector2(140, 48),
             () => menu.openUrl(credits));
-        var settings = UiFactory.Button(canvas, "SettingsButton", "Settings", new Vector2(1f, 1f), new Vector2(-188, -28), new Vector2(160, 48),
+        var settings = UiFactory.Button(canvas, "SettingsButton", "Options", new Vector2(1f, 1f), new Vector2(-188, -28), new Vector2(160, 48),
             menu.openSettings);
         return (settings, about, back);
     }

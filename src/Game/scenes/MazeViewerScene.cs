@@ -15,6 +15,7 @@ public static class MazeViewerScene
 
     public static void Build(SceneContext context)
     {
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Viewer];
         var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
@@ -17,7 +18,9 @@ namespace OutbreakMaze.Game.Scenes;
 public static class MazeWalkScene
 {
     public const string Name = "MazeWalk";
-    public const string Controls = "Mouse: look · Space or W/A/S/D: step · Tab: free the mouse · F1: help · Esc: menu";
+    /// <summary>The controls line; {action} stands for the key bound to it.</summary>
+    public const string Controls =
+        "Mouse: look · {step} or {walkForward}/{walkLeft}/{walkBack}/{walkRight}: step · {freeCursor}: free the mouse · {help}: help · {pause}: pause";
 
     private static readonly Color Backdrop = new(0.14f, 0.15f, 0.19f);
     public const int CreatureSpeed = 8;
@@ -60,7 +63,8 @@ public static class MazeWalkScene
         WalkHudSetup.Create(Controls);
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
         ServiceObjectSetup.Create(context);
-        new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 
     private static void SetTheScene()
@@ -112,7 +116,8 @@ public static class MazeWalkScene
     private static Camera CreateCamera(GameObject obj)
     {
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
+        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;
         camera.backgroundColor = Backdrop;

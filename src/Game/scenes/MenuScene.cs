@@ -6,13 +6,15 @@ using OutbreakMaze.Game.Services;
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
-/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel and Quit;
-/// with --dev also the developer's scenes and the service checks. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
+/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the options (with the
+/// controls panel) and Quit; with --dev also the developer's scenes and the service checks. Arrows or W/S
+/// choose, Enter or Space start, Esc closes a panel; Esc or Quit on the hub itself ask before the game closes.
 /// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
     public const string Caption = "Escape the maze. Don't get sick.";
+    public const string Hint = "{menuUp}/{menuDown} choose  ·  {submit} start  ·  {back} quit  ·  {help} help";
 
     /// <summary>The modes the hub offers, each only when its scene is registered.</summary>
     public static readonly (string Label, string Scene)[] Modes =
@@ -57,19 +59,20 @@ public static class MenuScene
             .gameObject.AddComponent<UITextTypeWriter>();
         var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
         status.color = UiPalette.TextMuted;
-        UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
-            new Vector2(1200, 28)).color = UiPalette.TextMuted;
+        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1200, 28));
+        hint.color = UiPalette.TextMuted;
+        BindingHint.Attach(hint, Hint);
         ui.AddComponent<MenuStatus>().label = status;
 
         // The panels are made after the entries so that they are drawn above them.
-        GameObject? settings = null, checks = null;
+        GameObject? settings = null, checks = null, controls = null;
         var entries = new List<(string Label, Action Run)>();
         bool dev = context.Options.Dev;
         foreach (var (label, scene) in dev ? [.. Modes, .. DevModes] : Modes)
             if (context.World.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
-        entries.Add(("Settings", () => settings?.SetActive(true)));
+        entries.Add(("Options", () => settings?.SetActive(true)));
         if (dev) entries.Add(("Service checks", () => checks?.SetActive(true)));
-        entries.Add(("Quit", Application.Quit));
+        entries.Add(("Quit", ConfirmQuit));
 
         var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
         float step = Math.Min(58f, 330f / Math.Max(1, entries.Count - 1));
@@ -78,12 +81,24 @@ public static class MenuScene
             buttons[i] = UiFactory.Button(column, entries[i].Label.Replace(" ", "", StringComparison.Ordinal) + "Button", entries[i].Label, Top,
                 new Vector2(0, -i * step), EntrySize, entries[i].Run);
 
-        settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
+        settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false), () => controls?.SetActive(true));
+        controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
         if (dev) checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, Name);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = buttons;
-        navigator.onBack.AddListener(Application.Quit);
+        navigator.onBack.AddListener(ConfirmQuit);
+    }
+
+    public const string QuitTitle = "Quit the game?";
+
+    /// <summary>Quitting is asked first; without the service object (a bare test run) it simply quits.</summary>
+    private static void ConfirmQuit()
+    {
+        if (PlayFabController.PFC is { IsDestroyed: false } services)
+            services.showMessage(QuitTitle, "Your lives and levels are saved.", Application.Quit, () => { });
+        else
+            Application.Quit();
     }
 
     private static void Go(string scene) => PlayFabController.PFC?.goToScene(scene, Color.black, Color.white, 1, "");

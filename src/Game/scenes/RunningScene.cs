@@ -23,7 +23,7 @@ public static class RunningScene
     {
         ServiceObjectSetup.Create(context);
         if (LevelControl.instance is null) StartedDirectly(context.Options.Level);
-        new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
         var hud = RoundHud.Create();
@@ -65,6 +65,7 @@ public static class RunningScene
         hud.MapButton.onClick.AddListener(controller.askForMap);
         levelController.AddComponent<MapKey>();
         TutorialSetup.Create(hud.Root.transform, levelController);
+        controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
         if (context.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }
@@ -116,7 +117,8 @@ public static class RunningScene
         obj.transform.localPosition = new Vector3(-7f, 45f, -70f);
         obj.transform.localRotation = Rotation.Euler(18f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
+        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 3000f;
         camera.backgroundColor = RoundLighting.SkyColor;

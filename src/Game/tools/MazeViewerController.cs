@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Tools;
 
-/// <summary>Builds the level's maze, puts the camera at its entrance and offers the debug grid (F3).</summary>
+/// <summary>Builds the level's maze, puts the camera at its entrance, offers the debug grid (F3) and goes back to the hub on Esc.</summary>
 public class MazeViewerController : MonoBehaviour
 {
     public int level = 1;
@@ -14,6 +15,9 @@ public class MazeViewerController : MonoBehaviour
     public float eyeHeight = 20f;
     /// <summary>How far in front of the entrance cell's centre the camera starts, toward the outside.</summary>
     public float standOff = 30f;
+
+    /// <summary>The controls line; {action} stands for the keys bound to it.</summary>
+    public const string Controls = "Mouse look · {walkForward} {walkLeft} {walkBack} {walkRight} fly · {viewerGrid} grid · {back} menu";
 
     private MazeConstructor? _maze;
     private string _caption = "";
@@ -36,13 +40,13 @@ public class MazeViewerController : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F3) && _maze is not null) _maze.showDebug = !_maze.showDebug;
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        if (Input.GetActionDown(GameBindings.ViewerGrid) && _maze is not null) _maze.showDebug = !_maze.showDebug;
+        if (Input.GetActionDown(StandInActions.Back)) SceneExit.ToMenu();
     }
 
     protected override void OnGUI()
     {
         GUI.Label(new Rect(20, Screen.height - 64, 600, 28), _caption);
-        GUI.Label(new Rect(20, Screen.height - 36, 600, 24), "Mouse look · W/A/S/D fly · F3 grid · Esc quit");
+        if (World.Current is { } world) GUI.Label(new Rect(20, Screen.height - 36, 600, 24), GameBindings.Format(world.Bindings, Controls));
     }
 }

@@ -10,7 +10,7 @@ namespace OutbreakMaze.Game.Tools;
 /// <summary>
 /// Runs the walk-through of one level's maze without a round: builds the maze with callbacks that log the
 /// bodies leaving the entrance and the exit, puts the spawn point and the exit arch at the maze's openings,
-/// wakes the game manager (which makes the player), sets the creature after the player, and leaves on Esc.
+/// wakes the game manager (which makes the player), sets the creature after the player, and pauses on Esc (its pause menu leaves).
 /// </summary>
 public class MazeWalkController : MonoBehaviour
 {
@@ -62,7 +62,6 @@ public class MazeWalkController : MonoBehaviour
             if (creature is not null && creature.target is null) creature.target = player.transform;
             if (player.transform.position.Y < fallLimit && spawnPoint is not null) Respawn(player);
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) SceneExit.ToMenu();
     }
 
     protected override void OnGUI() => GUI.Label(new Rect(20, 16, 600, 28), Caption);

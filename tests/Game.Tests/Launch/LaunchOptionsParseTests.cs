@@ -1,3 +1,4 @@
+using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 
 namespace OutbreakMaze.Game.Tests.Launch;
@@ -49,11 +50,28 @@ public class LaunchOptionsParseTests
     [InlineData("--ads maybe", "--ads needs ready, none or random, not \"maybe\"")]
     [InlineData("--ads READY", "--ads needs ready, none or random, not \"READY\"")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window: drop --headless (or run under xvfb-run)")]
+    [InlineData("--resolution 800", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"800\"")]
+    [InlineData("--resolution 1920X1080", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"1920X1080\"")]
+    [InlineData("--resolution 100x100", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"100x100\"")]
+    [InlineData("--resolution -1280x720", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"-1280x720\"")]
+    [InlineData("--resolution", "--resolution needs a value")]
     public void Bad_arguments_are_named_in_one_line(string line, string expected)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
         Assert.Equal(expected, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", DisplayMode.Fullscreen, null)]
+    [InlineData("--fullscreen --windowed", DisplayMode.Windowed, null)]
+    [InlineData("--resolution 1920x1080", null, "1920x1080")]
+    [InlineData("--windowed --resolution 800x600", DisplayMode.Windowed, "800x600")]
+    public void Display_options_override_for_one_run(string line, DisplayMode? mode, string? resolution)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
+        Assert.Equal(mode, o.DisplayMode);
+        Assert.Equal(resolution, o.Resolution is { } r ? DesktopSettings.ResolutionText(r) : null);
     }
 
     [Theory]

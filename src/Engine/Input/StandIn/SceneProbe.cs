@@ -13,6 +13,7 @@ internal sealed class SceneProbe
     private Scene? _scene;
     private PlaySceneMarker? _marker;
     private OnScreenJoystick? _joystick;
+    private SceneBindings? _bindings;
     private int _framesToSearch;
 
     /// <summary>True on the frame the active scene changed.</summary>
@@ -25,6 +26,7 @@ internal sealed class SceneProbe
         {
             _scene = world.ActiveScene;
             _framesToSearch = 0;
+            _bindings = world.FindObjectOfType<SceneBindings>();
         }
         bool stale = _marker is null || _marker.IsDestroyed || _joystick is null || _joystick.IsDestroyed;
         if (stale && --_framesToSearch <= 0)
@@ -34,6 +36,16 @@ internal sealed class SceneProbe
             _joystick = world.FindObjectOfType<OnScreenJoystick>();
         }
     }
+
+    /// <summary>The binding groups F1 shows here: the scene's own list, else play or menu, each with the global group.</summary>
+    public IReadOnlyCollection<string> HelpGroups(bool playScene)
+    {
+        if (_bindings is { IsDestroyed: false } b && b.groups.Length > 0) return [BindingGroups.Global, .. b.groups];
+        return playScene ? PlayGroups : MenuGroups;
+    }
+
+    private static readonly string[] PlayGroups = [BindingGroups.Global, BindingGroups.Play];
+    private static readonly string[] MenuGroups = [BindingGroups.Global, BindingGroups.Menu];
 
     public PlaySceneMarker? Marker => _marker is { IsDestroyed: false, isActiveAndEnabled: true } m ? m : null;
 

@@ -29,8 +29,9 @@ public static class TutorialSetup
         // Disabled before it is attached, so that its enable hook does not run when it is added to a live object.
         var tutorial = new Tutorial { enabled = false };
         host.AddComponent(tutorial);
-        tutorial.tutImages = TutorialPages.Pictures();
-        tutorial.instructions = TutorialPages.Texts;
+        var keys = World.Current?.Bindings ?? GameBindings.Create();
+        tutorial.tutImages = TutorialPages.Pictures(keys);
+        tutorial.instructions = TutorialPages.Texts(keys);
         tutorial.tutObj = panel.gameObject;
         tutorial.tutImg = picture;
         tutorial.tutText = text;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -12,6 +13,7 @@ public static class WalkHudSetup
     public const float RingSize = 200f;
     public const float KnobSize = 88f;
 
+    /// <param name="controls">The controls line as a <see cref="BindingHint"/> template.</param>
     public static GameObject Create(string controls)
     {
         var hud = new GameObject("HUD");
@@ -26,7 +28,9 @@ public static class WalkHudSetup
         var band = UiFactory.Panel(hud.transform, "Help", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 14),
             new Vector2(760, 32), 8f);
         band.raycastTarget = false;
-        UiFactory.FillLabel(band.transform, "Text", controls, 20).color = UiPalette.Text;
+        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
+        line.color = UiPalette.Text;
+        BindingHint.Attach(line, controls);
         return hud;
     }
 

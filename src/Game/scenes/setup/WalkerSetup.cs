@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -28,7 +29,8 @@ public static class WalkerSetup
         var eye = new GameObject(cameraName, root.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
+        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;
         camera.depth = 1f;
