@@ -27,15 +27,16 @@ public static class GunModels
     public const string LeftHand = "Model/LeftHand";
     public const string Shell = "Model/Shell";
 
-    public static GunModel Build(Weapon weapon, GameObject gun) => weapon switch
+    /// <summary>Builds the gun under <paramref name="gun"/>; without <paramref name="hands"/> it is a gun on show.</summary>
+    public static GunModel Build(Weapon weapon, GameObject gun, bool hands = true) => weapon switch
     {
-        Weapon.AKM => Rifle(gun),
-        Weapon.MP5K => Smg(gun),
-        Weapon.M870 => Shotgun(gun),
-        _ => Pistol(gun),
+        Weapon.AKM => Rifle(gun, hands),
+        Weapon.MP5K => Smg(gun, hands),
+        Weapon.M870 => Shotgun(gun, hands),
+        _ => Pistol(gun, hands),
     };
 
-    private static GunModel Pistol(GameObject gun)
+    private static GunModel Pistol(GameObject gun, bool hands)
     {
         var model = Part(gun.transform, "Model", new BoxSketch()
             .Box(M.Polymer, new Vector3(0, 0.06f, 0.5f), new Vector3(0.28f, 0.2f, 1.2f))
@@ -43,7 +44,7 @@ public static class GunModels
             .Box(M.Polymer, new Vector3(0, -0.13f, 0.34f), new Vector3(0.07f, 0.06f, 0.42f))
             .Box(M.Polymer, new Vector3(0, -0.06f, 0.53f), new Vector3(0.07f, 0.17f, 0.06f))
             .Box(M.Metal, new Vector3(0, -0.04f, 0.3f), new Vector3(0.05f, 0.12f, 0.05f), new Vector3(-15, 0, 0))
-            .Sleeve(right: true, hand: new Vector3(0.02f, -0.38f, -0.08f)));
+            .Sleeve(hands, right: true, hand: new Vector3(0.02f, -0.38f, -0.08f)));
         Part(model, "Action", new BoxSketch()
             .Box(M.Metal, new Vector3(0, 0.28f, 0.56f), new Vector3(0.3f, 0.26f, 1.4f))
             .Box(M.Steel, new Vector3(0, 0.27f, 1.27f), new Vector3(0.14f, 0.14f, 0.04f))
@@ -52,11 +53,11 @@ public static class GunModels
             .Box(M.Steel, new Vector3(0.151f, 0.3f, 0.6f), new Vector3(0.01f, 0.1f, 0.3f)));
         Part(model, "Mag", new BoxSketch()
             .Box(M.Metal, new Vector3(0, -0.86f, -0.18f), new Vector3(0.24f, 0.1f, 0.4f), new Vector3(14, 0, 0)));
-        Part(model, "LeftHand", new BoxSketch().Sleeve(right: false, hand: new Vector3(-0.2f, -0.42f, 0.02f)));
+        Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.2f, -0.42f, 0.02f)));
         return Finish(model, new Vector3(0, 0.28f, 1.3f), new Vector3(0.2f, 0.36f, 0.6f), hasMag: true, hasShell: false);
     }
 
-    private static GunModel Rifle(GameObject gun)
+    private static GunModel Rifle(GameObject gun, bool hands)
     {
         var sketch = new BoxSketch()
             .Box(M.Metal, new Vector3(0, 0.12f, 0.55f), new Vector3(0.3f, 0.34f, 1.6f))
@@ -70,17 +71,17 @@ public static class GunModels
             .Box(M.Wood, new Vector3(0, -0.02f, -0.85f), new Vector3(0.24f, 0.36f, 1.3f), new Vector3(-7, 0, 0))
             .Box(M.DarkWood, new Vector3(0, -0.33f, -0.02f), new Vector3(0.22f, 0.56f, 0.3f), new Vector3(18, 0, 0))
             .Box(M.Metal, new Vector3(0, -0.14f, 0.28f), new Vector3(0.06f, 0.06f, 0.4f))
-            .Sleeve(right: true, hand: new Vector3(0.02f, -0.34f, -0.04f));
+            .Sleeve(hands, right: true, hand: new Vector3(0.02f, -0.34f, -0.04f));
         var model = Part(gun.transform, "Model", sketch);
         Part(model, "Action", new BoxSketch().Box(M.Steel, new Vector3(0.21f, 0.2f, 0.95f), new Vector3(0.12f, 0.08f, 0.2f)));
         var mag = new BoxSketch();
         CurvedMagazine(mag, new Vector3(0, -0.05f, 0.72f), segments: 5, length: 0.22f, bend: 9f);
         Part(model, "Mag", mag);
-        Part(model, "LeftHand", new BoxSketch().Sleeve(right: false, hand: new Vector3(-0.06f, 0.02f, 1.8f), palmUp: true));
+        Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.06f, 0.02f, 1.8f), palmUp: true));
         return Finish(model, new Vector3(0, 0.2f, 3.42f), new Vector3(0.2f, 0.22f, 0.75f), hasMag: true, hasShell: false);
     }
 
-    private static GunModel Smg(GameObject gun)
+    private static GunModel Smg(GameObject gun, bool hands)
     {
         var model = Part(gun.transform, "Model", new BoxSketch()
             .Box(M.Polymer, new Vector3(0, 0.13f, 0.5f), new Vector3(0.3f, 0.36f, 1.4f))
@@ -92,15 +93,15 @@ public static class GunModels
             .Box(M.Polymer, new Vector3(0, -0.34f, -0.02f), new Vector3(0.24f, 0.6f, 0.32f), new Vector3(12, 0, 0))
             .Box(M.Polymer, new Vector3(0, -0.26f, 1.02f), new Vector3(0.18f, 0.5f, 0.2f))
             .Box(M.Metal, new Vector3(0, -0.12f, 0.3f), new Vector3(0.06f, 0.06f, 0.36f))
-            .Sleeve(right: true, hand: new Vector3(0.02f, -0.36f, -0.04f)));
+            .Sleeve(hands, right: true, hand: new Vector3(0.02f, -0.36f, -0.04f)));
         Part(model, "Action", new BoxSketch().Box(M.Steel, new Vector3(-0.2f, 0.3f, 0.95f), new Vector3(0.12f, 0.06f, 0.12f)));
         Part(model, "Mag", new BoxSketch()
             .Box(M.Metal, new Vector3(0, -0.3f, 0.55f), new Vector3(0.16f, 0.72f, 0.28f), new Vector3(-8, 0, 0)));
-        Part(model, "LeftHand", new BoxSketch().Sleeve(right: false, hand: new Vector3(-0.02f, -0.3f, 1.02f)));
+        Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.02f, -0.3f, 1.02f)));
         return Finish(model, new Vector3(0, 0.14f, 1.5f), new Vector3(0.2f, 0.26f, 0.62f), hasMag: true, hasShell: false);
     }
 
-    private static GunModel Shotgun(GameObject gun)
+    private static GunModel Shotgun(GameObject gun, bool hands)
     {
         var model = Part(gun.transform, "Model", new BoxSketch()
             .Box(M.Metal, new Vector3(0, 0.1f, 0.4f), new Vector3(0.3f, 0.38f, 1.2f))
@@ -110,11 +111,11 @@ public static class GunModels
             .Box(M.Wood, new Vector3(0, -0.06f, -0.95f), new Vector3(0.26f, 0.42f, 1.4f), new Vector3(-9, 0, 0))
             .Box(M.Wood, new Vector3(0, -0.22f, -0.22f), new Vector3(0.24f, 0.4f, 0.35f), new Vector3(20, 0, 0))
             .Box(M.Metal, new Vector3(0, -0.16f, 0.3f), new Vector3(0.06f, 0.06f, 0.4f))
-            .Sleeve(right: true, hand: new Vector3(0.02f, -0.3f, -0.22f)));
+            .Sleeve(hands, right: true, hand: new Vector3(0.02f, -0.3f, -0.22f)));
         Part(model, "Action", new BoxSketch()
             .Box(M.Wood, new Vector3(0, 0.0f, 1.75f), new Vector3(0.3f, 0.26f, 0.85f))
             .Box(M.DarkWood, new Vector3(0, -0.12f, 1.75f), new Vector3(0.26f, 0.06f, 0.8f))
-            .Sleeve(right: false, hand: new Vector3(-0.04f, -0.06f, 1.75f), palmUp: true));
+            .Sleeve(hands, right: false, hand: new Vector3(-0.04f, -0.06f, 1.75f), palmUp: true));
         Part(model, "Shell", new BoxSketch()
             .Box(M.ShellRed, new Vector3(0, -0.2f, 0.5f), new Vector3(0.12f, 0.12f, 0.3f))
             .Box(M.Brass, new Vector3(0, -0.2f, 0.32f), new Vector3(0.13f, 0.13f, 0.07f)));
@@ -163,8 +164,9 @@ internal static class HandSketch
     /// A fist at <paramref name="hand"/> and a sleeve running back and out toward the bottom corner of the view
     /// (right or left). A palm-up hand cups a handguard from below.
     /// </summary>
-    public static BoxSketch Sleeve(this BoxSketch sketch, bool right, Vector3 hand, bool palmUp = false)
+    public static BoxSketch Sleeve(this BoxSketch sketch, bool hands, bool right, Vector3 hand, bool palmUp = false)
     {
+        if (!hands) return sketch;
         float side = right ? 1f : -1f;
         var fist = palmUp ? new Vector3(0.4f, 0.22f, 0.5f) : new Vector3(0.4f, 0.5f, 0.5f);
         var fistCentre = palmUp ? hand + new Vector3(0, -0.2f, 0) : hand;
