@@ -15,7 +15,7 @@ namespace OutbreakMaze.Game.Round;
 /// </summary>
 [FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
 [FindsObject(GameController.ObjectName, Carrying = typeof(MazeConstructor))]
-public sealed class MazeAutopilot : MonoBehaviour
+public sealed class MazeAutopilot : MonoBehaviour, IInputPilot
 {
     /// <summary>Finger id of the joystick finger; above the desktop stand-in's own fingers.</summary>
     public const int FingerId = 7;
@@ -45,6 +45,8 @@ public sealed class MazeAutopilot : MonoBehaviour
     protected override void OnDisable() => World.Current?.GetSystem<AutopilotInput>()?.Remove(this);
 
     /// <summary>Writes this frame's phone input for the walk; nothing until the maze and the player exist.</summary>
+    void IInputPilot.Drive(InputState input, float dt) => Drive(input, dt);
+
     internal void Drive(InputState input, float dt)
     {
         var player = FindPlayer();

@@ -1,11 +1,12 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;

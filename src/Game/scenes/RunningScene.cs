@@ -32,11 +32,11 @@ public static class RunningScene
         var lobbyCam = LobbyCamera(entrance.transform);
         RunningZombies.CreatePrefabManager();
         CreateSpriteManager();
-        var gameManager = CreateGameManager(hud, lobbyCam);
-        var surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
-
         var levelController = new GameObject(GameController.ObjectName);
         var sound = SoundManagerSetup.AddTo(levelController);
+        var gameManager = CreateGameManager(hud, lobbyCam, sound);
+        var surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
+
         var fader = FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var maze = levelController.AddComponent<MazeConstructor>();
@@ -77,13 +77,13 @@ public static class RunningScene
     private static void StartedDirectly(int level) =>
         new GameObject("LevelControl").AddComponent<LevelControl>().currentLevel = level;
 
-    private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam)
+    private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam, SoundManager gunSound)
     {
         var obj = new GameObject(NetworkManager.ObjectName);
         obj.SetActive(false);
         var manager = obj.AddComponent<NetworkManager>();
         obj.AddComponent<EntranceSpawn>();
-        manager.player = RunningPlayer.CreateTemplate(hud.Health);
+        manager.player = RunningPlayer.CreateTemplate(hud.Health, gunSound, WeaponHolderSetup.Effects.Create());
         manager.spawnPoint = new GameObject("SpawnPoint");
         var spawner = new GameObject("EnemySpawner");
         spawner.SetActive(false);
@@ -96,17 +96,16 @@ public static class RunningScene
         return manager;
     }
 
-    /// <summary>The guns' four crosshair sprites; one drawing serves them all until the guns bring their own.</summary>
-    private static void CreateSpriteManager()
+    /// <summary>The guns' four crosshair sprites.</summary>
+    public static void CreateSpriteManager()
     {
         var sprites = new GameObject(SpriteManager.ObjectName).AddComponent<SpriteManager>();
-        var crosshair = HudIcons.Crosshair();
         sprites.sprites =
         [
-            new SpriteItem { key = "Crosshair_Default", sprite = crosshair },
-            new SpriteItem { key = "Crosshair_Default_Aim", sprite = crosshair },
-            new SpriteItem { key = "Crosshair_Circle", sprite = crosshair },
-            new SpriteItem { key = "Crosshair_Circle_Aim", sprite = crosshair },
+            new SpriteItem { key = "Crosshair_Default", sprite = CrosshairSprites.Cross() },
+            new SpriteItem { key = "Crosshair_Default_Aim", sprite = CrosshairSprites.CrossAim() },
+            new SpriteItem { key = "Crosshair_Circle", sprite = CrosshairSprites.Circle() },
+            new SpriteItem { key = "Crosshair_Circle_Aim", sprite = CrosshairSprites.CircleAim() },
         ];
     }
 

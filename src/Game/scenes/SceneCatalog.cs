@@ -21,5 +21,6 @@ public static class SceneCatalog
         Register(Clock1Scene.Name, Clock1Scene.Build);
         Register(EditorScene.Name, EditorScene.Build);
         Register(MapScene.Name, MapScene.Build);
+        Register(ArenaScene.Name, ArenaScene.Build);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tools;
 

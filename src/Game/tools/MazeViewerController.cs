@@ -3,6 +3,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tools;
 

@@ -21,7 +21,7 @@ public sealed record RoundHudParts(
 /// <summary>
 /// The maze scene's screen, under "UI": the time label (top centre), the alarm warning, the map panel and its
 /// button, the joystick ("Joystick"/"Outside"/"Knob") and, under "InGameUI", the crosshair, the player's health,
-/// the rolls and the level caption, and "Info/RewardText".
+/// the rolls and the level caption, the guns' display, and "Info/RewardText", "Info/ShopText" and "Info/WarningText".
 /// </summary>
 public static class RoundHud
 {
@@ -68,6 +68,7 @@ public static class RoundHud
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
         UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var status = inGame.AddComponent<RoundStatus>();
         status.rollsText = rolls;

@@ -1,17 +1,17 @@
-using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
 /// The template "Player" the maze's game manager creates: health, money, experience, the walking-in-place
-/// mover with its camera at eye height, a capsule body that fits the 37.5-wide corridors, and "WeaponHolder".
+/// mover with its camera at eye height, a capsule body that fits the 37.5-wide corridors, and under the camera
+/// the shop detector and "WeaponHolder" with the guns, so they turn with the view.
 /// </summary>
 public static class RunningPlayer
 {
-
-    public static GameObject CreateTemplate(Text healthText)
+    public static GameObject CreateTemplate(Text healthText, SoundManager gunSound, WeaponHolderSetup.Effects effects)
     {
         var root = GameObject.CreateTemplate(NetworkManager.PlayerTemplateName);
         root.tag = "Player";
@@ -24,8 +24,8 @@ public static class RunningPlayer
         root.AddComponent<LevelSystem>();
         root.AddComponent<RewardText>();
 
-        WalkerSetup.AddTo(root, "Camera", RoundLighting.SkyColor);
-        new GameObject("WeaponHolder", root.transform).transform.localPosition = new Vector3(0f, WalkerSetup.EyeHeight, 0f);
+        var camera = WalkerSetup.AddTo(root, "Camera", RoundLighting.SkyColor);
+        WeaponHolderSetup.AddTo(camera.gameObject, root, gunSound, effects);
         return root;
     }
 }

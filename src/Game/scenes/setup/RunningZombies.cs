@@ -28,6 +28,7 @@ public static class RunningZombies
         [
             new PrefabItem { key = "MaleZombie", prefab = CreateTemplate(ZombieKind.Male) },
             new PrefabItem { key = "FemaleZombie", prefab = CreateTemplate(ZombieKind.Female) },
+            new PrefabItem { key = WeaponBase.BloodEffectKey, prefab = WeaponEffects.Blood() },
         ];
         return manager;
     }

@@ -1,7 +1,6 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Services;
 
-namespace OutbreakMaze.Game.Tools;
+namespace OutbreakMaze.Game.Services;
 
 /// <summary>How the sandbox scenes are left: a faded change to "Menu" when the run has it, else the program ends.</summary>
 public static class SceneExit
