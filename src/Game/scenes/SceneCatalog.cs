@@ -17,5 +17,6 @@ public static class SceneCatalog
         registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         registry.Register(Clock1Scene.Name, Clock1Scene.Build);
+        registry.Register(RunnerCourseScene.Name, RunnerCourseScene.Build);
     }
 }
