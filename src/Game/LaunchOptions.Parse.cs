@@ -12,13 +12,15 @@ public sealed partial class LaunchOptions
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame (needs a window)
           --data-dir DIR      keep preferences, progress and the log in DIR
-          --autopilot         walk the maze to its exit without a player
+          --autopilot         walk (or run) the maze to its exit without a player
+          --control MODE      play the maze rounds as the walker or the runner this run
           --ads MODE          advertising stand-in: ready, none or random
           --verbose           show plain log lines on the console too
           --help              show this text
         """;
 
     private static readonly string[] AdModes = ["ready", "none", "random"];
+    private static readonly string[] ControlModes = ["walker", "runner"];
 
     /// <summary>
     /// Reads the command line. On failure <paramref name="error"/> is one line naming the bad argument.
@@ -30,7 +32,7 @@ public sealed partial class LaunchOptions
         error = "";
         int level = 1;
         int? frames = null;
-        string? scene = null, screenshot = null, dataDir = null, ads = null;
+        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
         bool headless = false, autopilot = false, verbose = false, help = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -43,7 +45,7 @@ public sealed partial class LaunchOptions
                 case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--control"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -82,6 +84,14 @@ public sealed partial class LaunchOptions
                     }
                     ads = value;
                     break;
+                case "--control":
+                    if (!ControlModes.Contains(value, StringComparer.Ordinal))
+                    {
+                        error = $"--control needs walker or runner, not \"{value}\"";
+                        return false;
+                    }
+                    control = value;
+                    break;
             }
         }
         if (headless && screenshot is not null && !help)
@@ -92,7 +102,7 @@ public sealed partial class LaunchOptions
         options = new LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
-            Ads = ads ?? "ready", Headless = headless, Autopilot = autopilot, Verbose = verbose, Help = help,
+            Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Help = help,
         };
         return true;
     }

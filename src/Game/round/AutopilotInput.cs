@@ -8,21 +8,21 @@ namespace OutbreakMaze.Game.Round;
 /// </summary>
 public sealed class AutopilotInput : EngineSystem
 {
-    private readonly List<MazeAutopilot> _pilots = [];
+    private readonly List<IAutopilot> _pilots = [];
 
     public static AutopilotInput Of(World world) => world.GetSystem<AutopilotInput>() ?? world.AddSystem(new AutopilotInput());
 
-    internal void Add(MazeAutopilot pilot)
+    internal void Add(IAutopilot pilot)
     {
         if (!_pilots.Contains(pilot)) _pilots.Add(pilot);
     }
 
-    internal void Remove(MazeAutopilot pilot) => _pilots.Remove(pilot);
+    internal void Remove(IAutopilot pilot) => _pilots.Remove(pilot);
 
     protected override void BeforeUpdate()
     {
         for (int i = 0; i < _pilots.Count; i++) _pilots[i].Drive(World.Input, Time.unscaledDeltaTime);
     }
 
-    protected override void SceneUnloaded(Scene scene) => _pilots.RemoveAll(p => p.IsDestroyed);
+    protected override void SceneUnloaded(Scene scene) => _pilots.RemoveAll(static p => p is Component { IsDestroyed: true });
 }

@@ -13,7 +13,7 @@ namespace OutbreakMaze.Game.Round;
 /// the cell centres of the shortest floor path from the entrance cell to the exit cell, then a point past the
 /// exit volume.
 /// </summary>
-public sealed class MazeAutopilot : MonoBehaviour
+public sealed class MazeAutopilot : MonoBehaviour, IAutopilot
 {
     /// <summary>Finger id of the joystick finger; above the desktop stand-in's own fingers.</summary>
     public const int FingerId = 7;
@@ -43,7 +43,7 @@ public sealed class MazeAutopilot : MonoBehaviour
     protected override void OnDisable() => World.Current?.GetSystem<AutopilotInput>()?.Remove(this);
 
     /// <summary>Writes this frame's phone input for the walk; nothing until the maze and the player exist.</summary>
-    internal void Drive(InputState input, float dt)
+    public void Drive(InputState input, float dt)
     {
         var player = FindPlayer();
         if (player is null) return;

@@ -4,6 +4,7 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -23,7 +24,7 @@ public static class RunningScene
     {
         ServiceObjectSetup.Create();
         if (LevelControl.instance is null) StartedDirectly();
-        new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
         var hud = RoundHud.Create();
@@ -66,7 +67,9 @@ public static class RunningScene
         levelController.AddComponent<MapKey>();
         TutorialSetup.Create(hud.Root.transform, levelController);
 
-        if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
+        if (RunnerMode.IsOn) RunningRunner.Apply(gameManager, controller, hud, marker);
+        if (GameSetup.Options.Autopilot && RunnerMode.IsOn) levelController.AddComponent<RunnerAutopilot>();
+        else if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ public class LaunchOptionsParseTests
         Assert.True(LaunchOptions.TryParse([], out var o, out _));
         Assert.Equal((1, null, null, false, false), (o.Level, o.FirstScene, o.Frames, o.Headless, o.Autopilot));
         Assert.Equal("ready", o.Ads);
+        Assert.Null(o.Control);
     }
 
     [Fact]
@@ -18,11 +19,12 @@ public class LaunchOptionsParseTests
         string[] args =
         [
             "--scene", "Running", "--level", "-7", "--frames", "120", "--screenshot", "out/shot.png",
-            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose",
+            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose", "--control", "runner",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out _));
         Assert.Equal(("Running", -7, 120, "out/shot.png", "/tmp/d"), (o.FirstScene, o.Level, o.Frames, o.ScreenshotPath, o.DataDir));
         Assert.Equal(("random", true, true, false), (o.Ads, o.Autopilot, o.Verbose, o.Headless));
+        Assert.Equal("runner", o.Control);
     }
 
     [Theory]
@@ -48,6 +50,9 @@ public class LaunchOptionsParseTests
     [InlineData("--frames ten", "--frames needs a positive whole number, not \"ten\"")]
     [InlineData("--ads maybe", "--ads needs ready, none or random, not \"maybe\"")]
     [InlineData("--ads READY", "--ads needs ready, none or random, not \"READY\"")]
+    [InlineData("--control runnner", "--control needs walker or runner, not \"runnner\"")]
+    [InlineData("--control Walker", "--control needs walker or runner, not \"Walker\"")]
+    [InlineData("--control", "--control needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window: drop --headless (or run under xvfb-run)")]
     public void Bad_arguments_are_named_in_one_line(string line, string expected)
     {
