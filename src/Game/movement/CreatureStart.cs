@@ -1,26 +1,38 @@
+using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Movement;
 
 /// <summary>
-/// Lets the round's creature loose once the game manager has made the runner: the trail marker follows the
-/// runner, and the creature sets out <see cref="setBack"/> units behind where the runner starts.
+/// Lets the round's creature loose once the round has begun: the trail marker follows the runner from where it
+/// was made, and the creature sets out <see cref="setBack"/> units behind that point.
 /// </summary>
 public sealed class CreatureStart : MonoBehaviour
 {
     public NetworkManager? gameManager;
+    public GameController? round;
     public GameObject? creature;
     public TrailMarker? trail;
     public float setBack = 160f;
 
+    private Vector3 _start, _back;
+    private bool _seen;
+
     protected override void Update()
     {
         if (gameManager?.PlayerInstance is not { IsDestroyed: false } runner || creature is null) return;
-        if (trail is not null) trail.runner = runner.transform;
-        var start = runner.transform;
-        creature.transform.position = start.position - start.forward * setBack;
-        creature.transform.rotation = start.rotation;
+        if (!_seen)
+        {
+            _seen = true;
+            _start = runner.transform.position;
+            _back = -runner.transform.forward;
+            if (trail is not null) trail.runner = runner.transform;
+        }
+        if (round is { gameStarted: not 1 }) return;
+        creature.transform.position = _start + _back * setBack;
+        creature.transform.rotation = Rotation.LookRotation(-_back, Vector3.UnitY);
         creature.SetActive(true);
         enabled = false;
     }

@@ -15,7 +15,7 @@ public static class RunnerCourseScene
 {
     public const string Name = "Runner course";
     public const string Caption = "Up: run · A/D or drag: steer · Enter: jump · Shift: roll · E: wall move · F1: help · F3: flags · Esc: menu";
-    public const int CreatureSpeed = 10;
+    public const int CreatureSpeed = 8;
 
     private static readonly Color Sky = new(0.55f, 0.68f, 0.82f);
     private static readonly Color Concrete = new(0.4f, 0.41f, 0.4f);
@@ -36,8 +36,8 @@ public static class RunnerCourseScene
 
         var course = new GameObject("Course");
         // The ground, cut by the pit; the pit's floor lies lower, its walls low enough to vault out.
-        Block(course, "Ground", new Vector3(0, -5, (PitFrom - 300f) / 2f), new Vector3(400, 10, PitFrom + 300f), Concrete);
-        Block(course, "Ground Beyond", new Vector3(0, -5, (PitTo + 1100f) / 2f), new Vector3(400, 10, 1100f - PitTo), Concrete);
+        Block(course, "Ground", new Vector3(0, -20, (PitFrom - 300f) / 2f), new Vector3(400, 40, PitFrom + 300f), Concrete);
+        Block(course, "Ground Beyond", new Vector3(0, -20, (PitTo + 1100f) / 2f), new Vector3(400, 40, 1100f - PitTo), Concrete);
         Block(course, "Pit Floor", new Vector3(0, -PitDepth - 5, (PitFrom + PitTo) / 2f), new Vector3(400, 10, PitTo - PitFrom),
             new Color(0.35f, 0.33f, 0.32f));
         Block(course, "Low Block", new Vector3(0, LowBlockHeight / 2, LowBlockAt + 8), new Vector3(2 * LaneHalfWidth, LowBlockHeight, 16),
@@ -53,7 +53,7 @@ public static class RunnerCourseScene
         var controls = runner.GetComponent<Controls>()!;
 
         var creature = RunnerCreature.Create(runner.transform, CreatureSpeed);
-        creature.transform.SetPositionAndRotation(new Vector3(-2 * LaneHalfWidth, 0, TickTockAt + 200f), Quaternion.Identity);
+        creature.transform.SetPositionAndRotation(new Vector3(-2 * LaneHalfWidth, 0, TickTockAt + 300f), Quaternion.Identity);
 
         var controller = new GameObject("Course Controller").AddComponent<RunnerCourseController>();
         controller.runner = controls;

@@ -33,6 +33,7 @@ public static class RunningRunner
         creature.gameObject.SetActive(false);
         var start = new GameObject("CreatureStart").AddComponent<CreatureStart>();
         start.gameManager = gameManager;
+        start.round = controller;
         start.creature = creature.gameObject;
         start.trail = trail;
         start.setBack = CreatureSetBack;

@@ -42,10 +42,17 @@ public sealed class RunnerRoundTests : IDisposable
         Assert.Null(round.Player.GetComponent<GyroMover>());
         Assert.Null(round.GameManager.enemySpawner);
         Assert.False(GameObject.Find("EnemySpawner")?.activeInHierarchy ?? false);
+        Assert.Null(GameObject.FindWithTag("Creature"));
+        Assert.False(GameObject.Find("PlayScene")!.GetComponent<PlaySceneMarker>()!.captureMouse);
+
+        round.Host.Step(300);
+        Assert.Null(GameObject.FindWithTag("Creature"));
+        Assert.False(round.Controller.gameFinished, "the creature waits for the round to begin");
+        round.CrossIn();
+        round.Host.Step();
         var creature = GameObject.FindWithTag("Creature");
         Assert.NotNull(creature);
-        Assert.True(creature!.activeInHierarchy);
-        Assert.False(GameObject.Find("PlayScene")!.GetComponent<PlaySceneMarker>()!.captureMouse);
+        Assert.True(Vector3.Distance(creature!.transform.position, round.Player.transform.position) > 100f);
 
         round.Host.Step(300);
         var faults = round.Log.Entries.Where(e => e.Level != LogLevel.Info && e.Message != "Odd numbers work better for dungeon size.");
