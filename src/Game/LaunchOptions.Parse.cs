@@ -13,7 +13,8 @@ public sealed partial class LaunchOptions
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame (needs a window)
           --data-dir DIR      keep preferences, progress and the log in DIR
-          --autopilot         walk the maze to its exit without a player
+          --autopilot         walk (or run) the maze to its exit without a player
+          --control MODE      play the maze rounds as the walker or the runner this run
           --ads MODE          advertising stand-in: ready, none or random
           --fullscreen        run full screen this time (the options keep their own choice)
           --windowed          run in a window this time
@@ -24,6 +25,7 @@ public sealed partial class LaunchOptions
         """;
 
     private static readonly string[] AdModes = ["ready", "none", "random"];
+    private static readonly string[] ControlModes = ["walker", "runner"];
 
     /// <summary>
     /// Reads the command line. On failure <paramref name="error"/> is one line naming the bad argument.
@@ -35,7 +37,7 @@ public sealed partial class LaunchOptions
         error = "";
         int level = 1;
         int? frames = null;
-        string? scene = null, screenshot = null, dataDir = null, ads = null;
+        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
         bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
         Engine.DisplayMode? mode = null;
         (int, int)? resolution = null;
@@ -53,7 +55,7 @@ public sealed partial class LaunchOptions
                 case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
                 case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -100,6 +102,14 @@ public sealed partial class LaunchOptions
                     }
                     ads = value;
                     break;
+                case "--control":
+                    if (!ControlModes.Contains(value, StringComparer.Ordinal))
+                    {
+                        error = $"--control needs walker or runner, not \"{value}\"";
+                        return false;
+                    }
+                    control = value;
+                    break;
             }
         }
         if (headless && screenshot is not null && !help)
@@ -110,7 +120,7 @@ public sealed partial class LaunchOptions
         options = new LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
-            Ads = ads ?? "ready", Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
+            Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
             DisplayMode = mode, Resolution = resolution,
         };
         return true;

@@ -8,6 +8,8 @@ public sealed partial class LaunchOptions
     public int Level { get; init; } = 1;
     public string? FirstScene { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>"walker" or "runner" for this run's maze rounds; null keeps the stored setting.</summary>
+    public string? Control { get; init; }
     /// <summary>Whether the desktop advertising stand-in has videos: "ready", "none" or "random".</summary>
     public string Ads { get; init; } = "ready";
     public bool Headless { get; init; }

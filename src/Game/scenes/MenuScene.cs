@@ -21,7 +21,7 @@ public static class MenuScene
     [
         ("Maze", Clock1Scene.Name),
         ("Arena", "Arena"),
-        ("Parkour runner", "Runner"),
+        ("Parkour runner", RunnerCourseScene.Name),
         ("Level editor", "Editor"),
         ("Layout viewer", "Map"),
     ];

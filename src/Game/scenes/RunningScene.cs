@@ -4,6 +4,7 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -67,7 +68,10 @@ public static class RunningScene
         TutorialSetup.Create(hud.Root.transform, levelController);
         controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
-        if (context.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
+        bool runner = RunnerMode.IsOn(context.Options.Control);
+        if (runner) RunningRunner.Apply(gameManager, controller, hud, marker);
+        if (context.Options.Autopilot && runner) levelController.AddComponent<RunnerAutopilot>();
+        else if (context.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }
 
     /// <summary>

@@ -22,5 +22,6 @@ public static class SceneCatalog
         Register(EditorScene.Name, EditorScene.Build);
         Register(MapScene.Name, MapScene.Build);
         Register(ArenaScene.Name, ArenaScene.Build);
+        Register(RunnerCourseScene.Name, RunnerCourseScene.Build);
     }
 }

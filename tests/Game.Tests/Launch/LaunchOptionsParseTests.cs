@@ -11,6 +11,7 @@ public class LaunchOptionsParseTests
         Assert.True(LaunchOptions.TryParse([], out var o, out _));
         Assert.Equal((1, null, null, false, false), (o.Level, o.FirstScene, o.Frames, o.Headless, o.Autopilot));
         Assert.Equal("ready", o.Ads);
+        Assert.Null(o.Control);
     }
 
     [Fact]
@@ -19,11 +20,12 @@ public class LaunchOptionsParseTests
         string[] args =
         [
             "--scene", "Running", "--level", "-7", "--frames", "120", "--screenshot", "out/shot.png",
-            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose", "--dev",
+            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose", "--dev", "--control", "runner",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out _));
         Assert.Equal(("Running", -7, 120, "out/shot.png", "/tmp/d"), (o.FirstScene, o.Level, o.Frames, o.ScreenshotPath, o.DataDir));
         Assert.Equal(("random", true, true, false, true), (o.Ads, o.Autopilot, o.Verbose, o.Headless, o.Dev));
+        Assert.Equal("runner", o.Control);
     }
 
     [Theory]
@@ -49,6 +51,9 @@ public class LaunchOptionsParseTests
     [InlineData("--frames ten", "--frames needs a positive whole number, not \"ten\"")]
     [InlineData("--ads maybe", "--ads needs ready, none or random, not \"maybe\"")]
     [InlineData("--ads READY", "--ads needs ready, none or random, not \"READY\"")]
+    [InlineData("--control runnner", "--control needs walker or runner, not \"runnner\"")]
+    [InlineData("--control Walker", "--control needs walker or runner, not \"Walker\"")]
+    [InlineData("--control", "--control needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window: drop --headless (or run under xvfb-run)")]
     [InlineData("--resolution 800", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"800\"")]
     [InlineData("--resolution 1920X1080", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"1920X1080\"")]

@@ -37,7 +37,7 @@ public sealed class PhoneStandIn
 
     /// <summary>The F1 overlay's lines; empty while it is off.</summary>
     public IReadOnlyList<string> HelpLines =>
-        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Marker is not null, WantsCapture, _frame.Gamepad is not null) : [];
+        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Marker, WantsCapture, _frame.Gamepad is not null) : [];
 
     public void Apply(World world, DeviceFrame frame)
     {

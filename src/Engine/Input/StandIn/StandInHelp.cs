@@ -3,10 +3,10 @@ namespace OutbreakMaze.Engine;
 /// <summary>The lines of the F1 overlay, built from the bindings table for the scene's groups.</summary>
 internal static class StandInHelp
 {
-    public static IReadOnlyList<string> Lines(BindingTable bindings, IReadOnlyCollection<string> groups, bool playScene, bool captured, bool gamepad)
+    public static IReadOnlyList<string> Lines(BindingTable bindings, IReadOnlyCollection<string> groups, PlaySceneMarker? playScene, bool captured, bool gamepad)
     {
         var lines = new List<string> { $"Controls ({bindings.Describe(StandInActions.Help)} closes)" };
-        if (playScene)
+        if (playScene is not null)
         {
             lines.Add(captured
                 ? $"Mouse: look around ({bindings.Describe(StandInActions.FreeCursor)} frees the cursor)"
@@ -14,6 +14,7 @@ internal static class StandInHelp
             if (gamepad) lines.Add("Left stick: walk    Right stick: look");
         }
         lines.AddRange(bindings.HelpLines(groups));
+        if (playScene is not null) lines.AddRange(playScene.helpLines);
         return lines;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -41,6 +42,9 @@ public static class SettingsPanelSetup
         options.cameraBob = left.Toggle("CameraBobToggle", "Camera bob");
         options.weaponBob = left.Toggle("WeaponBobToggle", "Weapon bob");
         var autoRun = left.Toggle("AutoRunToggle", "Auto-run while the joystick is held");
+        var runner = left.Toggle("RunnerToggle", "Run the maze as the parkour runner");
+        runner.SetIsOnWithoutNotify(RunnerMode.Stored);
+        runner.onValueChanged.AddListener(static on => RunnerMode.Stored = on);
 
         var right = new Rows(card, ColumnX, entries);
         options.mode = right.Cycler("DisplayModeChoice", "Display", OptionsPanel.ModeChoices);
