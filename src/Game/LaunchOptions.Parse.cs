@@ -11,7 +11,7 @@ public sealed partial class LaunchOptions
           --headless          run without a window, on stepped time at 60 frames a second
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame (needs a window)
-          --data-dir DIR      keep preferences, progress and the log in DIR
+          --data-dir DIR      keep preferences, progress and the logs in DIR
           --autopilot         walk the maze to its exit without a player
           --ads MODE          advertising stand-in: ready, none or random
           --verbose           show plain log lines on the console too
