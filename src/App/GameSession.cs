@@ -35,6 +35,15 @@ internal sealed class GameSession : IDisposable
         if (_file is not null) Debug.AddSink(_file);
         Debug.AddSink(_console);
         Debug.AddSink(Tail);
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+    }
+
+    /// <summary>An exception on another thread (the scene loader's, say) ends the process; it still leaves a report.</summary>
+    private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is not Exception exception) return;
+        CrashReports.Write(LogFolder, exception, null, Tail.Lines, DateTime.UtcNow);
+        Debug.Flush();
     }
 
     /// <summary>
@@ -85,6 +94,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
         if (!PlayerPrefs.Save() || !StoredFiles.Flush())
             Debug.LogError($"Some progress could not be saved to {DataFolder}; it is lost with this run.");
         Debug.Flush();

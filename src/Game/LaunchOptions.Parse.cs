@@ -12,7 +12,7 @@ public sealed partial class LaunchOptions
           --headless          run without a window, on stepped time at 60 frames a second
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame (needs a window)
-          --data-dir DIR      keep preferences, progress and the log in DIR
+          --data-dir DIR      keep preferences, progress and the logs in DIR
           --autopilot         walk (or run) the maze to its exit without a player
           --control MODE      play the maze rounds as the walker or the runner this run
           --ads MODE          advertising stand-in: ready, none or random

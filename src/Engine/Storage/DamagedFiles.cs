@@ -17,8 +17,14 @@ public static class DamagedFiles
         var full = Path.GetFullPath(path);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = full + ".damaged-" + stamp;
-        for (int n = 2; files.FileExists(target) || files.DirectoryExists(target); n++)
-            target = full + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        // Copies made within one second are numbered after the newest one, so the names keep their order.
+        int newest = 0;
+        foreach (var entry in files.Entries(Path.GetDirectoryName(full)!, Path.GetFileName(target) + "*"))
+        {
+            var suffix = entry[target.Length..].TrimStart('-');
+            newest = Math.Max(newest, suffix.Length == 0 ? 1 : int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1);
+        }
+        if (newest > 0) target += "-" + (newest + 1).ToString("D2", CultureInfo.InvariantCulture);
         try
         {
             files.MoveAside(full, target);
@@ -37,7 +43,7 @@ public static class DamagedFiles
     private static void Prune(FileLayer files, string full)
     {
         var dir = Path.GetDirectoryName(full)!;
-        var old = files.Files(dir, Path.GetFileName(full) + ".damaged-*").Order(StringComparer.Ordinal).ToArray();
+        var old = files.Entries(dir, Path.GetFileName(full) + ".damaged-*").Where(files.FileExists).Order(StringComparer.Ordinal).ToArray();
         for (int i = 0; i < old.Length - Kept; i++)
         {
             try

@@ -46,7 +46,11 @@ public class FileLayer
 
     public virtual byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
-    /// <summary>Names of the files in <paramref name="folder"/> matching <paramref name="pattern"/>; none when it does not list.</summary>
+    /// <summary>Paths of the files in <paramref name="folder"/> matching <paramref name="pattern"/>; none when it does not list.</summary>
     public virtual string[] Files(string folder, string pattern) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : [];
+
+    /// <summary>Paths of the files and folders in <paramref name="folder"/> matching <paramref name="pattern"/>.</summary>
+    public virtual string[] Entries(string folder, string pattern) =>
+        Directory.Exists(folder) ? Directory.GetFileSystemEntries(folder, pattern) : [];
 }

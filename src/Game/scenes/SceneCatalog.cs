@@ -7,7 +7,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll(SceneRegistry registry, LaunchOptions options)
     {
-        void Register(string name, Action<SceneContext> build) => registry.Register(name, world => build(new SceneContext(world, options)));
+        void Register(string name, Action<SceneContext> build) => registry.Register(name, SceneContext.Builder(build, options));
 
         Register(MazeViewerScene.Name, MazeViewerScene.Build);
         Register(IntroScene.Name, IntroScene.Build);

@@ -20,7 +20,7 @@ public sealed class CrashReportOffer : MonoBehaviour
         if (report is null || services is null) return;
         CrashReports.Unseen = null;
         var folder = Path.GetDirectoryName(report)!;
-        services.showMessage(Title, $"It stopped with an error and wrote a report to {report}. Open its folder?",
+        services.showMessage(Title, $"It stopped with an error and left a report in {folder}. Open that folder?",
             () => opener.Open(new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri), () => { });
     }
 }

@@ -23,14 +23,14 @@ public sealed class SaveFailureNotice : MonoBehaviour
         $"The game cannot write to {folder}. Play on: your progress is saved as soon as the folder can be written again, " +
         "and is lost if the game closes before that.";
 
-    protected override void Awake() => StoredFiles.SaveFailed += OnSaveFailed;
+    protected override void OnEnable() => StoredFiles.SaveFailed += OnSaveFailed;
 
     protected override void Start()
     {
         if (StoredFiles.FirstFailure is { } failure) Show(failure.Folder);
     }
 
-    protected override void OnDestroy() => StoredFiles.SaveFailed -= OnSaveFailed;
+    protected override void OnDisable() => StoredFiles.SaveFailed -= OnSaveFailed;
 
     protected override void Update()
     {
