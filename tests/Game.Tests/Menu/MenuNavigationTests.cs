@@ -40,7 +40,7 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _fx.World.Scenes.Register("CameraSandbox", static _ => FaderSetup.Create(Color.black));
         var hub = Hub();
-        Assert.Equal(["Maze", "Maze walk", "Maze viewer", "Camera sandbox", "Settings", "Service checks", "Quit"], hub.entries.Select(Label));
+        Assert.Equal(["Maze", "Level editor", "Layout viewer", "Maze walk", "Maze viewer", "Camera sandbox", "Settings", "Service checks", "Quit"], hub.entries.Select(Label));
         Assert.Equal("Outbreak Maze", GameObject.Find("UI/Title")!.GetComponent<Text>()!.text);
         Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
     }
