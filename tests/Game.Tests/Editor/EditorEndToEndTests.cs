@@ -91,6 +91,19 @@ public sealed class EditorEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_with_unsaved_blocks_asks_first_and_a_second_Esc_leaves()
+    {
+        _editor.ClickCell(0, 0);
+        _editor.Press(EditorKeys.Back);
+        _editor.Host.RunFor(2);
+        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene!.name);
+        Assert.Equal(EditorControls.UnsavedLeaveWarning, GameObject.Find("UI/Status")!.GetComponent<Text>()!.text);
+
+        _editor.Press(EditorKeys.Back);
+        _editor.WaitForScene(SceneExit.MenuScene);
+    }
+
+    [Fact]
     public void A_damaged_newest_layout_shows_a_message_in_Map_and_the_walk_goes_on()
     {
         File.WriteAllText(Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt"), "{\"id\":1,\"block\":[\"cube\"");
