@@ -91,6 +91,37 @@ public sealed class EditorEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void Walk_it_stays_in_the_editor_when_its_save_fails()
+    {
+        var when = new DateTime(2026, 5, 1, 8, 30, 0, DateTimeKind.Local);
+        _editor.Placer.LocalClock = () => when;
+        Directory.CreateDirectory(Path.Combine(_editor.DataDir, LayoutFiles.FileName(when)));
+        _editor.ClickCell(0, 0);
+        _editor.Press(EditorKeys.WalkIt);
+        _editor.Host.RunFor(3);
+        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene!.name);
+        Assert.StartsWith("Could not save", GameObject.Find("UI/Status")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_open_list_says_when_nothing_is_saved_and_warns_of_unsaved_blocks()
+    {
+        var picker = GameObject.FindObjectOfType<LayoutPicker>()!;
+        _editor.Press(EditorKeys.Open, ctrl: true);
+        Assert.True(picker.IsOpen);
+        Assert.Equal(LayoutPicker.NoneSaved, picker.note!.text);
+        _editor.Press(EditorKeys.Back);
+        Assert.False(picker.IsOpen);
+        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene!.name);   // Esc closed the list only
+
+        _editor.Press(EditorKeys.Save, ctrl: true);
+        _editor.ClickCell(0, 0);
+        _editor.Click(EditorFixture.MiddleOf("Files/OpenButton"));
+        Assert.Equal(LayoutPicker.UnsavedWarning, picker.note!.text);
+        Assert.Single(_editor.Placer.PlacedBlocksVectors);   // the click on Open placed nothing
+    }
+
+    [Fact]
     public void Leaving_with_unsaved_blocks_asks_first_and_a_second_Esc_leaves()
     {
         _editor.ClickCell(0, 0);
