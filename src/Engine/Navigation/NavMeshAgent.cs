@@ -106,6 +106,19 @@ public sealed partial class NavMeshAgent : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Moves the agent by <paramref name="offset"/> at once, sliding along the edge of the walkable area; the
+    /// path is kept. Answers the distance actually moved on the ground plane.
+    /// </summary>
+    public float Move(Vector3 offset)
+    {
+        if (!_placed || _system?.Grid is not { } grid) return 0f;
+        var from = _position;
+        Push(grid, new Vector2(offset.X, offset.Z));
+        WriteTransform(0f);
+        return FlatDistance(from, _position);
+    }
+
     public void ResetPath()
     {
         _path.ClearCorners();

@@ -17,9 +17,10 @@ public abstract class Selectable : Behaviour
     public bool IsPressed { get; internal set; }
 }
 
+// The events are not read-only so that an instance made from a template gets its own listeners.
 public sealed class Button : Selectable
 {
-    public UiEvent onClick { get; } = new();
+    public UiEvent onClick { get; private set; } = new();
 }
 
 public sealed class Slider : Selectable
@@ -31,7 +32,7 @@ public sealed class Slider : Selectable
     public bool wholeNumbers { get; set; }
     public RectTransform? fillRect { get; set; }
     public RectTransform? handleRect { get; set; }
-    public UiEvent<float> onValueChanged { get; } = new();
+    public UiEvent<float> onValueChanged { get; private set; } = new();
 
     public float value
     {
@@ -62,7 +63,7 @@ public sealed class Toggle : Selectable
     private bool _isOn;
 
     public Graphic? graphic { get; set; }
-    public UiEvent<bool> onValueChanged { get; } = new();
+    public UiEvent<bool> onValueChanged { get; private set; } = new();
 
     public bool isOn
     {

@@ -1,6 +1,10 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>A list of listeners called in the order they were added.</summary>
+/// <summary>
+/// A list of listeners called in the order they were added. An instance made from a template gets its own copy
+/// (serializable), so one dialog's buttons never run another's actions.
+/// </summary>
+[Serializable]
 public class UiEvent
 {
     private readonly List<Action> _listeners = [];
@@ -17,6 +21,7 @@ public class UiEvent
 }
 
 /// <summary>A list of listeners taking one value.</summary>
+[Serializable]
 public class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = [];

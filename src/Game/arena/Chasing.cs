@@ -11,6 +11,18 @@ namespace OutbreakMaze.Game.Arena;
 public sealed class Chasing : MonoBehaviour
 {
     public const float AttackReach = 20f;
+    /// <summary>
+    /// How far beyond the reach a zombie must be, and for how long (about one swing of its attack), before it
+    /// may hit again: crowd pushes nudge an attacking zombie in and out of reach, and each re-entry must not
+    /// count as a new approach.
+    /// </summary>
+    public const float ReachMargin = 6f;
+    public const float AttackSeconds = 0.9f;
+    /// <summary>
+    /// The closest a zombie's centre comes to its target's on the ground: two bodies' radii and a little more,
+    /// so that no zombie walks into the player's camera. A zombie pressed closer yields, sideways if it must.
+    /// </summary>
+    public const float KeepOutDistance = 14f;
     public const float RemoveAfterDeathSeconds = 5f;
 
     public Animator? animator;
@@ -25,8 +37,12 @@ public sealed class Chasing : MonoBehaviour
     public bool shouldUpdate = true;
     public AudioClip? attackSound;
     public AudioClip? deathSound;
-    private Routine? distUpdateCo;
+    /// <summary>Game time at which a far zombie's current aim runs out.</summary>
+    private float reaimAt;
     private float origSpeed;
+    private NetworkManager? fight;
+    private bool armed = true;
+    private float awaySeconds;
 
     protected override void Start()
     {
@@ -34,6 +50,7 @@ public sealed class Chasing : MonoBehaviour
         healthManager = GetComponent<HealthManager>();
         agent = GetComponent<NavMeshAgent>();
         audioSource = GetComponent<AudioSource>();
+        fight = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()
@@ -54,25 +71,65 @@ public sealed class Chasing : MonoBehaviour
             return;
         }
         if (target is null || target.IsDestroyed) return;
+        if (fight is { gameStarted: false })
+        {
+            StandDown();
+            return;
+        }
 
         if (!isAttacking)
         {
             float d = GetActualDistanceFromTarget();
             if (d <= AttackReach)
             {
-                if (distUpdateCo is not null) StopCoroutine(distUpdateCo);
-                distUpdateCo = null;
                 isInLateUpdate = false;
                 agent?.SetDestination(target.transform.position);
             }
             else if (!isInLateUpdate)
             {
-                distUpdateCo = StartCoroutine(LateDistanceUpdate(RefreshDelay(d)));
+                // A far zombie aims once, then keeps that aim for a while: the farther away, the longer.
+                isInLateUpdate = true;
+                reaimAt = Time.time + RefreshDelay(d);
+                agent?.SetDestination(target.transform.position);
             }
         }
+        // Checked after aiming, so a zombie whose aim ran out this frame aims anew in the next one.
+        if (isInLateUpdate && Time.time >= reaimAt) isInLateUpdate = false;
+        if (!armed) ReArm(GetActualDistanceFromTarget());
         if (agent is null) return;
         animator?.SetFloat("SpeedMultiplier", agent.speed);
         if (!agent.pathPending) CheckAttack();
+    }
+
+    /// <summary>A zombie that hit may hit again once it has really walked away: out of the band, long enough.</summary>
+    private void ReArm(float distance)
+    {
+        if (distance <= AttackReach + ReachMargin)
+        {
+            awaySeconds = 0f;
+            return;
+        }
+        awaySeconds += Time.deltaTime;
+        if (awaySeconds >= AttackSeconds) armed = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shouldUpdate && agent is not null && target is { IsDestroyed: false }) KeepOut(target.transform.position);
+    }
+
+    /// <summary>Moves the zombie out of its target's personal space, along the corridor or else to its side.</summary>
+    private void KeepOut(Vector3 centre)
+    {
+        var offset = transform.position - centre;
+        var flat = new Vector3(offset.X, 0f, offset.Z);
+        float d = flat.Length();
+        if (d >= KeepOutDistance) return;
+        var away = d > 1e-3f ? flat / d : -transform.forward with { Y = 0f };
+        float need = KeepOutDistance - d;
+        if (agent!.Move(away * need) >= need * 0.5f) return;
+        var side = new Vector3(-away.Z, 0f, away.X);
+        if (agent.Move(side * need) < need * 0.5f) agent.Move(-side * need);
     }
 
     /// <summary>Seconds until a far zombie re-aims: the farther away, the rarer.</summary>
@@ -84,16 +141,6 @@ public sealed class Chasing : MonoBehaviour
         _ => 5f,
     };
 
-    // The refresh delays are few and a wait is never changed, so crowds re-aiming share them.
-    private static readonly WaitForSeconds[] Waits = [new(2f), new(3f), new(4f), new(5f)];
-
-    private static WaitForSeconds Wait(float seconds)
-    {
-        foreach (var w in Waits)
-            if (w.Seconds == seconds) return w;
-        return new WaitForSeconds(seconds);
-    }
-
     private float GetActualDistanceFromTarget() => GetDistanceFrom(target!.transform.position, transform.position);
 
     private static float GetDistanceFrom(Vector3 src, Vector3 dist) => Vector3.Distance(src, dist);
@@ -101,8 +148,10 @@ public sealed class Chasing : MonoBehaviour
     private void CheckAttack()
     {
         float d = GetActualDistanceFromTarget();
-        if (d <= AttackReach && !isAttacking)
+        if (d <= AttackReach && !isAttacking && armed)
         {
+            armed = false;
+            awaySeconds = 0f;
             isAttacking = true;
             shouldChase = false;
             origSpeed = agent!.speed;
@@ -117,15 +166,6 @@ public sealed class Chasing : MonoBehaviour
         }
     }
 
-    private IEnumerator LateDistanceUpdate(float duration)
-    {
-        isInLateUpdate = true;
-        if (target is not null) agent?.SetDestination(target.transform.position);
-        yield return Wait(duration);
-        isInLateUpdate = false;
-        distUpdateCo = null;
-    }
-
     private void ResetAttacking()
     {
         isAttacking = false;
@@ -133,6 +173,17 @@ public sealed class Chasing : MonoBehaviour
         audioSource?.Pause();
         shouldChase = true;
         if (healthManager is null || !healthManager.IsDead) agent!.speed = origSpeed;
+    }
+
+    /// <summary>
+    /// Where a game manager runs the fight, zombies attack only while it is on: once a round has ended nothing
+    /// may hit the player through the end fade.
+    /// </summary>
+    private void StandDown()
+    {
+        if (isAttacking) ResetAttacking();
+        isInLateUpdate = false;
+        agent?.ResetPath();
     }
 
     private IEnumerator RemoveLater()

@@ -7,6 +7,8 @@ namespace OutbreakMaze.Game.Arena;
 /// Sends a wave every few seconds — one zombie per spawn entry, on the navigation surface on a wide circle
 /// around the target — and makes later waves tougher every minute.
 /// </summary>
+[FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
+[FindsObject(PrefabManager.ObjectName, Carrying = typeof(PrefabManager))]
 public sealed class EnemySpawner : MonoBehaviour
 {
     public const float SpawnRadius = 300f;
@@ -18,6 +20,13 @@ public sealed class EnemySpawner : MonoBehaviour
     public List<GameObject> spawnPoints = [];
     public GameObject? target;
     public List<Color> skinColors = [];
+    /// <summary>
+    /// When set, zombies spawn only on ground between <see cref="spawnAreaMin"/> and <see cref="spawnAreaMax"/>
+    /// (x and z): the maze keeps them inside its walls, off the walkable pads outside its gates.
+    /// </summary>
+    public bool confineSpawns;
+    public Vector3 spawnAreaMin;
+    public Vector3 spawnAreaMax;
 
     // Enemy Status
     public float startHealth = 100f;
@@ -26,6 +35,9 @@ public sealed class EnemySpawner : MonoBehaviour
     public int startEXP = 3;
     public int startFund = 5;
     public float upgradeDuration = 60f;
+    /// <summary>An upgrade raises the move speed by <see cref="moveSpeedStep"/> while it is below this cap.</summary>
+    public float maxMoveSpeed = 6f;
+    public float moveSpeedStep = 0.2f;
 
     private float upgradeTimer;
     private float currentHealth;
@@ -54,7 +66,7 @@ public sealed class EnemySpawner : MonoBehaviour
         prefabManager = PrefabManager.GetInstance();
         enemies.Add(prefabManager?.GetPrefab("MaleZombie"));
         enemies.Add(prefabManager?.GetPrefab("FemaleZombie"));
-        networkManager = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        networkManager = GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()
@@ -108,31 +120,45 @@ public sealed class EnemySpawner : MonoBehaviour
 
         var targetPosition = (target ?? throw new InvalidOperationException("No target.")).transform.position;
         var candidate = RandomPointOnCircleEdge(SpawnRadius) + targetPosition;
+        if (confineSpawns)
+            candidate = candidate with { X = Math.Clamp(candidate.X, spawnAreaMin.X, spawnAreaMax.X), Z = Math.Clamp(candidate.Z, spawnAreaMin.Z, spawnAreaMax.Z) };
         if (!NavMesh.SamplePosition(candidate, out var hit, SampleDistance, SpawnAreaMask)) return;
         var p = hit.position;
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z) || !InSpawnArea(p)) return;
 
         var away = p - targetPosition;
         var rotation = away.LengthSquared() > 1e-6f ? Rotation.LookRotation(away) : Quaternion.Identity;
-        var zombie = GameObject.Instantiate(template, p, rotation);
+        Recolour(GameObject.Instantiate(template, p, rotation), skinColors);
+    }
+
+    /// <summary>
+    /// Gives a new zombie its colours from the shared generator: skin and hair from <paramref name="skinColors"/>,
+    /// sweater and trousers of any hue, saturation and value.
+    /// </summary>
+    public static void Recolour(GameObject zombie, IReadOnlyList<Color> skinColors)
+    {
         Paint(zombie, "Body", skinColors[SharedRandom.Range(0, skinColors.Count)]);
         Paint(zombie, "Hair", skinColors[SharedRandom.Range(0, skinColors.Count)]);
         Paint(zombie, "Sweater", SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1));
         Paint(zombie, "Pants", SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1));
     }
 
+    private bool InSpawnArea(Vector3 p) =>
+        !confineSpawns || (p.X >= spawnAreaMin.X && p.X <= spawnAreaMax.X && p.Z >= spawnAreaMin.Z && p.Z <= spawnAreaMax.Z);
+
     private static void Paint(GameObject zombie, string child, Color color)
     {
         var renderer = zombie.transform.Find(child)?.GetComponent<MeshRenderer>()
                        ?? throw new InvalidOperationException($"Zombie lacks a renderer on \"{child}\".");
-        renderer.material!.color = color;
+        // The renderer's colour, not a material copy: a crowd sharing its materials draws in batches.
+        renderer.color = color;
     }
 
     private void UpgradeEnemy()
     {
         Debug.Log("ENEMY UPGRADED");
         currentHealth += 5f;
-        if (currentMoveSpeed < 6f) currentMoveSpeed += 0.2f;
+        if (currentMoveSpeed < maxMoveSpeed) currentMoveSpeed += moveSpeedStep;
         if (currentDamage < 51f) currentDamage += 2f;
         currentEXP += 1;
         currentFund += 1;

@@ -23,6 +23,7 @@ public sealed class Menu : MonoBehaviour
     public Text? livesText;
     public Text? toiletPaperText;
     private int prevAvailableLives;
+    private int? shownRolls;
 
     /// <summary>Code-set: what opens addresses (tests put a recorder here).</summary>
     public IUrlOpener urlOpener = UrlOpener.System;
@@ -48,6 +49,9 @@ public sealed class Menu : MonoBehaviour
             fillStatsOnCanvas();
             return;
         }
+        // The rolls show whenever their stored count changes, not only with the lives: with no life left the
+        // menu opened showing 0 rolls just when the player decides whether to buy a life with them.
+        if (services.getStat(PrefKeys.ToiletPaper) != shownRolls) ShowRolls(services);
         if (available < services.maxLives)
         {
             if (heartbeat is { isPlaying: false }) heartbeat.Play();
@@ -60,7 +64,7 @@ public sealed class Menu : MonoBehaviour
         }
     }
 
-    public void LevelUp(int amount) => getLevelInfo(Level.currentLevel + amount);
+    public void LevelUp(int amount) => getLevelInfo((int)Math.Clamp((long)Level.currentLevel + amount, int.MinValue, int.MaxValue));
 
     /// <summary>Starts the maze, or opens the no-lives offers without a life; the life is spent when the round starts.</summary>
     public void ExploreMaze()
@@ -92,10 +96,16 @@ public sealed class Menu : MonoBehaviour
         if (PlayFabController.PFC is { } services)
         {
             if (livesText is not null) livesText.text = LivesLine(services.getAvailableLives(), services.maxLives);
-            if (toiletPaperText is not null)
-                toiletPaperText.text = services.getStat(PrefKeys.ToiletPaper).ToString(CultureInfo.InvariantCulture);
+            ShowRolls(services);
         }
         Debug.Log("done");
+    }
+
+    private void ShowRolls(PlayFabController services)
+    {
+        int rolls = services.getStat(PrefKeys.ToiletPaper);
+        shownRolls = rolls;
+        if (toiletPaperText is not null) toiletPaperText.text = rolls.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The first level without a progress file.</summary>
@@ -103,7 +113,7 @@ public sealed class Menu : MonoBehaviour
     {
         Debug.Log("finding newest level");
         int n = 1;
-        while (HasFile(n))
+        while (n < int.MaxValue && HasFile(n))
         {
             Debug.Log(n.ToString(CultureInfo.InvariantCulture));
             n++;
@@ -190,7 +200,7 @@ public sealed class Menu : MonoBehaviour
         Debug.Log("done");
     }
 
-    private static bool HasFile(int level) => File.Exists(LevelControl.PathOf(level));
+    private static bool HasFile(int level) => StoredFiles.Exists(LevelControl.PathOf(level));
 
     private static string LivesLine(int available, int max) =>
         string.Create(CultureInfo.InvariantCulture, $"{available}/{max}");

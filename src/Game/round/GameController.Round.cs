@@ -1,11 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Arena;
-using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Round;
 
@@ -42,13 +37,7 @@ public sealed partial class GameController
         }
         SetLabel(remaining);
 
-        if (remaining <= 9 && !extraTime)
-        {
-            Time.timeScale = 0f;
-            extraTime = true;
-            PlayFabController.PFC?.showMessage("Running out of time!", "Watch a short video to gain some valuable time?",
-                () => gainTime(1), () => gainTime(0));
-        }
+        if (remaining <= 9 && !extraTime) offerExtraTime();
 
         if (d / ReferenceSpeed > remaining)
         {
@@ -84,135 +73,5 @@ public sealed partial class GameController
         if (text == _labelShown) return;
         _labelShown = text;
         timeLabel.text = text;
-    }
-
-    private void EndRound(string result)
-    {
-        Debug.Log("round finished with result:" + result);
-        gameFinished = true;
-        // A round can end while the extra-time dialog holds the game paused.
-        Time.timeScale = 1f;
-        var pfc = PlayFabController.PFC;
-        var level = LevelControl.instance;
-        switch (result)
-        {
-            case Backout:
-                pfc?.fillOneLive();
-                pfc?.goToScene("Clock 1", Color.white, Color.black, 3, "You live another day...");
-                if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
-                break;
-            case Dead:
-                if (deadSound is not null) sound?.fxSource?.PlayOneShot(deadSound);
-                if (level is not null)
-                {
-                    level.saveDeaths += 1;
-                    level.saveLevel(0);
-                }
-                pfc?.goToScene("Clock 1", Color.black, Color.white, 3, "You got sick!");
-                break;
-            case Escaped:
-                Escape(pfc, level);
-                break;
-        }
-    }
-
-    private void Escape(PlayFabController? pfc, LevelControl? level)
-    {
-        if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
-        float elapsed = Now - realStartTime;
-        int rolls = 0;
-        if (level is not null)
-        {
-            if (level.saveTime == 0 || level.saveTime > elapsed)
-            {
-                level.saveTime = elapsed;
-                float left = realTimeLimit - elapsed;
-                if (left > 0)
-                {
-                    int earned = Mathf.RoundToInt(Mathf.Lerp(0, 10, left / (realTimeLimit * 0.5f)));
-                    if (level.saveTP < earned)
-                    {
-                        rolls = earned - level.saveTP;
-                        level.saveTP = earned;
-                        if (pfc is not null) pfc.setStat("toiletPaper", pfc.getStat("toiletPaper") + rolls);
-                    }
-                }
-            }
-            var funds = GameObject.Find("Player(Clone)")?.GetComponent<FundSystem>();
-            if (funds is not null && level.saveKills < funds.fund) level.saveKills = funds.fund;
-            level.saveLevel(0);
-        }
-        pfc?.fillOneLive();
-        if (level is not null) level.currentLevel += 1;
-        pfc?.goToScene("Clock 1", Color.white, Color.black, 3,
-            "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
-    }
-
-    protected override void OnDestroy()
-    {
-        // Leaving the maze never leaves the game frozen.
-        Time.timeScale = 1f;
-    }
-
-    private void gainTime(int answer)
-    {
-        if (answer != 0)
-        {
-            // The clock stands still until the video's result resumes the round; without a video to show,
-            // the round resumes at once with the extra time, as if one had been watched.
-            gameStarted = 0;
-            if (PlayFabController.PFC?.tryWatchVideo(giveExtraTime) != true) giveExtraTime(ShowResult.Failed);
-        }
-        else Time.timeScale = 1f;
-        extraTime = true;
-    }
-
-    public void giveExtraTime(ShowResult showResult)
-    {
-        Time.timeScale = 1f;
-        startTime = Now;
-        timeLimit = 20;
-        gameStarted = 1;
-    }
-
-    public void askForMap()
-    {
-        var pfc = PlayFabController.PFC;
-        if (pfc is null || pfc.getStat("toiletPaper") < mapPrice) return;
-        pfc.showMessage("Map", "Do you want to view a map of the maze for 20 toiletpaper rolls?", openMap, DoNothing);
-    }
-
-    private static void DoNothing()
-    {
-    }
-
-    public void openMap()
-    {
-        var pfc = PlayFabController.PFC;
-        if (pfc is null) return;
-        int a = pfc.getStat("toiletPaper");
-        Debug.Log("tpamountbefore:" + pfc.getStat("toiletPaper").ToString(CultureInfo.InvariantCulture));
-        if (a >= mapPrice)
-        {
-            PlayerPrefs.SetString("toiletPaper", pfc.EncryptToString(a - mapPrice));
-            StartCoroutine(showMap());
-        }
-        Debug.Log("tpamountafter:" + pfc.getStat("toiletPaper").ToString(CultureInfo.InvariantCulture));
-    }
-
-    private IEnumerator showMap()
-    {
-        if (mazeMap is null) yield break;
-        mazeMap.SetActive(true);
-        int showTime = (LevelControl.instance?.currentLevel ?? 0) / 6 + 10;
-        int shown = 0;
-        var text = mazeMap.transform.Find("Time")?.GetComponent<Text>();
-        while (shown < showTime)
-        {
-            shown += 1;
-            if (text is not null) text.text = (showTime - shown).ToString(CultureInfo.InvariantCulture);
-            yield return new WaitForSeconds(1f);
-        }
-        mazeMap.SetActive(false);
     }
 }

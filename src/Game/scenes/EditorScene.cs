@@ -24,7 +24,7 @@ public static class EditorScene
 
     private static readonly Color Sky = new(0.55f, 0.66f, 0.78f);
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         RenderSettings.ambientLight = new Color(0.42f, 0.43f, 0.46f);
         SceneLights.Directional("Sun", new Vector3(55f, 35f, 0f), Color.white, 1.05f);
@@ -51,7 +51,7 @@ public static class EditorScene
 
         EditorUiSetup.Create(placer, grid);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
     }
 
     /// <summary>Above the grid's near edge, looking at the point the camera handler orbits about (12 below, 15 ahead).</summary>

@@ -4,6 +4,8 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Editor;
 using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -19,7 +21,7 @@ public static class MapScene
 
     private static readonly Color Sky = new(0.58f, 0.7f, 0.84f);
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         SceneLights.Fog(new Color(0.42f, 0.43f, 0.47f), Sky, 250f, 1400f);
         SceneLights.Directional("Sun", new Vector3(50f, 35f, 0f), Color.white, 1.05f);
@@ -44,7 +46,7 @@ public static class MapScene
         CreateHud(viewer);
 
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
     }
 

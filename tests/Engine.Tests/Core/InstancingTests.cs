@@ -51,4 +51,21 @@ public sealed class InstancingTests : IDisposable
         Assert.Equal("first", a.GetComponent<Probe>()!.Label);
         Assert.Equal("second", b.GetComponent<Probe>()!.Label);
     }
+
+    [Fact]
+    public void Each_instance_of_a_template_button_has_its_own_listeners()
+    {
+        var template = GameObject.CreateTemplate("Dialog");
+        var calls = new List<string>();
+        template.AddComponent<Button>().onClick.AddListener(() => calls.Add("template"));
+        var a = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Button>()!;
+        var b = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Button>()!;
+
+        b.onClick.RemoveAllListeners();
+        b.onClick.AddListener(() => calls.Add("b"));
+        a.onClick.Invoke();
+        b.onClick.Invoke();
+
+        Assert.Equal(["template", "b"], calls);
+    }
 }

@@ -163,4 +163,19 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.False(two.hasPath);
         Assert.Equal(20f, two.speed);
     }
+
+    [Fact]
+    public void Move_shifts_the_agent_at_once_and_stops_at_the_walls_clearance()
+    {
+        var agent = Agent(MazeFixture.At(1, 1));
+        _host.Step();
+
+        Assert.Equal(10f, agent.Move(new Vector3(10, 0, 0)), 3);
+        Assert.Equal(MazeFixture.At(1, 1).X + 10f, agent.transform.position.X, 3);
+
+        // Row 0 is a wall above column 1's neighbours: a long push along -z ends at the clearance, not in the wall.
+        float moved = agent.Move(new Vector3(0, 0, -100));
+        Assert.InRange(moved, 0f, 100f - 1f);
+        Assert.True(Maze.WallDistance(agent.transform.position) >= Radius - 0.01f, $"agent at {agent.transform.position}");
+    }
 }

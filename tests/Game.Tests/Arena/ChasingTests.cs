@@ -34,20 +34,28 @@ public sealed class ChasingTests : IDisposable
         Assert.Equal(healthLeft, target.health);
     }
 
-    [Fact]
-    public void Hits_once_per_approach()
+    /// <summary>
+    /// One hit per approach: a zombie nudged just out of reach, or out of it only for a moment, is not re-armed;
+    /// one that really walks away and comes back hits again.
+    /// </summary>
+    [Theory]
+    [InlineData(40f, 1.2, 70f)]
+    [InlineData(40f, 0.1, 85f)]
+    [InlineData(24f, 2.0, 85f)]
+    public void Hits_once_per_approach(float away, double awaySeconds, float healthLeft)
     {
         var (zombie, target) = Arrange(10f);
         _host.Step(10);
         Assert.Equal(85f, target.health);
         Assert.Equal(0f, zombie.agent!.speed);
-        zombie.transform.position = new Vector3(30, 0, 0);
+        zombie.transform.position = new Vector3(away, 0, 0);
         _host.Step();
         Assert.False(zombie.isAttacking);
         Assert.Equal(3f, zombie.agent.speed);
+        _host.RunFor(awaySeconds);
         zombie.transform.position = new Vector3(5, 0, 0);
-        _host.Step();
-        Assert.Equal(70f, target.health);
+        _host.Step(3);
+        Assert.Equal(healthLeft, target.health);
     }
 
     [Theory]
@@ -58,6 +66,24 @@ public sealed class ChasingTests : IDisposable
     [InlineData(80.5f, 5f)]
     public void Far_zombies_re_aim_less_often(float distance, float delay) =>
         Assert.Equal(delay, Chasing.RefreshDelay(distance));
+
+    [Theory]
+    [InlineData(30f, 2f)]
+    [InlineData(100f, 5f)]
+    public void A_far_zombie_keeps_its_aim_until_the_delay_runs_out(float distance, float delay)
+    {
+        var (zombie, _) = Arrange(distance);
+        _host.Step();
+        double held = 0;
+        while (zombie.isInLateUpdate && held < 10)
+        {
+            _host.Step();
+            held += _host.FrameSeconds;
+        }
+        Assert.InRange(held, delay - 0.05, delay + 0.05);
+        _host.Step();
+        Assert.True(zombie.isInLateUpdate, "aims anew in the next frame");
+    }
 
     [Fact]
     public void A_dead_zombie_loses_its_agent_and_is_removed_five_seconds_later()

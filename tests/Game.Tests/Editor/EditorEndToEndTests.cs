@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
 using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Editor;
 

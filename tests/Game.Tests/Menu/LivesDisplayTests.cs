@@ -56,22 +56,27 @@ public sealed class LivesDisplayTests : IDisposable
         Assert.Equal(1f, menu.heartbeat.GetComponent<RectTransform>()!.scale.X);
     }
 
+    /// <summary>The rolls matter most with no life left, when a life can be bought with them.</summary>
     [Fact]
-    public void Opening_with_no_life_leaves_the_rolls_text_until_the_count_changes()
+    public void The_stored_rolls_show_from_the_first_frame_with_no_life_and_whenever_they_change()
     {
-        _menu.Open(s =>
+        var menu = _menu.Open(s =>
         {
             SetLives(s, 0, secondsToNext: 30);
             SetRolls(s, 70);
         });
+        _menu.Fx.Host.Step();
         Assert.Equal("0/5\n00:30", Lives);
-        _menu.Fx.Host.Step(5);
-        Assert.Equal("0", Rolls);
+        Assert.Equal("70", Rolls);
+
+        SetRolls(_menu.Services, 20);
+        _menu.Fx.Host.Step();
+        Assert.Equal("20", Rolls);
 
         _menu.Fx.Now += 30;
         _menu.Fx.Host.Step();
         Assert.Equal("1/5", Lives);
-        Assert.Equal("70", Rolls);
+        Assert.Equal("20", Rolls);
     }
 
     [Fact]

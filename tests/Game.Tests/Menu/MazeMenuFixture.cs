@@ -18,7 +18,7 @@ public sealed class MazeMenuFixture : IDisposable
 
     public MazeMenuFixture()
     {
-        Fx.World.Scenes.Register(Clock1Scene.Name, Clock1Scene.Build);
+        Fx.World.Scenes.Register(Clock1Scene.Name, w => Clock1Scene.Build(new SceneContext(w, new LaunchOptions())));
     }
 
     public static void Write(params LevelRecord[] records)

@@ -79,6 +79,38 @@ public sealed class InRoundOfferTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_offer_declines_it_and_the_round_resumes_at_full_speed()
+    {
+        OpenExtraTimeOffer();
+        _round.Host.Input.SetKey(KeyCode.Escape, true);
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.Escape, false);
+        _round.Host.Step();
+
+        Assert.Empty(_round.Dialogs());
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, Controller.gameStarted);
+        Assert.True(Controller.extraTime);
+        Assert.False(Controller.gameFinished);
+    }
+
+    [Fact]
+    public void Esc_on_the_map_offer_closes_it_and_charges_nothing()
+    {
+        _round.Rolls = 25;
+        Controller.askForMap();
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.Escape, true);
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.Escape, false);
+        _round.Host.Step();
+
+        Assert.Empty(_round.Dialogs());
+        Assert.Equal(25, _round.Rolls);
+        Assert.False(Controller.mazeMap!.activeSelf);
+    }
+
+    [Fact]
     public void The_clock_runs_on_behind_the_open_offer_and_the_round_can_run_out()
     {
         OpenExtraTimeOffer();
@@ -117,6 +149,29 @@ public sealed class InRoundOfferTests : IDisposable
         Assert.Equal("0", panel.transform.Find("Time")!.GetComponent<Text>()!.text);
         _round.Host.RunFor(1);
         Assert.False(panel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_round_has_ended_no_map_is_offered_or_charged(bool dialogOpenBefore)
+    {
+        _round.Rolls = 25;
+        _round.CrossIn();
+        if (dialogOpenBefore) Controller.askForMap();
+        Controller.timeLimit = 1;
+        Assert.True(_round.Host.RunUntil(() => Controller.gameFinished, 5));
+
+        _round.Host.Input.SetKey(KeyCode.M, true);
+        _round.Host.Step();
+        _round.Host.Input.SetKey(KeyCode.M, false);
+        GameObject.Find("MapButton")!.GetComponent<Button>()!.onClick.Invoke();
+        foreach (var dialog in _round.Dialogs()) RoundFixture.Press(dialog, "OkButton");
+        _round.Host.Step(3);
+
+        Assert.Equal(25, _round.Rolls);
+        Assert.False(Controller.mazeMap!.activeSelf);
+        Assert.Empty(_round.Dialogs());
     }
 
     [Fact]

@@ -74,6 +74,63 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(1, _round.ReadProgress(1)!.deaths);
     }
 
+    /// <summary>
+    /// Zombies keep coming through the three seconds of the end fade; none of them may settle the round again,
+    /// touch the progress of the next level, the lives or the player's health.
+    /// </summary>
+    [Theory]
+    [InlineData(GameController.Escaped, 0, 0)]
+    [InlineData(GameController.Dead, 1, -1)]
+    [InlineData(GameController.Backout, 0, 0)]
+    public void A_round_ends_once_however_the_zombies_press_on_during_the_fade(string ending, int deaths, int lifeChange)
+    {
+        int lives = _round.Lives;
+        _round.CrossIn();
+        var health = _round.Player.GetComponent<HealthManager>()!;
+        health.SetHealth(5f);
+        switch (ending)
+        {
+            case GameController.Escaped:
+                _round.LeaveThroughExit();
+                break;
+            case GameController.Dead:
+                Controller.timeLimit = 1;
+                Assert.True(_round.Host.RunUntil(() => Controller.gameFinished, 5));
+                break;
+            default:
+                _round.CrossOut();
+                break;
+        }
+        Assert.True(Controller.gameFinished);
+        var template = PrefabManager.GetInstance()!.GetPrefab("MaleZombie")!;
+        template.GetComponent<Chasing>()!.target = _round.Player;
+        GameObject.Instantiate(template, _round.Player.transform.position + new System.Numerics.Vector3(0, 0, 15), System.Numerics.Quaternion.Identity);
+
+        _round.Host.RunFor(2);
+
+        Assert.Equal(5f, health.health);
+        Assert.False(_round.GameManager.gameStarted);
+        Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.False(_round.ProgressFileExists(2));
+        Assert.Equal(deaths, _round.ReadProgress(1)?.deaths ?? 0);
+        Assert.Equal(lives + lifeChange, _round.Lives);
+    }
+
+    [Fact]
+    public void A_body_leaving_the_exit_before_the_round_starts_ends_it_and_a_later_crossing_takes_no_life()
+    {
+        int lives = _round.Lives;
+        _round.LeaveThroughExit();
+        Assert.True(Controller.gameFinished);
+
+        _round.CrossIn();
+
+        Assert.Equal(0, Controller.gameStarted);
+        Assert.Equal(lives, _round.Lives);
+        Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Leaving_the_maze_scene_while_the_offer_pauses_the_game_unfreezes_it()
     {

@@ -84,12 +84,13 @@ public sealed class LivesLedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_reports_a_negative_count()
+    public void A_clock_set_back_shows_no_lives_rather_than_a_negative_count()
     {
         _pfc.fillLives();
         _fx.Now -= 5 * 600 + 1200;
-        Assert.Equal(-2, _pfc.getAvailableLives());
+        Assert.Equal(0, _pfc.getAvailableLives());
         Assert.False(_pfc.removeLive());
+        Assert.Empty(_fx.At(LogLevel.Warning));
     }
 
     public static TheoryData<string?> LostBases => new() { null, "3", "garbage" };

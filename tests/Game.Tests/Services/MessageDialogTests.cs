@@ -77,4 +77,23 @@ public sealed class MessageDialogTests : IDisposable
         Assert.DoesNotContain(_fx.World.ActiveScene.GetRootGameObjects(), o => o.name == "Broken(Clone)");
         Assert.Single(_fx.At(LogLevel.Error));
     }
+
+    /// <summary>Esc (or the gamepad's Cancel) is a click on the cancelling button; without one it does nothing.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_does_what_the_cancelling_button_does(bool withCancel)
+    {
+        var order = new List<string>();
+        _pfc.showMessage("t", "x", () => order.Add("ok"), withCancel ? () => order.Add("cancel") : null);
+        _fx.Host.Step();
+
+        _fx.Host.Input.SetKey(KeyCode.Escape, true);
+        _fx.Host.Step();
+        _fx.Host.Input.SetKey(KeyCode.Escape, false);
+        _fx.Host.Step();
+
+        Assert.Equal(withCancel ? ["cancel"] : [], order);
+        Assert.Equal(withCancel ? 0 : 1, _fx.Dialogs().Length);
+    }
 }

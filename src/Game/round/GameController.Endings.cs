@@ -1,0 +1,90 @@
+using System.Globalization;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Round;
+
+/// <summary>The three endings of a round, each settled once, and leaving the maze unfrozen.</summary>
+public sealed partial class GameController
+{
+    /// <summary>
+    /// Settles the round, once: the zombies press on through the end fade, and a second ending would book what
+    /// the player never had (after an escape, a death written into the next level's file).
+    /// </summary>
+    private void EndRound(string result)
+    {
+        if (gameFinished) return;
+        Debug.Log("round finished with result:" + result);
+        gameFinished = true;
+        // The waves stop, and the zombies stand down with them.
+        if (GameManager is not null) GameManager.gameStarted = false;
+        // A round can end while the extra-time dialog holds the game paused.
+        Time.timeScale = 1f;
+        var pfc = PlayFabController.PFC;
+        var level = LevelControl.instance;
+        // The ending's writes (the rolls and the life in the preferences, the level's progress file) land
+        // together: a crash part-way leaves the state before the ending or the state after it, never a mix.
+        using var writes = StoredFiles.Batch();
+        switch (result)
+        {
+            case Backout:
+                pfc?.fillOneLive();
+                pfc?.goToScene("Clock 1", Color.white, Color.black, 3, "You live another day...");
+                if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
+                break;
+            case Dead:
+                if (deadSound is not null) sound?.fxSource?.PlayOneShot(deadSound);
+                if (level is not null)
+                {
+                    level.saveDeaths += 1;
+                    level.saveLevel(0);
+                }
+                pfc?.goToScene("Clock 1", Color.black, Color.white, 3, "You got sick!");
+                break;
+            case Escaped:
+                Escape(pfc, level);
+                break;
+        }
+    }
+
+    private void Escape(PlayFabController? pfc, LevelControl? level)
+    {
+        if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
+        float elapsed = Now - realStartTime;
+        int rolls = 0;
+        if (level is not null)
+        {
+            if (level.saveTime == 0 || level.saveTime > elapsed)
+            {
+                level.saveTime = elapsed;
+                float left = realTimeLimit - elapsed;
+                if (left > 0)
+                {
+                    int earned = Mathf.RoundToInt(Mathf.Lerp(0, 10, left / (realTimeLimit * 0.5f)));
+                    if (level.saveTP < earned)
+                    {
+                        rolls = earned - level.saveTP;
+                        level.saveTP = earned;
+                        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper, pfc.getStat(PrefKeys.ToiletPaper) + rolls);
+                    }
+                }
+            }
+            var funds = GameObject.Find(NetworkManager.PlayerInstanceName)?.GetComponent<FundSystem>();
+            if (funds is not null && level.saveKills < funds.fund) level.saveKills = funds.fund;
+            level.saveLevel(0);
+        }
+        pfc?.fillOneLive();
+        // The largest level stays the largest rather than wrapping to the smallest.
+        if (level is not null && level.currentLevel < int.MaxValue) level.currentLevel += 1;
+        pfc?.goToScene("Clock 1", Color.white, Color.black, 3,
+            "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
+    }
+
+    protected override void OnDestroy()
+    {
+        // Leaving the maze never leaves the game frozen.
+        Time.timeScale = 1f;
+    }
+}
