@@ -30,6 +30,34 @@ public static class BlockMeshes
         return mesh.Build("Block Ramp");
     }
 
+    /// <summary>
+    /// The ramp's collider: the same faces, each rectangle as a fan about its middle. A mesh collider turns
+    /// rectangles into thin slabs behind them, and on a wedge the slabs of the bottom and the back would stand
+    /// out above the slope as lips a walker cannot pass; triangles stay plain surfaces.
+    /// </summary>
+    public static Mesh RampCollider(float size)
+    {
+        float h = size / 2;
+        var mesh = new MeshBuilder();
+        Fan(mesh, new Vector3(-h, -h, -h), new Vector3(h, -h, -h), new Vector3(h, -h, h), new Vector3(-h, -h, h), -Vector3.UnitY);
+        Fan(mesh, new Vector3(-h, -h, h), new Vector3(h, -h, h), new Vector3(h, h, h), new Vector3(-h, h, h), Vector3.UnitZ);
+        Fan(mesh, new Vector3(-h, -h, -h), new Vector3(h, -h, -h), new Vector3(h, h, h), new Vector3(-h, h, h),
+            Vector3.Normalize(new Vector3(0, 1, -1)));
+        foreach (float x in (ReadOnlySpan<float>)[-h, h])
+            Triangle(mesh, new Vector3(x, -h, -h), new Vector3(x, -h, h), new Vector3(x, h, h), new Vector3(MathF.Sign(x), 0, 0));
+        return mesh.Build("Block Ramp Collider");
+    }
+
+    /// <summary>The quad a-b-c-d (in order round it) as four triangles meeting at its middle.</summary>
+    private static void Fan(MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+    {
+        var middle = (a + b + c + d) / 4;
+        Triangle(mesh, middle, a, b, normal);
+        Triangle(mesh, middle, b, c, normal);
+        Triangle(mesh, middle, c, d, normal);
+        Triangle(mesh, middle, d, a, normal);
+    }
+
     /// <summary>A triangle facing <paramref name="normal"/>, its corners taken in the order that makes it face there.</summary>
     private static void Triangle(MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
     {

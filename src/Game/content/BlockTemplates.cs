@@ -21,11 +21,8 @@ public static class BlockTemplates
     public static GameObject EditorCube(Texture2D face) =>
         Block("Cube", BlockMeshes.Cube(EditorSize), Material("Cube", CubeColor, face), Box(new Vector3(EditorSize * TapInset)));
 
-    public static GameObject EditorRamp(Texture2D face)
-    {
-        var mesh = BlockMeshes.Ramp(EditorSize);
-        return Block("Ramp", mesh, Material("Ramp", RampColor, face), Mesh(mesh));
-    }
+    public static GameObject EditorRamp(Texture2D face) =>
+        Block("Ramp", BlockMeshes.Ramp(EditorSize), Material("Ramp", RampColor, face), Mesh(BlockMeshes.RampCollider(EditorSize)));
 
     public static GameObject EditorWall(Texture2D face) =>
         Block("Wall", BlockMeshes.Wall(EditorSize), Material("Wall", WallColor, face),
@@ -34,11 +31,8 @@ public static class BlockTemplates
     public static GameObject MapCube(Texture2D face) =>
         Block("Cube", BlockMeshes.Cube(MapSize), Material("Cube", CubeColor, face), Box(new Vector3(MapSize)));
 
-    public static GameObject MapRamp(Texture2D face)
-    {
-        var mesh = BlockMeshes.Ramp(MapSize);
-        return Block("Ramp", mesh, Material("Ramp", RampColor, face), Mesh(mesh));
-    }
+    public static GameObject MapRamp(Texture2D face) =>
+        Block("Ramp", BlockMeshes.Ramp(MapSize), Material("Ramp", RampColor, face), Mesh(BlockMeshes.RampCollider(MapSize)));
 
     private static Material Material(string name, Color color, Texture2D face) => new(name) { color = color, mainTexture = face };
 

@@ -104,6 +104,8 @@ public partial class CubePlacer : MonoBehaviour
         if (template is null || MainCamera is not { } camera) return;
         PlacingIndicator = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, camera.transform);
         foreach (var renderer in PlacingIndicator.GetComponentsInChildren<MeshRenderer>(true)) renderer.castShadows = false;
+        // A preview: it must never catch a tap, and at this size a mesh collider's triangles would be degenerate.
+        foreach (var collider in PlacingIndicator.GetComponentsInChildren<Collider>(true)) collider.enabled = false;
         PlacingIndicator.transform.localScale = new Vector3(0.001f);
     }
 

@@ -14,9 +14,6 @@ public sealed class EditHistory
     private readonly Stack<BlockEdit> _done = new();
     private readonly Stack<BlockEdit> _undone = new();
 
-    public bool CanUndo => _done.Count > 0;
-    public bool CanRedo => _undone.Count > 0;
-
     public void Record(BlockEdit edit)
     {
         _done.Push(edit);

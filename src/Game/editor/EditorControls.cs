@@ -16,6 +16,8 @@ public class EditorControls : MonoBehaviour
     /// <summary>How long a message stays, in seconds of real time; failures stay longer.</summary>
     public const float MessageSeconds = 4f, FailureSeconds = 10f;
 
+    public const string UnsavedLeaveWarning = "The layout has unsaved changes: Esc or Menu again leaves without saving, Ctrl+S saves.";
+
     public static readonly Color MessageColor = new(0.94f, 0.95f, 0.97f);
     public static readonly Color FailureColor = new(1f, 0.55f, 0.45f);
 
@@ -26,6 +28,7 @@ public class EditorControls : MonoBehaviour
     public Text? selection;
 
     private float _messageUntil;
+    private bool _leaveAsked;
     private (string, System.Numerics.Vector3, int)? _shownSelection;
 
     protected override void Start()
@@ -67,7 +70,17 @@ public class EditorControls : MonoBehaviour
         if (Input.GetKeyDown(EditorKeys.Back)) Back();
     }
 
-    public void Back() => GoTo(MenuScene);
+    /// <summary>Leaves for the menu; with unsaved blocks only when asked a second time while the warning shows.</summary>
+    public void Back()
+    {
+        if (placer is { HasUnsavedChanges: true } && !(_leaveAsked && Time.realtimeSinceStartup <= _messageUntil))
+        {
+            Say(UnsavedLeaveWarning, true);
+            _leaveAsked = true;
+            return;
+        }
+        GoTo(MenuScene);
+    }
 
     public void SelectKind(int id) => placer?.ChangeBlock(id);
 
@@ -130,6 +143,7 @@ public class EditorControls : MonoBehaviour
 
     private void Say(string message, bool failure)
     {
+        _leaveAsked = false;
         if (status is null) return;
         status.text = message;
         status.color = failure ? FailureColor : MessageColor;

@@ -30,7 +30,4 @@ public class GridSpace : MonoBehaviour
         transform.Translate(new Vector3(0f, lift, 0f));
         if (leveltext is not null) leveltext.text = "Level" + transform.position.Y.ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>The layer being built, as a whole number.</summary>
-    public int Layer => (int)MathF.Round(transform.position.Y);
 }

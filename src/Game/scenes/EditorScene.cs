@@ -60,7 +60,8 @@ public static class EditorScene
         var obj = new GameObject("Main Camera") { tag = "MainCamera" };
         obj.transform.SetPositionAndRotation(new Vector3(GridCentre.X, 12f, -5f), Rotation.Euler(MathF.Atan2(12f, 15f) * Mathf.Rad2Deg, 0f, 0f));
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
+        // Narrow enough that a one-unit block reads at a glance; the wheel and the pinch widen it.
+        camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.1f;
         camera.farClipPlane = 500f;
         camera.backgroundColor = Sky;
@@ -73,7 +74,7 @@ public static class EditorScene
         var ground = new GameObject("Ground");
         ground.transform.position = GridCentre + new Vector3(0f, -0.01f, 0f);
         ground.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(400f);
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.36f, 0.42f, 0.34f) };
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.3f, 0.35f, 0.3f) };
     }
 
     /// <summary>The grid: its lines drawn at its own height, and a thin slab whose top catches taps on empty cells.</summary>
@@ -101,5 +102,5 @@ public static class EditorScene
         return grid;
     }
 
-    private static Material GhostMaterial(string name, Color color) => new(name) { color = color, Transparent = true, Unlit = true };
+    private static Material GhostMaterial(string name, Color color) => new(name) { color = color, Transparent = true };
 }

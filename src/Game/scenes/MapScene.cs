@@ -96,8 +96,8 @@ public static class MapScene
         head.transform.localPosition = new Vector3(0f, height - 0.4f, 0f);
         var movement = body.AddComponent<FpsMovement>();
         movement.headCam = ViewCamera(head);
-        movement.speed = 14f;
-        movement.gravity = -25f;
+        // Gravity is a constant fall speed: the walk must outpace it to go up a 45-degree ramp.
+        movement.speed = 18f;
         return body;
     }
 

@@ -51,7 +51,7 @@ public sealed class CubePlacerTests : IDisposable
     [Fact]
     public void A_tap_that_starts_on_a_button_places_nothing_even_when_it_lifts_over_the_ground()
     {
-        var button = GameObject.Find("UI/Tools/CubeButton")!.GetComponent<RectTransform>()!.screenPosition;
+        var button = EditorFixture.MiddleOf("Tools/CubeButton");
         var ground = _editor.ScreenOf(0, 0);
         Frame(Host, At(0, TouchPhase.Began, button.X, button.Y));
         // Moving in small steps keeps it a tap all the way to the ground.
@@ -220,7 +220,7 @@ public sealed class CubePlacerTests : IDisposable
         Host.Step();
         Assert.True(_editor.Ghost.ShowsRemoval);
 
-        Host.Input.MousePosition = GameObject.Find("UI/Files/SaveButton")!.GetComponent<RectTransform>()!.screenPosition;
+        Host.Input.MousePosition = EditorFixture.MiddleOf("Files/SaveButton");
         Host.Step();
         Assert.False(_editor.Ghost.Showing);
     }

@@ -58,6 +58,13 @@ public sealed class EditorFixture : IDisposable
 
     public void ClickCell(int i, int k) => Click(ScreenOf(i, k));
 
+    /// <summary>The middle of the UI element at <paramref name="path"/> under "UI", in screen pixels.</summary>
+    public static Vector2 MiddleOf(string path)
+    {
+        var r = GameObject.Find("UI/" + path)!.GetComponent<RectTransform>()!.screenRect;
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
     public void Press(KeyCode key, bool ctrl = false)
     {
         if (ctrl) Host.Input.SetKey(KeyCode.LeftControl, true);
@@ -71,6 +78,9 @@ public sealed class EditorFixture : IDisposable
     public string[] SavedFiles() => Directory.GetFiles(DataDir, "level*.txt");
 
     /// <summary>Steps until <paramref name="scene"/> is the active scene (the faded change takes a few seconds).</summary>
-    public void WaitForScene(string scene) =>
+    public void WaitForScene(string scene)
+    {
         Assert.True(Host.RunUntil(() => World.ActiveScene?.name == scene, 15), $"still in {World.ActiveScene?.name}");
+        Host.Step(2);
+    }
 }
