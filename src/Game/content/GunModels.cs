@@ -10,7 +10,7 @@ namespace OutbreakMaze.Game.Content;
 /// The shot starts from <see cref="ShootPoint"/>, the muzzle's rest place fixed to the gun itself, so the clips'
 /// kick and draw move the picture but never turn the shots.
 /// </remarks>
-public sealed record GunModel(Transform Model, Transform Muzzle, Transform ShootPoint, Transform CaseSpawn, bool HasMag, bool HasShell);
+public sealed record GunModel(Transform Model, Transform Muzzle, Transform ShootPoint, Transform CaseSpawn, GameObject? Flash);
 
 /// <summary>
 /// The four guns held by first-person hands, box-built in holder units (the eye at the origin, the view along
@@ -26,6 +26,7 @@ public static class GunModels
     public const string Mag = "Model/Mag";
     public const string LeftHand = "Model/LeftHand";
     public const string Shell = "Model/Shell";
+    public const string Flash = "Model/Muzzle/Flash";
 
     /// <summary>Builds the gun under <paramref name="gun"/>; without <paramref name="hands"/> it is a gun on show.</summary>
     public static GunModel Build(Weapon weapon, GameObject gun, bool hands = true) => weapon switch
@@ -54,7 +55,7 @@ public static class GunModels
         Part(model, "Mag", new BoxSketch()
             .Box(M.Metal, new Vector3(0, -0.86f, -0.18f), new Vector3(0.24f, 0.1f, 0.4f), new Vector3(14, 0, 0)));
         Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.2f, -0.42f, 0.02f)));
-        return Finish(model, new Vector3(0, 0.28f, 1.3f), new Vector3(0.2f, 0.36f, 0.6f), hasMag: true, hasShell: false);
+        return Finish(model, new Vector3(0, 0.28f, 1.3f), new Vector3(0.2f, 0.36f, 0.6f), hands);
     }
 
     private static GunModel Rifle(GameObject gun, bool hands)
@@ -78,7 +79,7 @@ public static class GunModels
         CurvedMagazine(mag, new Vector3(0, -0.05f, 0.72f), segments: 5, length: 0.22f, bend: 9f);
         Part(model, "Mag", mag);
         Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.06f, 0.02f, 1.8f), palmUp: true));
-        return Finish(model, new Vector3(0, 0.2f, 3.42f), new Vector3(0.2f, 0.22f, 0.75f), hasMag: true, hasShell: false);
+        return Finish(model, new Vector3(0, 0.2f, 3.42f), new Vector3(0.2f, 0.22f, 0.75f), hands);
     }
 
     private static GunModel Smg(GameObject gun, bool hands)
@@ -98,7 +99,7 @@ public static class GunModels
         Part(model, "Mag", new BoxSketch()
             .Box(M.Metal, new Vector3(0, -0.3f, 0.55f), new Vector3(0.16f, 0.72f, 0.28f), new Vector3(-8, 0, 0)));
         Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.02f, -0.3f, 1.02f)));
-        return Finish(model, new Vector3(0, 0.14f, 1.5f), new Vector3(0.2f, 0.26f, 0.62f), hasMag: true, hasShell: false);
+        return Finish(model, new Vector3(0, 0.14f, 1.5f), new Vector3(0.2f, 0.26f, 0.62f), hands);
     }
 
     private static GunModel Shotgun(GameObject gun, bool hands)
@@ -120,7 +121,7 @@ public static class GunModels
             .Box(M.ShellRed, new Vector3(0, -0.2f, 0.5f), new Vector3(0.12f, 0.12f, 0.3f))
             .Box(M.Brass, new Vector3(0, -0.2f, 0.32f), new Vector3(0.13f, 0.13f, 0.07f)));
         Part(model, "LeftHand", new BoxSketch());
-        return Finish(model, new Vector3(0, 0.24f, 3.72f), new Vector3(0.2f, 0.2f, 0.6f), hasMag: false, hasShell: true);
+        return Finish(model, new Vector3(0, 0.24f, 3.72f), new Vector3(0.2f, 0.2f, 0.6f), hands);
     }
 
     /// <summary>A magazine curving forward as it goes down: a chain of short boxes, each bent a little more.</summary>
@@ -145,7 +146,7 @@ public static class GunModels
         return obj.transform;
     }
 
-    private static GunModel Finish(Transform model, Vector3 muzzle, Vector3 caseSpawn, bool hasMag, bool hasShell)
+    private static GunModel Finish(Transform model, Vector3 muzzle, Vector3 caseSpawn, bool held)
     {
         var muzzlePoint = new GameObject("Muzzle", model).transform;
         muzzlePoint.localPosition = muzzle;
@@ -153,7 +154,7 @@ public static class GunModels
         shootPoint.localPosition = muzzle;
         var casePoint = new GameObject("CaseSpawn", model).transform;
         casePoint.localPosition = caseSpawn;
-        return new GunModel(model, muzzlePoint, shootPoint, casePoint, hasMag, hasShell);
+        return new GunModel(model, muzzlePoint, shootPoint, casePoint, held ? WeaponEffects.MuzzleFlash(muzzlePoint) : null);
     }
 }
 

@@ -97,6 +97,7 @@ public static class WeaponHolderSetup
         b.shootPoint = model.ShootPoint;
         b.muzzlePoint = model.Muzzle;
         b.caseSpawnPoint = model.CaseSpawn;
+        b.muzzleflash = model.Flash;
         gun.AddComponent<WeaponBob>();
         AddSounds(gun, weapon, sound);
         gun.SetActive(false);
