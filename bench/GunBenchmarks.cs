@@ -26,7 +26,7 @@ public sealed class GunBenchmark : IBenchmark
         Crowd(host, 300);
         (gun.pellets, gun.spread, gun.damage, gun.fireRate) = (8, 0.965f, 0.001f, 0f);
         gun.loadedBullets = int.MaxValue;
-        harness.Measure("one 8-pellet shot into 300 zombies", gun.Fire, 201);
+        MeasureShots(host, gun, 201);
 
         host.RunFor(11);
         (gun.pellets, gun.spread, gun.fireRate) = (1, 0.5f, 0.1f);
@@ -45,6 +45,27 @@ public sealed class GunBenchmark : IBenchmark
         samples.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ten seconds of fire at 0.1 s: frame median {samples[samples.Count / 2]:F3} ms, p99 {samples[(int)(samples.Count * 0.99)]:F3} ms, most effects alive {peak}"));
+    }
+
+    /// <summary>Times each shot alone, with a frame run between shots as in play (its effects settle, its removals happen).</summary>
+    private static void MeasureShots(HeadlessHost host, WeaponBase gun, int shots)
+    {
+        var samples = new double[shots];
+        long allocated = 0;
+        for (int i = -10; i < shots; i++)
+        {
+            host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            gun.Fire();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i < 0) continue;
+            samples[i] = ms;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(samples);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"one 8-pellet shot into 300 zombies: median {samples[shots / 2]:F4} ms, p99 {samples[(int)(shots * 0.99)]:F4} ms, {allocated / shots} B/shot"));
     }
 
     private static WeaponBase Rig(HeadlessHost host)

@@ -12,6 +12,8 @@ public sealed partial class WeaponBase
     public const float BloodSeconds = 3f;
     public const string BloodEffectKey = "BloodEffect";
 
+    private readonly List<GameObject> _bled = [];
+
     internal void Fire()
     {
         if (fireTimer < fireRate || !isEnabled) return;
@@ -22,6 +24,7 @@ public sealed partial class WeaponBase
             return;
         }
 
+        _bled.Clear();
         if (shootPoint is not null)
             for (int i = 0; i < pellets; i++) CastPellet(shootPoint.position, CalculateSpread(spread, shootPoint));
 
@@ -52,7 +55,12 @@ public sealed partial class WeaponBase
         health.ApplyDamage(GetWeaponDamage());
         if (!wasDead && health.IsDead) PayReward((health.referer?.gameObject ?? hitObject).GetComponent<KillReward>());
         if (hitObject.GetComponent<EnemyType>() is null) CreateRicochet(hit.point, hit.normal);
-        else CreateBlood(hit.point, hit.normal);
+        else if (!_bled.Contains(hitObject))
+        {
+            // One spray per body and shot: a blast of pellets into one zombie reads as one hit, and stays cheap.
+            _bled.Add(hitObject);
+            CreateBlood(hit.point, hit.normal);
+        }
     }
 
     private void PayReward(KillReward? reward)

@@ -10,6 +10,7 @@ namespace OutbreakMaze.Game.Content;
 internal sealed class ClipSketch
 {
     private readonly Dictionary<(string Path, string Property), List<(float Time, Vector3 Value)>> _keys = [];
+    private readonly Dictionary<(string Path, string Property), Vector3> _rest = [];
     private readonly List<AnimationEvent> _events = [];
     private readonly string _name;
     private readonly float _length;
@@ -21,6 +22,13 @@ internal sealed class ClipSketch
         _length = length;
         _loop = loop;
         foreach (var c in channels) _keys[c] = [];
+    }
+
+    /// <summary>The value a channel holds in this clip when no key is given (instead of zero or one).</summary>
+    public ClipSketch Rest(string path, string property, Vector3 value)
+    {
+        _rest[(path, property)] = value;
+        return this;
     }
 
     public ClipSketch Position(string path, float time, Vector3 value) => Key(path, "localPosition", time, value);
@@ -45,7 +53,7 @@ internal sealed class ClipSketch
         var clip = new AnimationClip(_name) { isLooping = _loop, length = _length };
         foreach (var ((path, property), keys) in _keys)
         {
-            var rest = property == "localScale" ? Vector3.One : Vector3.Zero;
+            var rest = _rest.TryGetValue((path, property), out var set) ? set : property == "localScale" ? Vector3.One : Vector3.Zero;
             var sorted = keys.Count == 0 ? [(0f, rest), (_length, rest)] : keys.OrderBy(k => k.Time).ToArray();
             clip.SetCurve(path, typeof(Transform), property + ".x", new AnimationCurve(sorted.Select(k => new Keyframe(k.Item1, k.Item2.X)).ToArray()));
             clip.SetCurve(path, typeof(Transform), property + ".y", new AnimationCurve(sorted.Select(k => new Keyframe(k.Item1, k.Item2.Y)).ToArray()));

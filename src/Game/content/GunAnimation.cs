@@ -76,21 +76,21 @@ public static class GunAnimation
         var low = new Vector3(-0.35f, -1.0f, -0.3f);
         var port = new Vector3(0f, 0.05f, 0.05f);
 
-        var start = new ClipSketch(W.ReloadStartState, 0.8f, channels)
+        var start = Sketch(W.ReloadStartState, 0.8f, channels)
             .Angles(GunModels.Model, 0f, Vector3.Zero).Angles(GunModels.Model, 0.28f, tilt).Angles(GunModels.Model, 0.8f, tilt)
             .Position(GunModels.Model, 0f, Vector3.Zero).Position(GunModels.Model, 0.28f, new Vector3(0f, 0.15f, 0f)).Position(GunModels.Model, 0.8f, new Vector3(0f, 0.15f, 0f));
         ShellIn(start, 0.3f, low, port);
         start.Event(0.3f, "OnBeforeInsert").Event(0.6f, "OnAmmoInsertion").Event(0.72f, "OnAfterInsert");
         Reloading(machine.AddState(W.ReloadStartState, start.Build()));
 
-        var insert = new ClipSketch(W.ReloadInsertState, 0.55f, channels)
+        var insert = Sketch(W.ReloadInsertState, 0.55f, channels)
             .Angles(GunModels.Model, 0f, tilt).Angles(GunModels.Model, 0.55f, tilt)
             .Position(GunModels.Model, 0f, new Vector3(0f, 0.15f, 0f)).Position(GunModels.Model, 0.55f, new Vector3(0f, 0.15f, 0f));
         ShellIn(insert, 0.05f, low, port);
         insert.Event(0.05f, "OnBeforeInsert").Event(0.35f, "OnAmmoInsertion").Event(0.47f, "OnAfterInsert");
         Reloading(machine.AddState(W.ReloadInsertState, insert.Build()));
 
-        var empty = new ClipSketch(W.ReloadStartEmptyState, 1.3f, channels)
+        var empty = Sketch(W.ReloadStartEmptyState, 1.3f, channels)
             .Angles(GunModels.Model, 0f, Vector3.Zero).Angles(GunModels.Model, 0.3f, portTilt).Angles(GunModels.Model, 0.65f, portTilt)
             .Angles(GunModels.Model, 0.85f, tilt).Angles(GunModels.Model, 1.3f, tilt)
             .Position(GunModels.Model, 0f, Vector3.Zero).Position(GunModels.Model, 0.3f, new Vector3(0f, 0.15f, 0f)).Position(GunModels.Model, 1.3f, new Vector3(0f, 0.15f, 0f))
@@ -100,7 +100,7 @@ public static class GunAnimation
         empty.Event(0.2f, "OnPump").Event(0.6f, "OnAmmoInsertion").Event(0.95f, "OnPump").Event(1.2f, "OnFirstAmmoInsert");
         Reloading(machine.AddState(W.ReloadStartEmptyState, empty.Build()));
 
-        var end = new ClipSketch(W.ReloadEndState, 0.5f, channels)
+        var end = Sketch(W.ReloadEndState, 0.5f, channels)
             .Angles(GunModels.Model, 0f, tilt).Angles(GunModels.Model, 0.4f, Vector3.Zero)
             .Position(GunModels.Model, 0f, new Vector3(0f, 0.15f, 0f)).Position(GunModels.Model, 0.4f, Vector3.Zero)
             .Event(0.35f, "OnReloadEnd");
@@ -116,12 +116,16 @@ public static class GunAnimation
             .Position(GunModels.Shell, at + 0.31f, to + new Vector3(0f, 0.12f, 0.2f));
     }
 
+    /// <summary>A clip of this gun's channels, the muzzle flash hidden unless keyed.</summary>
+    private static ClipSketch Sketch(string name, float length, IEnumerable<(string, string)> channels, bool loop = false) =>
+        new ClipSketch(name, length, channels, loop).Rest(GunModels.Flash, "localScale", Vector3.Zero);
+
     private static (string, string)[] Channels(Weapon weapon)
     {
         var list = new List<(string, string)>
         {
             (GunModels.Model, "localPosition"), (GunModels.Model, "localEulerAngles"), (GunModels.Action, "localPosition"),
-            (GunModels.LeftHand, "localPosition"),
+            (GunModels.LeftHand, "localPosition"), (GunModels.Flash, "localScale"),
         };
         if (weapon == Weapon.M870) list.AddRange([(GunModels.Shell, "localPosition"), (GunModels.Shell, "localScale")]);
         else list.Add((GunModels.Mag, "localPosition"));
@@ -129,7 +133,7 @@ public static class GunAnimation
     }
 
     private static AnimationClip Stand(IEnumerable<(string, string)> channels, string name, float action) =>
-        new ClipSketch(name, 2.4f, channels, loop: true)
+        Sketch(name, 2.4f, channels, loop: true)
             .Angles(GunModels.Model, 0f, Vector3.Zero).Angles(GunModels.Model, 1.2f, new Vector3(0.7f, 0.3f, 0f)).Angles(GunModels.Model, 2.4f, Vector3.Zero)
             .Position(GunModels.Action, 0f, new Vector3(0f, 0f, action)).Position(GunModels.Action, 2.4f, new Vector3(0f, 0f, action))
             .Scale(GunModels.Shell, 0f, Vector3.Zero).Scale(GunModels.Shell, 2.4f, Vector3.Zero)
@@ -137,7 +141,7 @@ public static class GunAnimation
 
     private static AnimationClip Draw(Weapon weapon, IEnumerable<(string, string)> channels)
     {
-        var clip = new ClipSketch(W.DrawState, DrawSeconds, channels)
+        var clip = Sketch(W.DrawState, DrawSeconds, channels)
             .Position(GunModels.Model, 0f, new Vector3(0.2f, -1.3f, -0.5f)).Position(GunModels.Model, 0.3f, Vector3.Zero)
             .Angles(GunModels.Model, 0f, new Vector3(40f, -10f, 10f)).Angles(GunModels.Model, 0.3f, Vector3.Zero)
             .Scale(GunModels.Shell, 0f, Vector3.Zero).Scale(GunModels.Shell, DrawSeconds, Vector3.Zero);
@@ -155,11 +159,12 @@ public static class GunAnimation
     {
         float len = feel.FireSeconds, peak = MathF.Min(0.03f, len / 3);
         var back = new Vector3(0f, 0f, -feel.ActionTravel);
-        var clip = new ClipSketch(name, len, channels)
+        var clip = Sketch(name, len, channels)
             .Position(GunModels.Model, 0f, Vector3.Zero).Position(GunModels.Model, peak, new Vector3(0f, 0.04f * feel.Kick, -0.14f * feel.Kick))
             .Position(GunModels.Model, len * 0.8f, Vector3.Zero)
             .Angles(GunModels.Model, 0f, Vector3.Zero).Angles(GunModels.Model, peak, new Vector3(-7f * feel.Kick, 0f, 0f))
             .Angles(GunModels.Model, len * 0.8f, Vector3.Zero)
+            .Scale(GunModels.Flash, 0f, Vector3.One).Scale(GunModels.Flash, 0.035f, Vector3.One * 0.7f).Scale(GunModels.Flash, 0.04f, Vector3.Zero)
             .Scale(GunModels.Shell, 0f, Vector3.Zero).Scale(GunModels.Shell, len, Vector3.Zero);
         if (weapon == Weapon.M870)
         {
@@ -184,7 +189,7 @@ public static class GunAnimation
         var lift = new Vector3(-0.15f, 0.2f, 0f);
         var hand = feel.HandToMag;
         var back = new Vector3(0f, 0f, -feel.ActionTravel);
-        var clip = new ClipSketch(W.ReloadState, feel.ReloadSeconds, channels)
+        var clip = Sketch(W.ReloadState, feel.ReloadSeconds, channels)
             .Angles(GunModels.Model, 0f, Vector3.Zero).Angles(GunModels.Model, 0.25f * s, tilt).Angles(GunModels.Model, 1.35f * s, tilt)
             .Angles(GunModels.Model, 1.55f * s, Vector3.Zero)
             .Position(GunModels.Model, 0f, Vector3.Zero).Position(GunModels.Model, 0.25f * s, lift).Position(GunModels.Model, 1.35f * s, lift)

@@ -10,7 +10,7 @@ namespace OutbreakMaze.Game.Content;
 /// The shot starts from <see cref="ShootPoint"/>, the muzzle's rest place fixed to the gun itself, so the clips'
 /// kick and draw move the picture but never turn the shots.
 /// </remarks>
-public sealed record GunModel(Transform Model, Transform Muzzle, Transform ShootPoint, Transform CaseSpawn, bool HasMag, bool HasShell);
+public sealed record GunModel(Transform Model, Transform Muzzle, Transform ShootPoint, Transform CaseSpawn, GameObject? Flash);
 
 /// <summary>
 /// The four guns held by first-person hands, box-built in holder units (the eye at the origin, the view along
@@ -21,11 +21,15 @@ public sealed record GunModel(Transform Model, Transform Muzzle, Transform Shoot
 /// </summary>
 public static class GunModels
 {
-    public const string Model = "Model";
-    public const string Action = "Model/Action";
-    public const string Mag = "Model/Mag";
-    public const string LeftHand = "Model/LeftHand";
-    public const string Shell = "Model/Shell";
+    public const string Model = "View/Model";
+    public const string Action = "View/Model/Action";
+    public const string Mag = "View/Model/Mag";
+    public const string LeftHand = "View/Model/LeftHand";
+    public const string Shell = "View/Model/Shell";
+    public const string Flash = "View/Model/Muzzle/Flash";
+
+    /// <summary>Held guns point a little inward, so the view shows their right side and not only their back.</summary>
+    public static readonly Vector3 HeldTurn = new(0f, -5f, 0f);
 
     /// <summary>Builds the gun under <paramref name="gun"/>; without <paramref name="hands"/> it is a gun on show.</summary>
     public static GunModel Build(Weapon weapon, GameObject gun, bool hands = true) => weapon switch
@@ -38,7 +42,7 @@ public static class GunModels
 
     private static GunModel Pistol(GameObject gun, bool hands)
     {
-        var model = Part(gun.transform, "Model", new BoxSketch()
+        var model = Part(View(gun, hands), "Model", new BoxSketch()
             .Box(M.Polymer, new Vector3(0, 0.06f, 0.5f), new Vector3(0.28f, 0.2f, 1.2f))
             .Box(M.Polymer, new Vector3(0, -0.4f, -0.06f), new Vector3(0.27f, 0.82f, 0.4f), new Vector3(14, 0, 0))
             .Box(M.Polymer, new Vector3(0, -0.13f, 0.34f), new Vector3(0.07f, 0.06f, 0.42f))
@@ -54,7 +58,7 @@ public static class GunModels
         Part(model, "Mag", new BoxSketch()
             .Box(M.Metal, new Vector3(0, -0.86f, -0.18f), new Vector3(0.24f, 0.1f, 0.4f), new Vector3(14, 0, 0)));
         Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.2f, -0.42f, 0.02f)));
-        return Finish(model, new Vector3(0, 0.28f, 1.3f), new Vector3(0.2f, 0.36f, 0.6f), hasMag: true, hasShell: false);
+        return Finish(model, new Vector3(0, 0.28f, 1.3f), new Vector3(0.2f, 0.36f, 0.6f), hands);
     }
 
     private static GunModel Rifle(GameObject gun, bool hands)
@@ -72,18 +76,18 @@ public static class GunModels
             .Box(M.DarkWood, new Vector3(0, -0.33f, -0.02f), new Vector3(0.22f, 0.56f, 0.3f), new Vector3(18, 0, 0))
             .Box(M.Metal, new Vector3(0, -0.14f, 0.28f), new Vector3(0.06f, 0.06f, 0.4f))
             .Sleeve(hands, right: true, hand: new Vector3(0.02f, -0.34f, -0.04f));
-        var model = Part(gun.transform, "Model", sketch);
+        var model = Part(View(gun, hands), "Model", sketch);
         Part(model, "Action", new BoxSketch().Box(M.Steel, new Vector3(0.21f, 0.2f, 0.95f), new Vector3(0.12f, 0.08f, 0.2f)));
         var mag = new BoxSketch();
         CurvedMagazine(mag, new Vector3(0, -0.05f, 0.72f), segments: 5, length: 0.22f, bend: 9f);
         Part(model, "Mag", mag);
         Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.06f, 0.02f, 1.8f), palmUp: true));
-        return Finish(model, new Vector3(0, 0.2f, 3.42f), new Vector3(0.2f, 0.22f, 0.75f), hasMag: true, hasShell: false);
+        return Finish(model, new Vector3(0, 0.2f, 3.42f), new Vector3(0.2f, 0.22f, 0.75f), hands);
     }
 
     private static GunModel Smg(GameObject gun, bool hands)
     {
-        var model = Part(gun.transform, "Model", new BoxSketch()
+        var model = Part(View(gun, hands), "Model", new BoxSketch()
             .Box(M.Polymer, new Vector3(0, 0.13f, 0.5f), new Vector3(0.3f, 0.36f, 1.4f))
             .Box(M.Metal, new Vector3(0, 0.33f, 0.5f), new Vector3(0.22f, 0.08f, 1.3f))
             .Box(M.Metal, new Vector3(0, 0.14f, 1.34f), new Vector3(0.12f, 0.12f, 0.3f))
@@ -98,12 +102,12 @@ public static class GunModels
         Part(model, "Mag", new BoxSketch()
             .Box(M.Metal, new Vector3(0, -0.3f, 0.55f), new Vector3(0.16f, 0.72f, 0.28f), new Vector3(-8, 0, 0)));
         Part(model, "LeftHand", new BoxSketch().Sleeve(hands, right: false, hand: new Vector3(-0.02f, -0.3f, 1.02f)));
-        return Finish(model, new Vector3(0, 0.14f, 1.5f), new Vector3(0.2f, 0.26f, 0.62f), hasMag: true, hasShell: false);
+        return Finish(model, new Vector3(0, 0.14f, 1.5f), new Vector3(0.2f, 0.26f, 0.62f), hands);
     }
 
     private static GunModel Shotgun(GameObject gun, bool hands)
     {
-        var model = Part(gun.transform, "Model", new BoxSketch()
+        var model = Part(View(gun, hands), "Model", new BoxSketch()
             .Box(M.Metal, new Vector3(0, 0.1f, 0.4f), new Vector3(0.3f, 0.38f, 1.2f))
             .Box(M.Metal, new Vector3(0, 0.24f, 2.35f), new Vector3(0.15f, 0.15f, 2.7f))
             .Box(M.Steel, new Vector3(0, 0.34f, 3.62f), new Vector3(0.05f, 0.05f, 0.05f))
@@ -120,7 +124,7 @@ public static class GunModels
             .Box(M.ShellRed, new Vector3(0, -0.2f, 0.5f), new Vector3(0.12f, 0.12f, 0.3f))
             .Box(M.Brass, new Vector3(0, -0.2f, 0.32f), new Vector3(0.13f, 0.13f, 0.07f)));
         Part(model, "LeftHand", new BoxSketch());
-        return Finish(model, new Vector3(0, 0.24f, 3.72f), new Vector3(0.2f, 0.2f, 0.6f), hasMag: false, hasShell: true);
+        return Finish(model, new Vector3(0, 0.24f, 3.72f), new Vector3(0.2f, 0.2f, 0.6f), hands);
     }
 
     /// <summary>A magazine curving forward as it goes down: a chain of short boxes, each bent a little more.</summary>
@@ -138,6 +142,14 @@ public static class GunModels
         }
     }
 
+    /// <summary>The fixed pivot "View" under the gun that the animated "Model" hangs from.</summary>
+    private static Transform View(GameObject gun, bool held)
+    {
+        var view = new GameObject("View", gun.transform).transform;
+        if (held) view.localRotation = Rotation.Euler(HeldTurn);
+        return view;
+    }
+
     private static Transform Part(Transform parent, string name, BoxSketch sketch)
     {
         var obj = new GameObject(name, parent);
@@ -145,15 +157,16 @@ public static class GunModels
         return obj.transform;
     }
 
-    private static GunModel Finish(Transform model, Vector3 muzzle, Vector3 caseSpawn, bool hasMag, bool hasShell)
+    private static GunModel Finish(Transform model, Vector3 muzzle, Vector3 caseSpawn, bool held)
     {
         var muzzlePoint = new GameObject("Muzzle", model).transform;
         muzzlePoint.localPosition = muzzle;
-        var shootPoint = new GameObject("ShootPoint", model.parent!).transform;
-        shootPoint.localPosition = muzzle;
+        var view = model.parent!;
+        var shootPoint = new GameObject("ShootPoint", view.parent!).transform;
+        shootPoint.localPosition = Vector3.Transform(muzzle, view.localRotation);
         var casePoint = new GameObject("CaseSpawn", model).transform;
         casePoint.localPosition = caseSpawn;
-        return new GunModel(model, muzzlePoint, shootPoint, casePoint, hasMag, hasShell);
+        return new GunModel(model, muzzlePoint, shootPoint, casePoint, held ? WeaponEffects.MuzzleFlash(muzzlePoint) : null);
     }
 }
 
@@ -173,12 +186,12 @@ internal static class HandSketch
         sketch.Box(M.Glove, fistCentre, fist);
         sketch.Box(M.Skin, fistCentre + new Vector3(-side * 0.12f, fist.Y / 2 + 0.04f, 0.08f), new Vector3(0.12f, 0.1f, 0.3f));
         var wrist = fistCentre + new Vector3(side * 0.05f, -0.15f, -0.3f);
-        var elbow = wrist + new Vector3(side * 0.5f, -0.9f, -1.9f);
+        var elbow = wrist + new Vector3(side * 0.6f, -2.1f, -1.1f);
         var mid = (wrist + elbow) / 2;
         var dir = Vector3.Normalize(elbow - wrist);
         float pitch = MathF.Asin(-dir.Y) * 180f / MathF.PI;
         float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
-        sketch.Box(M.Sleeve, mid, new Vector3(0.48f, 0.5f, Vector3.Distance(wrist, elbow) + 0.3f), new Vector3(pitch, yaw, 0));
+        sketch.Box(M.Sleeve, mid, new Vector3(0.42f, 0.44f, Vector3.Distance(wrist, elbow) + 0.3f), new Vector3(pitch, yaw, 0));
         return sketch;
     }
 }

@@ -17,9 +17,21 @@ public static class WeaponEffects
     private static readonly Material ImpactMaterial = new("BulletImpact") { color = new Color(0.05f, 0.045f, 0.04f) };
     private static readonly Material BloodMaterial = new("Blood") { color = new Color(0.55f, 0.02f, 0.03f), emission = new Color(0.15f, 0f, 0f) };
 
-    public static GameObject Ricochet() => Burst("HitParticle", SparkMaterial, count: 7, size: 0.35f, reach: 6f, seconds: 0.3f, alongZ: false);
+    public static GameObject Ricochet() => Burst("HitParticle", SparkMaterial, count: 7, size: 0.35f, reach: 5f, seconds: 0.3f, alongZ: false);
 
-    public static GameObject Blood() => Burst(WeaponBase.BloodEffectKey, BloodMaterial, count: 9, size: 1.1f, reach: 7f, seconds: 0.5f, alongZ: true);
+    public static GameObject Blood() => Burst(WeaponBase.BloodEffectKey, BloodMaterial, count: 9, size: 1.1f, reach: 6f, seconds: 0.5f, alongZ: true);
+
+    /// <summary>The muzzle flash a gun shows for a few frames of its shot clip; it rests at scale zero.</summary>
+    public static GameObject MuzzleFlash(Transform muzzle)
+    {
+        var flash = new GameObject("Flash", muzzle);
+        new BoxSketch().Box(FlashMaterial, new Vector3(0, 0, 0.3f), new Vector3(0.5f, 0.5f, 0.7f))
+            .Box(FlashMaterial, new Vector3(0, 0, 0.3f), new Vector3(0.8f, 0.18f, 0.3f), new Vector3(0, 0, 45f))
+            .Box(FlashMaterial, new Vector3(0, 0, 0.3f), new Vector3(0.8f, 0.18f, 0.3f), new Vector3(0, 0, -45f))
+            .AttachTo(flash, "MuzzleFlash");
+        flash.transform.localScale = Vector3.Zero;
+        return flash;
+    }
 
     public static GameObject Impact()
     {
@@ -30,23 +42,15 @@ public static class WeaponEffects
         return root;
     }
 
-    /// <summary>A flash that is gone in a few frames and smoke that swells, drifts up and thins away.</summary>
+    /// <summary>A puff of smoke that swells up and away from the muzzle and thins to nothing; one object, so a shot stays cheap.</summary>
     public static GameObject Smoke()
     {
         var root = GameObject.CreateTemplate("GunSmoke");
-        var flash = new GameObject("Flash", root.transform);
-        new BoxSketch().Box(FlashMaterial, new Vector3(0, 0, 0.3f), new Vector3(0.5f, 0.5f, 0.7f))
-            .Box(FlashMaterial, new Vector3(0, 0, 0.3f), new Vector3(0.8f, 0.18f, 0.3f), new Vector3(0, 0, 45f))
-            .Box(FlashMaterial, new Vector3(0, 0, 0.3f), new Vector3(0.8f, 0.18f, 0.3f), new Vector3(0, 0, -45f))
-            .AttachTo(flash, "MuzzleFlash");
-        var puff = new GameObject("Puff", root.transform);
-        new BoxSketch().Box(SmokeMaterial, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), new Vector3(20, 30, 10))
-            .Box(SmokeMaterial, new Vector3(0.15f, 0.1f, 0.2f), new Vector3(0.35f, 0.35f, 0.35f), new Vector3(45, 10, 30))
-            .AttachTo(puff, "GunSmoke");
-        var clip = new ClipSketch("GunSmoke", 1.6f, [("Flash", "localScale"), ("Puff", "localScale"), ("Puff", "localPosition")])
-            .Scale("Flash", 0f, Vector3.One).Scale("Flash", 0.05f, Vector3.One * 0.6f).Scale("Flash", 0.06f, Vector3.Zero).Scale("Flash", 1.6f, Vector3.Zero)
-            .Scale("Puff", 0f, Vector3.One * 0.4f).Scale("Puff", 0.5f, Vector3.One * 2.2f).Scale("Puff", 1.6f, Vector3.Zero)
-            .Position("Puff", 0f, new Vector3(0, 0, 0.4f)).Position("Puff", 1.6f, new Vector3(0.2f, 1.4f, 1.2f))
+        new BoxSketch().Box(SmokeMaterial, new Vector3(0, 0.25f, 0.5f), new Vector3(0.5f, 0.5f, 0.5f), new Vector3(20, 30, 10))
+            .Box(SmokeMaterial, new Vector3(0.15f, 0.4f, 0.7f), new Vector3(0.35f, 0.35f, 0.35f), new Vector3(45, 10, 30))
+            .AttachTo(root, "GunSmoke");
+        var clip = new ClipSketch("GunSmoke", 1.6f, [("", "localScale")])
+            .Scale("", 0f, Vector3.One * 0.5f).Scale("", 0.5f, Vector3.One * 2.4f).Scale("", 1.6f, Vector3.Zero)
             .Build();
         root.AddComponent<Animation>().clip = clip;
         return root;
@@ -71,30 +75,28 @@ public static class WeaponEffects
     public static GameObject RifleCase() => Case("RifleCase", GunMaterials.Brass, GunMaterials.Brass, 0.6f, 0.16f);
     public static GameObject ShotgunShell() => Case("ShotgunShell", GunMaterials.ShellRed, GunMaterials.Brass, 0.6f, 0.26f);
 
-    /// <summary>Small boxes flung out from the origin along +y (or +z) and shrinking to nothing.</summary>
+    /// <summary>
+    /// Small boxes in a fan about the normal (+y, or +z) in one mesh that swells outward and shrinks away: one
+    /// object per hit, so shotgun blasts stay cheap. The fan is fixed; no random draws.
+    /// </summary>
     private static GameObject Burst(string name, Material material, int count, float size, float reach, float seconds, bool alongZ)
     {
         var root = GameObject.CreateTemplate(name);
-        var channels = new List<(string, string)>();
+        var sketch = new BoxSketch();
         for (int i = 0; i < count; i++)
         {
-            channels.Add(($"P{i}", "localPosition"));
-            channels.Add(($"P{i}", "localScale"));
-        }
-        var clip = new ClipSketch(name, seconds, channels);
-        for (int i = 0; i < count; i++)
-        {
-            var part = new GameObject($"P{i}", root.transform);
-            new BoxSketch().Box(material, Vector3.Zero, new Vector3(size, size, size) * (0.6f + 0.4f * ((i * 7) % 5) / 4f)).AttachTo(part, name);
-            // A fixed fan of directions inside a cone about the normal; deterministic, no random draws.
             float around = i * 2.39996f, tilt = 0.35f + 0.5f * ((i * 3) % count) / count;
             var local = new Vector3(MathF.Cos(around) * tilt, 1f, MathF.Sin(around) * tilt);
             var dir = alongZ ? new Vector3(local.X, local.Z, local.Y) : local;
-            dir = Vector3.Normalize(dir) * reach * (0.6f + 0.4f * ((i * 5) % 3) / 2f);
-            clip.Position($"P{i}", 0f, Vector3.Zero).Position($"P{i}", seconds, dir + (alongZ ? Vector3.Zero : new Vector3(0, -reach * 0.3f, 0)))
-                .Scale($"P{i}", 0f, Vector3.One).Scale($"P{i}", seconds, Vector3.Zero);
+            var at = Vector3.Normalize(dir) * reach * (0.6f + 0.4f * ((i * 5) % 3) / 2f);
+            float s = size * (0.6f + 0.4f * ((i * 7) % 5) / 4f);
+            sketch.Box(material, at, new Vector3(s, s, s), new Vector3(i * 37f, i * 53f, 0f));
         }
-        root.AddComponent<Animation>().clip = clip.Build();
+        sketch.AttachTo(root, name);
+        var clip = new ClipSketch(name, seconds, [("", "localScale")])
+            .Scale("", 0f, Vector3.One * 0.15f).Scale("", seconds * 0.4f, Vector3.One).Scale("", seconds, Vector3.Zero)
+            .Build();
+        root.AddComponent<Animation>().clip = clip;
         return root;
     }
 }

@@ -24,13 +24,13 @@ public static class WeaponHolderSetup
     private static Tuning TuningOf(Weapon weapon) => weapon switch
     {
         Weapon.AKM => new(WeaponType.ASSAULT_RIFLE, ReloadType.MAGAZINE, CrosshairType.CROSS, FireMode.AUTO, 50f, 0.1f, 800f, 30, 90, 1, 0.5f,
-            12f, false, new Vector3(1.2f, -1.35f, 2.3f), new Vector3(0f, -0.44f, 1.4f)),
+            12f, false, new Vector3(1.1f, -1.1f, 2.4f), new Vector3(0.05f, -0.38f, 1.8f)),
         Weapon.MP5K => new(WeaponType.SMG, ReloadType.MAGAZINE, CrosshairType.CIRCLE, FireMode.AUTO, 26f, 0.07f, 500f, 30, 120, 1, 0.75f,
-            10f, false, new Vector3(1.2f, -1.3f, 2.8f), new Vector3(0f, -0.5f, 1.7f)),
+            10f, false, new Vector3(1.05f, -1.0f, 2.8f), new Vector3(0.05f, -0.42f, 2.2f)),
         Weapon.M870 => new(WeaponType.SHOTGUN, ReloadType.INSERTION, CrosshairType.CIRCLE, FireMode.SEMI, 20f, 0.9f, 350f, 6, 24, 8, 0.965f,
-            8f, false, new Vector3(1.2f, -1.35f, 2.0f), new Vector3(0f, -0.4f, 1.1f)),
+            8f, false, new Vector3(1.1f, -1.1f, 2.1f), new Vector3(0.05f, -0.36f, 1.6f)),
         _ => new(WeaponType.PISTOL, ReloadType.MAGAZINE, CrosshairType.CROSS, FireMode.SEMI, 34f, 0.18f, 600f, 15, 60, 1, 0.3f,
-            10f, true, new Vector3(1.25f, -1.35f, 3.4f), new Vector3(0f, -0.5f, 2.2f)),
+            10f, true, new Vector3(1.05f, -1.0f, 3.3f), new Vector3(0.05f, -0.42f, 3.5f)),
     };
 
     /// <summary>The effect templates shared by the guns of one scene.</summary>
@@ -97,6 +97,7 @@ public static class WeaponHolderSetup
         b.shootPoint = model.ShootPoint;
         b.muzzlePoint = model.Muzzle;
         b.caseSpawnPoint = model.CaseSpawn;
+        b.muzzleflash = model.Flash;
         gun.AddComponent<WeaponBob>();
         AddSounds(gun, weapon, sound);
         gun.SetActive(false);

@@ -7,6 +7,27 @@ namespace OutbreakMaze.Game.Tests.Arena;
 public sealed class ArenaSceneTests
 {
     [Fact]
+    public void Waves_wait_for_the_countdown_and_a_death_stops_them_and_offers_the_way_back()
+    {
+        using var data = new IsolatedData();
+        using var host = new HeadlessHost(new World());
+        GameSetup.Install(host.World, new LaunchOptions());
+        host.World.LoadScene(ArenaScene.Name);
+        host.Step();
+        var manager = GameObject.Find("GameManager")!.GetComponent<NetworkManager>()!;
+        host.RunFor(9.5);
+        Assert.False(manager.gameStarted);
+        host.RunFor(1);
+        Assert.True(manager.gameStarted);
+
+        manager.PlayerInstance!.GetComponent<HealthManager>()!.ApplyDamage(1000f);
+        host.Step(2);
+        Assert.False(manager.gameStarted);
+        Assert.True(GameObject.Find("UI/InGameUI/DeadScreen")!.activeInHierarchy);
+        Assert.False(GameObject.Find("PlayScene")!.GetComponent<PlaySceneMarker>()!.captureMouse);
+    }
+
+    [Fact]
     public void The_autopilot_earns_the_money_buys_the_AKM_and_pays_its_price()
     {
         using var data = new IsolatedData();
