@@ -19,10 +19,11 @@ public sealed class Chasing : MonoBehaviour
     public const float ReachMargin = 6f;
     public const float AttackSeconds = 0.9f;
     /// <summary>
-    /// The closest a zombie's centre comes to its target's on the ground: two bodies' radii and a little more,
-    /// so that no zombie walks into the player's camera. A zombie pressed closer yields, sideways if it must.
+    /// The closest a zombie's centre comes to its target's on the ground: two bodies' radii and room for the
+    /// reaching arms, so that no zombie walks into the player's camera (at 14 a zombie's chest still filled
+    /// the screen). A zombie pressed closer yields, sideways if it must.
     /// </summary>
-    public const float KeepOutDistance = 14f;
+    public const float KeepOutDistance = 18f;
     public const float RemoveAfterDeathSeconds = 5f;
 
     public Animator? animator;

@@ -41,7 +41,7 @@ public static class RunningZombies
         agent.radius = Radius;
         agent.height = ZombieFigure.Height(kind);
         // In reach, outside the personal space pursuit keeps (Chasing.KeepOutDistance): no tug between the two.
-        agent.stoppingDistance = 16f;
+        agent.stoppingDistance = 19f;
         agent.acceleration = 200f;
         agent.angularSpeed = 360f;
         var health = root.AddComponent<HealthManager>();
