@@ -18,12 +18,6 @@ public sealed class Chasing : MonoBehaviour
     /// </summary>
     public const float ReachMargin = 6f;
     public const float AttackSeconds = 0.9f;
-    /// <summary>
-    /// The closest a zombie's centre comes to its target's on the ground: two bodies' radii and room for the
-    /// reaching arms, so that no zombie walks into the player's camera (at 14 a zombie's chest still filled
-    /// the screen). A zombie pressed closer yields, sideways if it must.
-    /// </summary>
-    public const float KeepOutDistance = 18f;
     public const float RemoveAfterDeathSeconds = 5f;
 
     public Animator? animator;
@@ -38,6 +32,14 @@ public sealed class Chasing : MonoBehaviour
     public bool shouldUpdate = true;
     public AudioClip? attackSound;
     public AudioClip? deathSound;
+    /// <summary>Distance to the target within which an attack starts.</summary>
+    public float attackReach = AttackReach;
+    /// <summary>
+    /// The closest the zombie's centre comes to its target's on the ground, 0 for no limit: a first-person
+    /// target's camera sits at its centre, and a zombie walking into it fills the screen. A zombie pressed
+    /// closer (by the crowd or by the player walking into it) yields, along the line between them or aside.
+    /// </summary>
+    public float keepOutDistance;
     private Routine? distUpdateCo;
     private float origSpeed;
     private NetworkManager? fight;
@@ -80,7 +82,7 @@ public sealed class Chasing : MonoBehaviour
         if (!isAttacking)
         {
             float d = GetActualDistanceFromTarget();
-            if (d <= AttackReach)
+            if (d <= attackReach)
             {
                 if (distUpdateCo is not null) StopCoroutine(distUpdateCo);
                 distUpdateCo = null;
@@ -101,7 +103,7 @@ public sealed class Chasing : MonoBehaviour
     /// <summary>A zombie that hit may hit again once it has really walked away: out of the band, long enough.</summary>
     private void ReArm(float distance)
     {
-        if (distance <= AttackReach + ReachMargin)
+        if (distance <= attackReach + ReachMargin)
         {
             awaySeconds = 0f;
             return;
@@ -112,7 +114,7 @@ public sealed class Chasing : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (shouldUpdate && agent is not null && target is { IsDestroyed: false }) KeepOut(target.transform.position);
+        if (keepOutDistance > 0f && shouldUpdate && agent is not null && target is { IsDestroyed: false }) KeepOut(target.transform.position);
     }
 
     /// <summary>Moves the zombie out of its target's personal space, along the corridor or else to its side.</summary>
@@ -121,9 +123,9 @@ public sealed class Chasing : MonoBehaviour
         var offset = transform.position - centre;
         var flat = new Vector3(offset.X, 0f, offset.Z);
         float d = flat.Length();
-        if (d >= KeepOutDistance) return;
+        if (d >= keepOutDistance) return;
         var away = d > 1e-3f ? flat / d : -transform.forward with { Y = 0f };
-        float need = KeepOutDistance - d;
+        float need = keepOutDistance - d;
         if (agent!.Move(away * need) >= need * 0.5f) return;
         var side = new Vector3(-away.Z, 0f, away.X);
         if (agent.Move(side * need) < need * 0.5f) agent.Move(-side * need);
@@ -155,7 +157,7 @@ public sealed class Chasing : MonoBehaviour
     private void CheckAttack()
     {
         float d = GetActualDistanceFromTarget();
-        if (d <= AttackReach && !isAttacking && armed)
+        if (d <= attackReach && !isAttacking && armed)
         {
             armed = false;
             awaySeconds = 0f;
@@ -167,7 +169,7 @@ public sealed class Chasing : MonoBehaviour
             animator?.SetBool("Attack", true);
             target!.GetComponent<HealthManager>()?.ApplyDamage(damage);
         }
-        else if (d > AttackReach && isAttacking)
+        else if (d > attackReach && isAttacking)
         {
             ResetAttacking();
         }

@@ -15,6 +15,14 @@ namespace OutbreakMaze.Game.Scenes;
 public static class RunningZombies
 {
     public const float Radius = 6f;
+    /// <summary>
+    /// The figures stand 42 high with arms reaching 16 in front of their centre: at the reach of 20 a hand is in
+    /// the player's eye. They keep 24 from the player (the hands 8 in front of the camera), stop at 25 and
+    /// attack from 27.
+    /// </summary>
+    public const float KeepOut = 24f;
+    public const float StopAt = 25f;
+    public const float AttackReach = 27f;
 
     public static readonly Color[] SkinColors =
     [
@@ -35,13 +43,14 @@ public static class RunningZombies
     public static GameObject CreateTemplate(ZombieKind kind)
     {
         var root = ZombieFigure.CreateTemplate(kind);
-        root.AddComponent<Chasing>();
+        var chasing = root.AddComponent<Chasing>();
+        chasing.attackReach = AttackReach;
+        chasing.keepOutDistance = KeepOut;
         root.AddComponent<PlayerPassesThrough>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = Radius;
         agent.height = ZombieFigure.Height(kind);
-        // In reach, outside the personal space pursuit keeps (Chasing.KeepOutDistance): no tug between the two.
-        agent.stoppingDistance = 19f;
+        agent.stoppingDistance = StopAt;
         agent.acceleration = 200f;
         agent.angularSpeed = 360f;
         var health = root.AddComponent<HealthManager>();
