@@ -6,7 +6,8 @@ namespace OutbreakMaze.Game.Arena;
 
 /// <summary>
 /// Drives a zombie toward its target on the navigation surface: near targets are followed every frame, far
-/// ones only re-aimed every few seconds; one hit each time it comes within reach; removal after death.
+/// ones only re-aimed every few seconds; one hit per approach; out of its target's personal space; removal after
+/// death. Where a game manager runs the fight, it attacks only while the fight is on.
 /// </summary>
 public sealed class Chasing : MonoBehaviour
 {
@@ -124,7 +125,7 @@ public sealed class Chasing : MonoBehaviour
         var flat = new Vector3(offset.X, 0f, offset.Z);
         float d = flat.Length();
         if (d >= keepOutDistance) return;
-        var away = d > 1e-3f ? flat / d : -transform.forward with { Y = 0f };
+        var away = d > 1e-3f ? flat / d : (-transform.forward) with { Y = 0f };
         float need = keepOutDistance - d;
         if (agent!.Move(away * need) >= need * 0.5f) return;
         var side = new Vector3(-away.Z, 0f, away.X);
