@@ -59,17 +59,10 @@ public sealed class RoundCrowdBenchmark : IBenchmark
         {
             using var host = new HeadlessHost(new World());
             GameSetup.Install(host.World, new LaunchOptions { Level = 204, Autopilot = true });
-            host.World.LoadScene(RunningScene.Name);
-            host.Step();
-            var controller = GameObject.Find("LevelController")!.GetComponent<GameController>()!;
-            var manager = controller.GameManager!;
-            manager.enemySpawner!.GetComponent<EnemySpawner>()!.enabled = false;
-            var player = manager.PlayerInstance!;
-            // The crowd, not the clock or the player's health, decides how long the round lasts here.
-            player.GetComponent<HealthManager>()!.SetHealth(1e9f);
-            SpawnCrowd(controller.generator!, player, count);
+            var round = CrowdRound.Start(host.World, () => host.Step());
+            var controller = round.Controller;
+            round.SpawnCrowd(count);
             host.Step(WarmFrames);
-            controller.timeLimit = 100_000;
 
             var samples = new double[Frames];
             long allocated = 0;
@@ -93,29 +86,6 @@ public sealed class RoundCrowdBenchmark : IBenchmark
             PlayFabController.PFC = null;
             LevelControl.instance = null;
             data.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>Zombies on random floor cells of the maze, set up from the template as the spawner sets one up.</summary>
-    private static void SpawnCrowd(MazeConstructor maze, GameObject player, int count)
-    {
-        var prefabs = PrefabManager.GetInstance()!;
-        var templates = new[] { prefabs.GetPrefab("MaleZombie")!, prefabs.GetPrefab("FemaleZombie")! };
-        foreach (var t in templates)
-        {
-            t.GetComponent<Chasing>()!.target = player;
-            t.GetComponent<NavMeshAgent>()!.speed = 14f;
-        }
-        var floors = new List<Vector3>();
-        var grid = maze.data;
-        for (int r = 1; r < grid.GetLength(0) - 1; r++)
-            for (int c = 1; c < grid.GetLength(1) - 1; c++)
-                if (grid[r, c] == 0) floors.Add(new Vector3(c * maze.hallWidth, 0f, r * maze.hallWidth));
-        var rng = new Random(7);
-        for (int i = 0; i < count; i++)
-        {
-            if (!NavMesh.SamplePosition(floors[rng.Next(floors.Count)], out var hit, 10f, NavMesh.AllAreas)) continue;
-            GameObject.Instantiate(templates[i % 2], hit.position, Quaternion.Identity);
         }
     }
 }

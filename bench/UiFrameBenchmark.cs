@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game;
 using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Bench;
@@ -12,7 +13,7 @@ public sealed class UiFrameBenchmark : IBenchmark
     {
         using var world = new World();
         var host = new HeadlessHost(world);
-        SceneCatalog.RegisterAll(world.Scenes);
+        SceneCatalog.RegisterAll(world.Scenes, new LaunchOptions());
         world.LoadScene(UiGalleryScene.Name);
         host.Step(3);
         harness.Measure($"gallery frame ({world.Overlay.Commands.Count} overlay commands)", () => host.Step(), 301);

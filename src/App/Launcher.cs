@@ -32,78 +32,41 @@ internal static class Launcher
             Console.Error.WriteLine(NoDisplay);
             return Failed;
         }
-
-        FileLogSink? file;
-        try
+        string scene = options.FirstScene ?? GameSetup.DefaultFirstScene;
+        // Checked before the data folder is touched, so a mistyped name changes nothing on disk.
+        if (!GameSetup.HasScene(scene))
         {
-            if (options.DataDir is not null) Application.SetDataPath(options.DataDir);
-            file = new FileLogSink(Path.Combine(Application.persistentDataPath, "log.txt"));
+            Console.Error.WriteLine($"unknown scene: {scene}");
+            return BadArguments;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (!GameSession.TryOpen(options, out var run, out error))
         {
-            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            Console.Error.WriteLine(error);
             return Failed;
         }
-        var console = new ConsoleLogSink(includeInfo: options.Verbose);
-        Debug.AddSink(file);
-        Debug.AddSink(console);
-        try
+        using (run)
         {
-            return RunWorld(options);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"The game stopped: {e}");
-            return Failed;
-        }
-        finally
-        {
-            SavePreferences();
-            Debug.Flush();
-            Debug.RemoveSink(console);
-            Debug.RemoveSink(file);
-            file.Dispose();
+            DesktopSettings.Override(options.DisplayMode, options.Resolution);
+            using var world = new World();
+            GameSetup.Install(world, options);
+            Debug.Log($"Outbreak Maze {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
+            run.Report();
+            return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
         }
     }
 
-    private static void SavePreferences()
+    private static int RunWorld(World world, string scene, LaunchOptions options)
     {
-        try
-        {
-            PlayerPrefs.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The preferences could not be saved: {e.Message}");
-        }
-    }
-
-    private static int RunWorld(LaunchOptions options)
-    {
-        using var world = new World();
         // Ctrl+C and termination end the run like a quit, so preferences and the log are still written.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        return RunScene(world, options);
+        return options.Headless ? RunHeadless(world, scene, options) : RunWindowed(world, scene, options);
 
         void Stop(PosixSignalContext context)
         {
             context.Cancel = true;
             world.Quit();
         }
-    }
-
-    private static int RunScene(World world, LaunchOptions options)
-    {
-        GameSetup.Install(world, options);
-        string scene = options.FirstScene ?? GameSetup.DefaultFirstScene;
-        if (!world.Scenes.Contains(scene))
-        {
-            Console.Error.WriteLine($"unknown scene: {scene}");
-            return BadArguments;
-        }
-        Debug.Log($"Outbreak Maze starting in \"{scene}\", level {options.Level}, data in {Application.persistentDataPath}.");
-        return options.Headless ? RunHeadless(world, scene, options) : RunWindowed(world, scene, options);
     }
 
     private static int RunHeadless(World world, string scene, LaunchOptions options)
@@ -118,6 +81,8 @@ internal static class Launcher
 
     private static int RunWindowed(World world, string scene, LaunchOptions options)
     {
+        // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
+        // on a crash as on a normal end.
         using var host = DesktopHost.Open(world, options.Verbose, out string error);
         if (host is null)
         {

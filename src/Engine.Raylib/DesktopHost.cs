@@ -23,7 +23,11 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
-    private int _appliedFrameRate = int.MinValue;
+    private long _renderStarted, _sceneDrawn, _overlayDrawn;
+    private readonly DisplayControl _display = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Action _sample;
+    private float _fps;
 
     public DesktopInput Input { get; } = new();
 
@@ -34,6 +38,7 @@ public sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer();
         _overlay = new OverlayRenderer(fonts, _scene.Textures);
         _render = Render;
+        _sample = Input.Sample;
         world.TextMeasurer = fonts;
         _audio = RaylibAudioDevice.TryCreate();
         if (_audio is not null) AudioSystem.Of(world).Device = _audio;
@@ -57,13 +62,22 @@ public sealed class DesktopHost : IDisposable
         }
         var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         Rl.SetTraceLogLevel(logLevel);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var flags = ConfigFlags.ResizableWindow;
+        if (DesktopSettings.VSync) flags |= ConfigFlags.VSyncHint;
+        // Multisampling is chosen when the window is made; software rendering pays dearly for it.
+        DesktopSettings.SoftwareRendering = GpuProbe.LikelySoftware();
+        if (DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        (int Width, int Height) size = DesktopSettings.Mode == DisplayMode.Windowed ? DesktopSettings.Resolution : (DefaultWidth, DefaultHeight);
+        Rl.InitWindow(size.Width, size.Height, Title);
         if (!Rl.IsWindowReady())
         {
             error = "No display found: the window could not be opened.";
             return null;
         }
+        DesktopSettings.Resolutions = DisplayControl.MonitorSizes();
+        // The host paces frames itself (FramePacer); Raylib must not wait as well.
+        Rl.SetTargetFPS(0);
         // Esc belongs to the scenes (pause, back), not to the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 200);
@@ -92,35 +106,70 @@ public sealed class DesktopHost : IDisposable
         long allocatedAtWarmUp = 0;
         while (!Rl.WindowShouldClose() && !_world.QuitRequested)
         {
-            ApplyFrameRate();
+            _display.Apply();
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;
-            _world.Input.ScreenWidth = Rl.GetScreenWidth();
-            _world.Input.ScreenHeight = Rl.GetScreenHeight();
-            Input.Update(_world);
-
-            Rl.BeginDrawing();
-            try
-            {
-                _world.RunFrame(delta, _render);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"Frame {Time.frameCount}: {e}");
-            }
-            DrawHelp();
             frame++;
-            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            bool lastFrame = frame >= frames || _world.QuitRequested;
-            if (lastFrame && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
-            Rl.EndDrawing();
-            _world.Input.BeginFrame();
-            if (frame >= frames) break;
+            bool lastFrame = frame >= frames;
+            RunFrame(delta, () =>
+            {
+                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                if ((lastFrame || _world.QuitRequested) && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
+            });
+            if (lastFrame) break;
+            _pacer.Wait(_sample);
         }
         LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
         return shotOk;
     }
+
+    /// <summary>
+    /// One whole frame of <paramref name="delta"/> seconds without the frame cap: input, the world's frame, its
+    /// drawing and the swap; <paramref name="beforeSwap"/> sees the finished picture. Times its parts in
+    /// <see cref="LastFrame"/>.
+    /// </summary>
+    public void RunFrame(double delta, Action? beforeSwap = null)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _world.Input.ScreenWidth = Rl.GetScreenWidth();
+        _world.Input.ScreenHeight = Rl.GetScreenHeight();
+        Input.Update(_world);
+
+        Rl.BeginDrawing();
+        _renderStarted = 0;
+        try
+        {
+            _world.RunFrame(delta, _render);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Frame {Time.frameCount}: {e}");
+        }
+        long worldDone = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawHelp();
+        DrawFps(delta);
+        beforeSwap?.Invoke();
+        long swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        Rl.EndDrawing();
+        Input.Sample();
+        _world.Input.BeginFrame();
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        var scene = _scene.LastFrame;
+        bool drew = _renderStarted != 0;
+        LastFrame = new FrameProfile(
+            Ms(start, end),
+            Ms(start, drew ? _renderStarted : worldDone),
+            scene.CollectMs, scene.SortMs, scene.DrawMs,
+            drew ? Ms(_sceneDrawn, _overlayDrawn) + Ms(worldDone, swapStart) : 0,
+            drew ? Ms(_overlayDrawn, worldDone) : 0,
+            Ms(swapStart, end), _scene.DrawCalls, _scene.Occluded);
+    }
+
+    /// <summary>How the last frame of <see cref="RunFrame"/> spent its time.</summary>
+    public FrameProfile LastFrame { get; private set; }
+
+    private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>
     private void LogFrameStats(int frames, double seconds, long allocatedAtWarmUp)
@@ -133,17 +182,11 @@ public sealed class DesktopHost : IDisposable
         Debug.Log($"{frames} frames in {seconds:F2} s: {seconds * 1000 / frames:F2} ms a frame, {_scene.DrawCalls} draw calls in the last{allocation}.");
     }
 
-    private void ApplyFrameRate()
-    {
-        int target = Time.targetFrameRate;
-        if (target == _appliedFrameRate) return;
-        _appliedFrameRate = target;
-        Rl.SetTargetFPS(target > 0 ? target : 0);
-    }
-
     private void Render()
     {
+        _renderStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         _scene.Render(_world);
+        _sceneDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             _overlay.Draw(_world.Overlay);
@@ -152,6 +195,7 @@ public sealed class DesktopHost : IDisposable
         {
             _overlay.End();
         }
+        _overlayDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void DrawHelp()
@@ -163,9 +207,24 @@ public sealed class DesktopHost : IDisposable
         foreach (var line in lines) width = MathF.Max(width, _fonts.MeasureWidth(line, size, false));
         float w = width + pad * 2, h = lines.Count * lineHeight + pad * 2;
         var box = new OutbreakMaze.Engine.Rect((Rl.GetScreenWidth() - w) / 2, (Rl.GetScreenHeight() - h) / 2, w, h);
-        _overlay.DrawRect(box, new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.7f), 10f);
+        // The screen dims behind an opaque box, so the widgets under it never read through the help.
+        _overlay.DrawRect(new OutbreakMaze.Engine.Rect(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight()), new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.6f), 0f);
+        _overlay.DrawRect(box with { x = box.x - 2, y = box.y - 2, width = box.width + 4, height = box.height + 4 },
+            new OutbreakMaze.Engine.Color(0.3f, 0.32f, 0.36f, 1f), 12f);
+        _overlay.DrawRect(box, new OutbreakMaze.Engine.Color(0.09f, 0.10f, 0.13f, 1f), 10f);
         for (int i = 0; i < lines.Count; i++)
             _overlay.DrawText(lines[i], new Vector2(box.x + pad, box.y + pad + i * lineHeight), size, false, OutbreakMaze.Engine.Color.white);
+        _overlay.End();
+    }
+
+    /// <summary>The frame counter of the options, smoothed so it can be read.</summary>
+    private void DrawFps(double delta)
+    {
+        if (delta > 0) _fps = _fps <= 0 ? (float)(1 / delta) : _fps + ((float)(1 / delta) - _fps) * 0.05f;
+        if (!DesktopSettings.ShowFps) return;
+        var text = FormattableString.Invariant($"{_fps:F0} fps");
+        _overlay.DrawRect(new OutbreakMaze.Engine.Rect(8, 8, 92, 30), new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.55f), 6f);
+        _overlay.DrawText(text, new Vector2(16, 12), 18f, true, OutbreakMaze.Engine.Color.white);
         _overlay.End();
     }
 

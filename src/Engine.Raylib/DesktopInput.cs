@@ -22,6 +22,9 @@ public sealed class DesktopInput
         _devices.SetCaptured(_standIn.WantsCapture);
     }
 
+    /// <summary>Gathers the devices' events since the last poll; the host calls it after every poll.</summary>
+    public void Sample() => _devices.Sample();
+
     /// <summary>Lines for the F1 help overlay in the current scene; empty while the overlay is off.</summary>
     public IReadOnlyList<string> HelpLines(World world) => _standIn.HelpLines;
 }

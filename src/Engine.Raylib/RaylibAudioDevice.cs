@@ -94,6 +94,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         else if (_streams.TryGetValue(voice, out var m)) Raylib.SetMusicPitch(m.Music, pitch);
     }
 
+    public void SetPan(int voice, float pan)
+    {
+        float side = RaylibPan(pan);
+        if (_aliases.TryGetValue(voice, out var s)) Raylib.SetSoundPan(s, side);
+        else if (_streams.TryGetValue(voice, out var m)) Raylib.SetMusicPan(m.Music, side);
+    }
+
+    /// <summary>raylib 5.5 pans from 1 (left) through 0.5 (centre) to 0 (right), measured on its output.</summary>
+    public static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
+
     public void Pause(int voice)
     {
         if (_aliases.TryGetValue(voice, out var s)) Raylib.PauseSound(s);

@@ -4,11 +4,47 @@ using Raylib_cs;
 
 namespace OutbreakMaze.Desktop;
 
-/// <summary>The only place the stand-in talks to Raylib: reads the devices and captures the cursor.</summary>
+/// <summary>
+/// The only place the stand-in talks to Raylib: reads the devices and captures the cursor. Raylib keeps only
+/// the state at each poll of the window's events, so the host polls between frames too and calls
+/// <see cref="Sample"/> after every poll; presses, motion and the wheel add up until the frame reads them.
+/// </summary>
 internal sealed class RaylibDevices
 {
+    private const int PadSlots = 4;
     private static readonly (KeyboardKey Key, KeyCode Code)[] Keys = BuildKeyTable();
+    private static readonly (MouseButton Button, KeyCode Code)[] MouseButtons =
+        [(MouseButton.Left, KeyCode.Mouse0), (MouseButton.Right, KeyCode.Mouse1), (MouseButton.Middle, KeyCode.Mouse2)];
+    private static readonly (GamepadButton Button, KeyCode Code)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, KeyCode.PadA), (GamepadButton.RightFaceRight, KeyCode.PadB),
+        (GamepadButton.RightFaceLeft, KeyCode.PadX), (GamepadButton.RightFaceUp, KeyCode.PadY),
+        (GamepadButton.LeftTrigger1, KeyCode.PadLeftShoulder), (GamepadButton.RightTrigger1, KeyCode.PadRightShoulder),
+        (GamepadButton.MiddleLeft, KeyCode.PadBack), (GamepadButton.MiddleRight, KeyCode.PadStart),
+        (GamepadButton.LeftFaceUp, KeyCode.PadUp), (GamepadButton.LeftFaceDown, KeyCode.PadDown),
+        (GamepadButton.LeftFaceLeft, KeyCode.PadLeft), (GamepadButton.LeftFaceRight, KeyCode.PadRight),
+        (GamepadButton.LeftThumb, KeyCode.PadLeftStick), (GamepadButton.RightThumb, KeyCode.PadRightStick),
+    ];
+
+    private readonly HashSet<KeyCode> _keysPressed = [];
+    private readonly PressQueue _mouse = new();
+    private Vector2 _mouseDelta;
+    private float _wheel;
     private bool _captured;
+    private int _pad = -1;
+
+    /// <summary>Gathers what happened since the last poll of the window's events.</summary>
+    public void Sample()
+    {
+        // A tap pressed and released between two polls never shows as down; the press queue still has it.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
+        foreach (var (button, code) in MouseButtons)
+            _mouse.Sample(code, Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button));
+        var delta = Raylib.GetMouseDelta();
+        _mouseDelta += new Vector2(delta.X, -delta.Y);
+        _wheel += Raylib.GetMouseWheelMove();
+    }
 
     public void Read(DeviceFrame frame)
     {
@@ -19,20 +55,34 @@ internal sealed class RaylibDevices
         frame.ScreenHeight = Raylib.GetScreenHeight();
         foreach (var (key, code) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(code);
-        // A tap pressed and released between two frames never shows as down; the press queue still has it.
-        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyCodeOf(pressed) is { } code) frame.Held.Add(code);
+        frame.Held.UnionWith(_keysPressed);
+        _keysPressed.Clear();
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Held.Add(KeyCode.Mouse0);
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Held.Add(KeyCode.Mouse1);
-        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Held.Add(KeyCode.Mouse2);
+        _mouse.Deliver(frame.Held);
 
         var mouse = Raylib.GetMousePosition();
-        var delta = Raylib.GetMouseDelta();
         frame.MousePosition = new Vector2(mouse.X, frame.ScreenHeight - mouse.Y);
-        frame.MouseDelta = new Vector2(delta.X, -delta.Y);
-        frame.Wheel = Raylib.GetMouseWheelMove();
-        frame.Gamepad = Raylib.IsGamepadAvailable(0) ? ReadGamepad() : null;
+        frame.MouseDelta = _mouseDelta;
+        frame.Wheel = _wheel;
+        _mouseDelta = Vector2.Zero;
+        _wheel = 0f;
+        frame.Gamepad = FindGamepad() ? ReadGamepad(frame.Held) : null;
+    }
+
+    /// <summary>Follows pads plugged in and pulled out while the game runs: the first one present is used.</summary>
+    private bool FindGamepad()
+    {
+        if (_pad >= 0 && Raylib.IsGamepadAvailable(_pad)) return true;
+        int found = -1;
+        for (int i = 0; i < PadSlots && found < 0; i++)
+            if (Raylib.IsGamepadAvailable(i)) found = i;
+        if (found != _pad)
+        {
+            if (found >= 0) Debug.Log($"Gamepad {found} connected: {Raylib.GetGamepadName_(found)}.");
+            else Debug.Log("The gamepad was disconnected.");
+            _pad = found;
+        }
+        return found >= 0;
     }
 
     private static KeyCode? KeyCodeOf(KeyboardKey key)
@@ -51,18 +101,21 @@ internal sealed class RaylibDevices
         else Raylib.EnableCursor();
     }
 
-    private static GamepadFrame ReadGamepad()
+    private GamepadFrame ReadGamepad(HashSet<KeyCode> held)
     {
-        static float Axis(GamepadAxis a) => Raylib.GetGamepadAxisMovement(0, a);
-        static float Trigger(GamepadAxis a) => (Axis(a) + 1f) / 2f; // reported as -1 released .. 1 pulled
+        int pad = _pad;
+        foreach (var (button, code) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(pad, button)) held.Add(code);
+        float Axis(GamepadAxis a) => Raylib.GetGamepadAxisMovement(pad, a);
+        float Trigger(GamepadAxis a) => (Axis(a) + 1f) / 2f; // reported as -1 released .. 1 pulled
         return new GamepadFrame(
             new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)),
             new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)),
             Trigger(GamepadAxis.LeftTrigger),
             Trigger(GamepadAxis.RightTrigger),
-            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
-            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft),
-            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
+            held.Contains(KeyCode.PadA),
+            held.Contains(KeyCode.PadX),
+            held.Contains(KeyCode.PadB));
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()
@@ -79,6 +132,7 @@ internal sealed class RaylibDevices
             (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
             (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
             (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
         ]);
         return [.. table];
     }

@@ -2,16 +2,25 @@ using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game;
 
-/// <summary>Installs the game into a world: its engine systems and every scene set-up.</summary>
+/// <summary>Installs the game into a world: its bindings, its stored options and every scene set-up.</summary>
 public static class GameSetup
 {
-    public static LaunchOptions Options { get; private set; } = new();
-
     public const string DefaultFirstScene = "Intro";
 
+    /// <summary>Whether the game has a scene of that name; needs no world and touches no stored data.</summary>
+    public static bool HasScene(string name)
+    {
+        var registry = new SceneRegistry();
+        Scenes.SceneCatalog.RegisterAll(registry, new LaunchOptions());
+        return registry.Contains(name);
+    }
+
+    /// <summary>Reads the stored options, so the data folder must be chosen first.</summary>
     public static void Install(World world, LaunchOptions options)
     {
-        Options = options;
-        Scenes.SceneCatalog.RegisterAll(world.Scenes);
+        world.Bindings = Menu.GameBindings.Create();
+        Menu.GameOptions.Load();
+        Menu.GameOptions.ApplyVolume();
+        Scenes.SceneCatalog.RegisterAll(world.Scenes, options);
     }
 }

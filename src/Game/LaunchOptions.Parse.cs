@@ -1,4 +1,5 @@
 using System.Globalization;
+using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game;
 
@@ -11,14 +12,20 @@ public sealed partial class LaunchOptions
           --headless          run without a window, on stepped time at 60 frames a second
           --frames N          quit after N frames
           --screenshot PATH   write a PNG of the last frame (needs a window)
-          --data-dir DIR      keep preferences, progress and the log in DIR
-          --autopilot         walk the maze to its exit without a player
+          --data-dir DIR      keep preferences, progress and the logs in DIR
+          --autopilot         walk (or run) the maze to its exit without a player
+          --control MODE      play the maze rounds as the walker or the runner this run
           --ads MODE          advertising stand-in: ready, none or random
+          --fullscreen        run full screen this time (the options keep their own choice)
+          --windowed          run in a window this time
+          --resolution WxH    window or full-screen size this time, e.g. 1920x1080
           --verbose           show plain log lines on the console too
+          --dev               list the developer's scenes and checks on the hub
           --help              show this text
         """;
 
     private static readonly string[] AdModes = ["ready", "none", "random"];
+    private static readonly string[] ControlModes = ["walker", "runner"];
 
     /// <summary>
     /// Reads the command line. On failure <paramref name="error"/> is one line naming the bad argument.
@@ -30,8 +37,10 @@ public sealed partial class LaunchOptions
         error = "";
         int level = 1;
         int? frames = null;
-        string? scene = null, screenshot = null, dataDir = null, ads = null;
-        bool headless = false, autopilot = false, verbose = false, help = false;
+        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
+        bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
+        Engine.DisplayMode? mode = null;
+        (int, int)? resolution = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -41,9 +50,12 @@ public sealed partial class LaunchOptions
                 case "--headless": headless = true; continue;
                 case "--autopilot": autopilot = true; continue;
                 case "--verbose": verbose = true; continue;
+                case "--dev": dev = true; continue;
                 case "--help" or "-h": help = true; continue;
+                case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
+                case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -74,6 +86,14 @@ public sealed partial class LaunchOptions
                     }
                     frames = n;
                     break;
+                case "--resolution":
+                    resolution = DesktopSettings.ParseResolution(value);
+                    if (resolution is null)
+                    {
+                        error = $"--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"{value}\"";
+                        return false;
+                    }
+                    break;
                 case "--ads":
                     if (!AdModes.Contains(value, StringComparer.Ordinal))
                     {
@@ -81,6 +101,14 @@ public sealed partial class LaunchOptions
                         return false;
                     }
                     ads = value;
+                    break;
+                case "--control":
+                    if (!ControlModes.Contains(value, StringComparer.Ordinal))
+                    {
+                        error = $"--control needs walker or runner, not \"{value}\"";
+                        return false;
+                    }
+                    control = value;
                     break;
             }
         }
@@ -92,7 +120,8 @@ public sealed partial class LaunchOptions
         options = new LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
-            Ads = ads ?? "ready", Headless = headless, Autopilot = autopilot, Verbose = verbose, Help = help,
+            Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
+            DisplayMode = mode, Resolution = resolution,
         };
         return true;
     }

@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Game;
 
 /// <summary>Options of a run that scenes read at set-up (the command line's --level, say).</summary>
@@ -6,6 +8,8 @@ public sealed partial class LaunchOptions
     public int Level { get; init; } = 1;
     public string? FirstScene { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>"walker" or "runner" for this run's maze rounds; null keeps the stored setting.</summary>
+    public string? Control { get; init; }
     /// <summary>Whether the desktop advertising stand-in has videos: "ready", "none" or "random".</summary>
     public string Ads { get; init; } = "ready";
     public bool Headless { get; init; }
@@ -16,5 +20,11 @@ public sealed partial class LaunchOptions
     public string? DataDir { get; init; }
     /// <summary>Plain log lines on the console too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The hub also lists the developer's scenes and the service checks.</summary>
+    public bool Dev { get; init; }
     public bool Help { get; init; }
+    /// <summary>--fullscreen or --windowed: the display mode of this run, over the stored one.</summary>
+    public Engine.DisplayMode? DisplayMode { get; init; }
+    /// <summary>--resolution WxH: the window or full-screen size of this run, over the stored one.</summary>
+    public (int Width, int Height)? Resolution { get; init; }
 }

@@ -36,6 +36,8 @@ public sealed class IsolatedData : IDisposable
     private static void Reset()
     {
         PlayerPrefs.Reload();
+        StoredFiles.Reset();
+        FileLayer.Current = new FileLayer();
         CipherSettings.Reset();
         PlayFabController.PFC = null;
         LevelControl.instance = null;

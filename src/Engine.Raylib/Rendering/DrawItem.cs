@@ -10,25 +10,34 @@ internal struct DrawItem
     public GpuChunk Chunk;
     public EngineMaterial Material;
     public Matrix4x4 Model;
+    /// <summary>The renderer's colour for this sub-mesh, multiplied in by the shader.</summary>
+    public Vector4 Tint;
     /// <summary>A model matrix with a negative determinant turns the winding around: cull the other side.</summary>
     public bool Mirrored;
     /// <summary>Squared distance from the eye, for sorting transparent surfaces back to front.</summary>
     public float Distance;
 }
 
-/// <summary>Draw orders as cached delegates: sorting through an IComparer allocates a delegate per sort.</summary>
+/// <summary>Draw orders: opaque draws by a packed key, transparent ones by a cached delegate.</summary>
 internal static class DrawOrder
 {
-    /// <summary>Opaque draws grouped by winding, material and mesh, so identical draws sit together for instancing.</summary>
-    public static readonly Comparison<DrawItem> Opaque = CompareOpaque;
+    private const int IndexBits = 20, ChunkBits = 19, MaterialBits = 24;
+    public const int MaxItems = 1 << IndexBits;
 
     /// <summary>Transparent draws from far to near.</summary>
     public static readonly Comparison<DrawItem> BackToFront = static (x, y) => y.Distance.CompareTo(x.Distance);
 
-    private static int CompareOpaque(DrawItem x, DrawItem y)
+    /// <summary>
+    /// Winding, material and mesh chunk packed above the item's index, so a plain sort of the keys puts identical
+    /// draws side by side for instancing. Truncated ids that collide only split a batch, never mix one.
+    /// </summary>
+    public static ulong Key(in DrawItem item, int index)
     {
-        if (x.Mirrored != y.Mirrored) return x.Mirrored ? 1 : -1;
-        int m = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
-        return m != 0 ? m : x.Chunk.Id.CompareTo(y.Chunk.Id);
+        ulong mirrored = item.Mirrored ? 1UL : 0UL;
+        ulong material = (ulong)(uint)RuntimeHelpers.GetHashCode(item.Material) & ((1UL << MaterialBits) - 1);
+        ulong chunk = (ulong)(uint)item.Chunk.Id & ((1UL << ChunkBits) - 1);
+        return mirrored << 63 | material << (ChunkBits + IndexBits) | chunk << IndexBits | (ulong)(uint)index;
     }
+
+    public static int IndexOf(ulong key) => (int)(key & (MaxItems - 1));
 }

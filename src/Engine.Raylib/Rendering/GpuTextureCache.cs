@@ -48,7 +48,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            fixed (Color32* pixels = texture.PixelArray) Rl.UpdateTexture(entry.Texture, pixels);
+            fixed (Color32* pixels = texture.Pixels) Rl.UpdateTexture(entry.Texture, pixels);
             if (entry.Texture.Mipmaps > 1)
             {
                 int levels;
@@ -79,7 +79,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private static GpuTexture Upload(EngineTexture texture)
     {
         GpuTexture gpu;
-        fixed (Color32* pixels = texture.PixelArray)
+        fixed (Color32* pixels = texture.Pixels)
         {
             var image = new Raylib_cs.Image
             {

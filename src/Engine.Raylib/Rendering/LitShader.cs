@@ -10,8 +10,9 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _baseColor, _emission, _hasEmissionMap, _unlit, _transparent, _textureScale;
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint;
     private EngineMaterial? _lastMaterial;
+    private Vector4 _lastTint = new(float.NaN);
 
     public Raylib_cs.Material Material;
 
@@ -35,6 +36,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogOn = Rl.GetShaderLocation(shader, "fogOn");
         _fogColor = Rl.GetShaderLocation(shader, "fogColor");
         _fogRange = Rl.GetShaderLocation(shader, "fogRange");
+        _tint = Rl.GetShaderLocation(shader, "tint");
         Material = Rl.LoadMaterialDefault();
         Material.Shader = shader;
     }
@@ -51,6 +53,27 @@ internal sealed unsafe class LitShader : IDisposable
         Rl.SetShaderValue(shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
         _lastMaterial = null;
+        _lastTint = new Vector4(float.NaN);
+    }
+
+    /// <summary>The renderer's colour for single draws (instanced draws carry theirs per instance).</summary>
+    public void SetTint(Vector4 tint)
+    {
+        if (tint == _lastTint || _tint < 0) return;
+        _lastTint = tint;
+        Rl.SetShaderValue(Material.Shader, _tint, tint, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>
+    /// An instance matrix carrying the tint in its bottom row, which is (0, 0, 0, 1) for every affine model
+    /// matrix: raylib passes nothing but matrices per instance, and the instanced shader restores the row.
+    /// </summary>
+    public static Matrix4x4 WithTint(Matrix4x4 model, Vector4 tint)
+    {
+        model.M41 = tint.X;
+        model.M42 = tint.Y;
+        model.M43 = tint.Z;
+        return model;
     }
 
     /// <summary>Sets a material's values and textures; a repeat of the last material costs nothing.</summary>

@@ -14,14 +14,17 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec4 fragTint;
         """;
 
     public const string Vertex = VertexHeader + """
 
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 tint;
         void main()
         {
+            fragTint = tint;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -30,17 +33,23 @@ internal static class LitShaderSource
         }
         """;
 
-    // raylib passes view x projection as mvp when drawing instances; the model comes per instance.
+    // raylib passes view x projection as mvp when drawing instances; the model comes per instance, with the
+    // instance's tint in its bottom row (see LitShader.WithTint).
     public const string VertexInstanced = VertexHeader + """
 
         in mat4 instanceTransform;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            fragTint = vec4(model[0][3], model[1][3], model[2][3], 1.0);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragNormal = mat3(model) * vertexNormal;
             gl_Position = mvp * world;
         }
         """;
@@ -51,6 +60,7 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec4 fragTint;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 baseColor;
@@ -70,7 +80,7 @@ internal static class LitShaderSource
         void main()
         {
             vec2 uv = fragTexCoord * textureScale;
-            vec4 base = texture(texture0, uv) * baseColor * fragColor;
+            vec4 base = texture(texture0, uv) * baseColor * fragColor * fragTint;
             vec3 rgb = base.rgb;
             if (unlit == 0)
             {

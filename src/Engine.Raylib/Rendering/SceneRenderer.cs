@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using OutbreakMaze.Engine;
@@ -9,13 +10,14 @@ namespace OutbreakMaze.Desktop;
 
 /// <summary>
 /// Draws the 3-D view of a world: the deepest enabled camera, the first two directional lights, every
-/// active mesh renderer. Opaque surfaces go first, grouped so that runs of one mesh and material become one
-/// instanced draw; transparent ones follow, far to near, without writing depth.
+/// enabled mesh renderer in view and not hidden behind the scene's occlusion walls. Opaque surfaces go first,
+/// grouped so that runs of one mesh and material become one instanced draw; transparent ones follow, far to
+/// near, without writing depth.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
-    private const int InstancingThreshold = 8;
+    private const int InstancingThreshold = 2;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
@@ -25,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> _transparent = [];
     private readonly List<Light> _lights = [];
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private ulong[] _keys = new ulong[1024];
     private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
 
     public GpuTextureCache Textures { get; } = new();
@@ -32,11 +35,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame, for the frame-time readout.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers in view that the occlusion grid hid in the last frame.</summary>
+    public int Occluded { get; private set; }
+
+    /// <summary>How long the last frame spent collecting, sorting and drawing, for the frame benchmark.</summary>
+    public SceneTimes LastFrame { get; private set; }
+
     public void Render(World world)
     {
         _meshes.BeginFrame();
         Textures.BeginFrame();
         DrawCalls = 0;
+        Occluded = 0;
+        long start = Stopwatch.GetTimestamp();
+        LastFrame = default;
         var camera = Gather(world);
         if (camera is null)
         {
@@ -46,7 +58,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.ClearBackground(ToRaylib(camera.backgroundColor));
         var eye = GlSpace.Point(camera.transform.position);
         SetLighting(world.RenderSettings, eye);
-        CollectRenderers(world, eye, ViewFrustum.Of(camera));
+        CollectRenderers(world, eye, ViewFrustum.Of(camera), camera);
+        long collected = Stopwatch.GetTimestamp();
+        long sorted = collected;
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Rl.BeginMode3D(new Camera3D
@@ -60,9 +74,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A failure mid-frame must not leave the 3-D matrices and depth state behind for the next frame.
         try
         {
-            CollectionsMarshal.AsSpan(_opaque).Sort(DrawOrder.Opaque);
-            DrawOpaque();
+            SortOpaque();
             CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
+            sorted = Stopwatch.GetTimestamp();
+            DrawOpaque();
             Rlgl.DisableDepthMask();
             foreach (var item in _transparent) DrawOne(item);
         }
@@ -72,20 +87,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetCullFace(CullBack);
             Rl.EndMode3D();
         }
+        long drawn = Stopwatch.GetTimestamp();
+        LastFrame = new SceneTimes(Stopwatch.GetElapsedTime(start, collected).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(collected, sorted).TotalMilliseconds, Stopwatch.GetElapsedTime(sorted, drawn).TotalMilliseconds);
     }
 
-    /// <summary>One pass over the live behaviours: the deepest camera and the first two directional lights.</summary>
+    /// <summary>The deepest enabled camera and the first two enabled directional lights.</summary>
     private EngineCamera? Gather(World world)
     {
         EngineCamera? best = null;
+        foreach (var c in world.Cameras)
+            if (best is null || c.depth > best.depth) best = c;
         _lights.Clear();
-        var all = world.Behaviours;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (b is EngineCamera c && c.isActiveAndEnabled && (best is null || c.depth > best.depth)) best = c;
-            else if (b is Light l && _lights.Count < 2 && l.type == LightType.Directional && l.isActiveAndEnabled) _lights.Add(l);
-        }
+        foreach (var l in world.Lights)
+            if (l.type == LightType.Directional && _lights.Count < 2) _lights.Add(l);
         return best;
     }
 
@@ -114,20 +129,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instanced.SetFrame(_lighting);
     }
 
-    private void CollectRenderers(World world, Vector3 eye, in ViewFrustum frustum)
+    private void CollectRenderers(World world, Vector3 eye, in ViewFrustum frustum, EngineCamera camera)
     {
         _opaque.Clear();
         _transparent.Clear();
-        var all = world.Behaviours;
-        for (int i = 0; i < all.Count; i++)
+        var occlusion = world.RenderSettings.Occlusion;
+        occlusion?.View(camera.transform.position);
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (all[i] is not MeshRenderer r || !r.isActiveAndEnabled) continue;
+            var r = renderers[i];
             var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
             var gpu = _meshes.Get(mesh);
             var toWorld = r.transform.localToWorldMatrix;
-            if (!frustum.MayShow(Vector3.Transform(gpu.Center, toWorld), gpu.Radius * MaxScale(toWorld))) continue;
+            var centre = Vector3.Transform(gpu.Center, toWorld);
+            float radius = gpu.Radius * MaxScale(toWorld);
+            if (!frustum.MayShow(centre, radius)) continue;
+            if (r.occludable && occlusion is not null && !occlusion.MayShow(centre, radius))
+            {
+                Occluded++;
+                continue;
+            }
             var model = GlSpace.Model(toWorld);
             bool mirrored = toWorld.GetDeterminant() < 0;
             float distance = Vector3.DistanceSquared(new Vector3(model.M14, model.M24, model.M34), eye);
@@ -138,10 +162,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var material = materials[s];
                 if (material is null) continue;
                 var list = material.Transparent ? _transparent : _opaque;
+                if (_opaque.Count >= DrawOrder.MaxItems) break;
+                var tint = LitShader.ToVector4(r.DrawColor(s));
                 foreach (var chunk in gpu.SubMeshes[s])
-                    list.Add(new DrawItem { Chunk = chunk, Material = material, Model = model, Mirrored = mirrored, Distance = distance });
+                    list.Add(new DrawItem { Chunk = chunk, Material = material, Model = model, Tint = tint, Mirrored = mirrored, Distance = distance });
             }
         }
+    }
+
+    /// <summary>Orders the opaque draws by one precomputed key each: winding, material, mesh chunk, then list index.</summary>
+    private void SortOpaque()
+    {
+        int count = _opaque.Count;
+        if (_keys.Length < count) _keys = new ulong[Math.Max(count, _keys.Length * 2)];
+        var items = CollectionsMarshal.AsSpan(_opaque);
+        for (int i = 0; i < count; i++) _keys[i] = DrawOrder.Key(items[i], i);
+        _keys.AsSpan(0, count).Sort();
     }
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
@@ -150,36 +186,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
+        var items = CollectionsMarshal.AsSpan(_opaque);
         int i = 0;
-        while (i < _opaque.Count)
+        while (i < items.Length)
         {
-            var first = _opaque[i];
+            ref var first = ref items[DrawOrder.IndexOf(_keys[i])];
             int end = i + 1;
-            while (end < _opaque.Count && _opaque[end].Chunk.Id == first.Chunk.Id &&
-                   ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Mirrored == first.Mirrored)
-                end++;
+            while (end < items.Length && SameBatch(first, items[DrawOrder.IndexOf(_keys[end])])) end++;
             if (end - i >= InstancingThreshold) DrawInstanced(i, end);
             else
-                for (int k = i; k < end; k++) DrawOne(_opaque[k]);
+                for (int k = i; k < end; k++) DrawOne(items[DrawOrder.IndexOf(_keys[k])]);
             i = end;
         }
     }
 
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        a.Chunk.Id == b.Chunk.Id && ReferenceEquals(a.Material, b.Material) && a.Mirrored == b.Mirrored;
+
     private void DrawOne(in DrawItem item)
     {
         _single.SetMaterial(item.Material, Textures);
+        _single.SetTint(item.Tint);
         if (item.Mirrored) Rlgl.SetCullFace(CullFront);
         Rl.DrawMesh(item.Chunk.Mesh, _single.Material, item.Model);
         if (item.Mirrored) Rlgl.SetCullFace(CullBack);
         DrawCalls++;
     }
 
+    /// <summary>One instanced draw of sorted opaque draws [start, end); each instance's tint rides in its matrix.</summary>
     private void DrawInstanced(int start, int end)
     {
         int count = end - start;
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
-        for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
-        var first = _opaque[start];
+        var items = CollectionsMarshal.AsSpan(_opaque);
+        for (int k = 0; k < count; k++)
+        {
+            ref var item = ref items[DrawOrder.IndexOf(_keys[start + k])];
+            _instances[k] = LitShader.WithTint(item.Model, item.Tint);
+        }
+        var first = items[DrawOrder.IndexOf(_keys[start])];
         _instanced.SetMaterial(first.Material, Textures);
         if (first.Mirrored) Rlgl.SetCullFace(CullFront);
         fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, _instanced.Material, transforms, count);
@@ -201,3 +246,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Textures.Dispose();
     }
 }
+
+/// <summary>Milliseconds of one frame's 3-D view: collecting the draws, sorting them, issuing them.</summary>
+internal readonly record struct SceneTimes(double CollectMs, double SortMs, double DrawMs);

@@ -15,7 +15,7 @@ public sealed class AudioMixerGroup(string name, AudioMixer mixer, AudioMixerGro
         get
         {
             float g = VolumeParameter is null ? 1f : AudioMixer.DecibelsToGain(audioMixer.GetFloatOrZero(VolumeParameter));
-            return Parent is null ? g : g * Parent.Gain;
+            return Parent is null ? g * AudioMixer.DecibelsToGain(audioMixer.OutputLevel) : g * Parent.Gain;
         }
     }
 }
@@ -23,6 +23,9 @@ public sealed class AudioMixerGroup(string name, AudioMixer mixer, AudioMixerGro
 /// <summary>A mixer with named parameters in decibels; -80 dB is silence.</summary>
 public sealed class AudioMixer
 {
+    /// <summary>The player's master level in decibels, under every parameter (fades move "MasterVol", not this).</summary>
+    public float OutputLevel { get; set; }
+
     private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
     private readonly List<AudioMixerGroup> _groups = [];
 

@@ -2,7 +2,7 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// Plays clips; one-shots overlap, the main clip can pause, stop and loop. Without a mixer group it plays
-/// through the mixer's Master group. Disabling or destroying the source silences it.
+/// through the mixer's Master group; with a <see cref="spatialBlend"/> it is heard from the <see cref="AudioListener"/>. Disabling or destroying the source silences it.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -17,6 +17,12 @@ public sealed class AudioSource : Behaviour
     public bool mute { get; set; }
     public bool playOnAwake { get; set; } = true;
     public AudioMixerGroup? outputAudioMixerGroup { get; set; }
+    /// <summary>0 plays flat (music, the interface); 1 places the sound at this object, heard from the listener.</summary>
+    public float spatialBlend { get; set; }
+    /// <summary>Within this distance a positional sound plays at full level.</summary>
+    public float minDistance { get; set; } = 10f;
+    /// <summary>At this distance a positional sound has faded to silence.</summary>
+    public float maxDistance { get; set; } = 500f;
     /// <summary>True while the main clip plays (paused counts as not playing); one-shots do not count.</summary>
     public bool isPlaying { get; internal set; }
 

@@ -31,6 +31,9 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     public AudioMixerGroup Music { get; }
     public AudioMixerGroup Sfx { get; }
 
+    /// <summary>Where positional sources are heard from; null hears from the main camera.</summary>
+    public AudioListener? Listener { get; set; }
+
     /// <summary>Voices playing now, main clips and one-shots.</summary>
     public int VoiceCount => _voices.Count;
 
@@ -122,6 +125,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     protected internal override void AfterLateUpdate()
     {
         if (_device is not { } device) return;
+        Spatialize();
         foreach (var v in _voices)
         {
             float volume = v.Volume, pitch = Math.Max(0.01f, v.Source.pitch);
@@ -132,13 +136,40 @@ public sealed class AudioSystem : EngineSystem, IDisposable
                 v.DeviceId = device.Play(v.Clip, volume, pitch, v.Loop, (float)v.Position);
                 v.SentVolume = volume;
                 v.SentPitch = pitch;
+                v.SentPan = 0f;
                 if (v.DeviceId >= 0 && v.Paused) device.Pause(v.DeviceId);
-                continue;
+                if (v.DeviceId < 0) continue;
             }
             if (MathF.Abs(volume - v.SentVolume) > 1e-4f) device.SetVolume(v.DeviceId, v.SentVolume = volume);
             if (MathF.Abs(pitch - v.SentPitch) > 1e-4f) device.SetPitch(v.DeviceId, v.SentPitch = pitch);
+            if (MathF.Abs(v.Pan - v.SentPan) > 1e-3f) device.SetPan(v.DeviceId, v.SentPan = v.Pan);
         }
         device.Update();
+    }
+
+    /// <summary>Gain and pan of every positional voice from the listener (or the main camera) as it stands this frame.</summary>
+    private void Spatialize()
+    {
+        Transform? ears = null;
+        bool looked = false;
+        foreach (var v in _voices)
+        {
+            var source = v.Source;
+            if (source.spatialBlend <= 0f || source.IsDestroyed)
+            {
+                v.Attenuation = 1f;
+                v.Pan = 0f;
+                continue;
+            }
+            if (!looked)
+            {
+                looked = true;
+                ears = Listener is { isActiveAndEnabled: true } listener ? listener.transform : Camera.main?.transform;
+            }
+            if (ears is null) continue;
+            (v.Attenuation, v.Pan) = AudioSpatializer.Hear(source.spatialBlend, ears.position, ears.right, source.transform.position,
+                source.minDistance, source.maxDistance);
+        }
     }
 
     public void Dispose()

@@ -15,6 +15,10 @@ internal sealed class AudioVoice(AudioMixerGroup defaultGroup, AudioSource sourc
     public bool DeviceTried { get; set; }
     public float SentVolume { get; set; } = -1f;
     public float SentPitch { get; set; } = -1f;
+    public float SentPan { get; set; }
+    /// <summary>Gain and pan from where the source stands, worked out each frame; flat until then.</summary>
+    public float Attenuation { get; set; } = 1f;
+    public float Pan { get; set; }
 
     public float Volume
     {
@@ -22,7 +26,7 @@ internal sealed class AudioVoice(AudioMixerGroup defaultGroup, AudioSource sourc
         {
             if (Source.mute) return 0f;
             var group = Source.outputAudioMixerGroup ?? defaultGroup;
-            return Math.Max(0f, Source.volume) * VolumeScale * group.Gain;
+            return Math.Max(0f, Source.volume) * VolumeScale * group.Gain * Attenuation;
         }
     }
 }

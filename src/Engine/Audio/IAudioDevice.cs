@@ -10,6 +10,8 @@ public interface IAudioDevice
     int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds);
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);
+    /// <summary>Stereo position, −1 left to +1 right; a device without stereo ignores it.</summary>
+    void SetPan(int voice, float pan) { }
     void Pause(int voice);
     void Resume(int voice);
     /// <summary>Stops the voice and releases what it held; unknown ids are ignored.</summary>

@@ -18,6 +18,8 @@ public sealed partial class World : IDisposable
     private Behaviour[] _iteration = new Behaviour[256];
 
     public InputState Input { get; } = new();
+    /// <summary>Every key binding; the game installs its own table over the stand-in's defaults.</summary>
+    public BindingTable Bindings { get; set; } = new(StandInActions.Defaults);
     public ImmediateGui Gui { get; } = new();
     /// <summary>
     /// Lighting and fog belong to a scene: these are the settings of the scene being built, else of the active
@@ -134,13 +136,15 @@ public sealed partial class World : IDisposable
     private void Enable(Behaviour b)
     {
         b.EnabledCalled = true;
+        AddToRenderLists(b);
         Call(b, static x => x.OnEnable());
         if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
     }
 
-    private static void Disable(Behaviour b)
+    private void Disable(Behaviour b)
     {
         b.EnabledCalled = false;
+        RemoveFromRenderLists(b);
         Call(b, static x => x.OnDisable());
     }
 

@@ -81,19 +81,75 @@ public sealed class ConsoleLogSink(bool includeInfo = true) : ILogSink
     public void Flush() => Console.Out.Flush();
 }
 
-/// <summary>Appends to a log file through a large buffer.</summary>
+/// <summary>
+/// Appends to a log file through a large buffer. A log that cannot be written (a full disk, say) must not
+/// stop the game: the first failure is said once on the console, the file is closed and later lines are dropped.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    private StreamWriter? _writer;
 
+    public string Path { get; }
+
+    /// <summary>Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be made.</summary>
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16),
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        _writer = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16),
             new UTF8Encoding(false), 1 << 16);
     }
 
-    public void Write(in LogEntry entry) => _writer.WriteLine(Debug.Format(entry));
-    public void Flush() => _writer.Flush();
-    public void Dispose() => _writer.Dispose();
+    public void Write(in LogEntry entry)
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.WriteLine(Debug.Format(entry));
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            TurnOff(e);
+        }
+    }
+
+    public void Flush()
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            TurnOff(e);
+        }
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        Close();
+    }
+
+    private void TurnOff(Exception e)
+    {
+        Close();
+        Console.Error.WriteLine($"The log file {Path} cannot be written ({e.Message}); logging to the file is off for this run.");
+    }
+
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        if (writer is null) return;
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The buffered lines that did not fit are dropped with the file.
+        }
+    }
 }

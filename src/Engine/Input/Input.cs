@@ -27,6 +27,13 @@ public static class Input
     public static bool GetButtonDown(string name) => State.GetButtonDown(name);
     public static bool GetButtonUp(string name) => State.GetButtonUp(name);
 
+    /// <summary>An action of the bindings table (<see cref="BindingTable"/>) is held by any of its keys.</summary>
+    public static bool GetAction(string id) => World.Current is { } w && w.Bindings.Held(w.Input, id);
+    /// <summary>One of the action's keys went down this frame.</summary>
+    public static bool GetActionDown(string id) => World.Current is { } w && w.Bindings.Down(w.Input, id);
+    /// <summary>The action's keys as a hint shows them ("Space", "Pad A").</summary>
+    public static string BindingName(string id) => World.Current?.Bindings.Primary(id) ?? "";
+
     public static Gyroscope gyro { get; } = new();
 }
 

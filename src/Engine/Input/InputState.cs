@@ -20,6 +20,8 @@ public sealed class InputState
     public Vector2 MouseScrollDelta { get; set; }
     public bool MousePresent { get; set; } = true;
     public bool TouchSupported { get; set; } = true;
+    /// <summary>The window has the keyboard; a host without one is always focused.</summary>
+    public bool Focused { get; set; } = true;
 
     /// <summary>Screen size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1280;

@@ -1,6 +1,6 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>Keyboard keys and mouse buttons the game can ask about.</summary>
+/// <summary>Keyboard keys, mouse buttons and gamepad buttons the game can ask about.</summary>
 public enum KeyCode
 {
     None,
@@ -9,6 +9,10 @@ public enum KeyCode
     Space, Return, Escape, Tab, Backspace, Delete,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     UpArrow, DownArrow, LeftArrow, RightArrow,
+    PageUp, PageDown,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Mouse0, Mouse1, Mouse2,
+    // The first gamepad's buttons; the triggers count as pressed past half their travel.
+    PadA, PadB, PadX, PadY, PadLeftShoulder, PadRightShoulder, PadLeftTrigger, PadRightTrigger,
+    PadBack, PadStart, PadUp, PadDown, PadLeft, PadRight, PadLeftStick, PadRightStick,
 }

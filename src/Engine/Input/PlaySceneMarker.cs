@@ -8,4 +8,6 @@ namespace OutbreakMaze.Engine;
 public sealed class PlaySceneMarker : Behaviour
 {
     public bool captureMouse { get; set; } = true;
+    /// <summary>The scene's own bindings, listed under the stand-in's in the help overlay.</summary>
+    public IReadOnlyList<string> helpLines { get; set; } = [];
 }

@@ -9,7 +9,7 @@ public abstract class Collider : Behaviour
     private bool _isTrigger;
 
     /// <summary>Stable order for pair keys; never reused within a run.</summary>
-    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+    internal int Id { get; private set; } = Interlocked.Increment(ref _nextId);
     /// <summary>The physics world's record of this collider while it is enabled.</summary>
     internal ColliderState? State;
 
@@ -27,6 +27,8 @@ public abstract class Collider : Behaviour
     {
         base.OnCloned();
         State = null;
+        // A copy is a collider of its own: sharing the template's id would merge its contacts with its siblings'.
+        Id = Interlocked.Increment(ref _nextId);
     }
 }
 

@@ -19,8 +19,8 @@ public sealed class Camera : Behaviour
             var world = World.Current;
             if (world is null) return null;
             Camera? best = null;
-            foreach (var b in world.Behaviours)
-                if (b is Camera c && c.isActiveAndEnabled && (best is null || c.depth > best.depth)) best = c;
+            foreach (var c in world.Cameras)
+                if (best is null || c.depth > best.depth) best = c;
             return best;
         }
     }

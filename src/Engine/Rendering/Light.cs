@@ -24,6 +24,7 @@ public static class RenderSettings
     public static Color fogColor { get => State.FogColor; set => State.FogColor = value; }
     public static float fogStart { get => State.FogStart; set => State.FogStart = value; }
     public static float fogEnd { get => State.FogEnd; set => State.FogEnd = value; }
+    public static OcclusionGrid? occlusion { get => State.Occlusion; set => State.Occlusion = value; }
 }
 
 public sealed class RenderSettingsState
@@ -34,4 +35,6 @@ public sealed class RenderSettingsState
     public Color FogColor = new(0.2f, 0.22f, 0.25f);
     public float FogStart = 100f;
     public float FogEnd = 1200f;
+    /// <summary>Walls that hide occludable renderers (a maze's grid); none by default.</summary>
+    public OcclusionGrid? Occlusion;
 }

@@ -5,6 +5,10 @@ public class MeshRenderer : Behaviour
 {
     private Material[] _materials = [];
     private bool _ownsCopies;
+    private Color[] _subMeshColors = [];
+
+    /// <summary>Place in the world's renderer list while enabled.</summary>
+    internal int RenderListIndex = -1;
 
     public Material[] sharedMaterials
     {
@@ -32,6 +36,35 @@ public class MeshRenderer : Behaviour
         }
         set => sharedMaterial = value;
     }
+
+    /// <summary>
+    /// A colour the lit shader multiplies into every sub-mesh of this renderer: instances sharing one material
+    /// still differ in colour, and the draws of a crowd still batch.
+    /// </summary>
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>A further colour for one sub-mesh, multiplied with <see cref="color"/>; white unless set.</summary>
+    public Color GetSubMeshColor(int subMesh) => subMesh < _subMeshColors.Length ? _subMeshColors[subMesh] : Color.white;
+
+    public void SetSubMeshColor(int subMesh, Color value)
+    {
+        if (subMesh >= _subMeshColors.Length)
+        {
+            int old = _subMeshColors.Length;
+            Array.Resize(ref _subMeshColors, subMesh + 1);
+            for (int i = old; i < subMesh; i++) _subMeshColors[i] = Color.white;
+        }
+        _subMeshColors[subMesh] = value;
+    }
+
+    /// <summary>What the renderer multiplies into sub-mesh <paramref name="subMesh"/>.</summary>
+    public Color DrawColor(int subMesh) => subMesh < _subMeshColors.Length ? color * _subMeshColors[subMesh] : color;
+
+    /// <summary>
+    /// Hidden when the scene's <see cref="RenderSettingsState.Occlusion"/> grid puts walls between it and the
+    /// camera. Meant for things that move about inside a maze (figures); the maze itself never is.
+    /// </summary>
+    public bool occludable { get; set; }
 
     public bool castShadows { get; set; } = true;
 

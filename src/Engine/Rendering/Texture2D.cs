@@ -38,7 +38,6 @@ public class Texture2D
 
     /// <summary>Raw pixels, bottom row first.</summary>
     public ReadOnlySpan<Color32> Pixels => _pixels;
-    internal Color32[] PixelArray => _pixels;
 
     public void Apply() => Version++;
 }

@@ -5,19 +5,44 @@ namespace OutbreakMaze.Engine;
 /// <summary>Whole-file writes that never leave a half-written file: temporary file, flush, rename.</summary>
 public static class AtomicFile
 {
+    /// <summary>The temporary files of interrupted writes look like this: ".NAME.PID.tmp".</summary>
+    public const string TempPattern = ".*.tmp";
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure; the old file is then unchanged.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
+        var files = FileLayer.Current;
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(dir);
+        files.CreateDirectory(dir);
         var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = files.Create(temp, ownerOnly))
+            {
+                files.Write(stream, bytes);
+                files.Flush(stream);
+            }
+            files.Replace(temp, full);
         }
-        File.Move(temp, full, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(files, temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(FileLayer files, string temp)
+    {
+        try
+        {
+            if (files.FileExists(temp)) files.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the clean-up at the next start.
+        }
     }
 }

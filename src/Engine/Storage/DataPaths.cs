@@ -12,7 +12,8 @@ public static class Application
     {
         get
         {
-            _dataPath ??= DefaultDataPath();
+            _dataPath ??= DefaultDataPath() ?? throw new InvalidOperationException(
+                "There is no home folder to keep the game's data in; name one with --data-dir.");
             Directory.CreateDirectory(_dataPath);
             return _dataPath;
         }
@@ -25,18 +26,49 @@ public static class Application
 
     public static void Quit() => World.Current?.Quit();
 
-    /// <summary>XDG data home on Linux, Application Support on macOS, local app data on Windows.</summary>
-    public static string DefaultDataPath()
+    /// <summary>The window has the keyboard (always true headless unless a test says otherwise).</summary>
+    public static bool isFocused => World.Current?.Input.Focused ?? true;
+
+    /// <summary>
+    /// XDG data home on Linux, Application Support on macOS, local app data on Windows; null when the user
+    /// has no home folder to put it in (a relative path would land wherever the game was started).
+    /// </summary>
+    public static string? DefaultDataPath()
+    {
+        if (OperatingSystem.IsLinux()) return InXdg("XDG_DATA_HOME", Path.Combine(".local", "share"));
+        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Application Support", ProductFolder));
+        return InLocalAppData(ProductFolder);
+    }
+
+    /// <summary>Where each run's log and the crash reports go: XDG state home on Linux, the Logs folders elsewhere.</summary>
+    public static string? DefaultLogPath()
     {
         if (OperatingSystem.IsLinux())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var baseDir = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-            return Path.Combine(baseDir, ProductFolder);
+            var state = InXdg("XDG_STATE_HOME", Path.Combine(".local", "state"));
+            return state is null ? null : Path.Combine(state, "logs");
         }
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", ProductFolder);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), ProductFolder);
+        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Logs", ProductFolder));
+        return InLocalAppData(Path.Combine(ProductFolder, "Logs"));
+    }
+
+    /// <summary>The XDG rules: the variable if it is an absolute path (a relative one is ignored), else the default under HOME.</summary>
+    private static string? InXdg(string variable, string underHome)
+    {
+        var xdg = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, ProductFolder);
+        return InHome(Path.Combine(underHome, ProductFolder));
+    }
+
+    private static string? InHome(string relative)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        return !string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) ? Path.Combine(home, relative) : null;
+    }
+
+    private static string? InLocalAppData(string relative)
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.IsPathFullyQualified(local) ? Path.Combine(local, relative) : null;
     }
 }

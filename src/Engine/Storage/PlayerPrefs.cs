@@ -4,14 +4,15 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// The preference store: ints, floats and strings kept in one JSON file in the data folder, written on
-/// <see cref="Save"/> and when the host shuts down.
+/// <see cref="Save"/> and when the host shuts down. A file that does not read is kept aside, never written over.
 /// </summary>
 public static class PlayerPrefs
 {
-    private const string FileName = "prefs.json";
+    public const string FileName = "prefs.json";
     private static Dictionary<string, JsonElement>? _values;
     private static string? _loadedFrom;
     private static bool _dirty;
+    private static readonly HashSet<string> WarnedKeys = new(StringComparer.Ordinal);
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private static Dictionary<string, JsonElement> Values
@@ -30,17 +31,25 @@ public static class PlayerPrefs
     {
         _loadedFrom = path;
         _dirty = false;
+        WarnedKeys.Clear();
         _values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return;
+        var read = StoredFiles.Read(path);
+        if (read.Status == StoredReadStatus.Missing) return;
+        if (read.Status == StoredReadStatus.Damaged)
+        {
+            DamagedFiles.SetAside(path, read.Problem);
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(read.Text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("it holds no JSON object");
             foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (JsonException e)
         {
-            Debug.LogWarning($"The preference file {path} could not be read ({e.Message}); starting with defaults.");
             _values.Clear();
+            DamagedFiles.SetAside(path, e.Message);
         }
     }
 
@@ -50,14 +59,33 @@ public static class PlayerPrefs
 
     public static void DeleteAll() { Values.Clear(); _dirty = true; }
 
-    public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return i;
+        return WrongType(key, "a whole number", defaultValue);
+    }
 
-    public static float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) ? (float)d : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d)) return (float)d;
+        return WrongType(key, "a number", defaultValue);
+    }
 
-    public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+    public static string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.ValueKind == JsonValueKind.String) return v.GetString() ?? defaultValue;
+        return WrongType(key, "a text", defaultValue);
+    }
+
+    /// <summary>A value of the wrong type reads as the default; said once per key, not on every read.</summary>
+    private static T WrongType<T>(string key, string expected, T defaultValue)
+    {
+        if (WarnedKeys.Add(key)) Debug.LogWarning($"The stored preference \"{key}\" is not {expected}; it reads as {defaultValue}.");
+        return defaultValue;
+    }
 
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
@@ -72,16 +100,19 @@ public static class PlayerPrefs
     private static void Set(string key, JsonElement value)
     {
         Values[key] = value;
+        WarnedKeys.Remove(key);
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed.</summary>
-    public static void Save()
+    /// <summary>
+    /// Writes the store if anything changed, and whatever earlier saves left waiting. False when the disk did
+    /// not take it: the values stay in memory and go out with the next save that works.
+    /// </summary>
+    public static bool Save()
     {
-        if (!_dirty || _values is null || _loadedFrom is null) return;
-        var text = JsonSerializer.Serialize(_values, Indented);
-        AtomicFile.WriteAllText(_loadedFrom, text);
+        if (!_dirty || _values is null || _loadedFrom is null) return StoredFiles.Flush();
         _dirty = false;
+        return StoredFiles.Write(_loadedFrom, JsonSerializer.Serialize(_values, Indented));
     }
 
     /// <summary>Forgets the in-memory copy so the next read loads the file again (a restart, in tests).</summary>

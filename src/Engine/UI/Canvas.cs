@@ -16,7 +16,8 @@ public sealed class Canvas : Behaviour
         {
             float w = MathF.Log2(Screen.width / referenceResolution.X);
             float h = MathF.Log2(Screen.height / referenceResolution.Y);
-            return MathF.Pow(2, w + (h - w) * matchWidthOrHeight);
+            // The player's UI scale (options) on top of fitting the reference resolution to the window.
+            return MathF.Pow(2, w + (h - w) * matchWidthOrHeight) * DesktopSettings.UiScale;
         }
     }
 

@@ -33,11 +33,13 @@ public sealed partial class UiSystem
         var input = World.Input;
         foreach (var p in _pointers.Values) p.Seen = false;
         // The desktop backend reports the left button both as Mouse0 and as finger 0: while any finger is
-        // down the fingers speak and the mouse is ignored, so one click never counts twice.
-        if (input.Touches.Count > 0)
+        // down the fingers speak and the mouse is ignored, so one click never counts twice. The stand-in's
+        // scripted swipes and taps are gestures for the game, never presses on the UI.
+        if (HasPointerFinger(input.Touches))
         {
             foreach (var t in input.Touches)
             {
+                if (t.fingerId == StandInFingers.GestureId) continue;
                 var p = PointerOf(t.fingerId);
                 p.Seen = true;
                 bool began = t.phase == TouchPhase.Began;
@@ -62,6 +64,13 @@ public sealed partial class UiSystem
         foreach (var p in _pointers.Values)
             if (!p.Seen) p.Forget();
         RefreshFlags();
+    }
+
+    private static bool HasPointerFinger(List<Touch> touches)
+    {
+        foreach (var t in touches)
+            if (t.fingerId != StandInFingers.GestureId) return true;
+        return false;
     }
 
     private void Handle(UiLayout layout, Pointer p, Vector2 position, bool down, bool held, bool canceled)

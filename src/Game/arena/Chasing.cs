@@ -41,7 +41,8 @@ public sealed class Chasing : MonoBehaviour
     /// closer (by the crowd or by the player walking into it) yields, along the line between them or aside.
     /// </summary>
     public float keepOutDistance;
-    private Routine? distUpdateCo;
+    /// <summary>Game time at which a far zombie's current aim runs out.</summary>
+    private float reaimAt;
     private float origSpeed;
     private NetworkManager? fight;
     private bool armed = true;
@@ -85,16 +86,19 @@ public sealed class Chasing : MonoBehaviour
             float d = GetActualDistanceFromTarget();
             if (d <= attackReach)
             {
-                if (distUpdateCo is not null) StopCoroutine(distUpdateCo);
-                distUpdateCo = null;
                 isInLateUpdate = false;
                 agent?.SetDestination(target.transform.position);
             }
             else if (!isInLateUpdate)
             {
-                distUpdateCo = StartCoroutine(LateDistanceUpdate(RefreshDelay(d)));
+                // A far zombie aims once, then keeps that aim for a while: the farther away, the longer.
+                isInLateUpdate = true;
+                reaimAt = Time.time + RefreshDelay(d);
+                agent?.SetDestination(target.transform.position);
             }
         }
+        // Checked after aiming, so a zombie whose aim ran out this frame aims anew in the next one.
+        if (isInLateUpdate && Time.time >= reaimAt) isInLateUpdate = false;
         if (!armed) ReArm(GetActualDistanceFromTarget());
         if (agent is null) return;
         animator?.SetFloat("SpeedMultiplier", agent.speed);
@@ -141,16 +145,6 @@ public sealed class Chasing : MonoBehaviour
         _ => 5f,
     };
 
-    // The refresh delays are few and a wait is never changed, so crowds re-aiming share them.
-    private static readonly WaitForSeconds[] Waits = [new(2f), new(3f), new(4f), new(5f)];
-
-    private static WaitForSeconds Wait(float seconds)
-    {
-        foreach (var w in Waits)
-            if (w.Seconds == seconds) return w;
-        return new WaitForSeconds(seconds);
-    }
-
     private float GetActualDistanceFromTarget() => GetDistanceFrom(target!.transform.position, transform.position);
 
     private static float GetDistanceFrom(Vector3 src, Vector3 dist) => Vector3.Distance(src, dist);
@@ -176,15 +170,6 @@ public sealed class Chasing : MonoBehaviour
         }
     }
 
-    private IEnumerator LateDistanceUpdate(float duration)
-    {
-        isInLateUpdate = true;
-        if (target is not null) agent?.SetDestination(target.transform.position);
-        yield return Wait(duration);
-        isInLateUpdate = false;
-        distUpdateCo = null;
-    }
-
     private void ResetAttacking()
     {
         isAttacking = false;
@@ -201,8 +186,6 @@ public sealed class Chasing : MonoBehaviour
     private void StandDown()
     {
         if (isAttacking) ResetAttacking();
-        if (distUpdateCo is not null) StopCoroutine(distUpdateCo);
-        distUpdateCo = null;
         isInLateUpdate = false;
         agent?.ResetPath();
     }

@@ -7,6 +7,8 @@ namespace OutbreakMaze.Game.Arena;
 /// Sends a wave every few seconds — one zombie per spawn entry, on the navigation surface on a wide circle
 /// around the target — and makes later waves tougher every minute.
 /// </summary>
+[FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
+[FindsObject(PrefabManager.ObjectName, Carrying = typeof(PrefabManager))]
 public sealed class EnemySpawner : MonoBehaviour
 {
     public const float SpawnRadius = 300f;
@@ -64,7 +66,7 @@ public sealed class EnemySpawner : MonoBehaviour
         prefabManager = PrefabManager.GetInstance();
         enemies.Add(prefabManager?.GetPrefab("MaleZombie"));
         enemies.Add(prefabManager?.GetPrefab("FemaleZombie"));
-        networkManager = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        networkManager = GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()
@@ -126,7 +128,15 @@ public sealed class EnemySpawner : MonoBehaviour
 
         var away = p - targetPosition;
         var rotation = away.LengthSquared() > 1e-6f ? Rotation.LookRotation(away) : Quaternion.Identity;
-        var zombie = GameObject.Instantiate(template, p, rotation);
+        Recolour(GameObject.Instantiate(template, p, rotation), skinColors);
+    }
+
+    /// <summary>
+    /// Gives a new zombie its colours from the shared generator: skin and hair from <paramref name="skinColors"/>,
+    /// sweater and trousers of any hue, saturation and value.
+    /// </summary>
+    public static void Recolour(GameObject zombie, IReadOnlyList<Color> skinColors)
+    {
         Paint(zombie, "Body", skinColors[SharedRandom.Range(0, skinColors.Count)]);
         Paint(zombie, "Hair", skinColors[SharedRandom.Range(0, skinColors.Count)]);
         Paint(zombie, "Sweater", SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1));
@@ -140,7 +150,8 @@ public sealed class EnemySpawner : MonoBehaviour
     {
         var renderer = zombie.transform.Find(child)?.GetComponent<MeshRenderer>()
                        ?? throw new InvalidOperationException($"Zombie lacks a renderer on \"{child}\".");
-        renderer.material!.color = color;
+        // The renderer's colour, not a material copy: a crowd sharing its materials draws in batches.
+        renderer.color = color;
     }
 
     private void UpgradeEnemy()

@@ -8,6 +8,11 @@ namespace OutbreakMaze.Game.Arena;
 /// </summary>
 public sealed class NetworkManager : MonoBehaviour
 {
+    public const string ObjectName = "GameManager";
+    /// <summary>The player templates' name, and the name of the instance made from one.</summary>
+    public const string PlayerTemplateName = "Player";
+    public const string PlayerInstanceName = PlayerTemplateName + "(Clone)";
+
     public string version = "v0.0.1";
     public string roomName = "zombie-fps-test";
     public string playerName = "Player";

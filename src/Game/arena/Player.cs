@@ -26,13 +26,21 @@ public sealed class Player : MonoBehaviour
             if (StopsWithThePlayer(b)) b.enabled = false;
     }
 
-    /// <summary>The movers that must not act for a dead player (guns join them when the arena has them).</summary>
-    private static bool StopsWithThePlayer(Behaviour b) => b is GyroMover;
+    /// <summary>What must not act for a dead player: its guns and its walking-in-place mover.</summary>
+    private static bool StopsWithThePlayer(Behaviour b) => b is WeaponBase or GyroMover;
 
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {
         if (hit.collider is null || !hit.gameObject!.CompareTag("BulletCase")) return;
         var own = GetComponent<CharacterController>();
         if (own is not null) Physics.IgnoreCollision(own, hit.collider);
+    }
+
+    /// <summary>A player with a body of its own (the maze walker) lets shell cases through the same way.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.collider is null || !collision.gameObject!.CompareTag("BulletCase")) return;
+        var own = GetComponent<Collider>();
+        if (own is not null) Physics.IgnoreCollision(own, collision.collider);
     }
 }

@@ -13,9 +13,11 @@ public sealed class PrefabItem
 /// <summary>The scene's object templates by key, on the scene object "PrefabManager".</summary>
 public sealed class PrefabManager : MonoBehaviour
 {
+    public const string ObjectName = "PrefabManager";
+
     public PrefabItem[] prefabs = [];
 
-    public static PrefabManager? GetInstance() => GameObject.Find("PrefabManager")?.GetComponent<PrefabManager>();
+    public static PrefabManager? GetInstance() => GameObject.Find(ObjectName)?.GetComponent<PrefabManager>();
 
     public GameObject? GetPrefab(string key)
     {

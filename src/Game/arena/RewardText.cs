@@ -5,6 +5,7 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.Arena;
 
 /// <summary>Shows the rewards of the last few seconds as one growing total.</summary>
+[FindsObject(TextPath, Carrying = typeof(Text))]
 public sealed class RewardText : MonoBehaviour
 {
     public const string TextPath = "UI/InGameUI/Info/RewardText";

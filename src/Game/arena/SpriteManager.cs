@@ -13,9 +13,11 @@ public sealed class SpriteItem
 /// <summary>The scene's sprites by key, on the scene object "SpriteManager".</summary>
 public sealed class SpriteManager : MonoBehaviour
 {
+    public const string ObjectName = "SpriteManager";
+
     public SpriteItem[] sprites = [];
 
-    public static SpriteManager? GetInstance() => GameObject.Find("SpriteManager")?.GetComponent<SpriteManager>();
+    public static SpriteManager? GetInstance() => GameObject.Find(ObjectName)?.GetComponent<SpriteManager>();
 
     public Texture2D? GetSprite(string key)
     {

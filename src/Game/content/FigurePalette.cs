@@ -4,8 +4,9 @@ namespace OutbreakMaze.Game.Content;
 
 /// <summary>
 /// Lets a jointed figure be recoloured through a few named slot renderers ("Body", "Hair", ...): the body
-/// parts hang under moving joints, so each part's sub-mesh follows the material its slot currently holds.
-/// A slot that is given its own material copy (recolouring an instance) carries its parts along.
+/// parts hang under moving joints, so each part's sub-mesh follows its slot. A slot's colour is its renderer's
+/// <see cref="MeshRenderer.color"/>, handed to the parts as a sub-mesh colour, so every figure keeps the shared
+/// materials and a crowd draws in batches; a slot given another material carries its parts along too.
 /// </summary>
 public sealed class FigurePalette : MonoBehaviour
 {
@@ -17,25 +18,39 @@ public sealed class FigurePalette : MonoBehaviour
     public int[] partSubMesh = [];
 
     private Material?[] _applied = [];
+    private Color[] _appliedColors = [];
 
     protected override void LateUpdate() => Refresh();
 
-    /// <summary>Brings every part up to its slot's material now; cheap when nothing changed.</summary>
+    /// <summary>Brings every part up to its slot's material and colour now; cheap when nothing changed.</summary>
     public void Refresh()
     {
-        if (_applied.Length != slots.Length) _applied = new Material?[slots.Length];
+        if (_applied.Length != slots.Length)
+        {
+            _applied = new Material?[slots.Length];
+            _appliedColors = new Color[slots.Length];
+            // A colour no slot holds, so the first refresh hands every colour out.
+            Array.Fill(_appliedColors, new Color(float.NaN, 0f, 0f));
+        }
         for (int s = 0; s < slots.Length; s++)
         {
             var material = slots[s].sharedMaterial;
-            if (ReferenceEquals(material, _applied[s]) || material is null) continue;
-            _applied[s] = material;
-            for (int p = 0; p < parts.Length; p++)
+            if (!ReferenceEquals(material, _applied[s]) && material is not null)
             {
-                if (partSlot[p] != s) continue;
-                var materials = (Material[])parts[p].sharedMaterials.Clone();
-                materials[partSubMesh[p]] = material;
-                parts[p].sharedMaterials = materials;
+                _applied[s] = material;
+                for (int p = 0; p < parts.Length; p++)
+                {
+                    if (partSlot[p] != s) continue;
+                    var materials = (Material[])parts[p].sharedMaterials.Clone();
+                    materials[partSubMesh[p]] = material;
+                    parts[p].sharedMaterials = materials;
+                }
             }
+            var color = slots[s].color;
+            if (color == _appliedColors[s]) continue;
+            _appliedColors[s] = color;
+            for (int p = 0; p < parts.Length; p++)
+                if (partSlot[p] == s) parts[p].SetSubMeshColor(partSubMesh[p], color);
         }
     }
 }

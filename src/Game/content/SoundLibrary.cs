@@ -29,6 +29,11 @@ public sealed class SoundLibrary
         ("slide", SynthEffects.Slide, false),
         ("shellInsert", SynthEffects.ShellInsert, false),
         ("pump", SynthEffects.Pump, false),
+        ("zombieGroan1", () => SynthZombie.Groan(0), false),
+        ("zombieGroan2", () => SynthZombie.Groan(1), false),
+        ("zombieGroan3", () => SynthZombie.Groan(2), false),
+        ("zombieAttack", SynthZombie.Attack, false),
+        ("zombieDeath", SynthZombie.Death, false),
         ("menuMusic", SynthMusic.Menu, true),
         ("roundMusic", SynthMusic.Round, true),
     ];
@@ -78,6 +83,13 @@ public sealed class SoundLibrary
     public AudioClip Slide => Get("slide");
     public AudioClip ShellInsert => Get("shellInsert");
     public AudioClip Pump => Get("pump");
+    public AudioClip ZombieAttack => Get("zombieAttack");
+    public AudioClip ZombieDeath => Get("zombieDeath");
+
+    /// <summary>The groan variants, for a zombie to pick from.</summary>
+    public AudioClip[] ZombieGroans =>
+        [.. Enumerable.Range(1, SynthZombie.GroanVariants).Select(i => Get("zombieGroan" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+
     public AudioClip MenuMusic => Get("menuMusic");
     public AudioClip RoundMusic => Get("roundMusic");
 }

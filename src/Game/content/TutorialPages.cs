@@ -1,9 +1,13 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Content;
 
-/// <summary>The first maze's instruction pages: a 256×160 picture and a line of text each, for the desktop controls.</summary>
+/// <summary>
+/// The first maze's instruction pages: a 256×160 picture and a line of text each, for the desktop controls,
+/// naming the keys the bindings table has now.
+/// </summary>
 public static class TutorialPages
 {
     public const int Width = 256;
@@ -14,18 +18,30 @@ public static class TutorialPages
     private static readonly Color Key = new(0.27f, 0.31f, 0.38f, 1f);
     private static readonly Color Accent = new(0.86f, 0.3f, 0.22f, 1f);
 
-    public static readonly string[] Texts =
+    /// <summary>The texts as <see cref="GameBindings.Format"/> templates.</summary>
+    public static readonly string[] Templates =
     [
-        "Look around: move the mouse. Tab frees the cursor, a click takes it back.",
-        "Walk: press Space for one step, or hold W/A/S/D to keep stepping.",
-        "The on-screen ring is your joystick: W/A/S/D point it, or drag the ring with the mouse.",
+        "Look around: move the mouse. {freeCursor} frees the cursor, a click takes it back.",
+        "Walk: press {step} for one step, or hold {walkForward}/{walkLeft}/{walkBack}/{walkRight} to keep stepping.",
+        "The on-screen ring is your joystick: {walkForward}/{walkLeft}/{walkBack}/{walkRight} point it, or drag the ring with the mouse.",
         "Auto-run (in the settings) walks on by itself while the joystick is held.",
-        "Lost? Press M or the map button to see the maze for a while. It costs 20 rolls.",
-        "Zombies! Aim with the crosshair and left-click to shoot.",
+        "Lost? Press {map} or the map button to see the maze for a while. It costs 20 rolls.",
+        "Zombies! Aim with the crosshair and press {fire1} to shoot.",
     ];
 
+    public static string[] Texts(BindingTable keys) => [.. Templates.Select(t => GameBindings.Format(keys, t))];
+
     /// <summary>The pictures, one per text, in the same order.</summary>
-    public static Texture2D[] Pictures() => [Look(), Step(), Joystick(), AutoRun(), Map(), Shoot()];
+    public static Texture2D[] Pictures(BindingTable keys)
+    {
+        string Cap(string id) => keys.Primary(id).ToUpperInvariant();
+        return
+        [
+            Look(), Step(Cap(StandInActions.Step)),
+            Joystick(Cap(StandInActions.WalkForward), Cap(StandInActions.WalkLeft), Cap(StandInActions.WalkBack), Cap(StandInActions.WalkRight)),
+            AutoRun(), Map(Cap(GameBindings.Map)), Shoot(),
+        ];
+    }
 
     private static Texture2D Look()
     {
@@ -40,26 +56,25 @@ public static class TutorialPages
         return p.ToTexture("Tutorial Look");
     }
 
-    private static Texture2D Step()
+    private static Texture2D Step(string key)
     {
         var p = new IconPainter(Width, Height, Backdrop);
         Footprint(p, new Vector2(92, 104), Ink);
         Footprint(p, new Vector2(148, 120), Ink);
-        p.Box(new Vector2(58, 16), new Vector2(198, 56), Key, 8f);
-        p.Print(new Vector2(99, 26), "SPACE", 3f, Ink);
+        KeyCap(p, new Vector2(128, 36), key, wide: true);
         return p.ToTexture("Tutorial Step");
     }
 
-    private static Texture2D Joystick()
+    private static Texture2D Joystick(string up, string left, string down, string right)
     {
         var p = new IconPainter(Width, Height, Backdrop);
         var centre = new Vector2(80, 80);
         p.Ring(centre, 52, 6, Ink);
         p.Disc(centre + new Vector2(18, 18), 20, Accent);
-        KeyCap(p, new Vector2(188, 112), "W");
-        KeyCap(p, new Vector2(152, 72), "A");
-        KeyCap(p, new Vector2(188, 72), "S");
-        KeyCap(p, new Vector2(224, 72), "D");
+        KeyCap(p, new Vector2(188, 112), up);
+        KeyCap(p, new Vector2(152, 72), left);
+        KeyCap(p, new Vector2(188, 72), down);
+        KeyCap(p, new Vector2(224, 72), right);
         return p.ToTexture("Tutorial Joystick");
     }
 
@@ -74,7 +89,7 @@ public static class TutorialPages
         return p.ToTexture("Tutorial Auto-run");
     }
 
-    private static Texture2D Map()
+    private static Texture2D Map(string key)
     {
         var p = new IconPainter(Width, Height, Backdrop);
         p.Box(new Vector2(40, 20), new Vector2(168, 140), Ink, 6f);
@@ -86,7 +101,7 @@ public static class TutorialPages
         p.Line(new Vector2(148, 40), new Vector2(148, 100), 6, wall);
         p.Line(new Vector2(116, 40), new Vector2(116, 72), 6, wall);
         p.Disc(new Vector2(134, 58), 6, Accent);
-        KeyCap(p, new Vector2(212, 80), "M");
+        KeyCap(p, new Vector2(212, 80), key);
         return p.ToTexture("Tutorial Map");
     }
 
@@ -103,10 +118,15 @@ public static class TutorialPages
         return p.ToTexture("Tutorial Shoot");
     }
 
-    private static void KeyCap(IconPainter p, Vector2 centre, string letter)
+    /// <summary>A key with its name; a long name gets smaller letters (a wide key keeps them large).</summary>
+    private static void KeyCap(IconPainter p, Vector2 centre, string name, bool wide = false)
     {
-        p.Box(centre - new Vector2(16), centre + new Vector2(16), Key, 5f);
-        p.Print(centre - new Vector2(7.5f, 10.5f), letter, 3f, Ink);
+        float scale = name.Length == 1 || wide ? 3f : name.Length <= 3 ? 2f : 1f;
+        float textWidth = name.Length * 6 * scale - scale;
+        float half = MathF.Max(wide ? 70f : 16f, textWidth / 2 + 6);
+        float halfHeight = wide ? 20f : 16f;
+        p.Box(centre - new Vector2(half, halfHeight), centre + new Vector2(half, halfHeight), Key, wide ? 8f : 5f);
+        p.Print(centre - new Vector2(textWidth / 2, 3.5f * scale), name, scale, Ink);
     }
 
     private static void Footprint(IconPainter p, Vector2 heel, Color color)

@@ -7,7 +7,8 @@ namespace OutbreakMaze.Game.Content;
 /// Box-built zombie figures. A figure is a human built at 10 units per metre and scaled 2.3 times, so a male
 /// stands about 41.7 units tall and a female about 40.6 beside walls 100.5 high. The root's children
 /// "Body" (skin), "Hair", "Sweater" and "Pants" are colour slots: renderers whose materials the body parts
-/// under the joints follow (<see cref="FigurePalette"/>), so recolouring a slot recolours the figure.
+/// under the joints follow (<see cref="FigurePalette"/>), so recolouring a slot recolours the figure. Slot
+/// materials are white and shared by every instance; a slot's colour is its renderer's colour.
 /// Joints (<see cref="ZombieJoints"/>) hang from "Hips"; the root's origin is between the feet, facing +z.
 /// </summary>
 public static class ZombieFigure
@@ -51,7 +52,8 @@ public static class ZombieFigure
         for (int i = 0; i < slots.Length; i++)
         {
             slots[i] = new GameObject(SlotNames[i], root.transform).AddComponent<MeshRenderer>();
-            slots[i].sharedMaterial = new Material($"Zombie{SlotNames[i]}") { color = DefaultColours[i] };
+            slots[i].sharedMaterial = new Material($"Zombie{SlotNames[i]}");
+            slots[i].color = DefaultColours[i];
         }
         var rig = new Rig(slots);
 

@@ -101,6 +101,17 @@ public class MazeConstructor : MonoBehaviour
         go.AddComponent<MeshRenderer>().sharedMaterials =
             [mazeMat1 ?? Primitives.Default, mazeWalls1 ?? Primitives.Default];
         Maze = go;
+        RenderSettings.occlusion = Occlusion(data, hallWidth, hallHeight);
+    }
+
+    /// <summary>The maze's wall cells as the renderer's occlusion grid: figures behind walls are not drawn.</summary>
+    public static OcclusionGrid Occlusion(int[,] data, float hallWidth, float hallHeight)
+    {
+        var solid = new bool[data.GetLength(0), data.GetLength(1)];
+        for (int r = 0; r < solid.GetLength(0); r++)
+            for (int c = 0; c < solid.GetLength(1); c++)
+                solid[r, c] = data[r, c] != 0;
+        return new OcclusionGrid(solid, Vector2.Zero, hallWidth, hallHeight);
     }
 
     internal void PlaceStartTrigger(TriggerEventHandler? callback)

@@ -14,6 +14,9 @@ public sealed class LevelControl : MonoBehaviour
 {
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
+    /// <summary>A progress file is a few dozen bytes; anything near this size is not one.</summary>
+    public const int ReadLimit = 4096;
+
     public float saveTime;
     public int saveDeaths;
     public int saveKills;
@@ -42,13 +45,13 @@ public sealed class LevelControl : MonoBehaviour
         Path.Combine(Application.persistentDataPath, level.ToString(CultureInfo.InvariantCulture) + ".z");
 
     /// <summary>
-    /// Loads the level's progress; false, with every value 0, when the file is missing or does not decode
-    /// (a damaged file must not stop the game; it is reported as a warning).
+    /// Loads the level's progress; false, with every value 0, when the file is missing or damaged (a damaged
+    /// file must not stop the game: it is kept aside with a warning, and the level starts afresh).
     /// </summary>
     public bool loadLevelFile(int level)
     {
         var path = PathOf(level);
-        var save = File.Exists(path) ? Read(path) : null;
+        var save = Read(path);
         var values = save ?? new MazeSave();
         saveDeaths = values.deaths;
         saveKills = values.kills;
@@ -57,38 +60,50 @@ public sealed class LevelControl : MonoBehaviour
         return save is not null;
     }
 
-    /// <summary>Writes the progress values to the file of <paramref name="level"/> (0: the current level), replacing it atomically.</summary>
+    /// <summary>
+    /// Writes the progress values to the file of <paramref name="level"/> (0: the current level), replacing it
+    /// atomically. A write the disk refuses is kept and goes out with the next save that works.
+    /// </summary>
     public void saveLevel(int level)
     {
         if (level == 0) level = currentLevel;
-        var path = PathOf(level);
         var save = new MazeSave { deaths = saveDeaths, kills = saveKills, time = saveTime, tp = saveTP };
         Debug.Log($"saved deaths:{save.deaths} dayslived{save.kills} savetime:{save.time}");
-        try
-        {
-            AtomicFile.WriteAllText(path, crypt.Rot39(JsonSerializer.Serialize(save, Json)));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The progress of level {level} could not be saved to {path}: {e.Message}");
-        }
+        StoredFiles.Write(PathOf(level), crypt.Rot39(JsonSerializer.Serialize(save, Json)));
     }
 
     public string bytetostring(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 
     private MazeSave? Read(string path)
     {
-        try
+        var read = StoredFiles.Read(path, ReadLimit);
+        if (read.Status == StoredReadStatus.Missing) return null;
+        if (read.Status == StoredReadStatus.Damaged)
         {
-            var save = JsonSerializer.Deserialize<MazeSave>(crypt.Rot39(File.ReadAllText(path)), Json);
-            if (save is not null) return save;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Debug.LogWarning($"The progress file {path} does not decode ({e.Message}); it reads as absent.");
+            DamagedFiles.SetAside(path, read.Problem);
             return null;
         }
-        Debug.LogWarning($"The progress file {path} holds no record; it reads as absent.");
-        return null;
+        MazeSave? save;
+        try
+        {
+            save = JsonSerializer.Deserialize<MazeSave>(crypt.Rot39(read.Text), Json);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            DamagedFiles.SetAside(path, e.Message);
+            return null;
+        }
+        if (save is null)
+        {
+            DamagedFiles.SetAside(path, "it holds no record");
+            return null;
+        }
+        if (!float.IsFinite(save.time) || save.time < 0f)
+        {
+            // No escape takes a negative time; kept, such a best time could never be beaten and the level would never pay again.
+            Debug.LogWarning($"The progress file {path} holds the best time {save.time}; it reads as never escaped.");
+            save.time = 0f;
+        }
+        return save;
     }
 }

@@ -64,7 +64,7 @@ public sealed class Menu : MonoBehaviour
         }
     }
 
-    public void LevelUp(int amount) => getLevelInfo(Level.currentLevel + amount);
+    public void LevelUp(int amount) => getLevelInfo((int)Math.Clamp((long)Level.currentLevel + amount, int.MinValue, int.MaxValue));
 
     /// <summary>Starts the maze, or opens the no-lives offers without a life; the life is spent when the round starts.</summary>
     public void ExploreMaze()
@@ -113,7 +113,7 @@ public sealed class Menu : MonoBehaviour
     {
         Debug.Log("finding newest level");
         int n = 1;
-        while (HasFile(n))
+        while (n < int.MaxValue && HasFile(n))
         {
             Debug.Log(n.ToString(CultureInfo.InvariantCulture));
             n++;
@@ -200,7 +200,7 @@ public sealed class Menu : MonoBehaviour
         Debug.Log("done");
     }
 
-    private static bool HasFile(int level) => File.Exists(LevelControl.PathOf(level));
+    private static bool HasFile(int level) => StoredFiles.Exists(LevelControl.PathOf(level));
 
     private static string LivesLine(int available, int max) =>
         string.Create(CultureInfo.InvariantCulture, $"{available}/{max}");

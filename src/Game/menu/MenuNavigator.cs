@@ -4,9 +4,9 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
-/// Keyboard and gamepad control of a list of widgets: up/down (or W/S, or the "Vertical" axis) move the
-/// highlight, Enter/Space (or "Submit") activate it, left/right (or A/D) move a slider or raise <see cref="onHorizontal"/>, Esc (or "Cancel")
-/// backs out. Only the active navigator of the highest priority listens, so an open panel or dialog takes
+/// Keyboard and gamepad control of a list of widgets through the menu actions of the bindings table:
+/// up/down (arrows, W/S, the d-pad or the "Vertical" axis) move the highlight, choose (Enter/Space, pad A)
+/// activates it, left/right move a slider or raise <see cref="onHorizontal"/>, back (Esc, pad B) backs out. Only the active navigator of the highest priority listens, so an open panel or dialog takes
 /// the keys from the screen below it; a hovered entry takes the highlight.
 /// </summary>
 public sealed class MenuNavigator : MonoBehaviour
@@ -14,7 +14,6 @@ public sealed class MenuNavigator : MonoBehaviour
     public Selectable[] entries = [];
     /// <summary>Panels and dialogs sit above their screen.</summary>
     public int priority;
-    public Color highlightColor = new(0.85f, 0.27f, 0.2f, 1f);
     /// <summary>Steps a slider takes across its whole range.</summary>
     public int sliderSteps = 16;
     /// <summary>
@@ -25,6 +24,8 @@ public sealed class MenuNavigator : MonoBehaviour
     public UiEvent onBack = new();
     /// <summary>Left (-1) or right (+1) on an entry that is not a slider.</summary>
     public UiEvent<int> onHorizontal = new();
+    /// <summary>Up to this frame the navigator keeps the keys from the screens below but does not act on them (a key being captured).</summary>
+    public int holdKeysUntilFrame = -1;
 
     private int _selected;
     private int _enabledFrame = -1;
@@ -50,8 +51,7 @@ public sealed class MenuNavigator : MonoBehaviour
     protected override void OnDisable()
     {
         _axisHeld = false;
-        for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
-            if (entries[i].targetGraphic is { } g) g.color = _baseColors[i];
+        for (int i = 0; i < entries.Length && i < _baseColors.Length; i++) FocusStyle.Paint(entries[i], false, _baseColors[i]);
     }
 
     /// <summary>Moves the highlight to <paramref name="index"/>, skipping nothing.</summary>
@@ -72,23 +72,22 @@ public sealed class MenuNavigator : MonoBehaviour
         for (int i = 0; i < entries.Length && mouseMoved; i++)
             if (entries[i].IsHovered && Usable(entries[i]) && i != _selected) Select(i);
         if (Current is { } current && !Usable(current)) Select(NextUsable(_selected, +1));
-        if (!IsOnTop() || Time.frameCount == _enabledFrame || s_used == (World.Current, Time.frameCount)) return;
+        if (!IsOnTop() || Time.frameCount == _enabledFrame || Time.frameCount <= holdKeysUntilFrame || s_used == (World.Current, Time.frameCount)) return;
 
         int move = VerticalMove();
         if (move != 0) Use(() => Select(NextUsable(_selected, move)));
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetButtonDown("Submit")) Use(Activate);
-        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) Use(() => Nudge(-1));
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) Use(() => Nudge(+1));
-        else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown("Cancel")) Use(Back);
+        else if (Input.GetActionDown(StandInActions.Submit) || Input.GetButtonDown("Submit")) Use(Activate);
+        else if (Input.GetActionDown(StandInActions.MenuLeft)) Use(() => Nudge(-1));
+        else if (Input.GetActionDown(StandInActions.MenuRight)) Use(() => Nudge(+1));
+        else if (Input.GetActionDown(StandInActions.Back) || Input.GetButtonDown("Cancel")) Use(Back);
         Paint();
     }
 
     private int VerticalMove()
     {
-        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W)) return -1;
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S)) return +1;
-        if (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.DownArrow))
-            return 0;
+        if (Input.GetActionDown(StandInActions.MenuUp)) return -1;
+        if (Input.GetActionDown(StandInActions.MenuDown)) return +1;
+        if (Input.GetAction(StandInActions.MenuUp) || Input.GetAction(StandInActions.MenuDown)) return 0;
         // A gamepad stick: one step per push past the middle (the axis is up-positive).
         float axis = Input.GetAxis("Vertical");
         bool held = MathF.Abs(axis) > 0.5f;
@@ -154,13 +153,9 @@ public sealed class MenuNavigator : MonoBehaviour
         return from;
     }
 
-    /// <summary>The highlight colour, or a lighter base where the entry already wears it (the start button).</summary>
-    private Color HighlightOf(Color baseColor) =>
-        baseColor == highlightColor ? Color.Lerp(baseColor, Color.white, 0.35f) : highlightColor;
-
     private void Paint()
     {
         for (int i = 0; i < entries.Length && i < _baseColors.Length; i++)
-            if (entries[i].targetGraphic is { } g) g.color = i == _selected && Usable(entries[i]) ? HighlightOf(_baseColors[i]) : _baseColors[i];
+            FocusStyle.Paint(entries[i], i == _selected && Usable(entries[i]), _baseColors[i]);
     }
 }

@@ -8,6 +8,7 @@ namespace OutbreakMaze.Game.Movement;
 /// acceleration) walks the body for two seconds, slowing from 30 to 0, in the joystick's direction relative
 /// to the camera. With the auto-run option the body walks at 50 while the joystick is held instead.
 /// </summary>
+[FindsObject(JoystickHandler.ObjectName, Carrying = typeof(JoystickHandler))]
 public class GyroMover : MonoBehaviour
 {
     private const float StepWindow = 2f;
@@ -23,7 +24,7 @@ public class GyroMover : MonoBehaviour
     protected override void Start()
     {
         autoWalk = AutoRunOption.IsOn;
-        jStick = GameObject.Find("Joystick")?.GetComponent<JoystickHandler>();
+        jStick = GameObject.Find(JoystickHandler.ObjectName)?.GetComponent<JoystickHandler>();
         player = GetComponent<Rigidbody>();
         Input.gyro.enabled = true;
         lastPeak = new Peak(0f, 0f);

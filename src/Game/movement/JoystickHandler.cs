@@ -7,9 +7,13 @@ namespace OutbreakMaze.Game.Movement;
 /// On-screen joystick: a finger that goes down inside the ring holds it; the knob shows the finger's travel
 /// since then (clamped to the ring) and <see cref="dir"/> its direction on the ground plane.
 /// </summary>
+[FindsChild(RingName)]
+[FindsChild(RingName + "/" + KnobName)]
 public class JoystickHandler : MonoBehaviour
 {
-    private const string Holder = "Joystick";
+    public const string ObjectName = "Joystick";
+    public const string RingName = "Outside";
+    public const string KnobName = "Knob";
 
     public Image? outside;
     public Image? knob;
@@ -19,8 +23,8 @@ public class JoystickHandler : MonoBehaviour
 
     protected override void Start()
     {
-        outside ??= transform.Find("Outside")?.gameObject.GetComponent<Image>();
-        knob ??= outside?.transform.Find("Knob")?.gameObject.GetComponent<Image>();
+        outside ??= transform.Find(RingName)?.gameObject.GetComponent<Image>();
+        knob ??= outside?.transform.Find(KnobName)?.gameObject.GetComponent<Image>();
     }
 
     protected override void Update()
@@ -35,16 +39,16 @@ public class JoystickHandler : MonoBehaviour
                 Debug.Log("ControlJoystick touched");
                 touchOffset = UiGeometry.PivotOnScreen(outside.rectTransform) - touch.position;
                 handleTouch(touch.position + touchOffset);
-                touches.TryAdd(touch.fingerId, Holder);
+                touches.TryAdd(touch.fingerId, ObjectName);
             }
             else if (touches.TryGetValue(touch.fingerId, out var holder))
             {
                 if (touch.phase == TouchPhase.Ended)
                 {
-                    if (holder == Holder) Release();
+                    if (holder == ObjectName) Release();
                     touches.Remove(touch.fingerId);
                 }
-                else if (holder == Holder)
+                else if (holder == ObjectName)
                 {
                     handleTouch(touch.position + touchOffset);
                 }

@@ -9,6 +9,7 @@ namespace OutbreakMaze.Game.Movement;
 /// Turns the player's distance into wired-up calls: enter and exit once per crossing of
 /// <see cref="maxDistance"/>, stay every frame while near, away every frame while not.
 /// </summary>
+[FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
 public class ProximityAction : MonoBehaviour
 {
     public float maxDistance;
@@ -23,9 +24,9 @@ public class ProximityAction : MonoBehaviour
 
     protected override void Start()
     {
-        GM = GameObject.Find("LevelController")?.GetComponent<GameController>();
+        GM = GameObject.Find(GameController.ObjectName)?.GetComponent<GameController>();
         // Scenes without a round (the walk-through) still have a game manager that makes the player.
-        _gameManager = GM?.GameManager ?? GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        _gameManager = GM?.GameManager ?? GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()

@@ -34,7 +34,7 @@ public sealed class AdVideoPlayer : MonoBehaviour
     {
         var root = new GameObject("AdVideo");
         UiWidgets.Canvas(root, 2000);
-        UiWidgets.Fill(root.transform, "Backdrop", new Color(0.02f, 0.02f, 0.03f, 1f), blocksPointer: true);
+        UiWidgets.Fill(root.transform, "Backdrop", UiPalette.Backdrop, blocksPointer: true);
         var picture = UiFactory.Panel(root.transform, "Picture", Color.gray, UiFactory.Centre, new Vector2(0, 40), new Vector2(640, 360), 12f);
         picture.raycastTarget = false;
         UiFactory.Label(root.transform, "Title", "Advertisement", 44, UiFactory.Centre, new Vector2(0, 40), new Vector2(640, 80), bold: true);

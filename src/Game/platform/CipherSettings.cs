@@ -20,6 +20,9 @@ public sealed class CipherSettings
     private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const string IvAlphabet = "0123456789abcdef";
 
+    /// <summary>The file is a few dozen bytes.</summary>
+    private const int ReadLimit = 4096;
+
     private static CipherSettings? _cached;
     private static string? _cachedFor;
 
@@ -73,36 +76,35 @@ public sealed class CipherSettings
         return ReadFile(path) ?? CreateFile(path);
     }
 
+    /// <summary>The stored pair; null when there is none or it does not read (a damaged file is kept aside, not replaced).</summary>
     private static CipherSettings? ReadFile(string path)
     {
-        if (!File.Exists(path)) return null;
-        try
+        var read = StoredFiles.Read(path, ReadLimit);
+        if (read.Status == StoredReadStatus.Missing) return null;
+        string problem = read.Problem;
+        if (read.Status == StoredReadStatus.Read)
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
-            if (stored is not null && IsValidKey(stored.key) && IsValidIv(stored.iv)) return new CipherSettings(stored.key, stored.iv);
+            try
+            {
+                var stored = JsonSerializer.Deserialize<Stored>(read.Text);
+                if (stored is not null && IsValidKey(stored.key) && IsValidIv(stored.iv)) return new CipherSettings(stored.key, stored.iv);
+                problem = "it holds no valid key and IV";
+            }
+            catch (JsonException e)
+            {
+                problem = e.Message;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{path} could not be read ({e.Message}).");
-        }
-        Debug.LogWarning($"{path} holds no valid key and IV; a new pair replaces it.");
+        DamagedFiles.SetAside(path, problem);
         return null;
     }
 
     private static CipherSettings CreateFile(string path)
     {
         var settings = new CipherSettings(RandomText(KeyAlphabet, 32), RandomText(IvAlphabet, 16));
-        var temp = path + "." + Environment.ProcessId + ".tmp";
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temp, options))
-            {
-                stream.Write(JsonSerializer.SerializeToUtf8Bytes(new Stored(settings.Key, settings.IV)));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Stored(settings.Key, settings.IV)), ownerOnly: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,6 +10,7 @@ namespace OutbreakMaze.Game.Round;
 /// there starts the round by walking through the start volume. It runs when the round controller activates the
 /// game manager, which happens after the maze is built and before the player is created.
 /// </summary>
+[FindsObject(GameController.ObjectName, Carrying = typeof(MazeConstructor))]
 public sealed class EntranceSpawn : MonoBehaviour
 {
     /// <summary>Distance from the entrance cell's centre, outward, beyond the start volume and the body's radius.</summary>
@@ -18,7 +19,7 @@ public sealed class EntranceSpawn : MonoBehaviour
     protected override void OnEnable()
     {
         var manager = GetComponent<NetworkManager>();
-        var maze = GameObject.Find("LevelController")?.GetComponent<MazeConstructor>();
+        var maze = GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
         if (manager?.spawnPoint is not { } spawn || maze is null || maze.hallWidth <= 0f) return;
         spawn.transform.position = Outside(maze, setBack);
         spawn.transform.rotation = Quaternion.Identity;

@@ -13,12 +13,6 @@ public sealed partial class GameController
     private bool lifeTaken;
 
     /// <summary>
-    /// Leaving the round on the player's request (the pause menu): a back-out, once. Before the round has
-    /// started no life was spent, and none is given back.
-    /// </summary>
-    public void backOut() => EndRound(Backout);
-
-    /// <summary>
     /// Settles the round, once: the zombies press on through the end fade, and a second ending would book what
     /// the player never had (after an escape, a death written into the next level's file).
     /// </summary>
@@ -33,6 +27,9 @@ public sealed partial class GameController
         Time.timeScale = 1f;
         var pfc = PlayFabController.PFC;
         var level = LevelControl.instance;
+        // The ending's writes (the rolls and the life in the preferences, the level's progress file) land
+        // together: a crash part-way leaves the state before the ending or the state after it, never a mix.
+        using var writes = StoredFiles.Batch();
         switch (result)
         {
             case Backout:
@@ -73,16 +70,17 @@ public sealed partial class GameController
                     {
                         rolls = earned - level.saveTP;
                         level.saveTP = earned;
-                        if (pfc is not null) pfc.setStat("toiletPaper", pfc.getStat("toiletPaper") + rolls);
+                        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper, pfc.getStat(PrefKeys.ToiletPaper) + rolls);
                     }
                 }
             }
-            var funds = GameObject.Find("Player(Clone)")?.GetComponent<FundSystem>();
+            var funds = GameObject.Find(NetworkManager.PlayerInstanceName)?.GetComponent<FundSystem>();
             if (funds is not null && level.saveKills < funds.fund) level.saveKills = funds.fund;
             level.saveLevel(0);
         }
         pfc?.fillOneLive();
-        if (level is not null) level.currentLevel += 1;
+        // The largest level stays the largest rather than wrapping to the smallest.
+        if (level is not null && level.currentLevel < int.MaxValue) level.currentLevel += 1;
         pfc?.goToScene("Clock 1", Color.white, Color.black, 3,
             "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
     }

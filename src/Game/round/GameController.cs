@@ -14,6 +14,9 @@ namespace OutbreakMaze.Game.Round;
 /// </summary>
 public sealed partial class GameController : MonoBehaviour
 {
+    /// <summary>The maze scenes' object that carries the round controller and the maze constructor.</summary>
+    public const string ObjectName = "LevelController";
+
     public const string Escaped = "escaped";
     public const string Dead = "dead";
     public const string Backout = "backout";
@@ -53,8 +56,10 @@ public sealed partial class GameController : MonoBehaviour
     public int previousTime;
     public bool extraTime;
     public int mapPrice = 20;
+    /// <summary>The scene's pause: the round clock does not count the time spent paused.</summary>
+    public PauseMenu? pause;
 
-    private static float Now => Time.realtimeSinceStartup;
+    private float Now => Time.realtimeSinceStartup - (pause?.HeldSeconds ?? 0f);
 
     protected override void Start()
     {
@@ -123,7 +128,7 @@ public sealed partial class GameController : MonoBehaviour
 
     private void OnStartTrigger(GameObject trigger, GameObject other)
     {
-        if (other.name != "Player(Clone)") return;
+        if (other.name != NetworkManager.PlayerInstanceName) return;
         player = other;
         // A round ended before it started (a body left the exit first) does not start afterwards.
         if (gameFinished) return;
@@ -166,5 +171,21 @@ public sealed partial class GameController : MonoBehaviour
     public void dead()
     {
         if (!gameFinished) EndRound(Dead);
+    }
+
+    /// <summary>
+    /// Leave from the pause menu: once the round has started it is a back-out (the life comes back, nothing is
+    /// written); before that nothing was spent and the maze menu simply comes back.
+    /// </summary>
+    public void leaveRound()
+    {
+        if (gameFinished) return;
+        if (gameStarted == 1)
+        {
+            EndRound(Backout);
+            return;
+        }
+        gameFinished = true;
+        PlayFabController.PFC?.goToScene(PlayFabController.MazeMenuScene, Color.black, Color.white, 1, "");
     }
 }

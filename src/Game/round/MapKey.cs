@@ -1,8 +1,9 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Round;
 
-/// <summary>The map button's key: M asks the round controller on this object for the map.</summary>
+/// <summary>The map button's key (M unless rebound) asks the round controller on this object for the map.</summary>
 public sealed class MapKey : MonoBehaviour
 {
     private GameController? _controller;
@@ -11,6 +12,6 @@ public sealed class MapKey : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.M)) _controller?.askForMap();
+        if (Input.GetActionDown(GameBindings.Map)) _controller?.askForMap();
     }
 }

@@ -13,7 +13,9 @@ namespace OutbreakMaze.Game.Round;
 /// the cell centres of the shortest floor path from the entrance cell to the exit cell, then a point past the
 /// exit volume.
 /// </summary>
-public sealed class MazeAutopilot : MonoBehaviour
+[FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
+[FindsObject(GameController.ObjectName, Carrying = typeof(MazeConstructor))]
+public sealed class MazeAutopilot : MonoBehaviour, IInputPilot
 {
     /// <summary>Finger id of the joystick finger; above the desktop stand-in's own fingers.</summary>
     public const int FingerId = 7;
@@ -43,6 +45,8 @@ public sealed class MazeAutopilot : MonoBehaviour
     protected override void OnDisable() => World.Current?.GetSystem<AutopilotInput>()?.Remove(this);
 
     /// <summary>Writes this frame's phone input for the walk; nothing until the maze and the player exist.</summary>
+    void IInputPilot.Drive(InputState input, float dt) => Drive(input, dt);
+
     internal void Drive(InputState input, float dt)
     {
         var player = FindPlayer();
@@ -66,14 +70,14 @@ public sealed class MazeAutopilot : MonoBehaviour
 
     private GameObject? FindPlayer()
     {
-        _gameManager ??= GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        _gameManager ??= GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
         var player = _gameManager?.PlayerInstance;
         return player is { IsDestroyed: false } ? player : null;
     }
 
     private bool Plan()
     {
-        _maze ??= GameObject.Find("LevelController")?.GetComponent<MazeConstructor>();
+        _maze ??= GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
         if (_maze is null || _maze.hallWidth <= 0f) return false;
         float w = _maze.hallWidth;
         var cells = GridPath.Find(_maze.data, (_maze.startRow, _maze.startCol), (_maze.goalRow, _maze.goalCol));
@@ -92,7 +96,7 @@ public sealed class MazeAutopilot : MonoBehaviour
     private void HoldJoystick(InputState input, bool held)
     {
         input.Touches.RemoveAll(static t => t.fingerId == FingerId);
-        _joystick ??= GameObject.Find("Joystick")?.GetComponent<JoystickHandler>();
+        _joystick ??= GameObject.Find(JoystickHandler.ObjectName)?.GetComponent<JoystickHandler>();
         var ring = _joystick?.outside?.rectTransform;
         var centre = ring is null ? Vector2.Zero : UiGeometry.PivotOnScreen(ring);
         float reach = ring is null ? 0f : UiGeometry.LocalRect(ring).Size.X / 2f * joystickPush;

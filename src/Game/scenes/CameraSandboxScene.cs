@@ -1,8 +1,10 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -25,8 +27,9 @@ public static class CameraSandboxScene
         (new Vector3(-60, 25, 130), new Vector3(24, 50, 24), new Color(0.6f, 0.4f, 0.8f)),
     ];
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Sandbox];
         RenderSettings.ambientLight = new Color(0.35f, 0.35f, 0.38f);
         SceneLights.Directional("Sun", new Vector3(50f, 30f, 0f), Color.white, 1.1f);
         SceneLights.Directional("Fill Light", new Vector3(30f, 220f, 0f), new Color(0.7f, 0.8f, 1f), 0.35f);
@@ -61,16 +64,18 @@ public static class CameraSandboxScene
 
         var ui = new GameObject("UI");
         UiWidgets.Canvas(ui, 10);
-        var band = UiFactory.Panel(ui.transform, "Caption Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 16),
+        var band = UiFactory.Panel(ui.transform, "Caption Band", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 16),
             new Vector2(960, 34), 8f);
         band.raycastTarget = false;
         var caption = UiFactory.FillLabel(band.transform, "Caption", "", 22);
         var controller = ui.AddComponent<CameraSandboxController>();
         controller.handler = handler;
         controller.plane = plane;
-        controller.caption = caption;
+        var hint = caption.gameObject.AddComponent<BindingHint>();
+        hint.label = caption;
+        controller.caption = hint;
 
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
     }
 }

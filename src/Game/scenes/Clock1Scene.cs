@@ -26,16 +26,12 @@ public static class Clock1Scene
     public static readonly Vector3 CameraOffset = new(81f, 0f, -250f);
     public const float CameraFieldOfView = 40f;
 
-    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f);
-    private static readonly Color CardColor = new(0.1f, 0.11f, 0.15f, 0.97f);
-    private static readonly Color InsetColor = new(0.06f, 0.07f, 0.1f, 1f);
-    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         BuildClockStage();
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
@@ -44,9 +40,12 @@ public static class Clock1Scene
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
-        UiFactory.Label(ui.transform, "Hint", "Left/Right level  ·  Enter start  ·  Esc back", 18, new Vector2(0f, 0f), new Vector2(32, 16),
-            new Vector2(560, 28), TextAnchor.MiddleLeft).color = Muted;
-        menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings);
+        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0f, 0f), new Vector2(32, 16), new Vector2(560, 28), TextAnchor.MiddleLeft);
+        hint.color = UiPalette.TextMuted;
+        BindingHint.Attach(hint, "{menuLeft}/{menuRight} level  ·  {submit} start  ·  {back} back");
+        GameObject? controls = null;
+        menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings, () => controls?.SetActive(true));
+        controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
@@ -75,7 +74,7 @@ public static class Clock1Scene
         camera.fieldOfView = CameraFieldOfView;
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 2000f;
-        camera.backgroundColor = Backdrop;
+        camera.backgroundColor = UiPalette.Backdrop;
 
         SceneLights.Directional("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
         SceneLights.Directional("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
@@ -83,20 +82,20 @@ public static class Clock1Scene
 
     private static void BuildCard(Transform canvas, MazeMenu menu)
     {
-        var card = UiFactory.Panel(canvas, "Card", CardColor, new Vector2(1f, 0.5f), new Vector2(-48, -24), new Vector2(560, 600), 20f).transform;
+        var card = UiFactory.Card(canvas, "Card", new Vector2(1f, 0.5f), new Vector2(-48, -24), new Vector2(560, 600)).transform;
         UiFactory.Label(card, "Caption", "THE MAZE", 20, Top, new Vector2(0, -24), new Vector2(480, 30), bold: true).color = UiPalette.Accent;
-        UiFactory.Label(card, "LevelLabel", "Level", 24, Top, new Vector2(0, -58), new Vector2(480, 30)).color = Muted;
+        UiFactory.Label(card, "LevelLabel", "Level", 24, Top, new Vector2(0, -58), new Vector2(480, 30)).color = UiPalette.TextMuted;
         menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
         menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
         menu.nextLevel = UiFactory.Button(card, "NextLevel", ">", Top, new Vector2(180, -105), new Vector2(72, 72), () => menu.LevelUp(1));
 
-        var results = UiFactory.Panel(card, "Results", InsetColor, Top, new Vector2(0, -212), new Vector2(480, 180), 14f).transform;
+        var results = UiFactory.Panel(card, "Results", UiPalette.Inset, Top, new Vector2(0, -212), new Vector2(480, 180), 14f).transform;
         menu.DeathsText = ResultRow(results, 0, "Rolls earned", "DeathsText");
         menu.TimeText = ResultRow(results, 1, "Best time", "TimeText");
         menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");
 
         var start = UiFactory.Button(card, "StartButton", "Explore the maze", Top, new Vector2(0, -416), new Vector2(480, 76), menu.ExploreMaze);
-        start.targetGraphic!.color = UiPalette.Accent;
+        UiFactory.Primary(start);
         var startCaption = start.transform.Find("Text")!.GetComponent<Text>()!;
         startCaption.fontSize = 32;
         startCaption.fontStyle = FontStyle.Bold;
@@ -120,7 +119,7 @@ public static class Clock1Scene
     {
         var y = new Vector2(0, -16 - row * 52);
         UiFactory.Label(results, valueName + "Label", caption, 24, Top, y + new Vector2(-90, 0), new Vector2(280, 48), TextAnchor.MiddleLeft)
-            .color = Muted;
+            .color = UiPalette.TextMuted;
         return UiFactory.Label(results, valueName, "NA", 28, Top, y + new Vector2(130, 0), new Vector2(160, 48), TextAnchor.MiddleRight, bold: true);
     }
 
@@ -130,7 +129,7 @@ public static class Clock1Scene
         var credits = UrlOpener.BundledFile(CreditsPage);
         var about = UiFactory.Button(canvas, "AboutButton", "About", new Vector2(1f, 1f), new Vector2(-32, -28), new Vector2(140, 48),
             () => menu.openUrl(credits));
-        var settings = UiFactory.Button(canvas, "SettingsButton", "Settings", new Vector2(1f, 1f), new Vector2(-188, -28), new Vector2(160, 48),
+        var settings = UiFactory.Button(canvas, "SettingsButton", "Options", new Vector2(1f, 1f), new Vector2(-188, -28), new Vector2(160, 48),
             menu.openSettings);
         return (settings, about, back);
     }

@@ -10,9 +10,9 @@ public static class ClockPreviewScene
 {
     public const string Name = "ClockPreview";
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        world.RenderSettings.Ambient = new Color(0.3f, 0.3f, 0.34f);
+        context.World.RenderSettings.Ambient = new Color(0.3f, 0.3f, 0.34f);
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
 
         var camera = new GameObject("Main Camera");

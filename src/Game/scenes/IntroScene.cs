@@ -1,6 +1,5 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -10,22 +9,22 @@ public static class IntroScene
 {
     public const string Name = "Intro";
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.04f, 0.05f, 0.06f);
+        camera.backgroundColor = UiPalette.Backdrop;
 
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
         FaderSetup.Create(Color.black, fadeSpeed: 2f);
 
         var title = new GameObject("Title");
         UiWidgets.Canvas(title, 10);
         UiFactory.Label(title.transform, "Name", "Outbreak Maze", 110, UiFactory.Centre, new Vector2(0, 50), new Vector2(1200, 140), bold: true)
-            .color = new Color(0.92f, 0.93f, 0.88f);
+            .color = UiPalette.Text;
         UiFactory.Label(title.transform, "Subtitle", "Find the exit before the outbreak finds you.", 32, UiFactory.Centre,
-            new Vector2(0, -40), new Vector2(1200, 50)).color = new Color(0.85f, 0.3f, 0.22f);
+            new Vector2(0, -40), new Vector2(1200, 50)).color = UiPalette.Danger;
         UiFactory.Label(title.transform, "Hint", "Press any key", 22, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(600, 40))
-            .color = new Color(0.6f, 0.62f, 0.6f);
+            .color = UiPalette.TextMuted;
         title.AddComponent<IntroTitleCard>().showSeconds = 3f;
     }
 }

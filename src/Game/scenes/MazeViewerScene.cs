@@ -3,6 +3,8 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -11,15 +13,16 @@ public static class MazeViewerScene
 {
     public const string Name = "MazeViewer";
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        var levelController = new GameObject("LevelController");
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Viewer];
+        var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();
         maze.mazeWalls1 = MazeMaterials.Wall();
         maze.treasureMat = MazeMaterials.Treasure();
         var viewer = levelController.AddComponent<MazeViewerController>();
-        viewer.level = GameSetup.Options.Level;
+        viewer.level = context.Options.Level;
 
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();

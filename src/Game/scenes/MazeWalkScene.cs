@@ -3,7 +3,11 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -15,7 +19,9 @@ namespace OutbreakMaze.Game.Scenes;
 public static class MazeWalkScene
 {
     public const string Name = "MazeWalk";
-    public const string Controls = "Mouse: look · Space or W/A/S/D: step · Tab: free the mouse · F1: help · Esc: menu";
+    /// <summary>The controls line; {action} stands for the key bound to it.</summary>
+    public const string Controls =
+        "Mouse: look · {step} or {walkForward}/{walkLeft}/{walkBack}/{walkRight}: step · {freeCursor}: free the mouse · {help}: help · {pause}: pause";
 
     private static readonly Color Backdrop = new(0.14f, 0.15f, 0.19f);
     public const int CreatureSpeed = 8;
@@ -25,13 +31,13 @@ public static class MazeWalkScene
     /// <summary>Ground beyond the maze's outer walls on every side, so the entrance and exit have somewhere to stand.</summary>
     private const float GroundMargin = 240f;
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        int level = GameSetup.Options.Level;
+        int level = context.Options.Level;
         SetTheScene();
 
         // First in the scene, so its start wakes the game manager before the props look for it.
-        var levelController = new GameObject("LevelController");
+        var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();
         maze.mazeWalls1 = MazeMaterials.Wall();
@@ -44,7 +50,7 @@ public static class MazeWalkScene
         lobby.transform.SetPositionAndRotation(new Vector3(0, 160, -260), Rotation.Euler(25, 20, 0));
 
         var spawn = new GameObject("Spawn Point");
-        var manager = new GameObject("GameManager");
+        var manager = new GameObject(NetworkManager.ObjectName);
         // Woken by the walk controller once the maze and the spawn point exist, as the round controller would.
         manager.SetActive(false);
         var network = manager.AddComponent<NetworkManager>();
@@ -59,8 +65,9 @@ public static class MazeWalkScene
 
         WalkHudSetup.Create(Controls);
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
-        ServiceObjectSetup.Create();
-        new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        ServiceObjectSetup.Create(context);
+        var marker = new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 
     private static void SetTheScene()
@@ -75,7 +82,7 @@ public static class MazeWalkScene
     /// </summary>
     public static GameObject CreatePlayerTemplate()
     {
-        var player = GameObject.CreateTemplate("Player");
+        var player = GameObject.CreateTemplate(NetworkManager.PlayerTemplateName);
         WalkerSetup.AddTo(player, "Player Camera", Backdrop);
         return player;
     }
@@ -113,7 +120,8 @@ public static class MazeWalkScene
     private static Camera CreateCamera(GameObject obj)
     {
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
+        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;
         camera.backgroundColor = Backdrop;

@@ -1,43 +1,51 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
-/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the settings panel, the
-/// service checks and Quit. Arrows or W/S choose, Enter or Space start, Esc closes a panel or the game.
+/// "Menu", the hub the intro leads to: the title, one entry per mode the run has, the options (with the
+/// controls panel) and Quit; with --dev also the developer's scenes and the service checks. Arrows or W/S
+/// choose, Enter or Space start, Esc closes a panel; Esc or Quit on the hub itself ask before the game closes.
 /// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
     public const string Caption = "Escape the maze. Don't get sick.";
+    public const string Hint = "{menuUp}/{menuDown} choose  ·  {submit} start  ·  {back} quit  ·  {help} help";
 
     /// <summary>The modes the hub offers, each only when its scene is registered.</summary>
     public static readonly (string Label, string Scene)[] Modes =
     [
         ("Maze", Clock1Scene.Name),
         ("Arena", "Arena"),
-        ("Parkour runner", "Runner"),
+        ("Parkour runner", RunnerCourseScene.Name),
         ("Level editor", "Editor"),
         ("Layout viewer", "Map"),
+    ];
+
+    /// <summary>The developer's scenes, listed after the modes only in a run started with --dev.</summary>
+    public static readonly (string Label, string Scene)[] DevModes =
+    [
         ("Maze walk", MazeWalkScene.Name),
         ("Maze viewer", MazeViewerScene.Name),
         ("Camera sandbox", "CameraSandbox"),
+        ("Render check", RenderCheckScene.Name),
+        ("UI gallery", UiGalleryScene.Name),
     ];
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 EntrySize = new(380, 48);
-    private static readonly Color Muted = new(0.62f, 0.65f, 0.7f);
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
+        camera.backgroundColor = UiPalette.Backdrop;
 
-        ServiceObjectSetup.Create();
+        ServiceObjectSetup.Create(context);
+        new GameObject("CrashReportOffer").AddComponent<CrashReportOffer>();
         var sound = SoundManagerSetup.Create();
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
@@ -45,24 +53,26 @@ public static class MenuScene
         var ui = new GameObject("UI");
         UiWidgets.Canvas(ui, 0);
         UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
-            .color = new Color(0.93f, 0.94f, 0.9f);
+            .color = UiPalette.Text;
         UiFactory.Panel(ui.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
         UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
             .gameObject.AddComponent<UITextTypeWriter>();
         var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
-        status.color = Muted;
-        UiFactory.Label(ui.transform, "Hint", "Up/Down choose  ·  Enter start  ·  Esc quit", 18, new Vector2(0.5f, 0f), new Vector2(0, 16),
-            new Vector2(1200, 28)).color = Muted;
+        status.color = UiPalette.TextMuted;
+        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1200, 28));
+        hint.color = UiPalette.TextMuted;
+        BindingHint.Attach(hint, Hint);
         ui.AddComponent<MenuStatus>().label = status;
 
         // The panels are made after the entries so that they are drawn above them.
-        GameObject? settings = null, checks = null;
+        GameObject? settings = null, checks = null, controls = null;
         var entries = new List<(string Label, Action Run)>();
-        foreach (var (label, scene) in Modes)
-            if (world.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
-        entries.Add(("Settings", () => settings?.SetActive(true)));
-        entries.Add(("Service checks", () => checks?.SetActive(true)));
-        entries.Add(("Quit", Application.Quit));
+        bool dev = context.Options.Dev;
+        foreach (var (label, scene) in dev ? [.. Modes, .. DevModes] : Modes)
+            if (context.World.Scenes.Contains(scene)) entries.Add((label, () => Go(scene)));
+        entries.Add(("Options", () => settings?.SetActive(true)));
+        if (dev) entries.Add(("Service checks", () => checks?.SetActive(true)));
+        entries.Add(("Quit", ConfirmQuit));
 
         var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
         float step = Math.Min(58f, 330f / Math.Max(1, entries.Count - 1));
@@ -71,12 +81,24 @@ public static class MenuScene
             buttons[i] = UiFactory.Button(column, entries[i].Label.Replace(" ", "", StringComparison.Ordinal) + "Button", entries[i].Label, Top,
                 new Vector2(0, -i * step), EntrySize, entries[i].Run);
 
-        settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
-        checks = ServiceChecksPanel.Create(ui.transform, world, sound, Name);
+        settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false), () => controls?.SetActive(true));
+        controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
+        if (dev) checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, Name);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = buttons;
-        navigator.onBack.AddListener(Application.Quit);
+        navigator.onBack.AddListener(ConfirmQuit);
+    }
+
+    public const string QuitTitle = "Quit the game?";
+
+    /// <summary>Quitting is asked first; without the service object (a bare test run) it simply quits.</summary>
+    private static void ConfirmQuit()
+    {
+        if (PlayFabController.PFC is { IsDestroyed: false } services)
+            services.showMessage(QuitTitle, "Your lives and levels are saved.", Application.Quit, () => { });
+        else
+            Application.Quit();
     }
 
     private static void Go(string scene) => PlayFabController.PFC?.goToScene(scene, Color.black, Color.white, 1, "");

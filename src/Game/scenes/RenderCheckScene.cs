@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -11,9 +12,9 @@ public static class RenderCheckScene
 {
     public const string Name = "RenderCheck";
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        if (world.GetSystem<RenderCheckOverlay>() is null) world.AddSystem(new RenderCheckOverlay());
+        if (context.World.GetSystem<RenderCheckOverlay>() is null) context.World.AddSystem(new RenderCheckOverlay(Name));
 
         SceneLights.Fog(new Color(0.22f, 0.22f, 0.26f), new Color(0.45f, 0.55f, 0.7f), 40f, 160f);
 

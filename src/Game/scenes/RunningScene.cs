@@ -4,6 +4,7 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -19,11 +20,11 @@ public static class RunningScene
     public const string Name = "Running";
     public const int MapPrice = 20;
 
-    public static void Build(World world)
+    public static void Build(SceneContext context)
     {
-        ServiceObjectSetup.Create();
-        if (LevelControl.instance is null) StartedDirectly();
-        new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        ServiceObjectSetup.Create(context);
+        if (LevelControl.instance is null) StartedDirectly(context.Options.Level);
+        var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
         var hud = RoundHud.Create();
@@ -32,11 +33,11 @@ public static class RunningScene
         var lobbyCam = LobbyCamera(entrance.transform);
         RunningZombies.CreatePrefabManager();
         CreateSpriteManager();
-        var gameManager = CreateGameManager(hud, lobbyCam);
+        var levelController = new GameObject(GameController.ObjectName);
+        var sound = SoundManagerSetup.AddTo(levelController);
+        var gameManager = CreateGameManager(hud, lobbyCam, sound);
         var surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
 
-        var levelController = new GameObject("LevelController");
-        var sound = SoundManagerSetup.AddTo(levelController);
         var fader = FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var maze = levelController.AddComponent<MazeConstructor>();
@@ -65,24 +66,28 @@ public static class RunningScene
         hud.MapButton.onClick.AddListener(controller.askForMap);
         levelController.AddComponent<MapKey>();
         TutorialSetup.Create(hud.Root.transform, levelController);
+        controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
-        if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
+        bool runner = RunnerMode.IsOn(context.Options.Control);
+        if (runner) RunningRunner.Apply(gameManager, controller, hud, marker);
+        if (context.Options.Autopilot && runner) levelController.AddComponent<RunnerAutopilot>();
+        else if (context.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
     }
 
     /// <summary>
     /// Run straight from the command line there is no level yet: the launch options name it. From the menu the
     /// shared level exists and is kept.
     /// </summary>
-    private static void StartedDirectly() =>
-        new GameObject("LevelControl").AddComponent<LevelControl>().currentLevel = GameSetup.Options.Level;
+    private static void StartedDirectly(int level) =>
+        new GameObject("LevelControl").AddComponent<LevelControl>().currentLevel = level;
 
-    private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam)
+    private static NetworkManager CreateGameManager(RoundHudParts hud, GameObject lobbyCam, SoundManager gunSound)
     {
-        var obj = new GameObject("GameManager");
+        var obj = new GameObject(NetworkManager.ObjectName);
         obj.SetActive(false);
         var manager = obj.AddComponent<NetworkManager>();
         obj.AddComponent<EntranceSpawn>();
-        manager.player = RunningPlayer.CreateTemplate(hud.Health);
+        manager.player = RunningPlayer.CreateTemplate(hud.Health, gunSound, WeaponHolderSetup.Effects.Create());
         manager.spawnPoint = new GameObject("SpawnPoint");
         var spawner = new GameObject("EnemySpawner");
         spawner.SetActive(false);
@@ -95,17 +100,16 @@ public static class RunningScene
         return manager;
     }
 
-    /// <summary>The guns' four crosshair sprites; one drawing serves them all until the guns bring their own.</summary>
-    private static void CreateSpriteManager()
+    /// <summary>The guns' four crosshair sprites.</summary>
+    public static void CreateSpriteManager()
     {
-        var sprites = new GameObject("SpriteManager").AddComponent<SpriteManager>();
-        var crosshair = HudIcons.Crosshair();
+        var sprites = new GameObject(SpriteManager.ObjectName).AddComponent<SpriteManager>();
         sprites.sprites =
         [
-            new SpriteItem { key = "Crosshair_Default", sprite = crosshair },
-            new SpriteItem { key = "Crosshair_Default_Aim", sprite = crosshair },
-            new SpriteItem { key = "Crosshair_Circle", sprite = crosshair },
-            new SpriteItem { key = "Crosshair_Circle_Aim", sprite = crosshair },
+            new SpriteItem { key = "Crosshair_Default", sprite = CrosshairSprites.Cross() },
+            new SpriteItem { key = "Crosshair_Default_Aim", sprite = CrosshairSprites.CrossAim() },
+            new SpriteItem { key = "Crosshair_Circle", sprite = CrosshairSprites.Circle() },
+            new SpriteItem { key = "Crosshair_Circle_Aim", sprite = CrosshairSprites.CircleAim() },
         ];
     }
 
@@ -116,7 +120,8 @@ public static class RunningScene
         obj.transform.localPosition = new Vector3(-7f, 45f, -70f);
         obj.transform.localRotation = Rotation.Euler(18f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 70f;
+        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 3000f;
         camera.backgroundColor = RoundLighting.SkyColor;

@@ -5,17 +5,23 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>Every scene of the game, by name.</summary>
 public static class SceneCatalog
 {
-    public static void RegisterAll(SceneRegistry registry)
+    public static void RegisterAll(SceneRegistry registry, LaunchOptions options)
     {
-        registry.Register(MazeViewerScene.Name, MazeViewerScene.Build);
-        registry.Register(IntroScene.Name, IntroScene.Build);
-        registry.Register(MenuScene.Name, MenuScene.Build);
-        registry.Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
-        registry.Register(RunningScene.Name, RunningScene.Build);
-        registry.Register(MazeWalkScene.Name, MazeWalkScene.Build);
-        registry.Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
-        registry.Register(UiGalleryScene.Name, UiGalleryScene.Build);
-        registry.Register(RenderCheckScene.Name, RenderCheckScene.Build);
-        registry.Register(Clock1Scene.Name, Clock1Scene.Build);
+        void Register(string name, Action<SceneContext> build) => registry.Register(name, SceneContext.Builder(build, options));
+
+        Register(MazeViewerScene.Name, MazeViewerScene.Build);
+        Register(IntroScene.Name, IntroScene.Build);
+        Register(MenuScene.Name, MenuScene.Build);
+        Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
+        Register(RunningScene.Name, RunningScene.Build);
+        Register(MazeWalkScene.Name, MazeWalkScene.Build);
+        Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
+        Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        Register(Clock1Scene.Name, Clock1Scene.Build);
+        Register(EditorScene.Name, EditorScene.Build);
+        Register(MapScene.Name, MapScene.Build);
+        Register(ArenaScene.Name, ArenaScene.Build);
+        Register(RunnerCourseScene.Name, RunnerCourseScene.Build);
     }
 }

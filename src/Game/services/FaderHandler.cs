@@ -7,8 +7,12 @@ namespace OutbreakMaze.Game.Services;
 /// Fades the scene object "Fader" (a full-screen image with a caption child "Text") to or from a colour on
 /// real time, so fades run while the game is paused, and fades the master volume along with the picture.
 /// </summary>
+[FindsChild(CaptionName)]
 public sealed class FaderHandler : MonoBehaviour
 {
+    public const string ObjectName = "Fader";
+    public const string CaptionName = "Text";
+
     public const string MasterVolume = "MasterVol";
     public const float Silence = -80f;
 
@@ -114,6 +118,6 @@ public sealed class FaderHandler : MonoBehaviour
     private void FindWidgets()
     {
         fader ??= GetComponent<Image>();
-        fadeText ??= transform.Find("Text")?.GetComponent<Text>();
+        fadeText ??= transform.Find(CaptionName)?.GetComponent<Text>();
     }
 }

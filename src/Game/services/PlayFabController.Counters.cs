@@ -17,8 +17,16 @@ public sealed partial class PlayFabController
         if (!PlayerPrefs.HasKey(name)) return 0;
         var stored = PlayerPrefs.GetString(name);
         if (int.TryParse(Crypt.Rot39(stored), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
-        Debug.LogWarning($"The stored value of \"{name}\" does not decode; it reads as absent.");
+        WarnUndecodable(name);
         return 0;
+    }
+
+    private readonly HashSet<string> _undecodable = new(StringComparer.Ordinal);
+
+    /// <summary>Said once per key: the menu reads the counters several times a second.</summary>
+    private void WarnUndecodable(string name)
+    {
+        if (_undecodable.Add(name)) Debug.LogWarning($"The stored value of \"{name}\" does not decode; it reads as absent.");
     }
 
     /// <summary>The same read as <see cref="getStat"/>; the lives ledger uses this name.</summary>
@@ -28,10 +36,14 @@ public sealed partial class PlayFabController
     public bool setStat(string name, int value)
     {
         if (getStat(name) >= value) return false;
-        PlayerPrefs.SetString(name, EncryptToString(value));
+        setPlayerPref(name, value);
         return true;
     }
 
     /// <summary>Unconditional write, for counters that go down.</summary>
-    public void setPlayerPref(string name, int value) => PlayerPrefs.SetString(name, EncryptToString(value));
+    public void setPlayerPref(string name, int value)
+    {
+        PlayerPrefs.SetString(name, EncryptToString(value));
+        _undecodable.Remove(name);
+    }
 }

@@ -9,26 +9,39 @@ namespace OutbreakMaze.Game.Services;
 /// </summary>
 public sealed partial class PlayFabController
 {
-    /// <summary>Now as whole UTC seconds, truncated to 32 bits as the stored base is.</summary>
-    private int Now => unchecked((int)utcClock());
+    /// <summary>Now as whole UTC seconds, in 64 bits so that the ledger does not wrap in 2038.</summary>
+    private long Now => utcClock();
 
     /// <summary>A zero period would divide by zero; one second is the shortest the ledger counts.</summary>
     private int Period => Math.Max(1, livesWaitTime);
 
+    /// <summary>The time it takes to fill the ledger from empty.</summary>
+    private long FullSpan => (long)Math.Max(1, maxLives) * Period;
+
     /// <summary>
-    /// Lives available now. A missing or zero base (a lost key) fills the ledger: a lost key must cost the
-    /// player nothing, so the base becomes N − M × W and M is reported.
+    /// Lives available now, never below 0. A missing or zero base (a lost key) fills the ledger: a lost key
+    /// must cost the player nothing, so the base becomes N − M × W and M is reported. A base further ahead of
+    /// now than the ledger's full span can only come from a clock that was wrong and is now put right; it
+    /// would lock the player out until real time caught up, so it is re-based to now (0 lives, the normal
+    /// countdown to the next).
     /// </summary>
     public int getAvailableLives()
     {
-        int b = getPlayerPref(PrefKeys.Lives);
+        long b = StoredBase();
         if (b == 0)
         {
             fillLives();
             return maxLives;
         }
-        long lives = ((long)Now - b) / Period;
-        return (int)Math.Clamp(Math.Min(maxLives, lives), int.MinValue, int.MaxValue);
+        long now = Now;
+        if (b - now > FullSpan)
+        {
+            Debug.LogWarning($"The lives ledger counted from {b - now} s in the future (the clock was moved); it counts from now.");
+            StoreBase(now);
+            b = now;
+        }
+        long lives = Math.Min(maxLives, (now - b) / Period);
+        return (int)Math.Max(0, lives);
     }
 
     /// <summary>Spends a life; the progress towards the next one restarts from zero.</summary>
@@ -36,7 +49,7 @@ public sealed partial class PlayFabController
     {
         int a = getAvailableLives();
         if (a - 1 < 0) return false;
-        StoreBase((long)Now - (long)(a - 1) * Period);
+        StoreBase(Now - (long)(a - 1) * Period);
         return true;
     }
 
@@ -45,12 +58,12 @@ public sealed partial class PlayFabController
     {
         int a = getAvailableLives();
         if (a >= maxLives) return false;
-        StoreBase((long)getStat(PrefKeys.Lives) - Period);
+        StoreBase(StoredBase() - Period);
         return true;
     }
 
     /// <summary>Makes exactly <see cref="maxLives"/> lives available.</summary>
-    public void fillLives() => StoreBase((long)Now - (long)maxLives * Period);
+    public void fillLives() => StoreBase(Now - (long)maxLives * Period);
 
     /// <summary>Raises the "MaxLives" counter to <paramref name="amount"/> + <see cref="maxLives"/>; the ledger ignores it.</summary>
     public void addLives(int amount)
@@ -63,7 +76,7 @@ public sealed partial class PlayFabController
     public string getTimeToNextLive()
     {
         int a = getAvailableLives();
-        long b = getPlayerPref(PrefKeys.Lives);
+        long b = StoredBase();
         long r = b + (long)(a + 1) * Period - Now;
         float minutes = r / 60;
         var minutesText = minutes.ToString(CultureInfo.InvariantCulture);
@@ -74,9 +87,23 @@ public sealed partial class PlayFabController
         return minutesText + ":" + secondsText;
     }
 
+    /// <summary>
+    /// The base as a scrambled decimal, read in 64 bits; 0 when absent or unreadable. Within 32 bits this is
+    /// exactly what <see cref="getPlayerPref"/> reads.
+    /// </summary>
+    private long StoredBase()
+    {
+        if (!PlayerPrefs.HasKey(PrefKeys.Lives)) return 0;
+        var text = Crypt.Rot39(PlayerPrefs.GetString(PrefKeys.Lives));
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
+        WarnUndecodable(PrefKeys.Lives);
+        return 0;
+    }
+
+    /// <summary>Writes the base as decimal text through the rotation: the same text as a scrambled integer within 32 bits.</summary>
     private void StoreBase(long baseTime)
     {
-        setPlayerPref(PrefKeys.Lives, unchecked((int)baseTime));
+        PlayerPrefs.SetString(PrefKeys.Lives, Crypt.Rot39(baseTime.ToString(CultureInfo.InvariantCulture)));
         PlayerPrefs.Save();
     }
 }

@@ -8,6 +8,7 @@ namespace OutbreakMaze.Game.Services;
 /// The service object that lives for the whole run: stored counters, the lives ledger, videos, the message
 /// dialog and faded scene transitions. Created in the first scene; a later copy removes itself.
 /// </summary>
+[FindsObject(FaderHandler.ObjectName, Carrying = typeof(FaderHandler))]
 public sealed partial class PlayFabController : MonoBehaviour
 {
     public AES? crypt;
@@ -16,17 +17,20 @@ public sealed partial class PlayFabController : MonoBehaviour
     public static PlayFabController? PFC;
     /// <summary>The dialog template: "Container" holding "Title", "Text" and "Buttons" with "OkButton" and "CancelButton".</summary>
     public GameObject? message;
+    /// <summary>The banner template that says progress cannot be saved; one copy lives as long as the service object.</summary>
+    public GameObject? saveNotice;
     public bool sceneIsLoading;
     private bool readyForMenu;
+    private GameObject? _notice;
 
     /// <summary>Now, as whole UTC seconds since 1970.</summary>
     public Func<long> utcClock = UtcClock.System;
-    /// <summary>The advertising service; by default the desktop stand-in configured by the launch options.</summary>
+    /// <summary>The advertising service; by default the desktop stand-in with videos always ready.</summary>
     public IAdvertisingService? adService;
 
     private AES Crypt => crypt ??= new AES();
 
-    private IAdvertisingService Ads => adService ??= new DesktopAdService(AdReadinessText.Parse(GameSetup.Options.Ads));
+    private IAdvertisingService Ads => adService ??= new DesktopAdService(AdReadiness.Ready);
 
     protected override void Start()
     {
@@ -34,6 +38,11 @@ public sealed partial class PlayFabController : MonoBehaviour
         {
             PFC = this;
             GameObject.DontDestroyOnLoad(gameObject);
+            if (saveNotice is not null)
+            {
+                _notice = GameObject.Instantiate(saveNotice);
+                GameObject.DontDestroyOnLoad(_notice);
+            }
         }
         else if (PFC != this)
         {
@@ -53,7 +62,9 @@ public sealed partial class PlayFabController : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (PFC == this) PFC = null;
+        if (PFC != this) return;
+        PFC = null;
+        if (_notice is not null) GameObject.Destroy(_notice);
     }
 
     /// <summary>Lets the intro go on to the menu once its own wait is over.</summary>
@@ -78,5 +89,5 @@ public sealed partial class PlayFabController : MonoBehaviour
         goToScene("Menu", Color.white, Color.white, 3, "");
     }
 
-    private static FaderHandler? FindFader() => GameObject.Find("Fader")?.GetComponent<FaderHandler>();
+    private static FaderHandler? FindFader() => GameObject.Find(FaderHandler.ObjectName)?.GetComponent<FaderHandler>();
 }

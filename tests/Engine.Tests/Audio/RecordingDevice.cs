@@ -6,7 +6,7 @@ internal sealed class RecordingDevice : IAudioDevice
     public sealed class Voice
     {
         public required AudioClip Clip;
-        public float Volume, Pitch, Start;
+        public float Volume, Pitch, Start, Pan;
         public bool Loop, Paused, Stopped;
     }
 
@@ -23,6 +23,7 @@ internal sealed class RecordingDevice : IAudioDevice
 
     public void SetVolume(int voice, float volume) => Voices[voice].Volume = volume;
     public void SetPitch(int voice, float pitch) => Voices[voice].Pitch = pitch;
+    public void SetPan(int voice, float pan) => Voices[voice].Pan = pan;
     public void Pause(int voice) => Voices[voice].Paused = true;
     public void Resume(int voice) => Voices[voice].Paused = false;
     public void Stop(int voice) => Voices[voice].Stopped = true;

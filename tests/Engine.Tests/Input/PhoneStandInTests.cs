@@ -46,9 +46,9 @@ public sealed class PhoneStandInTests : IDisposable
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var joystick = new GameObject("Joystick", canvas.transform);
+        var joystick = new GameObject("Stick", canvas.transform);
         joystick.AddComponent<RectTransform>().Stretch();
-        new GameObject("Outside", joystick.transform).AddComponent<RectTransform>()
+        joystick.AddComponent<OnScreenJoystick>().ring = new GameObject("Ring", joystick.transform).AddComponent<RectTransform>()
             .Anchor(Vector2.Zero, new Vector2(50, 50), new Vector2(200, 200));
     }
 
@@ -153,8 +153,9 @@ public sealed class PhoneStandInTests : IDisposable
     }
 
     [Fact]
-    public void An_arrow_key_plays_a_swipe_and_f1_toggles_the_help()
+    public void An_arrow_key_plays_a_swipe_in_a_play_scene_and_f1_toggles_the_help()
     {
+        MakePlayScene();
         Frame(KeyCode.UpArrow, KeyCode.F1);
         var swipe = new List<Touch>(Input.Touches);
         for (int i = 0; i < 4; i++)
@@ -167,6 +168,76 @@ public sealed class PhoneStandInTests : IDisposable
         Assert.NotEmpty(_standIn.HelpLines);
         Frame(KeyCode.F1);
         Assert.Empty(_standIn.HelpLines);
+    }
+
+    /// <summary>A slider across the screen centre, where the stand-in's swipes and taps start.</summary>
+    private static Slider CentreSlider()
+    {
+        var canvas = UiWidgets.Canvas();
+        var strip = UiWidgets.Rect(canvas.transform, "Effects", Vector2.Zero, new Vector2(600, 32));
+        strip.gameObject.AddComponent<Image>();
+        var slider = strip.gameObject.AddComponent<Slider>();
+        slider.minValue = -80f;
+        slider.maxValue = 0f;
+        slider.SetValueWithoutNotify(-10f);
+        return slider;
+    }
+
+    [Theory]
+    [InlineData(false, KeyCode.UpArrow)]
+    [InlineData(false, KeyCode.LeftArrow)]
+    [InlineData(false, KeyCode.Return)]
+    [InlineData(true, KeyCode.UpArrow)]
+    [InlineData(true, KeyCode.RightArrow)]
+    [InlineData(true, KeyCode.LeftShift)]
+    public void Swipes_and_taps_never_reach_the_ui_as_a_pointer(bool playScene, KeyCode key)
+    {
+        if (playScene) MakePlayScene();
+        var slider = CentreSlider();
+        Frame();
+        int touchedFrames = 0;
+        Frame(key);
+        for (int i = 0; i < 6; i++)
+        {
+            touchedFrames += Input.Touches.Count > 0 ? 1 : 0;
+            Frame();
+        }
+        Assert.Equal(-10f, slider.value);
+        // In menus the keys only move the focus: no gesture is played at all.
+        if (!playScene) Assert.Equal(0, touchedFrames);
+    }
+
+    [Fact]
+    public void Esc_closes_the_help_first_and_the_game_does_not_see_it()
+    {
+        MakePlayScene();
+        Frame(KeyCode.F1);
+        Frame();
+        Assert.NotEmpty(_standIn.HelpLines);
+        Frame(KeyCode.Escape);
+        Assert.Empty(_standIn.HelpLines);
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        Frame(KeyCode.Escape);
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        Frame();
+        Frame(KeyCode.Escape);
+        Assert.True(Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void A_rebound_key_drives_its_action_and_the_old_one_no_longer_does()
+    {
+        MakePlayScene();
+        Assert.True(_host.World.Bindings.Bind(StandInActions.Step, BindingSlot.Key, KeyCode.J));
+        var seen = new List<float>();
+        Frame(KeyCode.Space);
+        seen.Add(Input.UserAcceleration.Y);
+        Frame();
+        seen.Add(Input.UserAcceleration.Y);
+        Assert.All(seen, y => Assert.Equal(0f, y));
+        Frame(KeyCode.J, KeyCode.F1);
+        Assert.Equal(StepSynthesizer.Spike[0], Input.UserAcceleration.Y);
+        Assert.Contains("One step: J", _standIn.HelpLines);
     }
 
     [Fact]

@@ -71,8 +71,11 @@ public class OverlayTests
     public void Text_wraps_at_its_rectangle_and_scales_with_the_canvas()
     {
         using var ui = new UiFixture(2560, 1440);
-        UiWidgets.Label(ui.Root, "T", "one two three four", Vector2.Zero, new Vector2(150, 100), 20,
-            TextAnchor.UpperLeft);
+        var label = new GameObject("T", ui.Root);
+        label.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 100));
+        var text = label.AddComponent<Text>();
+        text.text = "one two three four";
+        text.fontSize = 20;
         ui.Host.Step();
         var runs = ui.World.Overlay.Commands.Where(c => c.Kind == UiCommandKind.Text).ToArray();
         Assert.All(runs, r => Assert.Equal(40f, r.FontSize));

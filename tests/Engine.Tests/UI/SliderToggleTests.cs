@@ -8,7 +8,7 @@ public class SliderToggleTests
     public void Dragging_a_slider_sets_its_value_from_the_pointer_x()
     {
         using var ui = new UiFixture();
-        var slider = UiWidgets.Slider(ui.Root, "Volume", Vector2.Zero, 400, -80, 0, -40);
+        var slider = ui.Slider("Volume", Vector2.Zero, 400, -80, 0, -40);
         var seen = new List<float>();
         slider.onValueChanged.AddListener(seen.Add);
         float left = ui.Centre.X - 200;
@@ -29,7 +29,7 @@ public class SliderToggleTests
     public void The_fill_and_knob_follow_the_value()
     {
         using var ui = new UiFixture();
-        var slider = UiWidgets.Slider(ui.Root, "S", Vector2.Zero, 400, 0, 10, 2.5f);
+        var slider = ui.Slider("S", Vector2.Zero, 400, 0, 10, 2.5f);
         ui.Host.Step();
         Assert.Equal(new Vector2(0.25f, 1f), slider.fillRect!.anchorMax);
         Assert.Equal(new Vector2(0.25f, 0f), slider.handleRect!.anchorMin);
@@ -39,9 +39,9 @@ public class SliderToggleTests
     public void Silent_setters_change_the_value_without_calling_listeners()
     {
         using var ui = new UiFixture();
-        var slider = UiWidgets.Slider(ui.Root, "S", Vector2.Zero, 400, 0, 10, 0);
+        var slider = ui.Slider("S", Vector2.Zero, 400, 0, 10, 0);
         slider.wholeNumbers = true;
-        var toggle = UiWidgets.Toggle(ui.Root, "T", "Auto-run", new Vector2(0, -100), 300, false);
+        var toggle = ui.Toggle("T", new Vector2(0, -100), 300, false);
         int calls = 0;
         slider.onValueChanged.AddListener(_ => calls++);
         toggle.onValueChanged.AddListener(_ => calls++);
@@ -59,7 +59,7 @@ public class SliderToggleTests
     public void A_click_flips_a_toggle_and_its_mark_shows_only_when_on()
     {
         using var ui = new UiFixture();
-        var toggle = UiWidgets.Toggle(ui.Root, "T", "Auto-run", Vector2.Zero, 300, false);
+        var toggle = ui.Toggle("T", Vector2.Zero, 300, false);
         var seen = new List<bool>();
         toggle.onValueChanged.AddListener(seen.Add);
         ui.Host.Step();

@@ -34,6 +34,38 @@ internal sealed class UiFixture : IDisposable
         return b;
     }
 
+    /// <summary>A bare slider: a strip that takes the pointer, with a fill and a knob for the value to drive.</summary>
+    public Slider Slider(string name, Vector2 position, float width, float min, float max, float value)
+    {
+        var strip = Box(name, position, new Vector2(width, 32));
+        var slider = strip.gameObject.AddComponent<Slider>();
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.SetValueWithoutNotify(value);
+        slider.fillRect = Part(strip.transform, "Fill").rectTransform;
+        slider.handleRect = Part(strip.transform, "Handle").rectTransform;
+        slider.targetGraphic = slider.handleRect.GetComponent<Image>();
+        return slider;
+    }
+
+    /// <summary>A bare toggle: a box that takes the pointer and a mark shown while it is on.</summary>
+    public Toggle Toggle(string name, Vector2 position, float width, bool isOn)
+    {
+        var box = Box(name, position, new Vector2(width, 40));
+        var toggle = box.gameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(isOn);
+        toggle.targetGraphic = box;
+        toggle.graphic = Part(box.transform, "Checkmark");
+        return toggle;
+    }
+
+    private static Image Part(Transform parent, string name)
+    {
+        var image = new GameObject(name, parent).AddComponent<RectTransform>().Stretch().gameObject.AddComponent<Image>();
+        image.raycastTarget = false;
+        return image;
+    }
+
     public void MouseTo(Vector2 p) => Host.Input.MousePosition = p;
 
     public void Click(Vector2 p) => Click(p, p);

@@ -67,6 +67,24 @@ public sealed class ChasingTests : IDisposable
     public void Far_zombies_re_aim_less_often(float distance, float delay) =>
         Assert.Equal(delay, Chasing.RefreshDelay(distance));
 
+    [Theory]
+    [InlineData(30f, 2f)]
+    [InlineData(100f, 5f)]
+    public void A_far_zombie_keeps_its_aim_until_the_delay_runs_out(float distance, float delay)
+    {
+        var (zombie, _) = Arrange(distance);
+        _host.Step();
+        double held = 0;
+        while (zombie.isInLateUpdate && held < 10)
+        {
+            _host.Step();
+            held += _host.FrameSeconds;
+        }
+        Assert.InRange(held, delay - 0.05, delay + 0.05);
+        _host.Step();
+        Assert.True(zombie.isInLateUpdate, "aims anew in the next frame");
+    }
+
     [Fact]
     public void A_dead_zombie_loses_its_agent_and_is_removed_five_seconds_later()
     {

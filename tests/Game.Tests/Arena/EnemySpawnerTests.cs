@@ -1,5 +1,8 @@
+using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Arena;
 
@@ -68,5 +71,32 @@ public sealed class EnemySpawnerTests : IDisposable
             Assert.Equal(0f, p.Y);
             Assert.Equal(300f, p.Length(), 2);
         }
+    }
+
+    [Fact]
+    public void Recolouring_draws_the_same_colours_and_keeps_the_shared_materials()
+    {
+        var template = RunningZombies.CreateTemplate(ZombieKind.Female);
+        var skins = RunningZombies.SkinColors;
+        SharedRandom.InitState(11);
+        Color[] expected =
+        [
+            skins[SharedRandom.Range(0, skins.Length)], skins[SharedRandom.Range(0, skins.Length)],
+            SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1), SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1),
+        ];
+        SharedRandom.InitState(11);
+        var zombie = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        EnemySpawner.Recolour(zombie, skins);
+        var palette = zombie.GetComponent<FigurePalette>()!;
+        palette.Refresh();
+
+        Assert.Equal(expected, palette.slots.Select(s => s.color));
+        var templateParts = template.GetComponent<FigurePalette>()!.parts;
+        for (int p = 0; p < palette.parts.Length; p++)
+        {
+            Assert.Same(templateParts[p].sharedMaterials[palette.partSubMesh[p]], palette.parts[p].sharedMaterials[palette.partSubMesh[p]]);
+            Assert.Equal(expected[palette.partSlot[p]], palette.parts[p].DrawColor(palette.partSubMesh[p]));
+        }
+        Assert.DoesNotContain(expected[2], templateParts.Select((part, p) => part.DrawColor(palette.partSubMesh[p])));
     }
 }

@@ -13,6 +13,7 @@ public class SoundLibraryTests
         [
             "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase", "gunShot",
             "dryFire", "magazineOut", "magazineIn", "bolt", "slide", "shellInsert", "pump", "menuMusic", "roundMusic",
+            "zombieGroan1", "zombieGroan2", "zombieGroan3", "zombieAttack", "zombieDeath",
         ];
         Assert.Equal(wanted.Order(), SoundLibrary.Names.Order());
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Shared.Get("nope"));

@@ -1,3 +1,4 @@
+using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 
 namespace OutbreakMaze.Game.Tests.Launch;
@@ -10,6 +11,7 @@ public class LaunchOptionsParseTests
         Assert.True(LaunchOptions.TryParse([], out var o, out _));
         Assert.Equal((1, null, null, false, false), (o.Level, o.FirstScene, o.Frames, o.Headless, o.Autopilot));
         Assert.Equal("ready", o.Ads);
+        Assert.Null(o.Control);
     }
 
     [Fact]
@@ -18,11 +20,12 @@ public class LaunchOptionsParseTests
         string[] args =
         [
             "--scene", "Running", "--level", "-7", "--frames", "120", "--screenshot", "out/shot.png",
-            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose",
+            "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose", "--dev", "--control", "runner",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out _));
         Assert.Equal(("Running", -7, 120, "out/shot.png", "/tmp/d"), (o.FirstScene, o.Level, o.Frames, o.ScreenshotPath, o.DataDir));
-        Assert.Equal(("random", true, true, false), (o.Ads, o.Autopilot, o.Verbose, o.Headless));
+        Assert.Equal(("random", true, true, false, true), (o.Ads, o.Autopilot, o.Verbose, o.Headless, o.Dev));
+        Assert.Equal("runner", o.Control);
     }
 
     [Theory]
@@ -48,12 +51,32 @@ public class LaunchOptionsParseTests
     [InlineData("--frames ten", "--frames needs a positive whole number, not \"ten\"")]
     [InlineData("--ads maybe", "--ads needs ready, none or random, not \"maybe\"")]
     [InlineData("--ads READY", "--ads needs ready, none or random, not \"READY\"")]
+    [InlineData("--control runnner", "--control needs walker or runner, not \"runnner\"")]
+    [InlineData("--control Walker", "--control needs walker or runner, not \"Walker\"")]
+    [InlineData("--control", "--control needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window: drop --headless (or run under xvfb-run)")]
+    [InlineData("--resolution 800", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"800\"")]
+    [InlineData("--resolution 1920X1080", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"1920X1080\"")]
+    [InlineData("--resolution 100x100", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"100x100\"")]
+    [InlineData("--resolution -1280x720", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"-1280x720\"")]
+    [InlineData("--resolution", "--resolution needs a value")]
     public void Bad_arguments_are_named_in_one_line(string line, string expected)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
         Assert.Equal(expected, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", DisplayMode.Fullscreen, null)]
+    [InlineData("--fullscreen --windowed", DisplayMode.Windowed, null)]
+    [InlineData("--resolution 1920x1080", null, "1920x1080")]
+    [InlineData("--windowed --resolution 800x600", DisplayMode.Windowed, "800x600")]
+    public void Display_options_override_for_one_run(string line, DisplayMode? mode, string? resolution)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
+        Assert.Equal(mode, o.DisplayMode);
+        Assert.Equal(resolution, o.Resolution is { } r ? DesktopSettings.ResolutionText(r) : null);
     }
 
     [Theory]

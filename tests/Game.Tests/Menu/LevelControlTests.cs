@@ -104,19 +104,27 @@ public sealed class LevelControlTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_leaves_the_old_file_intact()
+    public void A_failed_save_leaves_the_old_file_intact_and_is_written_once_the_disk_takes_it()
     {
         Set(40, 1, 2, 3);
         _levels.saveLevel(9);
         var before = File.ReadAllText(FileOf(9));
         // Block the temporary file the replacement is written to.
-        Directory.CreateDirectory(Path.Combine(_fx.DataDir, ".9.z." + Environment.ProcessId + ".tmp"));
+        var blocker = Path.Combine(_fx.DataDir, ".9.z." + Environment.ProcessId + ".tmp");
+        Directory.CreateDirectory(blocker);
         Set(10, 5, 5, 5);
         _levels.saveLevel(9);
         Assert.Equal(before, File.ReadAllText(FileOf(9)));
         Assert.Single(_fx.At(LogLevel.Error));
+        // The run goes on with what it saved.
+        Set(0, 0, 0, 0);
         Assert.True(_levels.loadLevelFile(9));
-        Assert.Equal((40f, 1, 2, 3), Values);
+        Assert.Equal((10f, 5, 5, 5), Values);
+
+        Directory.Delete(blocker);
+        Assert.True(StoredFiles.Flush());
+        Assert.NotEqual(before, File.ReadAllText(FileOf(9)));
+        Assert.False(StoredFiles.HasPending);
     }
 
     [Fact]

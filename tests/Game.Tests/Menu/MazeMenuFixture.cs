@@ -18,7 +18,7 @@ public sealed class MazeMenuFixture : IDisposable
 
     public MazeMenuFixture()
     {
-        Fx.World.Scenes.Register(Clock1Scene.Name, Clock1Scene.Build);
+        Fx.World.Scenes.Register(Clock1Scene.Name, SceneContext.Builder(Clock1Scene.Build));
     }
 
     public static void Write(params LevelRecord[] records)

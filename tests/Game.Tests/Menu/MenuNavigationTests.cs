@@ -35,12 +35,22 @@ public sealed class MenuNavigationTests : IDisposable
 
     private static string Label(Selectable s) => s.transform.Find("Text")!.GetComponent<Text>()!.text;
 
+    private static string? DialogTitle() => GameObject.Find("Message(Clone)/Container/Title")?.GetComponent<Text>()?.text;
+
     [Fact]
-    public void The_hub_lists_the_registered_modes_then_settings_checks_and_quit()
+    public void The_hub_lists_the_registered_modes_then_settings_and_quit_and_the_developers_pieces_only_with_dev()
     {
+        var player = Hub();
+        string[] modes = [.. MenuScene.Modes.Where(m => _fx.World.Scenes.Contains(m.Scene)).Select(m => m.Label)];
+        Assert.Equal("Maze", modes[0]);
+        Assert.Equal([.. modes, "Options", "Quit"], player.entries.Select(Label));
+        Assert.Null(GameObject.Find("UI/" + ServiceChecksPanel.PanelName));
+
+        GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
         _fx.World.Scenes.Register("CameraSandbox", static _ => FaderSetup.Create(Color.black));
         var hub = Hub();
-        Assert.Equal(["Maze", "Maze walk", "Maze viewer", "Camera sandbox", "Settings", "Service checks", "Quit"], hub.entries.Select(Label));
+        Assert.Equal([.. modes, "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Options", "Service checks", "Quit"],
+            hub.entries.Select(Label));
         Assert.Equal("Outbreak Maze", GameObject.Find("UI/Title")!.GetComponent<Text>()!.text);
         Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
     }
@@ -81,6 +91,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void Arrows_wrap_round_the_entries_and_Esc_closes_an_open_panel_before_the_game()
     {
+        GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
         var hub = Hub();
         Press(KeyCode.UpArrow);
         Assert.Equal("Quit", Label(hub.Current!));
@@ -93,17 +104,24 @@ public sealed class MenuNavigationTests : IDisposable
         var panel = GameObject.Find("UI/" + SettingsPanelSetup.PanelName);
         Assert.NotNull(panel);
 
-        // Inside the panel the keys move its widgets, not the hub's entries.
-        Press(KeyCode.DownArrow);
-        Press(KeyCode.DownArrow);
+        // Inside the panel the keys move its widgets, not the hub's entries: down to the auto-run toggle.
+        for (int i = 0; i < 8; i++) Press(KeyCode.DownArrow);
         Press(KeyCode.Return);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AutoRun));
-        Assert.Equal("Settings", Label(hub.Current!));
+        Assert.Equal("Options", Label(hub.Current!));
 
         Press(KeyCode.Escape);
         Assert.False(panel.activeSelf);
         Assert.False(_fx.World.QuitRequested);
+        // On the hub itself Esc asks first: Esc again keeps the game, OK quits.
         Press(KeyCode.Escape);
+        Assert.False(_fx.World.QuitRequested);
+        Assert.Equal(MenuScene.QuitTitle, DialogTitle());
+        Press(KeyCode.Escape);
+        Assert.False(_fx.World.QuitRequested);
+        Assert.Null(DialogTitle());
+        Press(KeyCode.Escape);
+        Press(KeyCode.Return);
         Assert.True(_fx.World.QuitRequested);
     }
 
@@ -111,8 +129,9 @@ public sealed class MenuNavigationTests : IDisposable
     public void A_slider_follows_left_and_right_and_stores_the_level()
     {
         Hub();
-        GameObject.Find("UI/Entries/SettingsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
+        Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
         Assert.Equal(-10f, PlayerPrefs.GetFloat(PrefKeys.MusicVolume));

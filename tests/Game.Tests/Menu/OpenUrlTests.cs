@@ -50,7 +50,7 @@ public sealed class OpenUrlTests : IDisposable
     [Fact]
     public void The_about_button_opens_the_bundled_credits_page()
     {
-        _fx.World.Scenes.Register(Game.Scenes.Clock1Scene.Name, Game.Scenes.Clock1Scene.Build);
+        _fx.World.Scenes.Register(Game.Scenes.Clock1Scene.Name, Game.Scenes.SceneContext.Builder(Game.Scenes.Clock1Scene.Build));
         _fx.StartServices();
         _fx.World.LoadScene(Game.Scenes.Clock1Scene.Name);
         _fx.Host.Step();

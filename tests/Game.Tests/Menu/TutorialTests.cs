@@ -53,9 +53,10 @@ public sealed class TutorialTests : IDisposable
         Run(3);
         Assert.False(_tutorial.enabled);
         Assert.False(Shown);
-        Assert.Equal(TutorialPages.Texts.Length, TutorialPages.Pictures().Length);
-        var first = TutorialPages.Pictures();
-        var again = TutorialPages.Pictures();
+        var keys = GameBindings.Create();
+        Assert.Equal(TutorialPages.Texts(keys).Length, TutorialPages.Pictures(keys).Length);
+        var first = TutorialPages.Pictures(keys);
+        var again = TutorialPages.Pictures(keys);
         for (int i = 0; i < first.Length; i++)
         {
             Assert.Equal((TutorialPages.Width, TutorialPages.Height), (first[i].width, first[i].height));

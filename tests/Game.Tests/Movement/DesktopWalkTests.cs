@@ -25,6 +25,7 @@ public sealed class DesktopWalkTests : IDisposable
         var ring = new GameObject("Outside", root.transform).AddComponent<Image>();
         ring.rectTransform.Anchor(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(180, 180)); // lower-right corner
         new GameObject("Knob", ring.transform).AddComponent<Image>();
+        root.AddComponent<OnScreenJoystick>().ring = ring.rectTransform;
 
         var player = new GameObject("Player");
         _body = player.AddComponent<Rigidbody>();

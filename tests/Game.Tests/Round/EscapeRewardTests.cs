@@ -57,6 +57,15 @@ public sealed class EscapeRewardTests : IDisposable
     }
 
     [Fact]
+    public void The_largest_level_stays_the_largest_after_an_escape()
+    {
+        _round.Level.currentLevel = int.MaxValue;
+        EscapeAfter(5.0);
+        Assert.Equal(int.MaxValue, _round.Level.currentLevel);
+        Assert.Equal(10, _round.ReadProgress(int.MaxValue)!.tp);
+    }
+
+    [Fact]
     public void Once_settled_the_clock_lights_and_offer_stand_still()
     {
         EscapeAfter(5.0);

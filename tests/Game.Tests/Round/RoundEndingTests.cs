@@ -131,26 +131,22 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)));
     }
 
-    /// <summary>The pause menu's way out: a back-out, settled once, giving back only a life that was spent.</summary>
+    /// <summary>The pause menu's way out: settled once, writing nothing, giving back only a life that was spent.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Backing_out_on_request_gives_back_only_a_spent_life(bool started)
+    public void Leaving_from_the_pause_gives_back_only_a_spent_life_once(bool started)
     {
         // Three lives of five, the next one ten minutes away: a life given back would show.
         _round.Services!.setPlayerPref(PrefKeys.Lives, (int)(_round.Now - 3 * 600));
-        int lives = _round.Lives;
-        Assert.Equal(3, lives);
         if (started) _round.CrossIn();
 
-        Controller.backOut();
-        Controller.backOut();
+        Controller.leaveRound();
+        Controller.leaveRound();
 
-        Assert.Equal(1, _round.Count("round finished with result:" + GameController.Backout));
-        Assert.Equal(lives, _round.Lives);
-        Assert.Equal("You live another day...", _round.Caption);
+        Assert.Equal(started ? 1 : 0, _round.Count("round finished with result:" + GameController.Backout));
         Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
-        Assert.Equal(lives, _round.Lives);
+        Assert.Equal(3, _round.Lives);
         Assert.False(_round.ProgressFileExists(1));
     }
 

@@ -29,11 +29,11 @@ public sealed class RoundFixture : IDisposable
     public DesktopAdService Ads { get; } = new(AdReadiness.Ready);
     public long Now { get; set; } = Epoch;
 
-    public RoundFixture(int level = 1, bool autopilot = false)
+    public RoundFixture(int level = 1, bool autopilot = false, string? control = null)
     {
         Debug.AddSink(Log);
         Host = new HeadlessHost(new World());
-        GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot });
+        GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot, Control = control });
         if (!World.Scenes.Contains(PlayFabController.MazeMenuScene))
             World.Scenes.Register(PlayFabController.MazeMenuScene, static _ =>
             {

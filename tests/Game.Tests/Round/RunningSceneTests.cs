@@ -28,7 +28,7 @@ public sealed class RunningSceneTests : IDisposable
         Assert.Equal(0, _round.Controller.gameStarted);
         Assert.False(_round.GameManager.gameStarted);
         Assert.NotNull(player.GetComponent<GyroMover>()!.jStick);
-        Assert.NotNull(player.transform.Find("WeaponHolder"));
+        Assert.NotNull(player.transform.Find("Camera/WeaponHolder/Glock"));
         Assert.NotNull(GameObject.Find("Crosshair"));
         foreach (var key in new[] { "Crosshair_Default", "Crosshair_Default_Aim", "Crosshair_Circle", "Crosshair_Circle_Aim" })
             Assert.NotNull(SpriteManager.GetInstance()!.GetSprite(key));

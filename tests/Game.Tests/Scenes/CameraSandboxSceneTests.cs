@@ -1,9 +1,11 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Movement;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 
@@ -35,6 +37,8 @@ public sealed class CameraSandboxSceneTests : IDisposable
         _host.Step();
     }
 
+    private string Expected(string template) => GameBindings.Format(_host.World.Bindings, template);
+
     private static string Caption => GameObject.Find("UI/Caption Band/Caption")!.GetComponent<Text>()!.text;
 
     [Fact]
@@ -43,15 +47,15 @@ public sealed class CameraSandboxSceneTests : IDisposable
         var handler = Camera.main!.GetComponent<CameraHandler>()!;
         var plane = GameObject.Find("Ground")!.GetComponent<ScrollAndPinch>()!;
         Assert.Equal((true, false), (handler.enabled, plane.enabled));
-        Assert.Equal(CameraSandboxController.HandlerControls, Caption);
+        Assert.Equal(Expected(CameraSandboxController.HandlerControls), Caption);
 
         Press(KeyCode.C);
         Assert.Equal((false, true), (handler.enabled, plane.enabled));
-        Assert.Equal(CameraSandboxController.PlaneControls, Caption);
+        Assert.Equal(Expected(CameraSandboxController.PlaneControls), Caption);
 
         Press(KeyCode.C);
         Assert.Equal((true, false), (handler.enabled, plane.enabled));
-        Assert.Equal(CameraSandboxController.HandlerControls, Caption);
+        Assert.Equal(Expected(CameraSandboxController.HandlerControls), Caption);
     }
 
     [Fact]

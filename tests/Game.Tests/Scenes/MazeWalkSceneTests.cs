@@ -1,11 +1,13 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Movement;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 
@@ -214,13 +216,19 @@ public sealed class MazeWalkSceneTests : IDisposable
     }
 
     [Fact]
-    public void Escape_fades_back_to_the_menu()
+    public void Escape_pauses_and_leave_fades_back_to_the_menu()
     {
         Load();
         _host.Input.SetKey(KeyCode.Escape, true);
         _host.Step();
         _host.Input.SetKey(KeyCode.Escape, false);
+        _host.Step();
+        var pause = GameObject.FindObjectOfType<PauseMenu>()!;
+        Assert.True(pause.paused);
+        Assert.Equal(0f, Time.timeScale);
 
+        GameObject.Find("PauseMenu/PausePanel/Card/LeaveButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(_host.RunUntil(() => _host.World.ActiveScene.name == SceneExit.MenuScene, 10));
+        Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -15,7 +15,7 @@ public class UiGallerySceneTests
         using var host = new HeadlessHost(world);
         try
         {
-            SceneCatalog.RegisterAll(world.Scenes);
+            SceneCatalog.RegisterAll(world.Scenes, new LaunchOptions());
             world.LoadScene(UiGalleryScene.Name);
             host.Step(3);
             var audio = AudioSystem.Of(world);

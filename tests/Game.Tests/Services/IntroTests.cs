@@ -82,7 +82,7 @@ public sealed class IntroTests : IDisposable
     [Fact]
     public void The_menu_runs_a_faded_round_trip_to_the_maze()
     {
-        GameSetup.Install(_fx.World, new LaunchOptions());
+        GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
         _fx.World.Scenes.Register("MazeWalk", static _ => FaderSetup.Create(Color.black));
         _fx.World.LoadScene("Menu");
         _fx.Host.Step();

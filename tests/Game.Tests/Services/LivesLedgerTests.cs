@@ -84,12 +84,13 @@ public sealed class LivesLedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_reports_a_negative_count()
+    public void A_clock_set_back_shows_no_lives_rather_than_a_negative_count()
     {
         _pfc.fillLives();
         _fx.Now -= 5 * 600 + 1200;
-        Assert.Equal(-2, _pfc.getAvailableLives());
+        Assert.Equal(0, _pfc.getAvailableLives());
         Assert.False(_pfc.removeLive());
+        Assert.Empty(_fx.At(LogLevel.Warning));
     }
 
     public static TheoryData<string?> LostBases => new() { null, "3", "garbage" };
@@ -135,5 +136,50 @@ public sealed class LivesLedgerTests : IDisposable
         _fx.Host.Step();
         Assert.Same(second, PlayFabController.PFC);
         Assert.Equal(4, second.getAvailableLives());
+    }
+
+    [Fact]
+    public void A_round_played_with_the_clock_a_year_ahead_costs_no_more_than_an_empty_ledger_afterwards()
+    {
+        _pfc.fillLives();
+        long realNow = _fx.Now;
+        _fx.Now += 365L * 24 * 3600;
+        Assert.True(_pfc.removeLive());
+        _fx.Now = realNow;
+
+        Assert.Equal(0, _pfc.getAvailableLives());
+        Assert.Equal("10:00", _pfc.getTimeToNextLive());
+        Assert.Single(_fx.At(LogLevel.Warning));
+        Assert.Equal(0, _pfc.getAvailableLives());
+        Assert.Single(_fx.At(LogLevel.Warning));
+        _fx.Now += 600;
+        Assert.Equal(1, _pfc.getAvailableLives());
+    }
+
+    public static TheoryData<long> Instants => new() { 1_700_000_000L, int.MaxValue - 100L, int.MaxValue + 1000L, 4_102_444_800L };
+
+    /// <summary>Before and after 2038-01-19 03:14:07 UTC, when 32-bit seconds wrap, and in 2100.</summary>
+    [Theory]
+    [MemberData(nameof(Instants))]
+    public void The_ledger_counts_the_same_on_either_side_of_2038(long now)
+    {
+        _fx.Now = now;
+        Assert.Equal(5, _pfc.getAvailableLives());
+        Assert.True(_pfc.removeLive());
+        Assert.Equal(4, _pfc.getAvailableLives());
+        Assert.Equal("10:00", _pfc.getTimeToNextLive());
+        _fx.Now += 600;
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(5, _pfc.getAvailableLives());
+        Assert.Empty(_fx.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_base_within_32_bits_is_stored_exactly_as_a_scrambled_integer()
+    {
+        _pfc.fillLives();
+        Assert.Equal(_pfc.EncryptToString((int)(_fx.Now - 3000)), PlayerPrefs.GetString(PrefKeys.Lives));
+        Assert.Equal((int)(_fx.Now - 3000), _pfc.getPlayerPref(PrefKeys.Lives));
     }
 }

@@ -30,7 +30,7 @@ public sealed class ServiceFixture : IDisposable
     /// <summary>A service object on this fixture's clock and ad stand-in; it starts with the next frame.</summary>
     public PlayFabController AddServices()
     {
-        var services = ServiceObjectSetup.Create();
+        var services = ServiceObjectSetup.Create(new SceneContext(World, new LaunchOptions()));
         services.utcClock = () => Now;
         services.adService = Ads;
         return services;

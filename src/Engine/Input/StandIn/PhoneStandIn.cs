@@ -19,13 +19,17 @@ public sealed class PhoneStandIn
     private static readonly string[] Axes = ["Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel"];
 
     private readonly HashSet<KeyCode> _previous = [];
+    /// <summary>Keys whose press went to the F1 overlay; the game sees them again once they are released.</summary>
+    private readonly HashSet<KeyCode> _swallowed = [];
+    private BindingTable _bindings = new(StandInActions.Defaults);
+    private IReadOnlyCollection<string> _helpGroups = [];
     private readonly SceneProbe _probe = new();
     private readonly PointerCapture _capture = new();
     private readonly StandInLook _look = new();
     private readonly StepSynthesizer _steps = new();
     private readonly StandInFingers _fingers = new();
     private DeviceFrame _frame = new();
-    private bool _padA;
+    private int _lookRevision = -1;
     private bool _helpShown;
 
     /// <summary>The pointer should be captured (hidden, locked, turning the phone).</summary>
@@ -33,14 +37,17 @@ public sealed class PhoneStandIn
 
     /// <summary>The F1 overlay's lines; empty while it is off.</summary>
     public IReadOnlyList<string> HelpLines =>
-        _helpShown ? StandInHelp.Lines(_probe.Marker is not null, WantsCapture, _frame.Gamepad is not null) : [];
+        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Marker, WantsCapture, _frame.Gamepad is not null) : [];
 
     public void Apply(World world, DeviceFrame frame)
     {
         _frame = frame;
+        _bindings = world.Bindings;
+        AddPadFaceButtons(frame);
         var input = world.Input;
         input.ScreenWidth = frame.ScreenWidth;
         input.ScreenHeight = frame.ScreenHeight;
+        input.Focused = frame.Focused;
         if (!frame.Focused)
         {
             ReleaseEverything(input);
@@ -52,16 +59,23 @@ public sealed class PhoneStandIn
         {
             _capture.Reset();
             _look.Attitude.Reset();
+            _helpShown = false;
+        }
+        if (_probe.SceneChanged || _lookRevision != DesktopSettings.Revision)
+        {
+            _lookRevision = DesktopSettings.Revision;
             _look.LoadPreferences();
         }
-        if (Pressed(KeyCode.F1)) _helpShown = !_helpShown;
-
         var marker = _probe.Marker;
         bool playScene = marker is not null;
-        bool overUi = Pressed(KeyCode.Mouse0) && EventSystem.RaycastAll(frame.MousePosition).Count > 0;
+        _helpGroups = _probe.HelpGroups(playScene);
+        UpdateHelp();
+        NoteDevice();
+
+        bool overUi = ActionPressed(StandInActions.Touch) && EventSystem.RaycastAll(frame.MousePosition).Count > 0;
         bool wasCaptured = WantsCapture;
         WantsCapture = _capture.Update(playScene && marker!.captureMouse && Time.timeScale > 0f,
-            Pressed(KeyCode.Tab), Pressed(KeyCode.Mouse0), Held(KeyCode.Mouse0), overUi);
+            ActionPressed(StandInActions.FreeCursor), ActionPressed(StandInActions.Touch), ActionHeld(StandInActions.Touch), overUi);
 
         WriteKeysAndButtons(input);
         var centre = frame.ScreenCentre;
@@ -74,18 +88,16 @@ public sealed class PhoneStandIn
         var walk = WalkDirection();
         input.SetAxis("Horizontal", walk.X);
         input.SetAxis("Vertical", walk.Y);
-        bool padA = frame.Gamepad is { A: true };
-        bool padStep = padA && !_padA;
-        _padA = padA;
-        float stepY = _steps.Update(frame.Seconds, Pressed(KeyCode.Space) || padStep, walk != Vector2.Zero);
+        float stepY = _steps.Update(frame.Seconds, ActionPressed(StandInActions.Step), walk != Vector2.Zero);
         input.UserAcceleration = new Vector3(0f, stepY, 0f);
 
-        QueueGestures(centre);
+        // Swipes and taps are the play scenes' gestures; in menus the same keys only move the focus.
+        if (playScene) QueueGestures(centre);
         var ring = _probe.JoystickRing();
         _fingers.Update(input.Touches, new FingerRequest(
-            Held(KeyCode.Mouse0) && !_capture.SwallowingClick,
+            ActionHeld(StandInActions.Touch) && !_capture.SwallowingClick,
             input.MousePosition,
-            Held(KeyCode.LeftControl) || Held(KeyCode.RightControl),
+            ActionHeld(StandInActions.Mirror),
             centre,
             walk,
             ring?.Centre,
@@ -99,21 +111,20 @@ public sealed class PhoneStandIn
     {
         bool swallow = _capture.SwallowingClick;
         foreach (var key in AllKeys) input.SetKey(key, Held(key) && !(swallow && key == KeyCode.Mouse0));
-        var pad = _frame.Gamepad;
-        input.SetButton("Fire1", (Held(KeyCode.Mouse0) && !swallow) || pad is { RightTrigger: > TriggerPulled });
-        input.SetButton("Fire2", Held(KeyCode.Mouse1) || pad is { LeftTrigger: > TriggerPulled });
-        input.SetButton("Reload", Held(KeyCode.R) || pad is { X: true });
-        // Menus confirm and back out with the pad's face buttons.
-        input.SetButton("Submit", pad is { A: true });
-        input.SetButton("Cancel", pad is { B: true });
+        input.SetButton("Fire1", ActionHeld(StandInActions.Fire1));
+        input.SetButton("Fire2", ActionHeld(StandInActions.Fire2));
+        input.SetButton("Reload", ActionHeld(StandInActions.Reload));
+        // Menus confirm and back out with the pad's buttons of those actions.
+        input.SetButton("Submit", Held(_bindings.Get(StandInActions.Submit, BindingSlot.Pad)));
+        input.SetButton("Cancel", Held(_bindings.Get(StandInActions.Back, BindingSlot.Pad)));
     }
 
-    /// <summary>W/A/S/D, else the left stick, as a direction on screen (y up), each component in -1..1.</summary>
+    /// <summary>The walk keys, else the left stick, as a direction on screen (y up), each component in -1..1.</summary>
     private Vector2 WalkDirection()
     {
         var keys = new Vector2(
-            (Held(KeyCode.D) ? 1 : 0) - (Held(KeyCode.A) ? 1 : 0),
-            (Held(KeyCode.W) ? 1 : 0) - (Held(KeyCode.S) ? 1 : 0));
+            (ActionHeld(StandInActions.WalkRight) ? 1 : 0) - (ActionHeld(StandInActions.WalkLeft) ? 1 : 0),
+            (ActionHeld(StandInActions.WalkForward) ? 1 : 0) - (ActionHeld(StandInActions.WalkBack) ? 1 : 0));
         if (keys != Vector2.Zero) return keys;
         return _frame.Gamepad is { } pad && pad.LeftStick.Length() > PadDeadZone
             ? Vector2.Clamp(pad.LeftStick, -Vector2.One, Vector2.One) : Vector2.Zero;
@@ -122,12 +133,70 @@ public sealed class PhoneStandIn
     private void QueueGestures(Vector2 centre)
     {
         var gestures = _fingers.Gestures;
-        if (Pressed(KeyCode.UpArrow)) gestures.Swipe(centre, Vector2.UnitY);
-        if (Pressed(KeyCode.DownArrow)) gestures.Swipe(centre, -Vector2.UnitY);
-        if (Pressed(KeyCode.LeftArrow)) gestures.Swipe(centre, -Vector2.UnitX);
-        if (Pressed(KeyCode.RightArrow)) gestures.Swipe(centre, Vector2.UnitX);
-        if (Pressed(KeyCode.Return)) gestures.Tap(new Vector2(centre.X, _frame.ScreenHeight * 0.75f));
-        if (Pressed(KeyCode.LeftShift) || Pressed(KeyCode.RightShift)) gestures.Tap(new Vector2(centre.X, _frame.ScreenHeight * 0.25f));
+        if (ActionPressed(StandInActions.SwipeUp)) gestures.Swipe(centre, Vector2.UnitY);
+        if (ActionPressed(StandInActions.SwipeDown)) gestures.Swipe(centre, -Vector2.UnitY);
+        if (ActionPressed(StandInActions.SwipeLeft)) gestures.Swipe(centre, -Vector2.UnitX);
+        if (ActionPressed(StandInActions.SwipeRight)) gestures.Swipe(centre, Vector2.UnitX);
+        if (ActionPressed(StandInActions.TapUpper)) gestures.Tap(new Vector2(centre.X, _frame.ScreenHeight * 0.75f));
+        if (ActionPressed(StandInActions.TapLower)) gestures.Tap(new Vector2(centre.X, _frame.ScreenHeight * 0.25f));
+    }
+
+    /// <summary>
+    /// The help key toggles the overlay; while it shows, the back key closes it and goes no further, so one
+    /// Esc never both closes the help and pauses the game.
+    /// </summary>
+    private void UpdateHelp()
+    {
+        _swallowed.IntersectWith(_frame.Held);
+        if (ActionPressed(StandInActions.Help)) _helpShown = !_helpShown;
+        else if (_helpShown && ActionPressed(StandInActions.Back))
+        {
+            _helpShown = false;
+            foreach (var code in Codes(StandInActions.Back))
+                if (Held(code)) _swallowed.Add(code);
+        }
+    }
+
+    /// <summary>Hints follow the device last used: a pad button or stick, or a key, button or mouse move.</summary>
+    private void NoteDevice()
+    {
+        bool pad = _frame.Gamepad is { } g && (g.LeftStick.Length() > PadDeadZone || g.RightStick.Length() > PadDeadZone);
+        bool desktop = _frame.MouseDelta != Vector2.Zero;
+        foreach (var code in _frame.Held)
+        {
+            if (_previous.Contains(code)) continue;
+            if (KeyNames.IsGamepad(code)) pad = true;
+            else desktop = true;
+        }
+        if (pad != desktop) _bindings.GamepadLastUsed = pad;
+    }
+
+    /// <summary>The face buttons and triggers of the pad frame, as keys.</summary>
+    private static void AddPadFaceButtons(DeviceFrame frame)
+    {
+        if (frame.Gamepad is not { } pad) return;
+        if (pad.A) frame.Held.Add(KeyCode.PadA);
+        if (pad.B) frame.Held.Add(KeyCode.PadB);
+        if (pad.X) frame.Held.Add(KeyCode.PadX);
+        if (pad.LeftTrigger > TriggerPulled) frame.Held.Add(KeyCode.PadLeftTrigger);
+        if (pad.RightTrigger > TriggerPulled) frame.Held.Add(KeyCode.PadRightTrigger);
+    }
+
+    private KeyCode[] Codes(string id) =>
+        [_bindings.Get(id, BindingSlot.Key), _bindings.Get(id, BindingSlot.Alt), _bindings.Get(id, BindingSlot.Pad)];
+
+    private bool ActionHeld(string id)
+    {
+        foreach (var code in Codes(id))
+            if (Held(code) && !(code == KeyCode.Mouse0 && _capture.SwallowingClick)) return true;
+        return false;
+    }
+
+    private bool ActionPressed(string id)
+    {
+        foreach (var code in Codes(id))
+            if (Pressed(code)) return true;
+        return false;
     }
 
     /// <summary>Focus lost: every key and button up, axes still, fingers lifted, cursor given back.</summary>
@@ -141,10 +210,9 @@ public sealed class PhoneStandIn
         _fingers.ReleaseAll(input.Touches);
         _steps.Reset();
         WantsCapture = false;
-        _padA = false;
         _previous.Clear();
     }
 
-    private bool Held(KeyCode key) => _frame.Held.Contains(key);
-    private bool Pressed(KeyCode key) => _frame.Held.Contains(key) && !_previous.Contains(key);
+    private bool Held(KeyCode key) => key != KeyCode.None && _frame.Held.Contains(key) && !_swallowed.Contains(key);
+    private bool Pressed(KeyCode key) => Held(key) && !_previous.Contains(key);
 }

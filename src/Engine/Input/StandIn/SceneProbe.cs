@@ -4,8 +4,7 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// What the stand-in needs to know about the running scene: whether it is a play scene (it has an enabled
-/// <see cref="PlaySceneMarker"/>) and where its on-screen joystick ("Joystick", ring on its child "Outside")
-/// is. Lookups are cached and repeated only now and then, since UI may be switched on after the scene starts.
+/// <see cref="PlaySceneMarker"/>) and where its <see cref="OnScreenJoystick"/> is. Lookups are cached and repeated only now and then, since UI may be switched on after the scene starts.
 /// </summary>
 internal sealed class SceneProbe
 {
@@ -13,7 +12,8 @@ internal sealed class SceneProbe
 
     private Scene? _scene;
     private PlaySceneMarker? _marker;
-    private GameObject? _joystick;
+    private OnScreenJoystick? _joystick;
+    private SceneBindings? _bindings;
     private int _framesToSearch;
 
     /// <summary>True on the frame the active scene changed.</summary>
@@ -26,24 +26,34 @@ internal sealed class SceneProbe
         {
             _scene = world.ActiveScene;
             _framesToSearch = 0;
+            _bindings = world.FindObjectOfType<SceneBindings>();
         }
         bool stale = _marker is null || _marker.IsDestroyed || _joystick is null || _joystick.IsDestroyed;
         if (stale && --_framesToSearch <= 0)
         {
             _framesToSearch = FramesBetweenSearches;
             _marker = world.FindObjectOfType<PlaySceneMarker>();
-            _joystick = GameObject.Find("Joystick");
+            _joystick = world.FindObjectOfType<OnScreenJoystick>();
         }
     }
+
+    /// <summary>The binding groups F1 shows here: the scene's own list, else play or menu, each with the global group.</summary>
+    public IReadOnlyCollection<string> HelpGroups(bool playScene)
+    {
+        if (_bindings is { IsDestroyed: false } b && b.groups.Length > 0) return [BindingGroups.Global, .. b.groups];
+        return playScene ? PlayGroups : MenuGroups;
+    }
+
+    private static readonly string[] PlayGroups = [BindingGroups.Global, BindingGroups.Play];
+    private static readonly string[] MenuGroups = [BindingGroups.Global, BindingGroups.Menu];
 
     public PlaySceneMarker? Marker => _marker is { IsDestroyed: false, isActiveAndEnabled: true } m ? m : null;
 
     /// <summary>Centre and radius in screen pixels (from the lower-left) of the joystick's ring, if it is showing.</summary>
     public (Vector2 Centre, float Radius)? JoystickRing()
     {
-        if (_joystick is not { IsDestroyed: false, activeInHierarchy: true } joystick) return null;
-        var ring = joystick.transform.Find("Outside")?.gameObject.GetComponent<RectTransform>()
-                   ?? joystick.GetComponent<RectTransform>();
+        if (_joystick is not { IsDestroyed: false, isActiveAndEnabled: true } joystick) return null;
+        var ring = joystick.ring ?? joystick.GetComponent<RectTransform>();
         if (ring is null) return null;
         var bounds = UiGeometry.ScreenBounds(ring);
         return (new Vector2(bounds.x + bounds.width / 2f, bounds.y + bounds.height / 2f), Math.Min(bounds.width, bounds.height) / 2f);

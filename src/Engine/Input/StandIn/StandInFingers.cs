@@ -28,7 +28,8 @@ public sealed class StandInFingers
     public const int PointerId = 0;
     public const int MirrorId = 1;
     public const int JoystickId = 2;
-    public const int GestureId = 3;
+    /// <summary>Far from the real fingers: the UI never takes this one as a pointer.</summary>
+    public const int GestureId = 9;
 
     private readonly VirtualFinger _pointer = new(PointerId);
     private readonly VirtualFinger _mirror = new(MirrorId);

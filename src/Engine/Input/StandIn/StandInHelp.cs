@@ -1,21 +1,20 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>The lines of the F1 overlay.</summary>
+/// <summary>The lines of the F1 overlay, built from the bindings table for the scene's groups.</summary>
 internal static class StandInHelp
 {
-    public static IReadOnlyList<string> Lines(bool playScene, bool captured, bool gamepad)
+    public static IReadOnlyList<string> Lines(BindingTable bindings, IReadOnlyCollection<string> groups, PlaySceneMarker? playScene, bool captured, bool gamepad)
     {
-        var lines = new List<string> { "Controls (F1 closes)" };
-        if (playScene)
+        var lines = new List<string> { $"Controls ({bindings.Describe(StandInActions.Help)} closes)" };
+        if (playScene is not null)
         {
-            lines.Add(captured ? "Mouse: look around (Tab frees the cursor)" : "Click into the game to look around again");
-            lines.Add("Space: one step    W A S D: walk (steps + joystick)");
+            lines.Add(captured
+                ? $"Mouse: look around ({bindings.Describe(StandInActions.FreeCursor)} frees the cursor)"
+                : "Click into the game to look around again");
+            if (gamepad) lines.Add("Left stick: walk    Right stick: look");
         }
-        lines.Add("Left button: touch / Fire1    Right button: Fire2    R: reload");
-        lines.Add("Ctrl + drag: two-finger pinch and twist");
-        lines.Add("Arrows: swipe    Enter: tap upper half    Shift: tap lower half");
-        lines.Add("M: map    number keys and F: as in the game");
-        if (gamepad) lines.Add("Gamepad: left stick walk, right stick look, A step, triggers fire, X reload");
+        lines.AddRange(bindings.HelpLines(groups));
+        if (playScene is not null) lines.AddRange(playScene.helpLines);
         return lines;
     }
 }

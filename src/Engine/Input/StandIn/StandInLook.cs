@@ -4,13 +4,13 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// Mouse (and right stick) motion as the phone's turning and as the look axes. Sensitivity (degrees per
-/// pixel) and invert-Y are preferences of the desktop backend, read when a scene starts.
+/// pixel) and invert-Y are preferences of the desktop backend, read when a scene starts and whenever the options change.
 /// </summary>
 internal sealed class StandInLook
 {
-    public const string SensitivityKey = "desktop.mouseSensitivity";
-    public const string InvertYKey = "desktop.invertY";
-    public const float DefaultSensitivity = 0.15f;
+    public const string SensitivityKey = DesktopSettings.SensitivityKey;
+    public const string InvertYKey = DesktopSettings.InvertYKey;
+    public const float DefaultSensitivity = DesktopSettings.DefaultSensitivity;
 
     /// <summary>Look-axis units per pixel at the default sensitivity.</summary>
     private const float AxisPerPixel = 0.02f;

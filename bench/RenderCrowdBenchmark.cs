@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using OutbreakMaze.Desktop;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Bench;
+
+/// <summary>
+/// Whole windowed frames of level 204 in one process, frame cap off, on stepped time at the round's 30 frames a
+/// second: the maze viewer, then a round with 0, 300 and 1,000 zombies with the player standing in a corridor
+/// and in an open junction. Per phase the median and 99th percentile of the frame and of its parts, the draw
+/// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share. No zombie
+/// starts within eight cells of the player, so over the measured ten seconds the crowd is on its way through
+/// the corridors, seen where a corridor gives a view, rather than packed round the camera. The last
+/// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots). Targets:
+/// ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5. Needs a display (xvfb-run).
+/// </summary>
+public sealed class RenderCrowdBenchmark : IBenchmark
+{
+    private const int Level = 204;
+    private const double FrameSeconds = 1.0 / 30.0;
+    private const int WarmFrames = 60;
+    private const int ClearCells = 8;
+    private const int Frames = 300;
+    private static readonly int[] Crowds = [0, 300, 1000];
+
+    public string Name => "render-crowd";
+
+    public void Run(Harness harness)
+    {
+        if (!DisplayProbe.Available())
+        {
+            Console.WriteLine("no display: skipped (run under xvfb-run)");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("outbreak-bench-");
+        try
+        {
+            Application.SetDataPath(data.FullName);
+            PlayerPrefs.Reload();
+            var headless = MeasureHeadless();
+            var windowed = MeasureWindowed();
+            double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
+            Console.WriteLine(Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
+            Console.WriteLine(Invariant($"sim ratio 300: {simRatio:F2}"));
+            foreach (int count in (int[])[300, 1000])
+            {
+                double ratio = Enum.GetValues<Spot>().Max(s => windowed[(count, s)].Frame / windowed[(0, s)].Frame);
+                Console.WriteLine(Invariant($"ratio {count}: {ratio:F2}"));
+            }
+        }
+        finally
+        {
+            PlayFabController.PFC = null;
+            LevelControl.instance = null;
+            data.Delete(recursive: true);
+        }
+    }
+
+    private enum Spot { Corridor, Junction }
+
+    /// <summary>Median milliseconds of a headless frame (the whole world frame) per crowd, player in the corridor.</summary>
+    private static Dictionary<int, double> MeasureHeadless()
+    {
+        var result = new Dictionary<int, double>();
+        foreach (int count in (int[])[300, 300, 1000])
+        {
+            using var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
+            GameSetup.Install(host.World, new LaunchOptions { Level = Level });
+            var round = CrowdRound.Start(host.World, () => host.Step());
+            Place(round, Spot.Corridor);
+            round.SpawnCrowd(count, ClearCells);
+            var samples = new double[Frames];
+            for (int f = 0; f < WarmFrames + Frames; f++)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                host.Step();
+                if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            // The first pass only warms the code up.
+            result[count] = Median(samples);
+        }
+        return result;
+    }
+
+    private readonly record struct PhaseResult(double Frame, double Simulation);
+
+    private static Dictionary<(int, Spot), PhaseResult> MeasureWindowed()
+    {
+        var result = new Dictionary<(int, Spot), PhaseResult>();
+        var world = new World();
+        GameSetup.Install(world, new LaunchOptions { Level = Level });
+        using var host = DesktopHost.Open(world, verbose: false, out string error)
+                         ?? throw new InvalidOperationException(error);
+        void Step() => host.RunFrame(FrameSeconds);
+
+        world.LoadScene(MazeViewerScene.Name);
+        Measure(host, "maze viewer");
+        foreach (var spot in Enum.GetValues<Spot>())
+            foreach (int count in Crowds)
+            {
+                var round = CrowdRound.Start(world, Step);
+                Place(round, spot);
+                round.SpawnCrowd(count, ClearCells);
+                result[(count, spot)] = Measure(host, Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()}"));
+            }
+        world.Dispose();
+        return result;
+    }
+
+    private static PhaseResult Measure(DesktopHost host, string label)
+    {
+        var frames = new FrameProfile[Frames];
+        for (int f = 0; f < WarmFrames; f++) host.RunFrame(FrameSeconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < Frames; f++)
+        {
+            host.RunFrame(FrameSeconds);
+            frames[f] = host.LastFrame;
+        }
+        double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)
+            host.RunFrame(FrameSeconds, () => Screenshot(Path.Combine(folder, label.Replace(", ", "-").Replace(' ', '-') + ".png")));
+        string Part(string name, Func<FrameProfile, double> of)
+        {
+            var values = frames.Select(of).ToArray();
+            return Invariant($"{name} {Median(values):F2}/{Percentile99(values):F2}");
+        }
+        Console.WriteLine(Invariant(
+            $"{label,-30} frame {Median(frames.Select(f => f.FrameMs).ToArray()):F2}/{Percentile99(frames.Select(f => f.FrameMs).ToArray()):F2} ms  ") +
+            string.Join("  ", Part("sim", f => f.SimulationMs), Part("collect", f => f.CollectMs), Part("sort", f => f.SortMs),
+                Part("draw", f => f.DrawMs), Part("overlay", f => f.OverlayMs), Part("end", f => f.EndMs), Part("swap", f => f.SwapMs)) +
+            Invariant($"  calls {Median(frames.Select(f => (double)f.DrawCalls).ToArray()):F0}  hidden {Median(frames.Select(f => (double)f.Occluded).ToArray()):F0}  alloc {allocated:F0} B/frame"));
+        return new PhaseResult(Median(frames.Select(f => f.FrameMs).ToArray()), Median(frames.Select(f => f.SimulationMs).ToArray()));
+    }
+
+    /// <summary>
+    /// Stands the player in the middle of the maze: in a straight corridor looking along it, or in a junction of
+    /// three or four ways looking down its longest arm.
+    /// </summary>
+    private static void Place(CrowdRound round, Spot spot)
+    {
+        var grid = round.Maze.data;
+        int rows = grid.GetLength(0), cols = grid.GetLength(1);
+        bool Floor(int r, int c) => r >= 0 && c >= 0 && r < rows && c < cols && grid[r, c] == 0;
+        int Run(int r, int c, int dr, int dc)
+        {
+            int n = 0;
+            while (Floor(r + dr * (n + 1), c + dc * (n + 1))) n++;
+            return n;
+        }
+        (int R, int C, int Dr, int Dc) best = (0, 0, 0, 0);
+        float bestScore = float.MinValue;
+        (int, int)[] ways = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+        for (int r = 1; r < rows - 1; r++)
+            for (int c = 1; c < cols - 1; c++)
+            {
+                if (!Floor(r, c)) continue;
+                int open = ways.Count(w => Floor(r + w.Item1, c + w.Item2));
+                bool straight = Floor(r + 1, c) && Floor(r - 1, c) && !Floor(r, c + 1) && !Floor(r, c - 1) ||
+                                Floor(r, c + 1) && Floor(r, c - 1) && !Floor(r + 1, c) && !Floor(r - 1, c);
+                if (spot == Spot.Corridor ? !straight : open < 3) continue;
+                var (dr, dc) = ways.MaxBy(w => Run(r, c, w.Item1, w.Item2));
+                float central = -MathF.Abs(r - rows / 2f) - MathF.Abs(c - cols / 2f);
+                float score = (spot == Spot.Junction ? open * 100 : 0) + Run(r, c, dr, dc) * 4 + central;
+                if (score > bestScore) (bestScore, best) = (score, (r, c, dr, dc));
+            }
+        float w = round.Maze.hallWidth;
+        round.Player.transform.position = new Vector3(best.C * w, 1f, best.R * w);
+        float yaw = MathF.Atan2(best.Dc, best.Dr) * Mathf.Rad2Deg;
+        // The camera holds this heading: the walker no longer turns it with the phone (nor walks).
+        var walker = round.Player.GetComponent<GyroMover>()!;
+        var camera = walker.cam!;
+        walker.cam = null;
+        camera.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>Names a folder for a picture of each phase's last frame.</summary>
+    public const string ShotsVariable = "BENCH_SHOTS";
+
+    private static void Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private static double Percentile99(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+    }
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,69 @@
+using OutbreakMaze.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace OutbreakMaze.Desktop;
+
+/// <summary>
+/// Puts the window into the stored display mode and resolution and switches vertical sync, whenever the
+/// options change them. Full screen takes the chosen resolution as the monitor's mode; borderless covers the
+/// monitor at its own mode; windowed takes the resolution as the window's size.
+/// </summary>
+internal sealed class DisplayControl
+{
+    private static readonly (int Width, int Height)[] CommonSizes =
+        [(1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
+
+    private int _revision = -1;
+    private DisplayMode _mode = DisplayMode.Windowed;
+    private (int, int) _size;
+    private bool? _vsync;
+
+    /// <summary>The sizes the monitor can show, from small to its own, for the options' list.</summary>
+    public static IReadOnlyList<(int Width, int Height)> MonitorSizes()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int w = Rl.GetMonitorWidth(monitor), h = Rl.GetMonitorHeight(monitor);
+        var sizes = CommonSizes.Where(s => s.Width <= w && s.Height <= h).ToList();
+        if (w > 0 && h > 0 && !sizes.Contains((w, h))) sizes.Add((w, h));
+        return sizes;
+    }
+
+    public void Apply()
+    {
+        if (DesktopSettings.Revision == _revision) return;
+        _revision = DesktopSettings.Revision;
+        if (_vsync != DesktopSettings.VSync)
+        {
+            _vsync = DesktopSettings.VSync;
+            if (DesktopSettings.VSync) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        var mode = DesktopSettings.Mode;
+        var size = DesktopSettings.Resolution;
+        if (mode == _mode && size == _size) return;
+        Leave(_mode);
+        switch (mode)
+        {
+            case DisplayMode.Windowed:
+                Rl.SetWindowSize(size.Width, size.Height);
+                break;
+            case DisplayMode.Borderless:
+                Rl.ToggleBorderlessWindowed();
+                break;
+            case DisplayMode.Fullscreen:
+                Rl.SetWindowSize(size.Width, size.Height);
+                Rl.ToggleFullscreen();
+                break;
+        }
+        _mode = mode;
+        _size = size;
+        Debug.Log($"Display: {DesktopSettings.ModeName(mode)}, {DesktopSettings.ResolutionText(size)}, vsync {(DesktopSettings.VSync ? "on" : "off")}.");
+    }
+
+    private static void Leave(DisplayMode mode)
+    {
+        if (mode == DisplayMode.Fullscreen && Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
+        if (mode == DisplayMode.Borderless && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,4 @@
+namespace OutbreakMaze.Engine;
+
+/// <summary>How the window covers the screen.</summary>
+public enum DisplayMode { Windowed, Borderless, Fullscreen }

@@ -1,0 +1,20 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
+
+namespace OutbreakMaze.Game.Arena;
+
+/// <summary>The M870's handling sounds: a shell going in, the pump.</summary>
+public sealed class M870 : MonoBehaviour
+{
+    public SoundManager? soundManager;
+    public AudioClip? insertSound;
+    public AudioClip? pumpSound;
+
+    private void OnAmmoInsertion() => Play(insertSound);
+    private void OnPump() => Play(pumpSound);
+
+    private void Play(AudioClip? clip)
+    {
+        if (clip is not null) soundManager?.PlayQuick(clip);
+    }
+}

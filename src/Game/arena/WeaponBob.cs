@@ -1,0 +1,56 @@
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Arena;
+
+/// <summary>
+/// Swings the gun in a small figure while the player walks and lets it settle at rest; the aiming step moves
+/// the swing's centre. The phase advances per frame. The option "options.weaponBob" (0) keeps the gun still.
+/// </summary>
+public sealed class WeaponBob : MonoBehaviour
+{
+    public const string OptionKey = "options.weaponBob";
+    public const float TwoPi = 6.2831855f;
+
+    public float timer;
+    public readonly float bobbingSpeed = 0.1f;
+    public readonly float bobbingAmount = 0.3f;
+    public float xInit;
+    public float yInit;
+    public float xOffset;
+    public float yOffset;
+
+    public void Reset()
+    {
+        xOffset = xInit;
+        yOffset = yInit;
+    }
+
+    protected override void Start()
+    {
+        xInit = transform.localPosition.X;
+        yInit = transform.localPosition.Y;
+        Reset();
+    }
+
+    protected override void Update()
+    {
+        float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
+        float m = Math.Clamp(MathF.Abs(h) + MathF.Abs(v), 0f, 1f);
+        float targetX = xOffset, targetY = yOffset;
+        if ((h == 0f && v == 0f) || PlayerPrefs.GetInt(OptionKey, 1) == 0)
+        {
+            timer = 0f;
+        }
+        else
+        {
+            float s = MathF.Sin(timer);
+            timer += bobbingSpeed;
+            if (timer > TwoPi) timer -= TwoPi;
+            targetX = xOffset + 0.5f * s * bobbingAmount * m;
+            targetY = yOffset - s * bobbingAmount * m;
+        }
+        var p = transform.localPosition;
+        float t = Math.Clamp(Time.deltaTime, 0f, 1f);
+        transform.localPosition = new System.Numerics.Vector3(p.X + (targetX - p.X) * t, p.Y + (targetY - p.Y) * t, p.Z);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Arena;
+
+/// <summary>
+/// The player's gun display: the gun in hand, rounds loaded and in reserve, a reload caption, the money and the
+/// experience level. Reads the player's components; texts are rebuilt only when a value changes.
+/// </summary>
+public sealed class WeaponHud : MonoBehaviour
+{
+    public const string ReloadingCaption = "RELOADING";
+    public const string EmptyCaption = "EMPTY - press R";
+
+    public Text? nameText;
+    public Text? ammoText;
+    public Text? reloadText;
+    public Text? fundText;
+    public Text? levelText;
+
+    private GameObject? _player;
+    private WeaponManager? _guns;
+    private FundSystem? _fund;
+    private LevelSystem? _level;
+    private (WeaponBase? Gun, int Loaded, int Reserve, bool Reloading, int Fund, int Level) _shown = (null, -1, -1, false, int.MinValue, -1);
+
+    protected override void Update()
+    {
+        if (_player is null || _player.IsDestroyed) FindPlayer();
+        var gun = _guns?.Current;
+        int fund = _fund?.fund ?? 0, level = _level?.level ?? 0;
+        int loaded = gun?.loadedBullets ?? 0, reserve = gun?.bulletsLeft ?? 0;
+        bool reloading = gun is not null && (gun.IsReloading || IsInReload(gun));
+        var now = (gun, loaded, reserve, reloading, fund, level);
+        if (now == _shown) return;
+        _shown = now;
+
+        Set(nameText, gun is null ? "" : gun.weaponName);
+        Set(ammoText, gun is null ? "" : Invariant($"{loaded} / {reserve}"));
+        Set(reloadText, reloading ? ReloadingCaption : gun is not null && loaded <= 0 && reserve > 0 ? EmptyCaption : "");
+        Set(fundText, _fund is null ? "" : Invariant($"$ {fund}"));
+        Set(levelText, _level is null ? "" : Invariant($"Lv {level}"));
+    }
+
+    /// <summary>Between two insertions a shotgun is not reloading for the gun code, but the player sees it still is.</summary>
+    private static bool IsInReload(WeaponBase gun)
+    {
+        var animator = gun.GetComponent<Animator>();
+        if (animator is null || !gun.isActiveAndEnabled) return false;
+        var state = animator.GetCurrentAnimatorStateInfo(0);
+        return state.IsName(WeaponBase.ReloadState) || state.IsName(WeaponBase.ReloadStartState) || state.IsName(WeaponBase.ReloadInsertState)
+               || state.IsName(WeaponBase.ReloadStartEmptyState) || state.IsName(WeaponBase.ReloadEndState);
+    }
+
+    private void FindPlayer()
+    {
+        _player = GameObject.FindWithTag("Player");
+        _guns = _player?.GetComponentInChildren<WeaponManager>(includeInactive: true);
+        _fund = _player?.GetComponent<FundSystem>();
+        _level = _player?.GetComponent<LevelSystem>();
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text is not null) text.text = value;
+    }
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Editor;
+
+/// <summary>
+/// Runs the layout viewer once the map has placed its blocks: sets the walker down in front of them, names the
+/// layout, says so on screen when it could not be read, switches between walking and flying, and goes back
+/// to where the viewer was opened from.
+/// </summary>
+public class LayoutViewer : MonoBehaviour
+{
+    /// <summary>How far in front of the nearest blocks the walker starts.</summary>
+    public const float StartDistance = 30f;
+
+    public Map? map;
+    public GameObject? walker;
+    public GameObject? flyer;
+    public Text? caption;
+    public Text? message;
+    public string layoutName = "";
+    public string returnScene = "Menu";
+    /// <summary>The saved layout to go on editing when the viewer returns to the editor.</summary>
+    public string? reopenPath;
+
+    protected override void Start()
+    {
+        PlaceWalker();
+        Fly(false);
+        if (caption is not null)
+            caption.text = string.Create(CultureInfo.InvariantCulture, $"{layoutName} · {map?.Blocks.Count ?? 0} blocks · {EditorKeys.ViewerHelp}");
+        if (message is not null)
+        {
+            message.text = map?.Problem is { } problem ? $"This layout could not be read, so nothing was built.\n{problem}" : "";
+            message.transform.parent?.gameObject.SetActive(message.text.Length > 0);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(EditorKeys.Fly)) Fly(walker is { activeSelf: true });
+        if (Input.GetKeyDown(EditorKeys.Back)) Leave();
+    }
+
+    public bool Flying => flyer is { activeSelf: true };
+
+    /// <summary>Switches rigs; the one taking over starts where the other one's eye was, looking the same way.</summary>
+    public void Fly(bool fly)
+    {
+        if (walker is null || flyer is null) return;
+        var eye = (fly ? walker.GetComponentInChildren<Camera>() : flyer.GetComponent<Camera>())?.transform;
+        if (eye is not null && (fly ? walker : flyer).activeSelf)
+        {
+            float yaw = eye.eulerAngles.Y;
+            if (fly) flyer.transform.SetPositionAndRotation(eye.position, Rotation.Euler(0, yaw, 0));
+            else walker.transform.SetPositionAndRotation(eye.position with { Y = Math.Max(0f, eye.position.Y) }, Rotation.Euler(0, yaw, 0));
+        }
+        walker.SetActive(!fly);
+        flyer.SetActive(fly);
+    }
+
+    private void PlaceWalker()
+    {
+        if (walker is null) return;
+        var blocks = map?.Blocks ?? [];
+        if (blocks.Count == 0) return;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var block in blocks)
+        {
+            min = Vector3.Min(min, block.transform.position);
+            max = Vector3.Max(max, block.transform.position);
+        }
+        walker.transform.SetPositionAndRotation(new Vector3((min.X + max.X) / 2, 0f, min.Z - StartDistance), Quaternion.Identity);
+    }
+
+    private void Leave()
+    {
+        if (returnScene == EditorControls.EditorScene && reopenPath is not null) EditorHandoff.ReopenNext(reopenPath);
+        var services = PlayFabController.PFC;
+        if (services is { IsDestroyed: false } && World.Current?.Scenes.Contains(returnScene) == true)
+            services.goToScene(returnScene, Color.black, Color.white, -1, "");
+        else Application.Quit();
+    }
+}

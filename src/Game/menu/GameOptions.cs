@@ -1,0 +1,74 @@
+using System.Globalization;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Menu;
+
+/// <summary>
+/// The game's own options beside the host's display ones (<see cref="DesktopSettings"/>): master volume, field
+/// of view, camera and weapon bob. Each is stored at once; a stored value out of range reads as the default
+/// with a warning. <see cref="Revision"/> moves with every change so the play cameras can follow live.
+/// </summary>
+public static class GameOptions
+{
+    public const string MasterVolumeKey = "options.masterVolume";
+    public const string FieldOfViewKey = "options.fov";
+    public const string CameraBobKey = "options.cameraBob";
+    public const string WeaponBobKey = "options.weaponBob";
+
+    public const float MinFieldOfView = 60f;
+    public const float MaxFieldOfView = 110f;
+    public const float DefaultFieldOfView = 70f;
+    public const float SilentVolume = -80f;
+
+    public static int Revision { get; private set; }
+    public static float MasterVolume { get; private set; }
+    public static float FieldOfView { get; private set; } = DefaultFieldOfView;
+    public static bool CameraBob { get; private set; } = true;
+    public static bool WeaponBob { get; private set; } = true;
+
+    public static void Load()
+    {
+        MasterVolume = ReadFloat(MasterVolumeKey, 0f, SilentVolume, 0f);
+        FieldOfView = ReadFloat(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
+        CameraBob = ReadSwitch(CameraBobKey);
+        WeaponBob = ReadSwitch(WeaponBobKey);
+        Revision++;
+    }
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once and rereads the options.</summary>
+    public static void Store(string key, float value)
+    {
+        PlayerPrefs.SetFloat(key, value);
+        PlayerPrefs.Save();
+        Load();
+    }
+
+    public static void Store(string key, bool on)
+    {
+        PlayerPrefs.SetInt(key, on ? 1 : 0);
+        PlayerPrefs.Save();
+        Load();
+    }
+
+    /// <summary>The master level reaches the mixer under everything the fades move.</summary>
+    public static void ApplyVolume() => GameAudio.Mixer.OutputLevel = MasterVolume;
+
+    private static float ReadFloat(string key, float fallback, float min, float max)
+    {
+        if (!PlayerPrefs.HasKey(key)) return fallback;
+        float v = PlayerPrefs.GetFloat(key, float.NaN);
+        if (v >= min && v <= max) return v;
+        Debug.LogWarning($"The stored option {key} = \"{PlayerPrefs.GetString(key, v.ToString(CultureInfo.InvariantCulture))}\" cannot be used; " +
+                         $"{fallback.ToString(CultureInfo.InvariantCulture)} is used instead.");
+        return fallback;
+    }
+
+    private static bool ReadSwitch(string key)
+    {
+        if (!PlayerPrefs.HasKey(key)) return true;
+        int v = PlayerPrefs.GetInt(key, int.MinValue);
+        if (v is 0 or 1) return v == 1;
+        Debug.LogWarning($"The stored option {key} cannot be used; 1 is used instead.");
+        return true;
+    }
+}

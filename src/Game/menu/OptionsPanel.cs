@@ -1,0 +1,136 @@
+using System.Globalization;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Menu;
+
+/// <summary>
+/// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
+/// sensitivity and invert Y, field of view, camera and weapon bob, and the display. Every change is stored at
+/// once and applied live (the host follows <see cref="DesktopSettings"/>, the play cameras <see cref="GameOptions"/>).
+/// </summary>
+public sealed class OptionsPanel : MonoBehaviour
+{
+    public const string SensitivityKey = DesktopSettings.SensitivityKey;
+    public const string InvertYKey = DesktopSettings.InvertYKey;
+    public const float DefaultSensitivity = DesktopSettings.DefaultSensitivity;
+    public const float MinSensitivity = 0.03f;
+    public const float MaxSensitivity = 0.6f;
+    public static readonly string[] ModeChoices = ["Windowed", "Borderless full screen", "Full screen"];
+    public static readonly float[] UiScales = [0.75f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
+
+    public Slider? master, sensitivity, fieldOfView;
+    public Text? masterValue, sensitivityValue, fieldOfViewValue;
+    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps;
+    public OptionCycler? mode, resolution, fpsCap, uiScale;
+
+    private (int Width, int Height)[] _resolutions = [];
+
+    protected override void Start()
+    {
+        Show();
+        master?.onValueChanged.AddListener(v =>
+        {
+            GameOptions.Store(GameOptions.MasterVolumeKey, v);
+            GameOptions.ApplyVolume();
+            Label(masterValue, Decibels(v));
+        });
+        sensitivity?.onValueChanged.AddListener(v =>
+        {
+            StoreDesktop(SensitivityKey, v);
+            Label(sensitivityValue, v.ToString("0.00", CultureInfo.InvariantCulture));
+        });
+        fieldOfView?.onValueChanged.AddListener(v =>
+        {
+            GameOptions.Store(GameOptions.FieldOfViewKey, MathF.Round(v));
+            Label(fieldOfViewValue, Degrees(v));
+        });
+        invertY?.onValueChanged.AddListener(on => StoreDesktop(InvertYKey, on ? 1 : 0));
+        cameraBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CameraBobKey, on));
+        weaponBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.WeaponBobKey, on));
+        vsync?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.VSyncKey, on ? 1 : 0));
+        antialias?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.AntialiasKey, on ? 1 : 0));
+        shadows?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.ShadowsKey, on ? 1 : 0));
+        showFps?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.ShowFpsKey, on ? 1 : 0));
+        mode?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.ModeKey, DesktopSettings.ModeName((DisplayMode)i)));
+        resolution?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.ResolutionKey, DesktopSettings.ResolutionText(_resolutions[i])));
+        fpsCap?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.FpsCapKey, DesktopSettings.FpsCaps[i]));
+        uiScale?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.UiScaleKey, UiScales[i]));
+    }
+
+    protected override void OnEnable() => Show();
+
+    /// <summary>Shows the stored values without storing them again.</summary>
+    public void Show()
+    {
+        master?.SetValueWithoutNotify(GameOptions.MasterVolume);
+        Label(masterValue, Decibels(GameOptions.MasterVolume));
+        float s = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
+        s = s >= MinSensitivity && s <= MaxSensitivity ? s : DefaultSensitivity;
+        sensitivity?.SetValueWithoutNotify(s);
+        Label(sensitivityValue, s.ToString("0.00", CultureInfo.InvariantCulture));
+        fieldOfView?.SetValueWithoutNotify(GameOptions.FieldOfView);
+        Label(fieldOfViewValue, Degrees(GameOptions.FieldOfView));
+        invertY?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(InvertYKey, 0) == 1);
+        cameraBob?.SetIsOnWithoutNotify(GameOptions.CameraBob);
+        weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
+        vsync?.SetIsOnWithoutNotify(DesktopSettings.VSync);
+        antialias?.SetIsOnWithoutNotify(DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering);
+        shadows?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(DesktopSettings.ShadowsKey, DesktopSettings.SoftwareRendering ? 0 : 1) == 1);
+        showFps?.SetIsOnWithoutNotify(DesktopSettings.ShowFps);
+        mode?.SetWithoutNotify((int)DesktopSettings.Mode);
+        _resolutions = [.. DesktopSettings.Resolutions];
+        if (!_resolutions.Contains(DesktopSettings.Resolution)) _resolutions = [.. _resolutions, DesktopSettings.Resolution];
+        if (resolution is not null)
+        {
+            resolution.choices = [.. _resolutions.Select(r => $"{r.Width} × {r.Height}")];
+            resolution.SetWithoutNotify(Array.IndexOf(_resolutions, DesktopSettings.Resolution));
+        }
+        if (fpsCap is not null)
+        {
+            fpsCap.choices = [.. DesktopSettings.FpsCaps.Select(c => c == 0 ? "Unlimited" : c.ToString(CultureInfo.InvariantCulture))];
+            fpsCap.SetWithoutNotify(Array.IndexOf(DesktopSettings.FpsCaps, DesktopSettings.FpsCap));
+        }
+        if (uiScale is not null)
+        {
+            uiScale.choices = [.. UiScales.Select(v => (v * 100).ToString("0", CultureInfo.InvariantCulture) + " %")];
+            uiScale.SetWithoutNotify(NearestScale(DesktopSettings.UiScale));
+        }
+    }
+
+    private static int NearestScale(float scale)
+    {
+        int best = 0;
+        for (int i = 1; i < UiScales.Length; i++)
+            if (MathF.Abs(UiScales[i] - scale) < MathF.Abs(UiScales[best] - scale)) best = i;
+        return best;
+    }
+
+    private static void StoreDesktop(string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
+        DesktopSettings.Load();
+    }
+
+    private static void StoreDesktop(string key, string value)
+    {
+        PlayerPrefs.SetString(key, value);
+        PlayerPrefs.Save();
+        DesktopSettings.Load();
+    }
+
+    private static void StoreDesktop(string key, float value)
+    {
+        PlayerPrefs.SetFloat(key, value);
+        PlayerPrefs.Save();
+        DesktopSettings.Load();
+    }
+
+    private static void Label(Text? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+
+    private static string Decibels(float db) => db <= GameOptions.SilentVolume ? "off" : db.ToString("0", CultureInfo.InvariantCulture) + " dB";
+    private static string Degrees(float v) => MathF.Round(v).ToString("0", CultureInfo.InvariantCulture) + "°";
+}

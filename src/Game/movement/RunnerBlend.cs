@@ -1,0 +1,38 @@
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Game.Movement;
+
+/// <summary>
+/// Blends the runner's animation the way its parameters ask: the run cycle's layer over the standing pose by
+/// "Forwarddirection" (only while the base layer stands in "Default"), and the whole figure ("Model") leaning
+/// into a turn by "Sidedirection".
+/// </summary>
+public sealed class RunnerBlend : MonoBehaviour
+{
+    /// <summary>Degrees of lean at a full turn.</summary>
+    public float maxLean = 14f;
+    /// <summary>How fast the run layer follows its target weight, per second.</summary>
+    public float blendRate = 10f;
+    public Transform? model;
+
+    private Animator? _animator;
+    private int _runLayer = -1;
+    private float _weight;
+
+    protected override void Start()
+    {
+        _animator = GetComponent<Animator>();
+        _runLayer = _animator?.GetLayerIndex("Run") ?? -1;
+    }
+
+    protected override void Update()
+    {
+        if (_animator is null) return;
+        bool standing = _animator.GetCurrentAnimatorStateInfo(0).IsName("Default") && !_animator.IsInTransition(0);
+        float target = standing ? Math.Clamp(_animator.GetFloat("Forwarddirection"), 0f, 1f) : 0f;
+        _weight += (target - _weight) * Math.Clamp(blendRate * Time.deltaTime, 0f, 1f);
+        if (_runLayer > 0) _animator.SetLayerWeight(_runLayer, _weight);
+        if (model is not null)
+            model.localEulerAngles = new System.Numerics.Vector3(0f, 0f, -Math.Clamp(_animator.GetFloat("Sidedirection"), -1f, 1f) * maxLean);
+    }
+}

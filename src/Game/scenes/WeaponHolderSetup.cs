@@ -1,0 +1,131 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>
+/// "WeaponHolder" under a player's head camera with the four guns (each a <see cref="WeaponBase"/>, a
+/// <see cref="WeaponBob"/>, its animator and its sound component), <see cref="WeaponManager"/> and
+/// <see cref="WeaponSway"/>, and beside it the "SoundManager" the shop detector plays its purchases on. The guns'
+/// values are tuned so that they feel apart: the pistol steady and cheap, the rifle hard-hitting, the SMG quick
+/// and loose, the shotgun a close-range blast of eight pellets loaded shell by shell.
+/// </summary>
+public static class WeaponHolderSetup
+{
+    public const string Name = "WeaponHolder";
+
+    /// <summary>One gun's editor values.</summary>
+    private sealed record Tuning(WeaponType Type, ReloadType Reload, CrosshairType Crosshair, FireMode Mode, float Damage, float FireRate,
+        float Range, int Magazine, int Reserve, int Pellets, float Spread, float Eject, bool LastFire, Vector3 Hip, Vector3 Aim);
+
+    private static Tuning TuningOf(Weapon weapon) => weapon switch
+    {
+        Weapon.AKM => new(WeaponType.ASSAULT_RIFLE, ReloadType.MAGAZINE, CrosshairType.CROSS, FireMode.AUTO, 50f, 0.1f, 800f, 30, 90, 1, 0.5f,
+            12f, false, new Vector3(1.2f, -1.35f, 2.3f), new Vector3(0f, -0.44f, 1.4f)),
+        Weapon.MP5K => new(WeaponType.SMG, ReloadType.MAGAZINE, CrosshairType.CIRCLE, FireMode.AUTO, 26f, 0.07f, 500f, 30, 120, 1, 0.75f,
+            10f, false, new Vector3(1.2f, -1.3f, 2.8f), new Vector3(0f, -0.5f, 1.7f)),
+        Weapon.M870 => new(WeaponType.SHOTGUN, ReloadType.INSERTION, CrosshairType.CIRCLE, FireMode.SEMI, 20f, 0.9f, 350f, 6, 24, 8, 0.965f,
+            8f, false, new Vector3(1.2f, -1.35f, 2.0f), new Vector3(0f, -0.4f, 1.1f)),
+        _ => new(WeaponType.PISTOL, ReloadType.MAGAZINE, CrosshairType.CROSS, FireMode.SEMI, 34f, 0.18f, 600f, 15, 60, 1, 0.3f,
+            10f, true, new Vector3(1.25f, -1.35f, 3.4f), new Vector3(0f, -0.5f, 2.2f)),
+    };
+
+    /// <summary>The effect templates shared by the guns of one scene.</summary>
+    public sealed record Effects(GameObject Ricochet, GameObject Impact, GameObject Smoke, GameObject PistolCase, GameObject RifleCase, GameObject Shell)
+    {
+        public static Effects Create() => new(WeaponEffects.Ricochet(), WeaponEffects.Impact(), WeaponEffects.Smoke(),
+            WeaponEffects.PistolCase(), WeaponEffects.RifleCase(), WeaponEffects.ShotgunShell());
+    }
+
+    /// <summary>
+    /// Adds "WeaponHolder" and "SoundManager" under <paramref name="head"/> (the object carrying the shop detector).
+    /// <paramref name="root"/> carries the player's money, experience and reward display.
+    /// </summary>
+    public static WeaponManager AddTo(GameObject head, GameObject root, SoundManager gunSound, Effects effects)
+    {
+        var holder = new GameObject(Name, head.transform);
+        var manager = holder.AddComponent<WeaponManager>();
+        holder.AddComponent<WeaponSway>();
+        foreach (var weapon in new[] { Weapon.Glock, Weapon.AKM, Weapon.MP5K, Weapon.M870 })
+            AddGun(holder, weapon, root, gunSound, effects);
+
+        SoundManagerSetup.AddTo(new GameObject("SoundManager", head.transform));
+        var detector = head.AddComponent<ShopDetector>();
+        detector.shootPoint = head;
+        detector.detectRange = ShopDetector.DefaultRange;
+        detector.purchasedSound = SoundLibrary.Shared.Purchase;
+        return manager;
+    }
+
+    private static void AddGun(GameObject holder, Weapon weapon, GameObject root, SoundManager sound, Effects effects)
+    {
+        var t = TuningOf(weapon);
+        var gun = new GameObject(weapon.ToString(), holder.transform);
+        gun.transform.localPosition = t.Hip;
+        var model = GunModels.Build(weapon, gun);
+        gun.AddComponent<Animator>().runtimeAnimatorController = GunAnimation.Controller(weapon);
+        var b = gun.AddComponent<WeaponBase>();
+        b.weaponName = weapon.ToString();
+        b.weaponType = t.Type;
+        b.reloadType = t.Reload;
+        b.crosshairType = t.Crosshair;
+        b.fireMode = t.Mode;
+        b.damage = t.Damage;
+        b.fireRate = t.FireRate;
+        b.range = t.Range;
+        b.bulletsPerMag = t.Magazine;
+        b.startBullets = b.bulletsLeft = t.Reserve;
+        b.loadedBullets = t.Magazine;
+        b.pellets = t.Pellets;
+        b.spread = t.Spread;
+        b.bulletEjectingSpeed = t.Eject;
+        b.hasLastFire = t.LastFire;
+        b.aimPos = t.Aim;
+        b.rewardText = root.GetComponent<RewardText>();
+        b.fundSystem = root.GetComponent<FundSystem>();
+        b.levelSystem = root.GetComponent<LevelSystem>();
+        b.drySound = SoundLibrary.Shared.DryFire;
+        b.gunFireSound = SoundLibrary.Shared.GunShot;
+        b.hitParticle = effects.Ricochet;
+        b.bulletImpact = effects.Impact;
+        b.gunSmoke = effects.Smoke;
+        b.emptyCase = weapon switch { Weapon.Glock => effects.PistolCase, Weapon.M870 => effects.Shell, _ => effects.RifleCase };
+        b.soundManager = sound;
+        b.shootPoint = model.ShootPoint;
+        b.muzzlePoint = model.Muzzle;
+        b.caseSpawnPoint = model.CaseSpawn;
+        gun.AddComponent<WeaponBob>();
+        AddSounds(gun, weapon, sound);
+        gun.SetActive(false);
+    }
+
+    private static void AddSounds(GameObject gun, Weapon weapon, SoundManager sound)
+    {
+        var lib = SoundLibrary.Shared;
+        switch (weapon)
+        {
+            case Weapon.Glock:
+                var glock = gun.AddComponent<Glock>();
+                glock.magOutSound = lib.MagazineOut;
+                glock.magInSound = lib.MagazineIn;
+                glock.slideReleasedSound = lib.Slide;
+                glock.slideDrawSound = lib.Slide;
+                break;
+            case Weapon.AKM:
+                var akm = gun.AddComponent<AKM>();
+                (akm.soundManager, akm.magOutSound, akm.magInSound, akm.boltSound) = (sound, lib.MagazineOut, lib.MagazineIn, lib.Bolt);
+                break;
+            case Weapon.MP5K:
+                var mp5k = gun.AddComponent<MP5K>();
+                (mp5k.soundManager, mp5k.magOutSound, mp5k.magInSound, mp5k.boltSound) = (sound, lib.MagazineOut, lib.MagazineIn, lib.Bolt);
+                break;
+            case Weapon.M870:
+                var m870 = gun.AddComponent<M870>();
+                (m870.soundManager, m870.insertSound, m870.pumpSound) = (sound, lib.ShellInsert, lib.Pump);
+                break;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Round;
+
+namespace OutbreakMaze.Game.Scenes;
+
+/// <summary>The widgets of the maze scene's screen, for the set-up to wire into its components.</summary>
+public sealed record RoundHudParts(
+    GameObject Root,
+    GameObject InGameUI,
+    Text TimeLabel,
+    GameObject Warning,
+    GameObject MapPanel,
+    RawImage MapImage,
+    Button MapButton,
+    Text Health,
+    RoundStatus Status);
+
+/// <summary>
+/// The maze scene's screen, under "UI": the time label (top centre), the alarm warning, the map panel and its
+/// button, the joystick ("Joystick"/"Outside"/"Knob") and, under "InGameUI", the crosshair, the player's health,
+/// the rolls and the level caption, the guns' display, and "Info/RewardText", "Info/ShopText" and "Info/WarningText".
+/// </summary>
+public static class RoundHud
+{
+    public const string WarningCaption = "Run back! You cannot make it!";
+
+    private static readonly Color Shade = UiPalette.HudShade;
+    private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f);
+
+    public static RoundHudParts Create()
+    {
+        var root = new GameObject("UI");
+        UiWidgets.Canvas(root, 10);
+
+        UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
+        var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);
+        time.color = UiPalette.Text;
+        var pulse = time.gameObject.AddComponent<Animation>();
+        pulse.clip = TimeLabelPulse.Clip();
+        pulse.playAutomatically = false;
+
+        var warning = UiFactory.Panel(root.transform, "WarningText", Shade, Top, new Vector2(0, -124), new Vector2(720, 60), 14f);
+        UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = UiPalette.Danger;
+        warning.gameObject.SetActive(false);
+
+        var (panel, map) = MapPanel(root.transform);
+        var mapButton = UiFactory.Button(root.transform, "MapButton", "Map (M)", TopRight, new Vector2(-24, -24), new Vector2(150, 52));
+
+        Joystick(root.transform);
+
+        var inGame = new GameObject("InGameUI", root.transform);
+        UiFactory.Rect(inGame).Stretch();
+        var crosshair = UiFactory.Node(inGame.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        crosshair.sprite = HudIcons.Crosshair();
+        crosshair.raycastTarget = false;
+
+        UiFactory.Panel(inGame.transform, "StatusBackdrop", Shade, TopLeft, new Vector2(16, -16), new Vector2(250, 132), 14f);
+        Icon(inGame.transform, "HeartIcon", HudIcons.Heart(), new Vector2(28, -26));
+        var health = UiFactory.Label(inGame.transform, "Health", "", 30, TopLeft, new Vector2(80, -26), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
+        Icon(inGame.transform, "RollsIcon", HudIcons.ToiletPaper(), new Vector2(28, -72));
+        var rolls = UiFactory.Label(inGame.transform, "Rolls", "", 30, TopLeft, new Vector2(80, -72), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
+        var level = UiFactory.Label(inGame.transform, "Level", "", 20, TopLeft, new Vector2(28, -114), new Vector2(220, 28), TextAnchor.MiddleLeft);
+        level.color = UiPalette.TextMuted;
+
+        var info = new GameObject("Info", inGame.transform);
+        UiFactory.Rect(info).Stretch();
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        WeaponHudSetup.AddTo(inGame.transform, info.transform);
+
+        var status = inGame.AddComponent<RoundStatus>();
+        status.rollsText = rolls;
+        status.levelText = level;
+        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status);
+    }
+
+    /// <summary>"MazeMap": a light board with the maze's map on it and the seconds left in its child "Time"; hidden.</summary>
+    private static (GameObject Panel, RawImage Map) MapPanel(Transform parent)
+    {
+        var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -70),
+            new Vector2(440, 480), 16f);
+        var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
+        map.raycastTarget = false;
+        var time = UiFactory.Label(board.transform, "Time", "", 36, Top, new Vector2(0, -6), new Vector2(400, 50), bold: true);
+        time.color = UiPalette.Ink;
+        board.gameObject.SetActive(false);
+        return (board.gameObject, map);
+    }
+
+    /// <summary>"Joystick" with the ring "Outside" and its "Knob", bottom left, for the thumb.</summary>
+    private static void Joystick(Transform parent)
+    {
+        var holder = UiFactory.Node(parent, "Joystick", BottomLeft, new Vector2(60, 60), new Vector2(220, 220));
+        // A dark disc under the ring keeps it readable over the bright floor.
+        var shade = UiFactory.Node(holder.transform, "Shade", UiFactory.Centre, Vector2.Zero, new Vector2(214, 214)).AddComponent<Image>();
+        shade.sprite = JoystickTextures.Knob();
+        shade.color = new Color(0f, 0f, 0f, 0.35f);
+        shade.raycastTarget = false;
+        var ring = UiFactory.Node(holder.transform, "Outside", UiFactory.Centre, Vector2.Zero, new Vector2(220, 220)).AddComponent<Image>();
+        ring.sprite = JoystickTextures.Ring();
+        ring.color = new Color(1f, 1f, 1f, 0.85f);
+        var knob = UiFactory.Node(ring.transform, "Knob", UiFactory.Centre, Vector2.Zero, new Vector2(96, 96)).AddComponent<Image>();
+        knob.sprite = JoystickTextures.Knob();
+        knob.raycastTarget = false;
+        holder.AddComponent<JoystickHandler>();
+    }
+
+    private static void Icon(Transform parent, string name, Texture2D texture, Vector2 position)
+    {
+        var icon = UiFactory.Node(parent, name, TopLeft, position, new Vector2(40, 40)).AddComponent<Image>();
+        icon.sprite = texture;
+        icon.raycastTarget = false;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using OutbreakMaze.Engine;
+
+namespace OutbreakMaze.Engine.Tests.Storage;
+
+/// <summary>The data folder at start: where it is, one game at a time in it, and what a crashed run left there.</summary>
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "outbreak-folder-" + Guid.NewGuid().ToString("N"));
+
+    public DataFolderTests()
+    {
+        Directory.CreateDirectory(_folder);
+        StoredFiles.Reset();
+    }
+
+    public void Dispose()
+    {
+        StoredFiles.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_second_lock_on_the_folder_is_refused_until_the_first_is_released()
+    {
+        Assert.Equal(DataFolderLockResult.Held, DataFolderLock.TryAcquire(_folder, out var first, out _));
+        Assert.Equal(DataFolderLockResult.InUse, DataFolderLock.TryAcquire(_folder, out var second, out _));
+        Assert.Null(second);
+        first!.Dispose();
+        Assert.Equal(DataFolderLockResult.Held, DataFolderLock.TryAcquire(_folder, out var third, out _));
+        third!.Dispose();
+    }
+
+    [Fact]
+    public void A_lock_held_by_another_process_is_seen_and_goes_with_that_process()
+    {
+        if (!File.Exists("/usr/bin/flock")) return;
+        var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
+        File.WriteAllText(lockFile, "");
+        var holder = new ProcessStartInfo("/usr/bin/flock", ["--no-fork", "-x", lockFile, "sleep", "30"]);
+        using var other = Process.Start(holder)!;
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                var result = DataFolderLock.TryAcquire(_folder, out var probe, out _);
+                probe?.Dispose();
+                return result == DataFolderLockResult.InUse;
+            }, 5000));
+        }
+        finally
+        {
+            other.Kill();
+            other.WaitForExit();
+        }
+        Assert.Equal(DataFolderLockResult.Held, DataFolderLock.TryAcquire(_folder, out var mine, out _));
+        mine!.Dispose();
+    }
+
+    public static TheoryData<string?, string?, string?, string?> Homes => new()
+    {
+        { "/home/ann", null, "/home/ann/.local/share/OutbreakMaze", "/home/ann/.local/state/OutbreakMaze/logs" },
+        { "/home/ann", "/data", "/data/OutbreakMaze", "/data/OutbreakMaze/logs" },
+        // Relative XDG values are ignored, as the XDG rules say.
+        { "/home/ann", "relative/dir", "/home/ann/.local/share/OutbreakMaze", "/home/ann/.local/state/OutbreakMaze/logs" },
+        { null, null, null, null },
+        { "", "relative/dir", null, null },
+        { "home/ann", null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Homes))]
+    public void The_data_and_log_folders_follow_the_XDG_rules_and_never_land_in_the_working_folder(
+        string? home, string? xdg, string? data, string? logs)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var saved = new[] { "HOME", "XDG_DATA_HOME", "XDG_STATE_HOME" }.Select(v => (v, Environment.GetEnvironmentVariable(v))).ToArray();
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Environment.SetEnvironmentVariable("XDG_STATE_HOME", xdg);
+            Assert.Equal(data, Application.DefaultDataPath());
+            Assert.Equal(logs, Application.DefaultLogPath());
+        }
+        finally
+        {
+            foreach (var (name, value) in saved) Environment.SetEnvironmentVariable(name, value);
+        }
+    }
+
+    [Fact]
+    public void The_start_finishes_a_journal_and_removes_leftover_temporary_files()
+    {
+        File.WriteAllText(Path.Combine(_folder, "a.txt"), "old a");
+        File.WriteAllText(Path.Combine(_folder, "b.txt"), "old b");
+        using (StoredFiles.Batch())
+        {
+            StoredFiles.Write(Path.Combine(_folder, "a.txt"), "new a");
+            StoredFiles.Write(Path.Combine(_folder, "b.txt"), "new b");
+        }
+        // As if the process had died after the journal and the first file: put b back and leave the journal.
+        File.WriteAllText(Path.Combine(_folder, "b.txt"), "old b");
+        File.WriteAllText(Path.Combine(_folder, StoredFiles.JournalName),
+            "[{\"name\":\"a.txt\",\"base64\":\"bmV3IGE=\"},{\"name\":\"b.txt\",\"base64\":\"bmV3IGI=\"}]");
+        File.WriteAllText(Path.Combine(_folder, ".a.txt.4242.tmp"), "new a, half");
+
+        StoredFiles.Recover(_folder);
+
+        Assert.Equal("new a", File.ReadAllText(Path.Combine(_folder, "a.txt")));
+        Assert.Equal("new b", File.ReadAllText(Path.Combine(_folder, "b.txt")));
+        Assert.Equal(["a.txt", "b.txt"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_journal_that_names_files_outside_its_folder_is_kept_aside_and_not_replayed()
+    {
+        File.WriteAllText(Path.Combine(_folder, StoredFiles.JournalName), "[{\"name\":\"../escape.txt\",\"base64\":\"eA==\"}]");
+        StoredFiles.Recover(_folder);
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder)!, "escape.txt")));
+        Assert.Single(Directory.GetFiles(_folder, StoredFiles.JournalName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void Each_run_writes_its_own_log_and_the_last_five_are_kept()
+    {
+        var start = new DateTime(2026, 12, 24, 9, 0, 0, DateTimeKind.Utc);
+        for (int run = 0; run < RunLogs.Kept + 3; run++)
+        {
+            using var log = RunLogs.Open(_folder, start.AddMinutes(run));
+            log.Write(new LogEntry(LogLevel.Info, "run " + run));
+        }
+        var logs = Directory.GetFiles(_folder, RunLogs.Pattern).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(RunLogs.Kept, logs.Length);
+        Assert.Equal("run " + (RunLogs.Kept + 2) + Environment.NewLine, File.ReadAllText(logs[^1]));
+        Assert.Equal("run 3" + Environment.NewLine, File.ReadAllText(logs[0]));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.Tests.Round;
+
+namespace OutbreakMaze.Game.Tests.Runner;
+
+/// <summary>Whole maze rounds in runner mode, headless.</summary>
+public sealed class RunnerRoundTests : IDisposable
+{
+    private RoundFixture? _round;
+
+    public void Dispose() => _round?.Dispose();
+
+    private RoundFixture Load(bool autopilot = false, string? control = RunnerMode.Runner)
+    {
+        _round = new RoundFixture(level: 1, autopilot: autopilot, control: control);
+        _round.Load();
+        _round.Host.Step(2);
+        return _round;
+    }
+
+    [Fact]
+    public void The_runner_autopilot_escapes_level_1_through_swipes_and_drags()
+    {
+        var round = Load(autopilot: true);
+        Assert.NotNull(round.Player.GetComponent<Controls>());
+        Assert.True(round.Host.RunUntil(() => round.Controller.gameFinished, 120), "the runner autopilot did not finish the round");
+        Assert.Equal(1, round.Count("round finished with result:" + GameController.Escaped));
+        Assert.True(round.Count("Swipe UP") >= 1);
+        Assert.Equal(2, round.Level.currentLevel);
+        Assert.True(round.Host.RunUntil(() => round.SceneName == PlayFabController.MazeMenuScene, 10));
+    }
+
+    [Fact]
+    public void Runner_mode_makes_the_runner_keeps_the_waves_off_and_lets_the_creature_out()
+    {
+        var round = Load();
+        Assert.Equal("Player(Clone)", round.Player.name);
+        Assert.Null(round.Player.GetComponent<GyroMover>());
+        Assert.Null(round.GameManager.enemySpawner);
+        Assert.False(GameObject.Find("EnemySpawner")?.activeInHierarchy ?? false);
+        Assert.Null(GameObject.FindWithTag("Creature"));
+        Assert.False(GameObject.Find("PlayScene")!.GetComponent<PlaySceneMarker>()!.captureMouse);
+
+        round.Host.Step(300);
+        Assert.Null(GameObject.FindWithTag("Creature"));
+        Assert.False(round.Controller.gameFinished, "the creature waits for the round to begin");
+        round.CrossIn();
+        round.Host.Step();
+        var creature = GameObject.FindWithTag("Creature");
+        Assert.NotNull(creature);
+        Assert.True(Vector3.Distance(creature!.transform.position, round.Player.transform.position) > 100f);
+
+        round.Host.Step(300);
+        var faults = round.Log.Entries.Where(e => e.Level != LogLevel.Info && e.Message != "Odd numbers work better for dungeon size.");
+        Assert.Empty(faults.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_stored_setting_chooses_the_runner_unless_the_command_line_says_walker()
+    {
+        PlayerPrefs.SetInt(RunnerMode.Key, 1);
+        var round = Load(control: RunnerMode.Walker);
+        Assert.NotNull(round.Player.GetComponent<GyroMover>());
+        Assert.Null(round.Player.GetComponent<Controls>());
+    }
+
+    [Fact]
+    public void The_creature_touching_the_runner_ends_the_round_as_dead_once_and_lays_it_down()
+    {
+        var round = Load();
+        round.CrossIn();
+        Assert.Equal(1, round.Controller.gameStarted);
+        var creature = GameObject.FindWithTag("Creature")!;
+        creature.GetComponent<creatureMoving>()!.enabled = false;
+        var runner = round.Player;
+        creature.transform.position = runner.transform.position + runner.transform.forward * 4f;
+        round.Host.Step(10);
+        creature.transform.position += new Vector3(0f, 0f, 2f);
+        round.Host.Step(10);
+
+        Assert.Equal(1, round.Count("round finished with result:" + GameController.Dead));
+        Assert.Equal(Controls.Dying, runner.GetComponent<Controls>()!.state);
+        Assert.False(runner.activeSelf);
+        Assert.NotNull(GameObject.Find("DeadRunner(Clone)"));
+        Assert.Equal("You got sick!", round.Caption);
+        Assert.Equal(1, round.Level.saveDeaths);
+    }
+}

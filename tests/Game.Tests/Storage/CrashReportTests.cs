@@ -1,0 +1,79 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.Tests.Services;
+
+namespace OutbreakMaze.Game.Tests.Storage;
+
+/// <summary>A crash leaves a report beside the logs, and the next start finds it and offers its folder on the hub.</summary>
+public sealed class CrashReportTests : IDisposable
+{
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+        public void Open(string url) => Opened.Add(url);
+    }
+
+    private readonly ServiceFixture _fx = new();
+    private readonly LogTail _tail = new();
+    private string Logs => Path.Combine(_fx.DataDir, "logs");
+
+    public CrashReportTests() => Debug.AddSink(_tail);
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(_tail);
+        CrashReports.Unseen = null;
+        _fx.Dispose();
+    }
+
+    private int CrashInAScene()
+    {
+        _fx.World.Scenes.Register("Calm", static _ => new GameObject("Main Camera").AddComponent<Camera>());
+        _fx.World.Scenes.Register("Broken", static _ => throw new InvalidOperationException("the broken scene fell over"));
+        return CrashGuard.Run(() =>
+        {
+            _fx.World.LoadScene("Calm");
+            _fx.Host.Step(3);
+            Debug.Log("the last thing before the crash");
+            _fx.World.LoadScene("Broken");
+            return 0;
+        }, Logs, _tail);
+    }
+
+    [Fact]
+    public void A_crash_in_a_scene_writes_a_report_that_the_next_start_finds_once()
+    {
+        Assert.Equal(CrashGuard.Crashed, CrashInAScene());
+
+        var report = Assert.Single(Directory.GetFiles(Logs, CrashReports.Pattern));
+        var text = File.ReadAllText(report);
+        Assert.Contains("Time: ", text);
+        Assert.Contains("Version: " + CrashReports.Version, text);
+        Assert.Contains("Scene: Calm", text);
+        Assert.Contains("the broken scene fell over", text);
+        Assert.Contains("the last thing before the crash", text);
+
+        Assert.Equal(report, CrashReports.TakeUnseen(Logs));
+        Assert.Null(CrashReports.TakeUnseen(Logs));
+    }
+
+    [Fact]
+    public void The_hub_after_a_crash_offers_to_open_the_reports_folder()
+    {
+        CrashInAScene();
+        CrashReports.Unseen = CrashReports.TakeUnseen(Logs);
+        _fx.World.Scenes.Register(MenuScene.Name, SceneContext.Builder(MenuScene.Build));
+        _fx.World.LoadScene(MenuScene.Name);
+        var opener = new RecordingOpener();
+        GameObject.Find("CrashReportOffer")!.GetComponent<CrashReportOffer>()!.opener = opener;
+        _fx.Host.Step();
+
+        var dialog = Assert.Single(_fx.Dialogs());
+        Assert.Equal(CrashReportOffer.Title, ServiceFixture.DialogText(dialog, "Title"));
+        ServiceFixture.DialogButton(dialog, "OkButton").onClick.Invoke();
+        Assert.Equal([new Uri(Logs + Path.DirectorySeparatorChar).AbsoluteUri], opener.Opened);
+        Assert.Null(CrashReports.Unseen);
+    }
+}

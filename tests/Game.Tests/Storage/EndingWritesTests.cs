@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text.Json;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.Tests.Round;
+
+namespace OutbreakMaze.Game.Tests.Storage;
+
+/// <summary>
+/// An escape writes the rolls and the refunded life (preferences) and the level's progress file. The process
+/// is stopped at every file step of it in turn; after the next start's recovery both files must tell the
+/// same story: the round not yet ended, or ended with the rolls paid, recorded and the life given back.
+/// </summary>
+public sealed class EndingWritesTests
+{
+    /// <summary>What the disk says: rolls owned, the lives base, the rolls recorded for level 1.</summary>
+    private readonly record struct DiskState(int Rolls, long LivesBase, int RecordedRolls);
+
+    private static DiskState Read(RoundFixture round)
+    {
+        var aes = new AES();
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(round.DataDir, PlayerPrefs.FileName)));
+        long Decode(string key) => prefs.RootElement.TryGetProperty(key, out var v)
+            ? long.Parse(aes.Rot39(v.GetString()), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
+            : 0;
+        return new DiskState((int)Decode(PrefKeys.ToiletPaper), Decode(PrefKeys.Lives), round.ReadProgress(1)?.tp ?? 0);
+    }
+
+    public static TheoryData<int> Steps()
+    {
+        var data = new TheoryData<int>();
+        for (int step = 1; step <= 16; step++) data.Add(step);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_stop_at_any_step_of_an_escape_leaves_the_state_before_it_or_after_it(int step)
+    {
+        using var round = new RoundFixture(level: 1);
+        round.Load();
+        round.HoldZombiesBack();
+        round.CrossIn();
+        round.Controller.timeLimit = 40;
+        round.Controller.realTimeLimit = 40;
+        round.Host.RunFor(2);
+        var before = Read(round);
+        var layer = FaultyFileLayer.Install();
+        layer.StopWhen = (n, _) => n == step;
+
+        try
+        {
+            round.LeaveThroughExit();
+        }
+        catch (ProcessStopped)
+        {
+            // The process is gone; what is on disk is what the next start finds.
+        }
+        bool completed = !layer.Stopped;
+
+        FileLayer.Current = new FileLayer();
+        StoredFiles.Reset();
+        StoredFiles.Recover(round.DataDir);
+        var after = Read(round);
+        var ended = new DiskState(10, before.LivesBase - 600, 10);
+        Assert.True(after == before || after == ended, $"step {step}: before {before}, after {after}; steps: {string.Join("; ", layer.Log)}");
+        // The journal (open, write, flush, rename), each of the two files (the same four), the journal's removal.
+        Assert.Equal(step > 13, completed);
+        if (completed) Assert.Equal(ended, after);
+        Assert.Empty(Directory.GetFiles(round.DataDir, AtomicFile.TempPattern));
+        Assert.False(File.Exists(Path.Combine(round.DataDir, StoredFiles.JournalName)));
+    }
+}
