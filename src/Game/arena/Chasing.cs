@@ -6,7 +6,8 @@ namespace OutbreakMaze.Game.Arena;
 
 /// <summary>
 /// Drives a zombie toward its target on the navigation surface: near targets are followed every frame, far
-/// ones only re-aimed every few seconds; one hit each time it comes within reach; removal after death.
+/// ones only re-aimed every few seconds; one hit per approach; out of its target's personal space; removal after
+/// death. Where a game manager runs the fight, it attacks only while the fight is on.
 /// </summary>
 public sealed class Chasing : MonoBehaviour
 {
@@ -18,11 +19,6 @@ public sealed class Chasing : MonoBehaviour
     /// </summary>
     public const float ReachMargin = 6f;
     public const float AttackSeconds = 0.9f;
-    /// <summary>
-    /// The closest a zombie's centre comes to its target's on the ground: two bodies' radii and a little more,
-    /// so that no zombie walks into the player's camera. A zombie pressed closer yields, sideways if it must.
-    /// </summary>
-    public const float KeepOutDistance = 14f;
     public const float RemoveAfterDeathSeconds = 5f;
 
     public Animator? animator;
@@ -37,6 +33,14 @@ public sealed class Chasing : MonoBehaviour
     public bool shouldUpdate = true;
     public AudioClip? attackSound;
     public AudioClip? deathSound;
+    /// <summary>Distance to the target within which an attack starts.</summary>
+    public float attackReach = AttackReach;
+    /// <summary>
+    /// The closest the zombie's centre comes to its target's on the ground, 0 for no limit: a first-person
+    /// target's camera sits at its centre, and a zombie walking into it fills the screen. A zombie pressed
+    /// closer (by the crowd or by the player walking into it) yields, along the line between them or aside.
+    /// </summary>
+    public float keepOutDistance;
     /// <summary>Game time at which a far zombie's current aim runs out.</summary>
     private float reaimAt;
     private float origSpeed;
@@ -80,7 +84,7 @@ public sealed class Chasing : MonoBehaviour
         if (!isAttacking)
         {
             float d = GetActualDistanceFromTarget();
-            if (d <= AttackReach)
+            if (d <= attackReach)
             {
                 isInLateUpdate = false;
                 agent?.SetDestination(target.transform.position);
@@ -104,7 +108,7 @@ public sealed class Chasing : MonoBehaviour
     /// <summary>A zombie that hit may hit again once it has really walked away: out of the band, long enough.</summary>
     private void ReArm(float distance)
     {
-        if (distance <= AttackReach + ReachMargin)
+        if (distance <= attackReach + ReachMargin)
         {
             awaySeconds = 0f;
             return;
@@ -115,7 +119,7 @@ public sealed class Chasing : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (shouldUpdate && agent is not null && target is { IsDestroyed: false }) KeepOut(target.transform.position);
+        if (keepOutDistance > 0f && shouldUpdate && agent is not null && target is { IsDestroyed: false }) KeepOut(target.transform.position);
     }
 
     /// <summary>Moves the zombie out of its target's personal space, along the corridor or else to its side.</summary>
@@ -124,9 +128,9 @@ public sealed class Chasing : MonoBehaviour
         var offset = transform.position - centre;
         var flat = new Vector3(offset.X, 0f, offset.Z);
         float d = flat.Length();
-        if (d >= KeepOutDistance) return;
-        var away = d > 1e-3f ? flat / d : -transform.forward with { Y = 0f };
-        float need = KeepOutDistance - d;
+        if (d >= keepOutDistance) return;
+        var away = d > 1e-3f ? flat / d : (-transform.forward) with { Y = 0f };
+        float need = keepOutDistance - d;
         if (agent!.Move(away * need) >= need * 0.5f) return;
         var side = new Vector3(-away.Z, 0f, away.X);
         if (agent.Move(side * need) < need * 0.5f) agent.Move(-side * need);
@@ -148,7 +152,7 @@ public sealed class Chasing : MonoBehaviour
     private void CheckAttack()
     {
         float d = GetActualDistanceFromTarget();
-        if (d <= AttackReach && !isAttacking && armed)
+        if (d <= attackReach && !isAttacking && armed)
         {
             armed = false;
             awaySeconds = 0f;
@@ -160,7 +164,7 @@ public sealed class Chasing : MonoBehaviour
             animator?.SetBool("Attack", true);
             target!.GetComponent<HealthManager>()?.ApplyDamage(damage);
         }
-        else if (d > AttackReach && isAttacking)
+        else if (d > attackReach && isAttacking)
         {
             ResetAttacking();
         }

@@ -9,6 +9,9 @@ namespace OutbreakMaze.Game.Round;
 /// <summary>The three endings of a round, each settled once, and leaving the maze unfrozen.</summary>
 public sealed partial class GameController
 {
+    /// <summary>A life was spent on this round; only then does a back-out give one back.</summary>
+    private bool lifeTaken;
+
     /// <summary>
     /// Settles the round, once: the zombies press on through the end fade, and a second ending would book what
     /// the player never had (after an escape, a death written into the next level's file).
@@ -30,7 +33,7 @@ public sealed partial class GameController
         switch (result)
         {
             case Backout:
-                pfc?.fillOneLive();
+                if (lifeTaken) pfc?.fillOneLive();
                 pfc?.goToScene("Clock 1", Color.white, Color.black, 3, "You live another day...");
                 if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
                 break;

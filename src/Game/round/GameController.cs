@@ -155,6 +155,7 @@ public sealed partial class GameController : MonoBehaviour
         if (startSound is not null) sound?.fxSource?.PlayOneShot(startSound);
         if (inGameSong is not null) sound?.PlaySong(inGameSong);
         PlayFabController.PFC?.removeLive();
+        lifeTaken = true;
     }
 
     protected override void Update()

@@ -25,6 +25,8 @@ public static class MazeWalkScene
 
     private static readonly Color Backdrop = new(0.14f, 0.15f, 0.19f);
     public const int CreatureSpeed = 8;
+    /// <summary>Where the creature stops in front of the player: inside its lunge's 15, outside the player's camera.</summary>
+    public const float CreatureStandOff = 13f;
 
     /// <summary>Ground beyond the maze's outer walls on every side, so the entrance and exit have somewhere to stand.</summary>
     private const float GroundMargin = 240f;
@@ -93,6 +95,7 @@ public static class MazeWalkScene
         animator.SetFloat(ZombieAnimation.SpeedMultiplier, CreatureSpeed);
         var creature = figure.AddComponent<creatureMoving>();
         creature.speed = CreatureSpeed;
+        creature.standOff = CreatureStandOff;
         return creature;
     }
 

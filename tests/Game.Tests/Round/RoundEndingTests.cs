@@ -131,6 +131,25 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)));
     }
 
+    /// <summary>The pause menu's way out: settled once, writing nothing, giving back only a life that was spent.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_from_the_pause_gives_back_only_a_spent_life_once(bool started)
+    {
+        // Three lives of five, the next one ten minutes away: a life given back would show.
+        _round.Services!.setPlayerPref(PrefKeys.Lives, (int)(_round.Now - 3 * 600));
+        if (started) _round.CrossIn();
+
+        Controller.leaveRound();
+        Controller.leaveRound();
+
+        Assert.Equal(started ? 1 : 0, _round.Count("round finished with result:" + GameController.Backout));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.Equal(3, _round.Lives);
+        Assert.False(_round.ProgressFileExists(1));
+    }
+
     [Fact]
     public void Leaving_the_maze_scene_while_the_offer_pauses_the_game_unfreezes_it()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Round;
 
@@ -55,7 +56,7 @@ public sealed class ZombieCrowdTests : IDisposable
             foreach (var z in zombies)
                 closest = MathF.Min(closest, FlatDistance(z.transform.position, _round.Player.transform.position));
         }
-        Assert.True(closest >= Chasing.KeepOutDistance - 0.5f, $"a zombie came within {closest}");
+        Assert.True(closest >= RunningZombies.KeepOut - 0.5f, $"a zombie came within {closest}");
     }
 
     [Fact]
@@ -78,6 +79,6 @@ public sealed class ZombieCrowdTests : IDisposable
 
         Assert.True(player.transform.position.Z - start.Z > 40f, $"the player got from {start} only to {player.transform.position}");
         Assert.True(highest < 2f, $"the player rose to {highest}");
-        Assert.True(closest >= Chasing.KeepOutDistance - 0.5f, $"the zombie came within {closest}");
+        Assert.True(closest >= RunningZombies.KeepOut - 0.5f, $"the zombie came within {closest}");
     }
 }

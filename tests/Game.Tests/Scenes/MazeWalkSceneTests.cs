@@ -182,6 +182,22 @@ public sealed class MazeWalkSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_creature_stops_in_front_of_the_player_out_of_its_camera_and_still_lunges()
+    {
+        Load();
+        var creature = GameObject.FindWithTag("Creature")!.transform;
+        creature.position = Player.transform.position + new Vector3(0f, 0f, 40f);
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            _host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(creature.position, Player.transform.position));
+        }
+
+        Assert.InRange(closest, MazeWalkScene.CreatureStandOff - 1f, 15f);
+    }
+
+    [Fact]
     public void The_exit_sign_glows_up_while_the_player_is_near()
     {
         Load();

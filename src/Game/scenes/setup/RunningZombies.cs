@@ -15,6 +15,14 @@ namespace OutbreakMaze.Game.Scenes;
 public static class RunningZombies
 {
     public const float Radius = 6f;
+    /// <summary>
+    /// The figures stand 42 high with arms reaching 16 in front of their centre: at the reach of 20 a hand is in
+    /// the player's eye. They keep 24 from the player (the hands 8 in front of the camera), stop at 25 and
+    /// attack from 27.
+    /// </summary>
+    public const float KeepOut = 24f;
+    public const float StopAt = 25f;
+    public const float AttackReach = 27f;
 
     public static readonly Color[] SkinColors =
     [
@@ -38,13 +46,14 @@ public static class RunningZombies
         var root = ZombieFigure.CreateTemplate(kind);
         // Zombies roam the maze: the renderer skips those its walls hide.
         foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.occludable = true;
-        root.AddComponent<Chasing>();
+        var chasing = root.AddComponent<Chasing>();
+        chasing.attackReach = AttackReach;
+        chasing.keepOutDistance = KeepOut;
         root.AddComponent<PlayerPassesThrough>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = Radius;
         agent.height = ZombieFigure.Height(kind);
-        // In reach, outside the personal space pursuit keeps (Chasing.KeepOutDistance): no tug between the two.
-        agent.stoppingDistance = 16f;
+        agent.stoppingDistance = StopAt;
         agent.acceleration = 200f;
         agent.angularSpeed = 360f;
         var health = root.AddComponent<HealthManager>();
