@@ -6,7 +6,8 @@ internal static class StandInHelp
     public static IReadOnlyList<string> Lines(PlaySceneMarker? playScene, bool captured, bool gamepad)
     {
         var lines = new List<string> { "Controls (F1 closes)" };
-        if (playScene is not null)
+        // A scene with bindings of its own (the runner's) moves otherwise than by looking and stepping.
+        if (playScene is { helpLines.Count: 0 })
         {
             lines.Add(captured ? "Mouse: look around (Tab frees the cursor)" : "Click into the game to look around again");
             lines.Add("Space: one step    W A S D: walk (steps + joystick)");
