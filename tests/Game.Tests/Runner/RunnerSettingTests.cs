@@ -10,7 +10,8 @@ public sealed class RunnerSettingTests : IDisposable
 {
     private readonly ServiceFixture _fx = new();
 
-    public RunnerSettingTests() => _fx.World.Scenes.Register(Clock1Scene.Name, Clock1Scene.Build);
+    // Fresh launch options too: an earlier run's --control must not decide for this one.
+    public RunnerSettingTests() => GameSetup.Install(_fx.World, new LaunchOptions());
 
     public void Dispose() => _fx.Dispose();
 
