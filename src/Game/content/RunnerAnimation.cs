@@ -83,6 +83,11 @@ public static class RunnerAnimation
         idle.AddStateMachineBehaviour(new ResetTriggers { triggers = ["FeetHit", "DiveLanding"] });
         // A landing seen before this fall (a roll cut short by a swipe, say) must not end it in mid-air.
         falling.AddStateMachineBehaviour(new ResetTriggers { triggers = ["FeetHit"], onEnter = true });
+        // A turn or roll asked for away from "Default" happens to the body at once (or not at all); its
+        // animation must not play later, out of place.
+        var notStanding = new ResetTriggers { triggers = ["Turn", "Roll"] };
+        foreach (var state in new[] { turn, roll, cat, stepUp, falling, flying, diveRoll, hang, wallLeft, wallRight, tickTock })
+            state.AddStateMachineBehaviour(notStanding);
         cat.AddStateMachineBehaviour(new SetBackToFalse { variable = CatUp });
         hang.AddStateMachineBehaviour<HangColliderDisable>();
         tickTock.AddStateMachineBehaviour<ticktock>();

@@ -89,6 +89,19 @@ public sealed class RunnerAnimationTests : IDisposable
         Assert.True(Reaches("Default"));
     }
 
+    [Fact]
+    public void A_turn_asked_for_in_the_air_does_not_play_on_landing()
+    {
+        _animator.Play("Falling");
+        _host.Step(5);
+        _animator.SetTrigger("Turn");
+        _host.Step(5);
+        _animator.SetTrigger("FeetHit");
+        Assert.True(Reaches("Default"));
+        _host.Step(10);
+        Assert.Equal("Default", State);
+    }
+
     [Theory]
     [InlineData(true, "WallRunLeft")]
     [InlineData(false, "WallRunRight")]
