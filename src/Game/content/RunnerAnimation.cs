@@ -8,7 +8,8 @@ namespace OutbreakMaze.Game.Content;
 /// "Falling", "Flying", "CatJump", "StandingRoll") and the moves between them: "Jump" climbs through "CatJump"
 /// into "Falling", "StepUp" reaches up and falls, "Dive" flies until "DiveLanding" rolls out, "FeetHit" turns a
 /// fall into a roll, every roll ends in "Default"; "HangPossible" holds "Hang", "WallRun" runs along the wall on
-/// the side "WallRunLeft" names, "TickTock" kicks off a wall. Layer 1 is the run cycle, laid over "Default" by
+/// the side "WallRunLeft" names, "TickTock" kicks off a wall; a fall, flight or hang cut short by a swipe up
+/// returns to "Default" once "Grounded". Layer 1 is the run cycle, laid over "Default" by
 /// "Forwarddirection" (see <see cref="RunnerBlend"/>).
 /// </summary>
 public static class RunnerAnimation
@@ -21,10 +22,12 @@ public static class RunnerAnimation
     public const string WallRunLeft = "WallRunLeft";
     public const string HangPossible = "HangPossible";
     public const string TickTock = "TickTock";
+    /// <summary>Set by <see cref="RunnerBlend"/>: the runner stands or runs on the ground.</summary>
+    public const string Grounded = "Grounded";
     public const string RunLayer = "Run";
 
     public static readonly string[] Floats = [Forward, Side, Velocity];
-    public static readonly string[] Bools = [CatUp, WallRun, WallRunLeft, HangPossible];
+    public static readonly string[] Bools = [CatUp, WallRun, WallRunLeft, HangPossible, Grounded];
     public static readonly string[] Triggers = ["Jump", "StepUp", "Dive", "DiveLanding", "FeetHit", "Turn", "Roll", TickTock];
 
     /// <summary>The base layer's states.</summary>
@@ -78,6 +81,13 @@ public static class RunnerAnimation
 
         // Landings and a roll's end set "FeetHit" on the way into "Default"; a later fall must not roll at once.
         idle.AddStateMachineBehaviour(new ResetTriggers { triggers = ["FeetHit", "DiveLanding"] });
+        // A landing seen before this fall (a roll cut short by a swipe, say) must not end it in mid-air.
+        falling.AddStateMachineBehaviour(new ResetTriggers { triggers = ["FeetHit"], onEnter = true });
+        // A turn or roll asked for away from "Default" happens to the body at once (or not at all); its
+        // animation must not play later, out of place.
+        var notStanding = new ResetTriggers { triggers = ["Turn", "Roll"] };
+        foreach (var state in new[] { turn, roll, cat, stepUp, falling, flying, diveRoll, hang, wallLeft, wallRight, tickTock })
+            state.AddStateMachineBehaviour(notStanding);
         cat.AddStateMachineBehaviour(new SetBackToFalse { variable = CatUp });
         hang.AddStateMachineBehaviour<HangColliderDisable>();
         tickTock.AddStateMachineBehaviour<ticktock>();
@@ -98,6 +108,10 @@ public static class RunnerAnimation
         On(flying, diveRoll, "DiveLanding", 0.06f);
         After(diveRoll, idle, 0f);
         After(tickTock, falling, 0.05f);
+        // A swipe up sends the runner running from any state: on the ground again, it runs in "Default".
+        Bool(falling, idle, Grounded, true, 0.15f);
+        Bool(flying, idle, Grounded, true, 0.15f);
+        Bool(hang, idle, Grounded, true, 0.15f);
 
         var toLeft = m.AddAnyStateTransition(wallLeft).AddCondition(AnimatorConditionMode.If, 0f, WallRun)
             .AddCondition(AnimatorConditionMode.If, 0f, WallRunLeft);

@@ -5,7 +5,7 @@ namespace OutbreakMaze.Game.Movement;
 /// <summary>
 /// Blends the runner's animation the way its parameters ask: the run cycle's layer over the standing pose by
 /// "Forwarddirection" (only while the base layer stands in "Default"), and the whole figure ("Model") leaning
-/// into a turn by "Sidedirection".
+/// into a turn by "Sidedirection"; and "Grounded" while the runner stands or runs with ground under its feet.
 /// </summary>
 public sealed class RunnerBlend : MonoBehaviour
 {
@@ -16,18 +16,21 @@ public sealed class RunnerBlend : MonoBehaviour
     public Transform? model;
 
     private Animator? _animator;
+    private Controls? _controls;
     private int _runLayer = -1;
     private float _weight;
 
     protected override void Start()
     {
         _animator = GetComponent<Animator>();
+        _controls = GetComponent<Controls>();
         _runLayer = _animator?.GetLayerIndex("Run") ?? -1;
     }
 
     protected override void Update()
     {
         if (_animator is null) return;
+        if (_controls is not null) _animator.SetBool("Grounded", _controls is { state: Controls.Running or Controls.Idle, BottomControl: true });
         bool standing = _animator.GetCurrentAnimatorStateInfo(0).IsName("Default") && !_animator.IsInTransition(0);
         float target = standing ? Math.Clamp(_animator.GetFloat("Forwarddirection"), 0f, 1f) : 0f;
         _weight += (target - _weight) * Math.Clamp(blendRate * Time.deltaTime, 0f, 1f);

@@ -59,13 +59,19 @@ public sealed class RunnerRoundTests : IDisposable
         Assert.Empty(faults.Select(e => e.Message));
     }
 
-    [Fact]
-    public void The_stored_setting_chooses_the_runner_unless_the_command_line_says_walker()
+    [Theory]
+    [InlineData(1, null, true)]
+    [InlineData(1, RunnerMode.Walker, false)]
+    [InlineData(0, null, false)]
+    [InlineData(0, RunnerMode.Runner, true)]
+    public void The_stored_setting_chooses_the_player_unless_the_command_line_says_otherwise(int stored, string? control, bool runner)
     {
-        PlayerPrefs.SetInt(RunnerMode.Key, 1);
-        var round = Load(control: RunnerMode.Walker);
-        Assert.NotNull(round.Player.GetComponent<GyroMover>());
-        Assert.Null(round.Player.GetComponent<Controls>());
+        _round = new RoundFixture(level: 1, control: control);
+        PlayerPrefs.SetInt(RunnerMode.Key, stored);
+        _round.Load();
+        _round.Host.Step(2);
+        Assert.Equal(runner, _round.Player.GetComponent<Controls>() is not null);
+        Assert.Equal(!runner, _round.Player.GetComponent<GyroMover>() is not null);
     }
 
     [Fact]

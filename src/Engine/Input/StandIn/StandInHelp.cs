@@ -6,7 +6,8 @@ internal static class StandInHelp
     public static IReadOnlyList<string> Lines(BindingTable bindings, IReadOnlyCollection<string> groups, PlaySceneMarker? playScene, bool captured, bool gamepad)
     {
         var lines = new List<string> { $"Controls ({bindings.Describe(StandInActions.Help)} closes)" };
-        if (playScene is not null)
+        // A scene with bindings of its own (the runner's) moves otherwise than by looking and stepping.
+        if (playScene is { helpLines.Count: 0 })
         {
             lines.Add(captured
                 ? $"Mouse: look around ({bindings.Describe(StandInActions.FreeCursor)} frees the cursor)"
