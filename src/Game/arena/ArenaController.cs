@@ -7,7 +7,6 @@ namespace OutbreakMaze.Game.Arena;
 /// <summary>
 /// Runs the arena: bakes its navigation, wakes the game manager (the player and the spawner), lets the waves
 /// begin when the countdown ends, and on the player's death stops them and shows the caption with the way back.
-/// Esc leaves for the hub.
 /// </summary>
 public sealed class ArenaController : MonoBehaviour
 {
@@ -35,11 +34,6 @@ public sealed class ArenaController : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            SceneExit.ToMenu();
-            return;
-        }
         if (_over || gameManager?.playerScript is not { isDestroyed: true }) return;
         _over = true;
         gameManager.gameStarted = false;

@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Movement;
 
@@ -43,7 +44,7 @@ public sealed class RunnerInput : MonoBehaviour
 
         if (Input.GetButtonDown(RunnerKeys.JumpButton)) controls.Jump("");
         if (Input.GetButtonDown(RunnerKeys.RollButton)) controls.Roll();
-        if (Input.GetKeyDown(RunnerKeys.WallMove) || Input.GetButtonDown(RunnerKeys.WallMoveButton)) WallMove();
+        if (Input.GetActionDown(GameBindings.RunnerWallMove) || Input.GetButtonDown(RunnerKeys.WallMoveButton)) WallMove();
         OffTheEdge();
     }
 

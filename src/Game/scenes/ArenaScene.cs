@@ -63,6 +63,7 @@ public static class ArenaScene
         hud.Menu.onClick.AddListener(SceneExit.ToMenu);
 
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
+        PauseMenuSetup.Create(marker, sound, SceneExit.ToMenu);
         if (context.Options.Autopilot) controllerObject.AddComponent<ArenaAutopilot>().runFrames = context.Options.Frames;
     }
 

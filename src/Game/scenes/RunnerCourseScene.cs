@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -14,7 +15,7 @@ namespace OutbreakMaze.Game.Scenes;
 public static class RunnerCourseScene
 {
     public const string Name = "Runner course";
-    public const string Caption = "Up: run · A/D or drag: steer · Enter: jump · Shift: roll · E: wall move · F1: help · F3: flags · Esc: menu";
+    public const string Caption = RunnerKeys.HintTemplate + " · F3: flags · {pause}: pause";
     public const int CreatureSpeed = 8;
 
     private static readonly Color Sky = new(0.55f, 0.68f, 0.82f);
@@ -58,8 +59,9 @@ public static class RunnerCourseScene
         var controller = new GameObject("Course Controller").AddComponent<RunnerCourseController>();
         controller.runner = controls;
         controller.caption = Caption;
-        marker.helpLines = RunnerKeys.HelpLines;
+        RunnerSetup.KeysOfTheRunner(marker);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
+        PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 
     private static void Block(GameObject parent, string name, Vector3 centre, Vector3 size, Color color)

@@ -244,11 +244,9 @@ public sealed class PhoneStandInTests : IDisposable
     public void A_play_scene_with_bindings_of_its_own_lists_them_in_the_help_instead_of_looking_and_stepping()
     {
         MakePlayScene();
-        Frame(KeyCode.F1);
-        Assert.Contains(_standIn.HelpLines, l => l.StartsWith("Space: one step", StringComparison.Ordinal));
-        Frame(KeyCode.F1);
-
-        GameObject.FindObjectOfType<PlaySceneMarker>()!.helpLines = ["Runner: Up: run"];
+        var marker = GameObject.FindObjectOfType<PlaySceneMarker>()!;
+        marker.gameObject.AddComponent<SceneBindings>().groups = ["runner"];
+        marker.helpLines = ["Runner: Up: run"];
         Frame(KeyCode.F1);
         Assert.Equal("Runner: Up: run", _standIn.HelpLines[^1]);
         Assert.DoesNotContain(_standIn.HelpLines, l => l.StartsWith("Space: one step", StringComparison.Ordinal));

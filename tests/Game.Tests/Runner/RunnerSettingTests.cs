@@ -30,11 +30,11 @@ public sealed class RunnerSettingTests : IDisposable
         toggle.isOn = true;
         Assert.Equal(1, PlayerPrefs.GetInt(RunnerMode.Key, 0));
         Assert.Contains("\"" + RunnerMode.Key + "\"", File.ReadAllText(Path.Combine(_fx.DataDir, "prefs.json")), StringComparison.Ordinal);
-        Assert.True(RunnerMode.IsOn);
+        Assert.True(RunnerMode.IsOn(null));
 
         Assert.True(OpenMazeMenu().isOn);
         toggle = OpenMazeMenu();
         toggle.isOn = false;
-        Assert.False(RunnerMode.IsOn);
+        Assert.False(RunnerMode.IsOn(null));
     }
 }

@@ -13,6 +13,8 @@ public static class BindingGroups
     public const string Viewer = "viewer";
     /// <summary>The camera sandbox's own keys.</summary>
     public const string Sandbox = "sandbox";
+    /// <summary>The parkour runner's own keys, in the scenes it runs in instead of the walker.</summary>
+    public const string Runner = "runner";
 
     /// <summary>True when actions of the two groups can react to the same press.</summary>
     public static bool Overlap(string a, string b) => a == b || a == Global || b == Global;

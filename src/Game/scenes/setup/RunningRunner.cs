@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
@@ -17,16 +18,15 @@ public static class RunningRunner
     public const int CreatureSpeed = 40;
     /// <summary>How far behind the runner's start the creature sets out.</summary>
     public const float CreatureSetBack = 160f;
-    public const string Hint = "Up: run · A/D or drag: steer · Enter: jump · Shift: roll · E: wall move · F1: help";
 
     public static void Apply(NetworkManager gameManager, GameController controller, RoundHudParts hud, PlaySceneMarker marker)
     {
         gameManager.player = RunnerSetup.CreateTemplate(controller, RoundLighting.SkyColor);
         gameManager.enemySpawner = null;
-        hud.Root.transform.Find("Joystick")?.gameObject.SetActive(false);
+        hud.Root.transform.Find(JoystickHandler.ObjectName)?.gameObject.SetActive(false);
         hud.InGameUI.transform.Find("Crosshair")?.gameObject.SetActive(false);
         marker.captureMouse = false;
-        marker.helpLines = RunnerKeys.HelpLines;
+        RunnerSetup.KeysOfTheRunner(marker);
 
         var trail = new GameObject("CreatureTarget").AddComponent<TrailMarker>();
         var creature = RunnerCreature.Create(trail.transform, CreatureSpeed);
@@ -38,9 +38,11 @@ public static class RunningRunner
         start.trail = trail;
         start.setBack = CreatureSetBack;
 
-        var band = UiFactory.Panel(hud.Root.transform, "RunnerHint", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f),
+        var band = UiFactory.Panel(hud.Root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
             new Vector2(0, 14), new Vector2(820, 32), 8f);
         band.raycastTarget = false;
-        UiFactory.FillLabel(band.transform, "Text", Hint, 20).color = new Color(0.9f, 0.92f, 0.9f);
+        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
+        line.color = UiPalette.Text;
+        BindingHint.Attach(line, RunnerKeys.HintTemplate);
     }
 }

@@ -19,9 +19,16 @@ public static class RunnerSetup
     public const float TurnSpeed = 4f;
     public const float RunSpeed = 60f;
 
+    /// <summary>F1 in a runner scene lists the runner's keys instead of the walker's looking and stepping.</summary>
+    public static void KeysOfTheRunner(PlaySceneMarker marker)
+    {
+        marker.gameObject.AddComponent<SceneBindings>().groups = [BindingGroups.Runner];
+        marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
+    }
+
     public static GameObject CreateTemplate(GameController? gm, Color background)
     {
-        var root = GameObject.CreateTemplate("Player");
+        var root = GameObject.CreateTemplate(NetworkManager.PlayerTemplateName);
         root.tag = "Player";
         var model = RunnerFigure.Build(root).transform.Find(RunnerJoints.Model)!;
 

@@ -2,22 +2,26 @@ using System.Globalization;
 using System.Text;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
-using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Services;
 
-namespace OutbreakMaze.Game.Scenes;
+namespace OutbreakMaze.Game.Movement;
 
 /// <summary>
-/// Runs the runner course: shows the runner's state and probe flags on F3, starts the course again a little
-/// after the creature got the runner, and leaves for the menu on Esc.
+/// Runs the runner course: shows the key line (from the bindings table) and, on F3, the runner's state and
+/// probe flags, and starts the course again a little after the creature got the runner.
 /// </summary>
 public sealed class RunnerCourseController : MonoBehaviour
 {
     public const float RestartDelay = 3f;
 
     public Controls? runner;
+    /// <summary>The key line, with {action} tokens for the bound keys.</summary>
     public string caption = "";
     public bool showDebug;
+
+    private string _captionShown = "";
+    private int _captionRevision = -1;
 
     private float _deadFor;
     private bool _restarting;
@@ -25,18 +29,23 @@ public sealed class RunnerCourseController : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) SceneExit.ToMenu();
         if (Input.GetKeyDown(KeyCode.F3)) showDebug = !showDebug;
         if (runner is null || runner.state != Controls.Dying || _restarting) return;
         _deadFor += Time.deltaTime;
         if (_deadFor < RestartDelay) return;
         _restarting = true;
-        PlayFabController.PFC?.goToScene(RunnerCourseScene.Name, Color.black, Color.white, 1, "You got sick!");
+        PlayFabController.PFC?.goToScene(World.Current!.ActiveScene.name, Color.black, Color.white, 1, "You got sick!");
     }
 
     protected override void OnGUI()
     {
-        GUI.Label(new Rect(20, 16, 900, 28), caption);
+        var bindings = World.Current!.Bindings;
+        if (bindings.Revision != _captionRevision)
+        {
+            _captionRevision = bindings.Revision;
+            _captionShown = GameBindings.Format(bindings, caption);
+        }
+        GUI.Label(new Rect(20, 16, 1200, 28), _captionShown);
         if (!showDebug || runner is null) return;
         _lines.Clear();
         _lines.Append(CultureInfo.InvariantCulture, $"state {runner.state}   speed {runner.runningSpeed:0.00}   turn {runner.turningSpeed:0.00}   wall run {runner.wallruntime:0.00}");
