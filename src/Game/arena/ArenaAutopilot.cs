@@ -27,6 +27,9 @@ public sealed class ArenaAutopilot : MonoBehaviour, IInputPilot
     private bool _released;
 
     public int Kills { get; private set; }
+
+    /// <summary>The buy key as bound now, pressed as a person would press it.</summary>
+    private static KeyCode BuyKey => World.Current!.Bindings.Get(GunKeys.Buy, BindingSlot.Key);
     public IReadOnlyList<string> Bought => _bought;
 
     protected override void OnEnable() => AutopilotInput.Of(World.Current!).Add(this);
@@ -99,7 +102,7 @@ public sealed class ArenaAutopilot : MonoBehaviour, IInputPilot
             return;
         }
         float off = Look(input, movement, head, counter.transform.position with { Y = head.position.Y + 1f });
-        if (off < AimTolerance) input.SetKey(GunKeys.Buy, true);
+        if (off < AimTolerance) input.SetKey(BuyKey, true);
     }
 
     /// <summary>Turns body and head toward <paramref name="point"/> as far as one frame of look input allows; the angle still off, in degrees.</summary>
@@ -155,7 +158,7 @@ public sealed class ArenaAutopilot : MonoBehaviour, IInputPilot
     private void Release(InputState input)
     {
         input.Touches.RemoveAll(t => t.fingerId == FingerId);
-        input.SetKey(GunKeys.Buy, false);
+        input.SetKey(BuyKey, false);
         input.SetAxis("Vertical", 0f);
         input.SetAxis("Mouse X", 0f);
         input.SetAxis("Mouse Y", 0f);

@@ -2,17 +2,18 @@ using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Arena;
 
-/// <summary>The keys of the guns and the shop, in one place for the bindings table.</summary>
+/// <summary>
+/// The actions of the guns and the shop in the bindings table (their keys are in its game actions, rebindable),
+/// and the named buttons the guns read.
+/// </summary>
 public static class GunKeys
 {
-    /// <summary>Draws the gun in the primary slot (the one bought last).</summary>
-    public const KeyCode PrimarySlot = KeyCode.Alpha1;
-    /// <summary>Draws the gun in the secondary slot (the Glock).</summary>
-    public const KeyCode SecondarySlot = KeyCode.Alpha2;
-    /// <summary>Buys what the counter in view offers.</summary>
-    public const KeyCode Buy = KeyCode.F;
-    /// <summary>The desktop key behind the named button <see cref="ReloadButton"/>.</summary>
-    public const KeyCode Reload = KeyCode.R;
+    /// <summary>Draws the gun in the primary slot (the one bought last); 1 by default.</summary>
+    public const string PrimarySlot = "gunPrimary";
+    /// <summary>Draws the gun in the secondary slot (the Glock); 2 by default.</summary>
+    public const string SecondarySlot = "gunSecondary";
+    /// <summary>Buys what the counter in view offers; F by default.</summary>
+    public const string Buy = "buy";
     public const string ReloadButton = "Reload";
     public const string FireButton = "Fire1";
     public const string AimButton = "Fire2";

@@ -72,7 +72,7 @@ public sealed class ShopDetector : MonoBehaviour
             Show(shop, price, -1, null);
         }
 
-        if (Input.GetKeyDown(GunKeys.Buy)) Purchase(shop.shopType, price, manager, gun, level);
+        if (Input.GetActionDown(GunKeys.Buy)) Purchase(shop.shopType, price, manager, gun, level);
     }
 
     private void Purchase(ShopType type, int price, WeaponManager manager, WeaponBase gun, int level)

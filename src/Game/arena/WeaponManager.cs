@@ -42,9 +42,9 @@ public sealed class WeaponManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (primaryWeapon != Weapon.None && Input.GetKeyDown(GunKeys.PrimarySlot) && primaryWeapon != currentWeapon)
+        if (primaryWeapon != Weapon.None && Input.GetActionDown(GunKeys.PrimarySlot) && primaryWeapon != currentWeapon)
             SwitchTo(primaryWeapon, primaryWeaponGO);
-        else if (secondaryWeapon != Weapon.None && Input.GetKeyDown(GunKeys.SecondarySlot) && secondaryWeapon != currentWeapon)
+        else if (secondaryWeapon != Weapon.None && Input.GetActionDown(GunKeys.SecondarySlot) && secondaryWeapon != currentWeapon)
             SwitchTo(secondaryWeapon, secondaryWeaponGO);
     }
 

@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
 
 namespace OutbreakMaze.Game.Menu;
 
@@ -19,6 +20,9 @@ public static class GameBindings
     [
         new(Pause, "Pause", BindingGroups.Play, KeyCode.Escape, Pad: KeyCode.PadStart),
         new(Map, "Map", BindingGroups.Play, KeyCode.M, Pad: KeyCode.PadLeftShoulder),
+        new(GunKeys.PrimarySlot, "Primary gun", BindingGroups.Play, KeyCode.Alpha1, Pad: KeyCode.PadRightShoulder),
+        new(GunKeys.SecondarySlot, "Secondary gun (the Glock)", BindingGroups.Play, KeyCode.Alpha2, Pad: KeyCode.PadB),
+        new(GunKeys.Buy, "Buy at a counter", BindingGroups.Play, KeyCode.F, Pad: KeyCode.PadY),
         new(ViewerGrid, "Debug grid", BindingGroups.Viewer, KeyCode.F3),
         new(SandboxSwitch, "Switch the camera handler", BindingGroups.Sandbox, KeyCode.C, Pad: KeyCode.PadY),
         new(SandboxReset, "Reset the camera", BindingGroups.Sandbox, KeyCode.R, Pad: KeyCode.PadX),

@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Movement;
@@ -26,6 +27,7 @@ internal sealed class GunRig : IDisposable
 
     public GunRig()
     {
+        Host.World.Bindings = GameBindings.Create();
         var sound = SoundManagerSetup.AddTo(new GameObject("LevelController"));
         var canvas = UiWidgets.Canvas("UI", 10).gameObject;
         Crosshair = UiFactory.Node(canvas.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();

@@ -42,7 +42,7 @@ public sealed class ShopTests : IDisposable
         return shop;
     }
 
-    private void Buy() => _rig.Press(GunKeys.Buy);
+    private void Buy() => _rig.Press(KeyCode.F);
 
     [Theory]
     [InlineData(90, 0, null)]
@@ -134,10 +134,10 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(800, _rig.Fund.fund);
         Assert.False(_rig.Manager.HasWeapon(Weapon.MP5K));
         Assert.False(_rig.Gun(Weapon.MP5K).gameObject.activeSelf);
-        _rig.Press(GunKeys.SecondarySlot);
+        _rig.Press(KeyCode.Alpha2);
         _rig.Host.RunFor(0.5);
         Assert.Equal(Weapon.Glock, _rig.Manager.currentWeapon);
-        _rig.Press(GunKeys.PrimarySlot);
+        _rig.Press(KeyCode.Alpha1);
         _rig.Host.RunFor(0.5);
         Assert.Equal(Weapon.AKM, _rig.Manager.currentWeapon);
         Assert.True(_rig.Gun(Weapon.AKM).gameObject.activeSelf);

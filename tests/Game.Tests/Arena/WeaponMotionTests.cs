@@ -18,8 +18,8 @@ public sealed class WeaponMotionTests : IDisposable
     [Fact]
     public void Right_after_start_neither_slot_key_switches()
     {
-        _rig.Press(GunKeys.PrimarySlot);
-        _rig.Press(GunKeys.SecondarySlot);
+        _rig.Press(KeyCode.Alpha1);
+        _rig.Press(KeyCode.Alpha2);
         Assert.Equal(Weapon.Glock, _rig.Manager.currentWeapon);
         Assert.True(_rig.Gun(Weapon.Glock).IsEnabled);
     }
@@ -31,9 +31,9 @@ public sealed class WeaponMotionTests : IDisposable
         detector.BuyWeapon(Weapon.AKM);
         _rig.Host.RunFor(1);
         _rig.Gun(Weapon.AKM).loadedBullets = 7;
-        _rig.Press(GunKeys.SecondarySlot);
-        _rig.Host.Input.SetKey(GunKeys.PrimarySlot, true);
-        _rig.Host.Input.SetKey(GunKeys.SecondarySlot, true);
+        _rig.Press(KeyCode.Alpha2);
+        _rig.Host.Input.SetKey(KeyCode.Alpha1, true);
+        _rig.Host.Input.SetKey(KeyCode.Alpha2, true);
         _rig.Host.Step();
         Assert.Equal(Weapon.AKM, _rig.Manager.currentWeapon);
         Assert.Equal(7, _rig.Gun(Weapon.AKM).loadedBullets);
