@@ -36,6 +36,9 @@ public sealed class IsolatedData : IDisposable
     private static void Reset()
     {
         PlayerPrefs.Reload();
+        // The host's and the game's options are process-wide: read them again from the empty store.
+        DesktopSettings.Load();
+        GameOptions.Load();
         CipherSettings.Reset();
         PlayFabController.PFC = null;
         LevelControl.instance = null;
