@@ -202,6 +202,26 @@ public sealed class PhoneStandInTests : IDisposable
     }
 
     [Fact]
+    public void Hints_follow_the_device_last_used_and_a_pad_plugged_in_works_at_once()
+    {
+        MakePlayScene();
+        var table = _host.World.Bindings;
+        Frame();
+        Assert.False(table.GamepadLastUsed);
+        // A pad appears mid-game: its first press steps at once and the hints switch to its buttons.
+        _devices.Gamepad = new GamepadFrame(Vector2.Zero, Vector2.Zero, 0f, 0f, true, false);
+        Frame();
+        Assert.Equal(StepSynthesizer.Spike[0], Input.UserAcceleration.Y);
+        Assert.True(table.GamepadLastUsed);
+        Assert.Equal("Pad A", table.Primary(StandInActions.Step));
+        // Pulled out again, and a key pressed: back to the keyboard's names.
+        _devices.Gamepad = null;
+        Frame(KeyCode.W);
+        Assert.False(table.GamepadLastUsed);
+        Assert.Equal("Space", table.Primary(StandInActions.Step));
+    }
+
+    [Fact]
     public void Esc_closes_the_help_first_and_the_game_does_not_see_it()
     {
         MakePlayScene();
