@@ -218,6 +218,7 @@ public sealed class DesktopHost : IDisposable
             AudioSystem.Of(_world).Device = null;
             _audio.Dispose();
         }
+        Input.Dispose();
         _overlay.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
