@@ -24,7 +24,8 @@ public static class ControlsPanelSetup
     {
         var root = new GameObject(PanelName, canvas);
         UiFactory.Rect(root).Stretch();
-        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
+        // Dark enough that the options panel it opens over does not show through the rows.
+        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.88f), blocksPointer: true);
         var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(1200, 690), 18f).transform;
         UiFactory.Label(card, "Heading", "Controls", 32, Top, new Vector2(0, -18), new Vector2(460, 44), bold: true);
 

@@ -88,6 +88,7 @@ public sealed class BindingTable
         foreach (var other in _actions)
         {
             if (other.Id == id || !BindingGroups.Overlap(self.Group, other.Group)) continue;
+            if (self.Shares is not null && self.Shares == other.Shares) continue;
             foreach (var s in Slots)
                 if (Get(other.Id, s) == code)
                 {
