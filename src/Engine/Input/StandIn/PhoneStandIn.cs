@@ -152,7 +152,7 @@ public sealed class PhoneStandIn
         else if (_helpShown && ActionPressed(StandInActions.Back))
         {
             _helpShown = false;
-            foreach (var code in Codes(StandInActions.Back))
+            foreach (var code in _bindings.Codes(StandInActions.Back))
                 if (Held(code)) _swallowed.Add(code);
         }
     }
@@ -182,19 +182,16 @@ public sealed class PhoneStandIn
         if (pad.RightTrigger > TriggerPulled) frame.Held.Add(KeyCode.PadRightTrigger);
     }
 
-    private KeyCode[] Codes(string id) =>
-        [_bindings.Get(id, BindingSlot.Key), _bindings.Get(id, BindingSlot.Alt), _bindings.Get(id, BindingSlot.Pad)];
-
     private bool ActionHeld(string id)
     {
-        foreach (var code in Codes(id))
+        foreach (var code in _bindings.Codes(id))
             if (Held(code) && !(code == KeyCode.Mouse0 && _capture.SwallowingClick)) return true;
         return false;
     }
 
     private bool ActionPressed(string id)
     {
-        foreach (var code in Codes(id))
+        foreach (var code in _bindings.Codes(id))
             if (Pressed(code)) return true;
         return false;
     }
