@@ -24,7 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
     private readonly DisplayControl _display = new();
-    private readonly FramePacer _pacer = new();
+    private readonly FramePacer _pacer;
     private readonly Action _sample;
     private float _fps;
 
@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer();
         _overlay = new OverlayRenderer(fonts, _scene.Textures);
         _render = Render;
+        _pacer = new FramePacer();
         _sample = Input.Sample;
         world.TextMeasurer = fonts;
         _audio = RaylibAudioDevice.TryCreate();
