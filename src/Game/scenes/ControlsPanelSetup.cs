@@ -71,6 +71,9 @@ public static class ControlsPanelSetup
         navigator.priority = NavigatorPriority;
         navigator.entries = [.. entries];
         navigator.onBack.AddListener(close);
+        // The cells go row by row, three to an action: up and down move a row, left and right a cell.
+        navigator.verticalStep = 3;
+        navigator.onHorizontal.AddListener(direction => navigator.Select(Math.Clamp(navigator.selected + direction, 0, entries.Count - 1)));
         panel.navigator = navigator;
         root.SetActive(false);
         return root;

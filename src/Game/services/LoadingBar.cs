@@ -5,7 +5,8 @@ namespace OutbreakMaze.Game.Services;
 /// <summary>
 /// A progress bar on the fader while the next scene loads behind it: shown once the fade has covered the
 /// screen and the load is not done, filled by the loader's progress fraction, so a slow load is not a frozen
-/// frame.
+/// frame. The new scene's fader shows it too until that scene's first frame (where its heavy set-up runs)
+/// is over.
 /// </summary>
 public sealed class LoadingBar : MonoBehaviour
 {
@@ -13,6 +14,8 @@ public sealed class LoadingBar : MonoBehaviour
     public GameObject? bar;
     public RectTransform? fill;
     public float width = 360f;
+
+    protected override void OnEnable() => LateUpdate();
 
     protected override void LateUpdate()
     {

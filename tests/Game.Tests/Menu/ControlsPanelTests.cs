@@ -96,4 +96,24 @@ public sealed class ControlsPanelTests : IDisposable
         Assert.Equal(KeyCode.R, Table.Get(StandInActions.Reload, BindingSlot.Key));
         Assert.NotEqual(ControlsPanel.ConflictColor, Cell(StandInActions.Step, BindingSlot.Key).color);
     }
+
+    [Fact]
+    public void The_keys_move_through_the_grid_by_rows_and_cells()
+    {
+        var navigator = _panel.navigator!;
+        Assert.Equal((StandInActions.Help, BindingSlot.Key), Selected());
+        Press(KeyCode.DownArrow);
+        Assert.Equal((StandInActions.FreeCursor, BindingSlot.Key), Selected());
+        Press(KeyCode.RightArrow);
+        Press(KeyCode.RightArrow);
+        Assert.Equal((StandInActions.FreeCursor, BindingSlot.Pad), Selected());
+        Press(KeyCode.Return);
+        Assert.True(_panel.capturing);
+
+        (string, BindingSlot) Selected()
+        {
+            var cell = _panel.cells[navigator.selected];
+            return (cell.Id, cell.Slot);
+        }
+    }
 }

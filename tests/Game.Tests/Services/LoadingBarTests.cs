@@ -30,7 +30,12 @@ public sealed class LoadingBarTests : IDisposable
         Assert.NotEmpty(shown);
         Assert.Equal(shown.Order(), shown);
         Assert.Contains(shown, p => p is > 0f and < 1f);
+        // The new scene's fader keeps the bar up over its first frame, where the maze is built, then drops it.
+        var newBar = GameObject.Find("Fader")!.transform.Find("LoadingBar")!.gameObject;
+        Assert.NotSame(bar, newBar);
+        Assert.True(newBar.activeSelf);
+        _fx.Host.Step(2);
         Assert.Equal(1f, services.currentLoad!.progress);
-        Assert.False(GameObject.Find("Fader")!.transform.Find("LoadingBar")!.gameObject.activeSelf);
+        Assert.False(newBar.activeSelf);
     }
 }

@@ -45,5 +45,5 @@ public static class KeyNames
 
     /// <summary>The stored form is the enumeration name; null for a text that names no key.</summary>
     public static KeyCode? Parse(string text) =>
-        Enum.TryParse<KeyCode>(text, ignoreCase: false, out var code) && Enum.IsDefined(code) && !int.TryParse(text, out _) ? code : null;
+        Enum.TryParse<KeyCode>(text, ignoreCase: false, out var code) && Enum.IsDefined(code) && !int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _) ? code : null;
 }
