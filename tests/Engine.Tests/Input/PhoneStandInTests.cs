@@ -222,6 +222,24 @@ public sealed class PhoneStandInTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_play_scene_gets_no_gestures()
+    {
+        MakePlayScene();
+        Time.timeScale = 0f;
+        try
+        {
+            Frame(KeyCode.UpArrow);
+            Frame();
+            Frame();
+            Assert.Empty(Input.Touches);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
     public void Esc_closes_the_help_first_and_the_game_does_not_see_it()
     {
         MakePlayScene();

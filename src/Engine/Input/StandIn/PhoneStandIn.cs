@@ -91,8 +91,9 @@ public sealed class PhoneStandIn
         float stepY = _steps.Update(frame.Seconds, ActionPressed(StandInActions.Step), walk != Vector2.Zero);
         input.UserAcceleration = new Vector3(0f, stepY, 0f);
 
-        // Swipes and taps are the play scenes' gestures; in menus the same keys only move the focus.
-        if (playScene) QueueGestures(centre);
+        // Swipes and taps are the running play scene's gestures; in menus, and over a paused game's panels,
+        // the same keys only move the focus.
+        if (playScene && Time.timeScale > 0f) QueueGestures(centre);
         var ring = _probe.JoystickRing();
         _fingers.Update(input.Touches, new FingerRequest(
             ActionHeld(StandInActions.Touch) && !_capture.SwallowingClick,
