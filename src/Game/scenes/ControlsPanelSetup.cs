@@ -26,7 +26,8 @@ public static class ControlsPanelSetup
         UiFactory.Rect(root).Stretch();
         // Dark enough that the options panel it opens over does not show through the rows.
         UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.88f), blocksPointer: true);
-        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(1200, 690), 18f).transform;
+        // Opaque: the rows are dense and must not mix with the panel below.
+        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel with { a = 1f }, UiFactory.Centre, Vector2.Zero, new Vector2(1200, 690), 18f).transform;
         UiFactory.Label(card, "Heading", "Controls", 32, Top, new Vector2(0, -18), new Vector2(460, 44), bold: true);
 
         var panel = root.AddComponent<ControlsPanel>();
