@@ -222,6 +222,27 @@ public sealed class PhoneStandInTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_click_delivered_as_one_held_frame_clicks_a_button_once()
+    {
+        var canvas = UiWidgets.Canvas();
+        int clicks = 0;
+        UiWidgets.Button(canvas.transform, "B", "B", Vector2.Zero, new Vector2(200, 80), () => clicks++);
+        _devices.MousePosition = Centre;
+        var queue = new PressQueue();
+        Frame();
+        // Pressed and let go between two frames, as the device layer reports it.
+        queue.Sample(KeyCode.Mouse0, true);
+        queue.Sample(KeyCode.Mouse0, false);
+        for (int i = 0; i < 3; i++)
+        {
+            var held = new HashSet<KeyCode>();
+            queue.Deliver(held);
+            Frame(default, [.. held]);
+        }
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_paused_play_scene_gets_no_gestures()
     {
         MakePlayScene();
