@@ -25,7 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Action _render;
     private long _renderStarted, _sceneDrawn, _overlayDrawn;
     private readonly DisplayControl _display = new();
-    private readonly FramePacer _pacer = new();
+    private readonly FramePacer _pacer;
     private readonly Action _sample;
     private float _fps;
 
@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer();
         _overlay = new OverlayRenderer(fonts, _scene.Textures);
         _render = Render;
+        _pacer = new FramePacer();
         _sample = Input.Sample;
         world.TextMeasurer = fonts;
         _audio = RaylibAudioDevice.TryCreate();
@@ -258,6 +259,7 @@ public sealed class DesktopHost : IDisposable
             AudioSystem.Of(_world).Device = null;
             _audio.Dispose();
         }
+        Input.Dispose();
         _overlay.Dispose();
         _scene.Dispose();
         _fonts.Dispose();

@@ -8,7 +8,7 @@ namespace OutbreakMaze.Desktop;
 /// the engine (<see cref="PhoneStandIn"/>) where tests reach it; this class only reads the devices and
 /// captures or frees the cursor.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private readonly RaylibDevices _devices = new();
     private readonly DeviceFrame _frame = new();
@@ -21,6 +21,8 @@ public sealed class DesktopInput
         _standIn.Apply(world, _frame);
         _devices.SetCaptured(_standIn.WantsCapture);
     }
+
+    public void Dispose() => _devices.Dispose();
 
     /// <summary>Gathers the devices' events since the last poll; the host calls it after every poll.</summary>
     public void Sample() => _devices.Sample();

@@ -52,13 +52,28 @@ internal sealed class DisplayControl
                 Rl.ToggleBorderlessWindowed();
                 break;
             case DisplayMode.Fullscreen:
-                Rl.SetWindowSize(size.Width, size.Height);
-                Rl.ToggleFullscreen();
+                EnterFullscreen(size);
                 break;
         }
         _mode = mode;
         _size = size;
         Debug.Log($"Display: {DesktopSettings.ModeName(mode)}, {DesktopSettings.ResolutionText(size)}, vsync {(DesktopSettings.VSync ? "on" : "off")}.");
+    }
+
+    /// <summary>
+    /// Full screen at the chosen size; a monitor without that mode shows its own one instead, and the window is
+    /// told so (Raylib would otherwise keep laying out for the size asked for).
+    /// </summary>
+    private static void EnterFullscreen((int Width, int Height) size)
+    {
+        Rl.SetWindowSize(size.Width, size.Height);
+        Rl.ToggleFullscreen();
+        int w = Rl.GetRenderWidth(), h = Rl.GetRenderHeight();
+        if ((w, h) == size || w <= 0 || h <= 0) return;
+        Debug.LogWarning($"The monitor has no {DesktopSettings.ResolutionText(size)} mode; full screen shows {DesktopSettings.ResolutionText((w, h))}.");
+        Rl.ToggleFullscreen();
+        Rl.SetWindowSize(w, h);
+        Rl.ToggleFullscreen();
     }
 
     private static void Leave(DisplayMode mode)

@@ -9,12 +9,13 @@ namespace OutbreakMaze.Desktop;
 /// the state at each poll of the window's events, so the host polls between frames too and calls
 /// <see cref="Sample"/> after every poll; presses, motion and the wheel add up until the frame reads them.
 /// </summary>
-internal sealed class RaylibDevices
+internal sealed class RaylibDevices : IDisposable
 {
     private const int PadSlots = 4;
     private static readonly (KeyboardKey Key, KeyCode Code)[] Keys = BuildKeyTable();
-    private static readonly (MouseButton Button, KeyCode Code)[] MouseButtons =
-        [(MouseButton.Left, KeyCode.Mouse0), (MouseButton.Right, KeyCode.Mouse1), (MouseButton.Middle, KeyCode.Mouse2)];
+    /// <summary>Raylib's button, the game's code and the X server's button number.</summary>
+    private static readonly (MouseButton Button, KeyCode Code, int X11)[] MouseButtons =
+        [(MouseButton.Left, KeyCode.Mouse0, 1), (MouseButton.Right, KeyCode.Mouse1, 3), (MouseButton.Middle, KeyCode.Mouse2, 2)];
     private static readonly (GamepadButton Button, KeyCode Code)[] PadButtons =
     [
         (GamepadButton.RightFaceDown, KeyCode.PadA), (GamepadButton.RightFaceRight, KeyCode.PadB),
@@ -28,6 +29,7 @@ internal sealed class RaylibDevices
 
     private readonly HashSet<KeyCode> _keysPressed = [];
     private readonly PressQueue _mouse = new();
+    private readonly X11PressListener? _presses = X11PressListener.TryStart();
     private Vector2 _mouseDelta;
     private float _wheel;
     private bool _captured;
@@ -39,8 +41,18 @@ internal sealed class RaylibDevices
         // A tap pressed and released between two polls never shows as down; the press queue still has it.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
-        foreach (var (button, code) in MouseButtons)
-            _mouse.Sample(code, Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button));
+        bool focused = Raylib.IsWindowFocused();
+        foreach (var (button, code, x11) in MouseButtons)
+        {
+            bool down = Raylib.IsMouseButtonDown(button);
+            if (_presses is null) _mouse.Sample(code, down || Raylib.IsMouseButtonPressed(button));
+            else
+            {
+                // The server's count sees every press; one outside the window (it is not focused) is not the game's.
+                int presses = _presses.TakePresses(x11);
+                _mouse.AddPresses(code, focused ? presses : 0, down);
+            }
+        }
         var delta = Raylib.GetMouseDelta();
         _mouseDelta += new Vector2(delta.X, -delta.Y);
         _wheel += Raylib.GetMouseWheelMove();
@@ -84,6 +96,8 @@ internal sealed class RaylibDevices
         }
         return found >= 0;
     }
+
+    public void Dispose() => _presses?.Dispose();
 
     private static KeyCode? KeyCodeOf(KeyboardKey key)
     {

@@ -38,6 +38,9 @@ public sealed class IsolatedData : IDisposable
         PlayerPrefs.Reload();
         StoredFiles.Reset();
         FileLayer.Current = new FileLayer();
+        // The host's and the game's options are process-wide: read them again from the empty store.
+        DesktopSettings.Load();
+        GameOptions.Load();
         CipherSettings.Reset();
         PlayFabController.PFC = null;
         LevelControl.instance = null;

@@ -19,6 +19,8 @@ public abstract class EngineSystem
     protected internal virtual void AfterLateUpdate() { }
     /// <summary>After the immediate-mode pass, before the host draws: fill the overlay.</summary>
     protected internal virtual void BeforeRender() { }
+    /// <summary>Right after the host has drawn: puts back what was changed for drawing only.</summary>
+    protected internal virtual void AfterRender() { }
     /// <summary>At the very end of the frame, after destruction.</summary>
     protected internal virtual void EndOfFrame() { }
     /// <summary>A scene was unloaded; drop what belonged to it.</summary>

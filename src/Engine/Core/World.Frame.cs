@@ -6,6 +6,9 @@ public sealed partial class World
     public const int MaxFixedStepsPerFrame = 5;
 
     private float _fixedAccumulator;
+
+    /// <summary>How far the frame is between the last fixed step and the next one, 0..1 (drawing interpolates by it).</summary>
+    internal float FixedStepFraction => Math.Clamp(_fixedAccumulator / TimeState.FixedStep, 0f, 1f);
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(double At, GameObject Obj)> _delayedDestroys = [];
@@ -21,6 +24,7 @@ public sealed partial class World
         Overlay.Clear();
         for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeRender();
         render?.Invoke();
+        for (int si = 0; si < _systems.Count; si++) _systems[si].AfterRender();
         EndFrame();
     }
 

@@ -60,6 +60,7 @@ public sealed partial class PhysicsSystem
                 Snap(body, t.position, t.rotation);
                 continue;
             }
+            rb.PoseBeforeStep = (t.position, t.rotation);
             t.SetPositionAndRotation(body.Position.ToN(), body.Orientation.ToN());
             rb.LastPose = t.localToWorldMatrix;
         }

@@ -37,11 +37,15 @@ public class Rigidbody : Behaviour
     internal Vector3 StoredAngularVelocity;
     /// <summary>The velocity going into the last step, for contact reports.</summary>
     internal Vector3 StepVelocity;
+    /// <summary>The pose before the last step, for drawing between steps; null until a step moved the body.</summary>
+    internal (Vector3 Position, Quaternion Rotation)? PoseBeforeStep;
     /// <summary>The library wakes a body on the next step; until then it still reads as asleep.</summary>
     private bool _wakeRequested;
 
     public float mass { get => _mass; set { _mass = Math.Max(1e-6f, value); ApplyMass(); } }
     public float drag { get; set; }
+    /// <summary>Drawn between its last two physics poses, so motion is smooth at any frame rate (game code always sees the physics pose).</summary>
+    public bool interpolate { get; set; } = true;
     public float angularDrag { get; set; } = 0.05f;
     public bool useGravity { get => _useGravity; set { _useGravity = value; ApplySettings(); } }
     public bool isKinematic { get => _isKinematic; set { _isKinematic = value; ApplySettings(); } }

@@ -11,7 +11,8 @@ namespace OutbreakMaze.Game.Menu;
 public sealed class ControlsPanel : MonoBehaviour
 {
     public const string Waiting = "press a key…";
-    public static readonly Color ConflictColor = new(1f, 0.42f, 0.36f);
+    /// <summary>Yellow: readable on the plain cells and on the highlighted one.</summary>
+    public static readonly Color ConflictColor = new(1f, 0.86f, 0.3f);
 
     public MenuNavigator? navigator;
     public Text? status;

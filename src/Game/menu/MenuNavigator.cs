@@ -26,6 +26,8 @@ public sealed class MenuNavigator : MonoBehaviour
     public UiEvent<int> onHorizontal = new();
     /// <summary>Up to this frame the navigator keeps the keys from the screens below but does not act on them (a key being captured).</summary>
     public int holdKeysUntilFrame = -1;
+    /// <summary>Entries up or down moves by: a grid laid out row by row moves a whole row.</summary>
+    public int verticalStep = 1;
 
     private int _selected;
     private int _enabledFrame = -1;
@@ -75,7 +77,7 @@ public sealed class MenuNavigator : MonoBehaviour
         if (!IsOnTop() || Time.frameCount == _enabledFrame || Time.frameCount <= holdKeysUntilFrame || s_used == (World.Current, Time.frameCount)) return;
 
         int move = VerticalMove();
-        if (move != 0) Use(() => Select(NextUsable(_selected, move)));
+        if (move != 0) Use(() => Select(NextUsable(_selected, move * verticalStep)));
         else if (Input.GetActionDown(StandInActions.Submit) || Input.GetButtonDown("Submit")) Use(Activate);
         else if (Input.GetActionDown(StandInActions.MenuLeft)) Use(() => Nudge(-1));
         else if (Input.GetActionDown(StandInActions.MenuRight)) Use(() => Nudge(+1));

@@ -13,6 +13,9 @@ public sealed partial class PlayFabController
     /// <summary>The scene that carries the maze menu; a return there sometimes brings an interstitial video.</summary>
     public const string MazeMenuScene = "Clock 1";
 
+    /// <summary>The background load of the transition underway, for the loading bar; null between transitions.</summary>
+    public AsyncOperation? currentLoad { get; private set; }
+
     /// <summary>Requests a transition; a negative <paramref name="fadeTime"/> keeps the fader's duration.</summary>
     public void goToScene(string name, Color fadeColor, Color textColor, int fadeTime, string fadeText)
     {
@@ -36,6 +39,7 @@ public sealed partial class PlayFabController
 
         var load = world.LoadSceneAsync(name);
         load.allowSceneActivation = false;
+        currentLoad = load;
 
         if (SharedRandom.Range(0, 100) > 80 && name == MazeMenuScene) Invoke(nameof(showAd), 2f);
 

@@ -76,6 +76,8 @@ public sealed class BindingTableTests : IDisposable
         Assert.Equal([StandInActions.Step], table.ConflictsOf(StandInActions.Reload, BindingSlot.Key).Select(a => a.Id));
         // The menu's Up and the play scenes' swipe up share the arrow but are never live together.
         Assert.Empty(table.ConflictsOf(StandInActions.MenuUp, BindingSlot.Key));
+        // The finger on the screen is meant to be the trigger too.
+        Assert.Empty(table.ConflictsOf(StandInActions.Touch, BindingSlot.Key));
         // Help is live everywhere.
         table.Bind(StandInActions.Help, BindingSlot.Key, KeyCode.Escape);
         Assert.Equal([StandInActions.Back], table.ConflictsOf(StandInActions.Help, BindingSlot.Key).Select(a => a.Id));

@@ -208,6 +208,67 @@ public sealed class PhoneStandInTests : IDisposable
     }
 
     [Fact]
+    public void Hints_follow_the_device_last_used_and_a_pad_plugged_in_works_at_once()
+    {
+        MakePlayScene();
+        var table = _host.World.Bindings;
+        Frame();
+        Assert.False(table.GamepadLastUsed);
+        // A pad appears mid-game: its first press steps at once and the hints switch to its buttons.
+        _devices.Gamepad = new GamepadFrame(Vector2.Zero, Vector2.Zero, 0f, 0f, true, false);
+        Frame();
+        Assert.Equal(StepSynthesizer.Spike[0], Input.UserAcceleration.Y);
+        Assert.True(table.GamepadLastUsed);
+        Assert.Equal("Pad A", table.Primary(StandInActions.Step));
+        // Pulled out again, and a key pressed: back to the keyboard's names.
+        _devices.Gamepad = null;
+        Frame(KeyCode.W);
+        Assert.False(table.GamepadLastUsed);
+        Assert.Equal("Space", table.Primary(StandInActions.Step));
+    }
+
+    [Fact]
+    public void A_quick_click_delivered_as_one_held_frame_clicks_a_button_once()
+    {
+        var canvas = UiWidgets.Canvas();
+        int clicks = 0;
+        var button = UiWidgets.Rect(canvas.transform, "B", Vector2.Zero, new Vector2(200, 80)).gameObject;
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        _devices.MousePosition = Centre;
+        var queue = new PressQueue();
+        Frame();
+        // Pressed and let go between two frames, as the device layer reports it.
+        queue.Sample(KeyCode.Mouse0, true);
+        queue.Sample(KeyCode.Mouse0, false);
+        for (int i = 0; i < 3; i++)
+        {
+            var held = new HashSet<KeyCode>();
+            queue.Deliver(held);
+            Frame(default, [.. held]);
+        }
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_paused_play_scene_gets_no_gestures()
+    {
+        MakePlayScene();
+        Time.timeScale = 0f;
+        try
+        {
+            Frame(KeyCode.UpArrow);
+            Frame();
+            Frame();
+            Assert.Empty(Input.Touches);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
     public void Esc_closes_the_help_first_and_the_game_does_not_see_it()
     {
         MakePlayScene();

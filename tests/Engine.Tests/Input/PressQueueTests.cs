@@ -36,4 +36,24 @@ public sealed class PressQueueTests
     [InlineData("|u|u|", "000")]          // nothing pressed
     public void Every_press_shows_once_as_its_own_frame(string samples, string expected) =>
         Assert.Equal(expected, Frames(samples));
+
+    [Fact]
+    public void Presses_counted_by_the_device_show_even_when_no_poll_saw_the_button_down()
+    {
+        var queue = new PressQueue();
+        var frames = new List<bool>();
+        void Frame()
+        {
+            var held = new HashSet<KeyCode>();
+            queue.Deliver(held);
+            frames.Add(held.Contains(KeyCode.Mouse1));
+        }
+        queue.AddPresses(KeyCode.Mouse1, 2, down: false);
+        Frame();
+        Frame();
+        Frame();
+        queue.AddPresses(KeyCode.Mouse1, 0, down: true); // the second press is still held: no new press
+        Frame();
+        Assert.Equal([true, false, true, true], frames);
+    }
 }

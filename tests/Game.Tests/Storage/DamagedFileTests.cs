@@ -144,6 +144,7 @@ public sealed class DamagedFileTests : IDisposable
     {
         var path = PathOf("preferences");
         File.WriteAllText(path, "{\"toiletPaper\": broken");
+        PlayerPrefs.Reload();
         var layer = FaultyFileLayer.Install();
         layer.FailWhen = (_, operation) => operation == "rename";
         PlayerPrefs.SetInt("probe", 1);

@@ -51,15 +51,20 @@ public sealed class BindingTable
 
     public KeyCode Get(string id, BindingSlot slot) => _bound.TryGetValue(id, out var codes) ? codes[(int)slot] : KeyCode.None;
 
-    public bool Held(InputState input, string id) => Any(id, input.GetKey);
-    public bool Down(InputState input, string id) => Any(id, input.GetKeyDown);
-    public bool Held(IReadOnlySet<KeyCode> held, string id) => Any(id, held.Contains);
+    /// <summary>The action's key, second key and pad button (None where unbound), in slot order; read every frame, so no copy.</summary>
+    public ReadOnlySpan<KeyCode> Codes(string id) => _bound.TryGetValue(id, out var codes) ? codes : [];
 
-    private bool Any(string id, Func<KeyCode, bool> test)
+    public bool Held(InputState input, string id)
     {
-        if (!_bound.TryGetValue(id, out var codes)) return false;
-        foreach (var code in codes)
-            if (code != KeyCode.None && test(code)) return true;
+        foreach (var code in Codes(id))
+            if (code != KeyCode.None && input.GetKey(code)) return true;
+        return false;
+    }
+
+    public bool Down(InputState input, string id)
+    {
+        foreach (var code in Codes(id))
+            if (code != KeyCode.None && input.GetKeyDown(code)) return true;
         return false;
     }
 
@@ -88,6 +93,7 @@ public sealed class BindingTable
         foreach (var other in _actions)
         {
             if (other.Id == id || !BindingGroups.Overlap(self.Group, other.Group)) continue;
+            if (self.Shares is not null && self.Shares == other.Shares) continue;
             foreach (var s in Slots)
                 if (Get(other.Id, s) == code)
                 {

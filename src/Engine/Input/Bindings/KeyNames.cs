@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace OutbreakMaze.Engine;
 
 /// <summary>The names of keys and buttons as a player reads them, and their stored form.</summary>
@@ -6,7 +8,7 @@ public static class KeyNames
     public static string Of(KeyCode code) => code switch
     {
         KeyCode.None => "—",
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(code - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(code - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture),
         KeyCode.Return => "Enter",
         KeyCode.Escape => "Esc",
         KeyCode.LeftShift => "Left Shift",
@@ -43,7 +45,10 @@ public static class KeyNames
 
     public static bool IsGamepad(KeyCode code) => code >= KeyCode.PadA;
 
-    /// <summary>The stored form is the enumeration name; null for a text that names no key.</summary>
-    public static KeyCode? Parse(string text) =>
-        Enum.TryParse<KeyCode>(text, ignoreCase: false, out var code) && Enum.IsDefined(code) && !int.TryParse(text, out _) ? code : null;
+    /// <summary>The stored form is the enumeration name; null for a text that names no key (numbers included).</summary>
+    public static KeyCode? Parse(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) return null;
+        return Enum.TryParse<KeyCode>(text, ignoreCase: false, out var code) && Enum.IsDefined(code) ? code : null;
+    }
 }

@@ -35,9 +35,10 @@ public static class StandInActions
     [
         new(Help, "Help on and off", BindingGroups.Global, KeyCode.F1, Pad: KeyCode.PadBack),
         new(FreeCursor, "Free the cursor", BindingGroups.Play, KeyCode.Tab),
-        new(Touch, "Touch the screen", BindingGroups.Play, KeyCode.Mouse0),
+        // The finger on the screen is also the trigger, as on the phone.
+        new(Touch, "Touch the screen", BindingGroups.Play, KeyCode.Mouse0, Shares: Fire1),
         new(Mirror, "Second finger (pinch, twist)", BindingGroups.Play, KeyCode.LeftControl, KeyCode.RightControl),
-        new(Fire1, "Fire", BindingGroups.Play, KeyCode.Mouse0, Pad: KeyCode.PadRightTrigger),
+        new(Fire1, "Fire", BindingGroups.Play, KeyCode.Mouse0, Pad: KeyCode.PadRightTrigger, Shares: Fire1),
         new(Fire2, "Aim", BindingGroups.Play, KeyCode.Mouse1, Pad: KeyCode.PadLeftTrigger),
         new(Reload, "Reload", BindingGroups.Play, KeyCode.R, Pad: KeyCode.PadX),
         new(Step, "One step", BindingGroups.Play, KeyCode.Space, Pad: KeyCode.PadA),

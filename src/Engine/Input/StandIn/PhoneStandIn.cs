@@ -91,8 +91,9 @@ public sealed class PhoneStandIn
         float stepY = _steps.Update(frame.Seconds, ActionPressed(StandInActions.Step), walk != Vector2.Zero);
         input.UserAcceleration = new Vector3(0f, stepY, 0f);
 
-        // Swipes and taps are the play scenes' gestures; in menus the same keys only move the focus.
-        if (playScene) QueueGestures(centre);
+        // Swipes and taps are the running play scene's gestures; in menus, and over a paused game's panels,
+        // the same keys only move the focus.
+        if (playScene && Time.timeScale > 0f) QueueGestures(centre);
         var ring = _probe.JoystickRing();
         _fingers.Update(input.Touches, new FingerRequest(
             ActionHeld(StandInActions.Touch) && !_capture.SwallowingClick,
@@ -152,7 +153,7 @@ public sealed class PhoneStandIn
         else if (_helpShown && ActionPressed(StandInActions.Back))
         {
             _helpShown = false;
-            foreach (var code in Codes(StandInActions.Back))
+            foreach (var code in _bindings.Codes(StandInActions.Back))
                 if (Held(code)) _swallowed.Add(code);
         }
     }
@@ -182,19 +183,16 @@ public sealed class PhoneStandIn
         if (pad.RightTrigger > TriggerPulled) frame.Held.Add(KeyCode.PadRightTrigger);
     }
 
-    private KeyCode[] Codes(string id) =>
-        [_bindings.Get(id, BindingSlot.Key), _bindings.Get(id, BindingSlot.Alt), _bindings.Get(id, BindingSlot.Pad)];
-
     private bool ActionHeld(string id)
     {
-        foreach (var code in Codes(id))
+        foreach (var code in _bindings.Codes(id))
             if (Held(code) && !(code == KeyCode.Mouse0 && _capture.SwallowingClick)) return true;
         return false;
     }
 
     private bool ActionPressed(string id)
     {
-        foreach (var code in Codes(id))
+        foreach (var code in _bindings.Codes(id))
             if (Pressed(code)) return true;
         return false;
     }

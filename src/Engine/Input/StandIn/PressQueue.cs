@@ -22,6 +22,18 @@ public sealed class PressQueue
         _codes[code] = s;
     }
 
+    /// <summary>
+    /// Presses counted by the device itself (a press queue) and the state now; state changes then count no
+    /// presses of their own.
+    /// </summary>
+    public void AddPresses(KeyCode code, int presses, bool down)
+    {
+        var s = _codes.GetValueOrDefault(code);
+        s.Pending = Math.Min(s.Pending + Math.Max(0, presses), MaxPending);
+        s.Down = down;
+        _codes[code] = s;
+    }
+
     /// <summary>Adds to <paramref name="held"/> the codes this frame shows as held.</summary>
     public void Deliver(HashSet<KeyCode> held)
     {

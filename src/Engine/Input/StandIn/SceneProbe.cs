@@ -13,7 +13,7 @@ internal sealed class SceneProbe
     private Scene? _scene;
     private PlaySceneMarker? _marker;
     private OnScreenJoystick? _joystick;
-    private SceneBindings? _bindings;
+    private string[]? _sceneGroups;
     private int _framesToSearch;
 
     /// <summary>True on the frame the active scene changed.</summary>
@@ -26,7 +26,7 @@ internal sealed class SceneProbe
         {
             _scene = world.ActiveScene;
             _framesToSearch = 0;
-            _bindings = world.FindObjectOfType<SceneBindings>();
+            _sceneGroups = world.FindObjectOfType<SceneBindings>() is { groups.Length: > 0 } b ? [BindingGroups.Global, .. b.groups] : null;
         }
         bool stale = _marker is null || _marker.IsDestroyed || _joystick is null || _joystick.IsDestroyed;
         if (stale && --_framesToSearch <= 0)
@@ -40,8 +40,7 @@ internal sealed class SceneProbe
     /// <summary>The binding groups F1 shows here: the scene's own list, else play or menu, each with the global group.</summary>
     public IReadOnlyCollection<string> HelpGroups(bool playScene)
     {
-        if (_bindings is { IsDestroyed: false } b && b.groups.Length > 0) return [BindingGroups.Global, .. b.groups];
-        return playScene ? PlayGroups : MenuGroups;
+        return _sceneGroups ?? (playScene ? PlayGroups : MenuGroups);
     }
 
     private static readonly string[] PlayGroups = [BindingGroups.Global, BindingGroups.Play];

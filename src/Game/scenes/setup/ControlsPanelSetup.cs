@@ -24,8 +24,10 @@ public static class ControlsPanelSetup
     {
         var root = new GameObject(PanelName, canvas);
         UiFactory.Rect(root).Stretch();
-        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
-        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(1200, 690), 18f).transform;
+        // Dark enough that the options panel it opens over does not show through the rows.
+        UiWidgets.Fill(root.transform, "Shade", new Color(0f, 0f, 0f, 0.88f), blocksPointer: true);
+        // Opaque: the rows are dense and must not mix with the panel below.
+        var card = UiFactory.Panel(root.transform, "Card", UiPalette.Panel with { a = 1f }, UiFactory.Centre, Vector2.Zero, new Vector2(1200, 690), 18f).transform;
         UiFactory.Label(card, "Heading", "Controls", 32, Top, new Vector2(0, -18), new Vector2(460, 44), bold: true);
 
         var panel = root.AddComponent<ControlsPanel>();
@@ -70,6 +72,9 @@ public static class ControlsPanelSetup
         navigator.priority = NavigatorPriority;
         navigator.entries = [.. entries];
         navigator.onBack.AddListener(close);
+        // The cells go row by row, three to an action: up and down move a row, left and right a cell.
+        navigator.verticalStep = 3;
+        navigator.onHorizontal.AddListener(direction => navigator.Select(Math.Clamp(navigator.selected + direction, 0, entries.Count - 1)));
         panel.navigator = navigator;
         root.SetActive(false);
         return root;

@@ -4,7 +4,10 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
-/// <summary>The "Fader" every scene carries: a full-screen image on a top canvas with a caption child "Text".</summary>
+/// <summary>
+/// The "Fader" every scene carries: a full-screen image on a top canvas with a caption child "Text", and the
+/// hidden loading bar shown on it while the next scene loads.
+/// </summary>
 public static class FaderSetup
 {
     public const int SortingOrder = 900;
@@ -22,6 +25,7 @@ public static class FaderSetup
         image.raycastTarget = false;
         var caption = UiFactory.FillLabel(obj.transform, "Text", "", 56, bold: true);
         caption.color = Color.clear;
+        AddLoadingBar(obj, image);
 
         var handler = obj.AddComponent<FaderHandler>();
         handler.fadeSpeed = fadeSpeed;
@@ -33,5 +37,23 @@ public static class FaderSetup
         handler.fadeInMusic = sound is not null;
         obj.SetActive(true);
         return handler;
+    }
+
+    public const float BarWidth = 360f;
+
+    private static void AddLoadingBar(GameObject fader, Image image)
+    {
+        var track = UiFactory.Panel(fader.transform, "LoadingBar", UiPalette.Track, new System.Numerics.Vector2(0.5f, 0f),
+            new System.Numerics.Vector2(0, 72), new System.Numerics.Vector2(BarWidth, 10), 5f);
+        track.raycastTarget = false;
+        var fill = UiFactory.Panel(track.transform, "Fill", UiPalette.Accent, new System.Numerics.Vector2(0f, 0.5f),
+            System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0, 10), 5f);
+        fill.raycastTarget = false;
+        track.gameObject.SetActive(false);
+        var bar = fader.AddComponent<LoadingBar>();
+        bar.fader = image;
+        bar.bar = track.gameObject;
+        bar.fill = fill.rectTransform;
+        bar.width = BarWidth;
     }
 }

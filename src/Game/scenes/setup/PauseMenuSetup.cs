@@ -42,7 +42,7 @@ public static class PauseMenuSetup
         };
         var hint = UiFactory.Label(card, "Hint", "", 17, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(380, 26));
         hint.color = UiPalette.TextMuted;
-        BindingHint.Attach(hint, "{back} or {pause}: resume");
+        BindingHint.Attach(hint, "{pause}: resume");
         var navigator = panel.AddComponent<MenuNavigator>();
         navigator.priority = NavigatorPriority;
         navigator.entries = buttons;

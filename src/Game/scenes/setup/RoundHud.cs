@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
@@ -47,7 +48,8 @@ public static class RoundHud
         warning.gameObject.SetActive(false);
 
         var (panel, map) = MapPanel(root.transform);
-        var mapButton = UiFactory.Button(root.transform, "MapButton", "Map (M)", TopRight, new Vector2(-24, -24), new Vector2(150, 52));
+        var mapButton = UiFactory.Button(root.transform, "MapButton", "", TopRight, new Vector2(-24, -24), new Vector2(150, 52));
+        BindingHint.Attach(mapButton.transform.Find("Text")!.GetComponent<Text>()!, "Map ({map})");
 
         Joystick(root.transform);
 

@@ -8,7 +8,7 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>
 /// The options panel ("SettingsPanel", hidden), the same from the hub, the maze menu and the pause menu: sound
 /// and controls on the left, the display on the right, then Controls (the bindings) and Close. Its
-/// <see cref="Settings"/> and <see cref="OptionsPanel"/> sit on the always-active <paramref name="host"/>, so the
+/// <see cref="Settings"/> sits on the always-active <paramref name="host"/>, so the
 /// stored levels reach the mixer when the scene starts, not only once the panel is first opened.
 /// </summary>
 public static class SettingsPanelSetup
@@ -30,7 +30,7 @@ public static class SettingsPanelSetup
         var card = UiFactory.Card(root.transform, "Card", UiFactory.Centre, Vector2.Zero, new Vector2(1130, 640)).transform;
         UiFactory.Label(card, "Heading", "Options", 36, Top, new Vector2(0, -26), new Vector2(460, 48), bold: true);
 
-        var options = host.AddComponent<OptionsPanel>();
+        var options = root.AddComponent<OptionsPanel>();
         var entries = new List<Selectable>();
         var left = new Rows(card, -ColumnX, entries);
         (options.master, options.masterValue) = left.Slider("MasterSlider", "Master volume", MinLevel, MaxLevel);
