@@ -10,7 +10,7 @@ public static class LayoutFiles
     public const string Extension = ".txt";
     /// <summary>The Z is a plain letter: the time is local.</summary>
     public const string TimePattern = "yyyy-MM-dd\\THH_mm_ss\\Z";
-    /// <summary>Largest layout that is read; a block takes some 60 bytes of text, so this holds over 15,000 of them.</summary>
+    /// <summary>Largest layout that is read; a block takes 50 to 90 bytes of text, so this holds over 11,000 of them.</summary>
     public const int ReadLimit = 1 << 20;
 
     public static string FileName(DateTime localTime) =>
