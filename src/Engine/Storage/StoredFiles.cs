@@ -25,6 +25,9 @@ public static partial class StoredFiles
     /// <summary>The folder and reason of the first failed write of this run, if any.</summary>
     public static (string Folder, string Problem)? FirstFailure { get; private set; }
 
+    /// <summary>Why the last write that failed did not reach the disk, in words for the player; null while writes work.</summary>
+    public static string? LastProblem { get; private set; }
+
     /// <summary>True while some write has not reached the disk yet.</summary>
     public static bool HasPending => Pending.Count > 0;
 
@@ -96,6 +99,7 @@ public static partial class StoredFiles
         _batchDepth = 0;
         _failing = false;
         FirstFailure = null;
+        LastProblem = null;
         SaveFailed = null;
     }
 
@@ -111,9 +115,11 @@ public static partial class StoredFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastProblem = SaveProblem.InPlainWords(e);
             ReportFailure(Path.GetDirectoryName(Pending[^1].Path)!, e.Message);
             return false;
         }
+        LastProblem = null;
         if (_failing)
         {
             _failing = false;

@@ -21,8 +21,8 @@ public partial class CubePlacer
     public void SaveLevel() => TrySave(out _);
 
     /// <summary>
-    /// Writes the layout to a new file, atomically. A failed write leaves no file, keeps the blocks unsaved
-    /// and is reported to the player rather than lost.
+    /// Writes the layout to a new file, atomically. A write the disk does not take is kept and goes out with
+    /// the next one that works; the blocks stay unsaved and the player is told why.
     /// </summary>
     public bool TrySave(out string path)
     {
@@ -30,14 +30,12 @@ public partial class CubePlacer
         Debug.Log(text);
         path = LayoutFiles.PathFor(LocalClock());
         string name = Path.GetFileName(path);
-        try
+        if (!StoredFiles.Write(path, text))
         {
-            AtomicFile.WriteAllText(path, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The layout could not be saved to {path}: {e.Message}");
-            SaveReported?.Invoke($"Could not save {name}: {e.Message}", false);
+            // The failure itself is logged as an error once, by the file layer.
+            string problem = StoredFiles.LastProblem ?? "the disk did not take it";
+            Debug.LogWarning($"The layout could not be saved to {path} yet: {problem}");
+            SaveReported?.Invoke(NotSavedMessage(name, problem), false);
             return false;
         }
         HasUnsavedChanges = false;
@@ -45,4 +43,7 @@ public partial class CubePlacer
         SaveReported?.Invoke($"Saved {name}", true);
         return true;
     }
+
+    public static string NotSavedMessage(string name, string problem) =>
+        $"Could not save {name} yet: {problem}. Your blocks are kept and written with the next save that works.";
 }

@@ -10,6 +10,8 @@ public static class LayoutFiles
     public const string Extension = ".txt";
     /// <summary>The Z is a plain letter: the time is local.</summary>
     public const string TimePattern = "yyyy-MM-dd\\THH_mm_ss\\Z";
+    /// <summary>Largest layout that is read; a block takes 50 to 90 bytes of text, so this holds over 11,000 of them.</summary>
+    public const int ReadLimit = 1 << 20;
 
     public static string FileName(DateTime localTime) =>
         Prefix + localTime.ToString(TimePattern, CultureInfo.InvariantCulture) + Extension;
@@ -34,18 +36,19 @@ public static class LayoutFiles
         }
     }
 
-    /// <summary>The text of a saved layout, or null with the reason when it cannot be read.</summary>
+    /// <summary>
+    /// The text of a saved layout, or null with the reason when there is none to read: missing, not a file,
+    /// unreadable, not UTF-8 text or larger than <see cref="ReadLimit"/>.
+    /// </summary>
     public static string? Read(string path, out string? problem)
     {
-        problem = null;
-        try
+        var read = StoredFiles.Read(path, ReadLimit);
+        problem = read.Status switch
         {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return null;
-        }
+            StoredReadStatus.Missing => "the file is not there",
+            StoredReadStatus.Damaged => read.Problem,
+            _ => null,
+        };
+        return problem is null ? read.Text : null;
     }
 }

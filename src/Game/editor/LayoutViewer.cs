@@ -20,6 +20,8 @@ public class LayoutViewer : MonoBehaviour
     public GameObject? flyer;
     public Text? caption;
     public Text? message;
+    /// <summary>Why the layout's file could not be read, when it could not.</summary>
+    public string? readProblem;
     public string layoutName = "";
     public string returnScene = "Menu";
     /// <summary>The saved layout to go on editing when the viewer returns to the editor.</summary>
@@ -33,7 +35,7 @@ public class LayoutViewer : MonoBehaviour
             caption.text = string.Create(CultureInfo.InvariantCulture, $"{layoutName} · {map?.Blocks.Count ?? 0} blocks · {EditorKeys.ViewerHelp}");
         if (message is not null)
         {
-            message.text = map?.Problem is { } problem ? $"This layout could not be read, so nothing was built.\n{problem}" : "";
+            message.text = (readProblem ?? map?.Problem) is { } problem ? $"This layout could not be read, so nothing was built.\n{problem}" : "";
             message.transform.parent?.gameObject.SetActive(message.text.Length > 0);
         }
     }

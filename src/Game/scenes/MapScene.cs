@@ -29,15 +29,18 @@ public static class MapScene
         CreateGround();
 
         var fromEditor = EditorHandoff.TakeLayoutToWalk();
-        var (name, text) = ChooseLayout(fromEditor);
+        var (name, text, problem) = ChooseLayout(fromEditor);
         var face = BlockTextures.Face();
         var map = new GameObject("Map").AddComponent<Map>();
         map.CubePrefab = BlockTemplates.MapCube(face);
         map.RampPrefab = BlockTemplates.MapRamp(face);
         map.JsonString = text;
+        // A file that did not read has no text to place; the viewer says why instead.
+        map.enabled = problem is null;
 
         var viewer = new GameObject("LayoutViewer").AddComponent<LayoutViewer>();
         viewer.map = map;
+        viewer.readProblem = problem;
         viewer.layoutName = name;
         viewer.returnScene = fromEditor is null ? SceneExit.MenuScene : EditorControls.EditorScene;
         viewer.reopenPath = fromEditor;
@@ -50,15 +53,15 @@ public static class MapScene
         new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
     }
 
-    /// <summary>The layout's name and text: the one asked for, else the newest saved, else the sample. An unreadable file gives an empty text.</summary>
-    private static (string Name, string Text) ChooseLayout(string? asked)
+    /// <summary>The layout's name and text: the one asked for, else the newest saved, else the sample; for a file that does not read, why.</summary>
+    private static (string Name, string Text, string? Problem) ChooseLayout(string? asked)
     {
         var saved = LayoutFiles.Saved();
         var path = asked ?? (saved.Count > 0 ? saved[0] : null);
-        if (path is null) return (SampleName, SampleLayout.Text);
+        if (path is null) return (SampleName, SampleLayout.Text, null);
         var text = LayoutFiles.Read(path, out var problem);
         if (text is null) Debug.LogWarning($"The layout {path} could not be read: {problem}");
-        return (Path.GetFileName(path), text ?? "");
+        return (Path.GetFileName(path), text ?? "", problem);
     }
 
     private static void CreateGround()

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
+using OutbreakMaze.Game.Tests.Storage;
 
 namespace OutbreakMaze.Game.Tests.Editor;
 
@@ -74,5 +75,31 @@ public sealed class SaveLevelTests : IDisposable
         Assert.Contains(_editor.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(SavedPath, StringComparison.Ordinal));
         Assert.True(_editor.Placer.HasUnsavedChanges);
         Assert.True(Directory.Exists(SavedPath));
+    }
+
+    [Theory]
+    [InlineData("read-only", SaveProblem.ReadOnly)]
+    [InlineData("full disk", SaveProblem.Full)]
+    public void A_save_the_disk_refuses_says_why_in_plain_words_and_goes_out_with_the_next_save_that_works(string fault, string why)
+    {
+        var layer = FaultyFileLayer.Install();
+        if (fault == "read-only") layer.ReadOnly = true;
+        else layer.FreeBytes = 10;
+        _editor.ClickCell(0, 0);
+        _editor.Press(EditorKeys.Save, ctrl: true);
+
+        Assert.Equal(CubePlacer.NotSavedMessage("level2026-03-07T21_05_09Z.txt", why), GameObject.Find("UI/Status")!.GetComponent<Text>()!.text);
+        Assert.True(_editor.Placer.HasUnsavedChanges);
+        Assert.Empty(_editor.SavedFiles());
+
+        FileLayer.Current = new FileLayer();
+        _editor.Placer.LocalClock = () => Saved.AddMinutes(1);
+        _editor.ClickCell(1, 0);
+        _editor.Press(EditorKeys.Save, ctrl: true);
+
+        Assert.Single(LayoutText.Read(File.ReadAllText(SavedPath), out _)!.block!);
+        Assert.Equal(2, LayoutText.Read(File.ReadAllText(Path.Combine(_editor.DataDir, "level2026-03-07T21_06_09Z.txt")), out _)!.block!.Length);
+        Assert.False(_editor.Placer.HasUnsavedChanges);
+        Assert.False(StoredFiles.HasPending);
     }
 }

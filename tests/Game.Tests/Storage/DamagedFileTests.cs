@@ -1,7 +1,9 @@
 using System.Text;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Editor;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Services;
 
@@ -22,6 +24,7 @@ public sealed class DamagedFileTests : IDisposable
     {
         "preferences" => PlayerPrefs.FileName,
         "progress" => StoredKind.ProgressLevel + ".z",
+        "layout" => StoredKind.Layout.FileName,
         _ => CipherSettings.FileName,
     });
 
@@ -32,6 +35,7 @@ public sealed class DamagedFileTests : IDisposable
         {
             case "preferences": StoredKind.Preferences.Save(5); break;
             case "progress": StoredKind.Progress.Save(5); break;
+            case "layout": StoredKind.Layout.Save(5); break;
             default: _ = CipherSettings.Current; break;
         }
     }
@@ -73,6 +77,7 @@ public sealed class DamagedFileTests : IDisposable
                 {
                     "progress" => new AES().Rot39("{\"time\":\"soon\",\"deaths\":[],\"kills\":0,\"tp\":7}"),
                     "cipher" => "{\"key\":5,\"iv\":true}",
+                    "layout" => "{\"id\":\"one\",\"block\":5,\"position\":true}",
                     _ => "[1,2,3]",
                 };
                 File.WriteAllText(path, text);
@@ -86,14 +91,19 @@ public sealed class DamagedFileTests : IDisposable
         }
     }
 
+    private static readonly string[] Damages =
+        ["empty", "cut after one byte", "cut in half", "cut before the end", "random bytes", "wrong types", "a folder", "unreadable", "huge"];
+
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
         foreach (var kind in new[] { "preferences", "progress", "cipher" })
-            foreach (var damage in new[] { "empty", "cut after one byte", "cut in half", "cut before the end", "random bytes", "wrong types", "a folder", "unreadable", "huge" })
+            foreach (var damage in Damages)
                 data.Add(kind, damage);
         return data;
     }
+
+    public static TheoryData<string> LayoutCases() => new(Damages);
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -122,6 +132,52 @@ public sealed class DamagedFileTests : IDisposable
         if (kind != "cipher") Assert.True(StoredKind.Named(kind).Save(6));
         Assert.True(File.Exists(path));
         Assert.True(Directory.GetFileSystemEntries(_fx.DataDir, Path.GetFileName(path) + ".damaged-*").Length == 1);
+    }
+
+    /// <summary>
+    /// Layouts are the player's own files, each save a new name, so nothing ever writes over a damaged one:
+    /// it stays where it is, as it is, and opening it says why it does not read.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LayoutCases))]
+    public void A_damaged_layout_opens_as_a_message_in_the_editor_and_in_Map_and_stays_as_it_is(string damage)
+    {
+        GameSetup.Install(_fx.World, new LaunchOptions());
+        WriteSound("layout");
+        var path = PathOf("layout");
+        string name = Path.GetFileName(path);
+        var layer = FaultyFileLayer.Install();
+        Damage("layout", damage, File.ReadAllBytes(path), layer);
+        byte[]? damaged = Directory.Exists(path) ? null : File.ReadAllBytes(path);
+
+        _fx.World.LoadScene(EditorScene.Name);
+        _fx.Host.Step(2);
+        GameObject.FindObjectOfType<EditorControls>()!.Open(path);
+        var status = GameObject.Find("UI/Status")!.GetComponent<Text>()!.text;
+        Assert.StartsWith($"Could not open {name}: ", status, StringComparison.Ordinal);
+        Assert.Empty(GameObject.FindObjectOfType<CubePlacer>()!.PlacedBlocksNames);
+        Assert.Contains(_fx.At(LogLevel.Warning), e => e.Message.Contains(path, StringComparison.Ordinal));
+
+        EditorHandoff.WalkNext(path);
+        _fx.World.LoadScene(MapScene.Name);
+        _fx.Host.Step(3);
+        Assert.Empty(GameObject.Find("Map")!.GetComponent<Map>()!.Blocks);
+        var message = GameObject.Find("UI/Message")!;
+        Assert.True(message.activeSelf);
+        Assert.StartsWith("This layout could not be read", message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        // Both say the same reason.
+        Assert.EndsWith(status[$"Could not open {name}: ".Length..], message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        Assert.StartsWith(name, GameObject.Find("UI/Caption Band/Caption")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        layer.Unreadable.Clear();
+        layer.Huge.Clear();
+        var placer = new GameObject("Placer").AddComponent<CubePlacer>();
+        placer.LocalClock = () => StoredKind.LayoutClock.AddMinutes(1);
+        Assert.True(placer.TrySave(out var fresh));
+        Assert.True(File.Exists(fresh));
+        if (damaged is not null) Assert.Equal(damaged, File.ReadAllBytes(path));
+        else Assert.True(Directory.Exists(path));
+        Assert.Empty(Directory.GetFileSystemEntries(_fx.DataDir, "*.damaged-*"));
     }
 
     [Fact]

@@ -26,6 +26,9 @@ public sealed class FaultyFileLayer : FileLayer
     public HashSet<string> Huge { get; } = new(StringComparer.Ordinal);
     public List<string> Log { get; } = [];
 
+    // The error numbers the disk's own errors carry on Linux (EROFS, ENOSPC).
+    private const int ReadOnlyErrno = 30, DiskFullErrno = 28;
+
     public static FaultyFileLayer Install()
     {
         var layer = new FaultyFileLayer();
@@ -44,7 +47,7 @@ public sealed class FaultyFileLayer : FileLayer
             if (operation != "write") throw new ProcessStopped($"stopped at step {Steps} ({operation} {path})");
         }
         else if (FailWhen(Steps, operation)) throw new IOException($"injected failure at step {Steps} ({operation} {path})");
-        else if (ReadOnly) throw new IOException($"Read-only file system : '{path}'");
+        else if (ReadOnly) throw new IOException($"Read-only file system : '{path}'", ReadOnlyErrno);
     }
 
     private void Touch(string path)
@@ -70,7 +73,7 @@ public sealed class FaultyFileLayer : FileLayer
         }
         if (FreeBytes is long free)
         {
-            if (bytes.Length > free) throw new IOException("No space left on device");
+            if (bytes.Length > free) throw new IOException("No space left on device", DiskFullErrno);
             FreeBytes = free - bytes.Length;
         }
         base.Write(stream, bytes);

@@ -17,10 +17,12 @@ public sealed class SaveFaultTests : IDisposable
 
     public void Dispose() => _fx.Dispose();
 
+    private static readonly string[] Kinds = ["preferences", "progress", "layout"];
+
     public static TheoryData<string, string> Failures()
     {
         var data = new TheoryData<string, string>();
-        foreach (var kind in new[] { "preferences", "progress" })
+        foreach (var kind in Kinds)
             foreach (var fault in new[] { "open", "write", "flush", "rename", "full disk", "read-only" })
                 data.Add(kind, fault);
         return data;
@@ -50,6 +52,12 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal([_fx.DataDir], _failures);
         Assert.Single(_fx.At(LogLevel.Error));
         Assert.Empty(Directory.GetFiles(_fx.DataDir, AtomicFile.TempPattern));
+        if (kind.Said is { } said)
+        {
+            Assert.StartsWith($"Could not save {kind.FileName} yet: ", said(), StringComparison.Ordinal);
+            // The disk's own errors in plain words; others as the system gives them.
+            Assert.Contains(fault switch { "read-only" => SaveProblem.ReadOnly, "full disk" => SaveProblem.Full, _ => "injected failure" }, said());
+        }
 
         FileLayer.Current = new FileLayer();
         Assert.True(PlayerPrefs.Save());
@@ -60,7 +68,7 @@ public sealed class SaveFaultTests : IDisposable
     public static TheoryData<string, int> Stops()
     {
         var data = new TheoryData<string, int>();
-        foreach (var kind in new[] { "preferences", "progress" })
+        foreach (var kind in Kinds)
             for (int step = 1; step <= 4; step++)
                 data.Add(kind, step);
         return data;
