@@ -75,7 +75,7 @@ public static class MenuScene
         var buttons = new Selectable[entries.Count];
         for (int i = 0; i < entries.Count; i++)
             buttons[i] = UiFactory.Button(column, entries[i].Label.Replace(" ", "", StringComparison.Ordinal) + "Button", entries[i].Label, Top,
-                new Vector2(0, -i * step), EntrySize, entries[i].Run);
+                new Vector2(0, -i * step), EntrySize with { Y = Math.Min(EntrySize.Y, step - 6f) }, entries[i].Run);
 
         settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false));
         if (dev) checks = ServiceChecksPanel.Create(ui.transform, world, sound, Name);
