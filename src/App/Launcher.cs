@@ -44,7 +44,7 @@ internal static class Launcher
             Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
             return Failed;
         }
-        var console = new ConsoleLogSink(includeInfo: options.Verbose);
+        var console = new PlayerConsoleSink(new ConsoleLogSink(includeInfo: options.Verbose));
         Debug.AddSink(file);
         Debug.AddSink(console);
         try
