@@ -64,6 +64,7 @@ public static class RunningScene
         controller.mapPrice = MapPrice;
         hud.MapButton.onClick.AddListener(controller.askForMap);
         levelController.AddComponent<MapKey>();
+        hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
         TutorialSetup.Create(hud.Root.transform, levelController);
 
         if (GameSetup.Options.Autopilot) levelController.AddComponent<MazeAutopilot>();
