@@ -43,14 +43,18 @@ public static class Clock1Scene
         UiFactory.Label(ui.transform, "Hint", "Left/Right level  ·  Enter start  ·  Esc back", 18, new Vector2(0f, 0f), new Vector2(32, 16),
             new Vector2(560, 28), TextAnchor.MiddleLeft).color = UiPalette.TextMuted;
         menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings);
+        menu.credits = CreditsPanelSetup.Create(ui.transform, Path.Combine(AppContext.BaseDirectory, CreditsPage));
+        RoundResultSetup.Create(ui.transform);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
         navigator.onBack.AddListener(BackToHub);
+        var locked = ui.transform.Find("Card")!.GetComponent<LockedLevelHint>()!;
         navigator.onHorizontal.AddListener(direction =>
         {
             var button = direction > 0 ? menu.nextLevel : menu.previousLevel;
             if (button is { interactable: true }) menu.LevelUp(direction);
+            else if (direction > 0) locked.Flash();
         });
     }
 
@@ -85,8 +89,11 @@ public static class Clock1Scene
         menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
         menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
         menu.nextLevel = UiFactory.Button(card, "NextLevel", ">", Top, new Vector2(180, -105), new Vector2(72, 72), () => menu.LevelUp(1));
+        var hint = card.gameObject.AddComponent<LockedLevelHint>();
+        hint.nextLevel = menu.nextLevel;
+        hint.label = UiFactory.Label(card, "LockedHint", "", 20, Top, new Vector2(0, -186), new Vector2(480, 26));
 
-        var results = UiFactory.Panel(card, "Results", UiPalette.Inset, Top, new Vector2(0, -212), new Vector2(480, 180), 14f).transform;
+        var results = UiFactory.Panel(card, "Results", UiPalette.Inset, Top, new Vector2(0, -216), new Vector2(480, 176), 14f).transform;
         menu.DeathsText = ResultRow(results, 0, "Rolls earned", "DeathsText");
         menu.TimeText = ResultRow(results, 1, "Best time", "TimeText");
         menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");
