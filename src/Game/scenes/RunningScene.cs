@@ -54,6 +54,9 @@ public static class RunningScene
         controller.dark = RoundLighting.Dark;
         controller.Alarm = RoundLighting.Alarm;
         controller.mazeMap = hud.MapPanel;
+        var markers = hud.MapPanel.GetComponent<MapMarkers>()!;
+        markers.controller = controller;
+        markers.maze = maze;
         controller.mapGPS = surface;
         controller.GameManager = gameManager;
         RoundSound.AssignClips(controller);
