@@ -33,6 +33,7 @@ public static class Clock1Scene
         BuildClockStage();
         ServiceObjectSetup.Create();
         var sound = SoundManagerSetup.Create();
+        SoundManagerSetup.PlayMenuMusic(sound);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var ui = new GameObject("UI");

@@ -44,6 +44,7 @@ public static class MenuScene
 
         ServiceObjectSetup.Create();
         var sound = SoundManagerSetup.Create();
+        SoundManagerSetup.PlayMenuMusic(sound);
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 

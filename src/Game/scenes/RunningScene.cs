@@ -4,6 +4,7 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -57,6 +58,7 @@ public static class RunningScene
         var markers = hud.MapPanel.GetComponent<MapMarkers>()!;
         markers.controller = controller;
         markers.maze = maze;
+        gameManager.player!.GetComponent<SurfaceProbe>()!.maze = maze;
         controller.mapGPS = surface;
         controller.GameManager = gameManager;
         RoundSound.AssignClips(controller);
