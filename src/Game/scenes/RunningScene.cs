@@ -27,6 +27,7 @@ public static class RunningScene
         new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
+        MazeSurroundings.Create();
         var hud = RoundHud.Create();
         var entrance = MazeGates.Entrance();
         var exit = MazeGates.Exit();
@@ -68,6 +69,9 @@ public static class RunningScene
         controller.warningText = hud.Warning;
         controller.mapPrice = MapPrice;
         hud.MapButton.onClick.AddListener(controller.askForMap);
+        var haze = levelController.AddComponent<AlarmHaze>();
+        haze.calm = RoundLighting.FogColor;
+        haze.alarm = RoundLighting.AlarmFog;
         levelController.AddComponent<MapKey>();
         hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
         TutorialSetup.Create(hud.Root.transform, levelController);
