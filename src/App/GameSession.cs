@@ -11,7 +11,7 @@ internal sealed class GameSession : IDisposable
 {
     private readonly DataFolderLock? _lock;
     private readonly FileLogSink? _file;
-    private readonly ConsoleLogSink _console;
+    private readonly ILogSink _console;
     private readonly List<string> _startNotes = [];
 
     public string DataFolder { get; }
@@ -23,7 +23,7 @@ internal sealed class GameSession : IDisposable
         DataFolder = dataFolder;
         LogFolder = logFolder;
         _lock = folderLock;
-        _console = new ConsoleLogSink(includeInfo: verbose);
+        _console = new PlayerConsoleSink(new ConsoleLogSink(includeInfo: verbose));
         try
         {
             _file = RunLogs.Open(logFolder, DateTime.UtcNow);

@@ -61,7 +61,8 @@ public sealed class DesktopHost : IDisposable
             error = "The fonts (assets/fonts) were not found next to the program or above it.";
             return null;
         }
-        var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        // raylib's own warnings (a missing sound device, say) are the developer's: the engine reports what a player needs.
+        var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Error;
         Rl.SetTraceLogLevel(logLevel);
         var flags = ConfigFlags.ResizableWindow;
         if (DesktopSettings.VSync) flags |= ConfigFlags.VSyncHint;

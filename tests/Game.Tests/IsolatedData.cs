@@ -44,5 +44,6 @@ public sealed class IsolatedData : IDisposable
         CipherSettings.Reset();
         PlayFabController.PFC = null;
         LevelControl.instance = null;
+        Game.Round.RoundResult.Last = null;
     }
 }

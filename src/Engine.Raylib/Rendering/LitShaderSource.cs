@@ -92,7 +92,7 @@ internal static class LitShaderSource
             vec3 glow = emission;
             if (hasEmissionMap == 1) glow *= texture(texture1, uv).rgb;
             rgb += glow;
-            if (fogOn == 1)
+            if (fogOn == 1 && unlit == 0) // unlit surfaces (the sky, glowing signs) read through the haze
             {
                 float d = length(fragPosition - viewPosition);
                 float keep = clamp((fogRange.y - d) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -35,6 +35,9 @@ public sealed class MeshBuilder
         return _vertices.Count - 1;
     }
 
+    /// <summary>Where an earlier vertex lies.</summary>
+    public Vector3 Position(int index) => _vertices[index];
+
     /// <summary>A triangle of earlier vertices, corners clockwise as seen from the front.</summary>
     public MeshBuilder Triangle(int a, int b, int c)
     {

@@ -34,8 +34,15 @@ public sealed class SoundLibrary
         ("zombieGroan3", () => SynthZombie.Groan(2), false),
         ("zombieAttack", SynthZombie.Attack, false),
         ("zombieDeath", SynthZombie.Death, false),
+        ("heartbeat", SynthAmbience.Heartbeat, false),
+        ("stepTile", SynthAmbience.StepTile, false),
+        ("stepGround", SynthAmbience.StepGround, false),
+        ("uiClick", SynthAmbience.UiClick, false),
+        ("uiTick", SynthAmbience.UiTick, false),
         ("menuMusic", SynthMusic.Menu, true),
         ("roundMusic", SynthMusic.Round, true),
+        ("windLoop", SynthAmbience.WindLoop, true),
+        ("droneLoop", SynthAmbience.DroneLoop, true),
     ];
 
     private static SoundLibrary? _shared;
@@ -55,7 +62,7 @@ public sealed class SoundLibrary
 
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
-    /// <summary>Every sound but the music loops, in library order.</summary>
+    /// <summary>Every sound but the music and ambience loops, in library order.</summary>
     public static IEnumerable<string> EffectNames => Recipes.Where(r => !r.Music).Select(r => r.Name);
 
     /// <summary>The clip of that name; throws for a name the library does not have.</summary>
@@ -90,6 +97,13 @@ public sealed class SoundLibrary
     public AudioClip[] ZombieGroans =>
         [.. Enumerable.Range(1, SynthZombie.GroanVariants).Select(i => Get("zombieGroan" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
+    public AudioClip Heartbeat => Get("heartbeat");
+    public AudioClip StepTile => Get("stepTile");
+    public AudioClip StepGround => Get("stepGround");
+    public AudioClip UiClick => Get("uiClick");
+    public AudioClip UiTick => Get("uiTick");
+    public AudioClip WindLoop => Get("windLoop");
+    public AudioClip DroneLoop => Get("droneLoop");
     public AudioClip MenuMusic => Get("menuMusic");
     public AudioClip RoundMusic => Get("roundMusic");
 }

@@ -6,7 +6,7 @@ namespace OutbreakMaze.Game.Content;
 /// <summary>
 /// The zombies' animation controller, built from <see cref="ZombiePoses"/>: "Walk" (its pace scaled by the
 /// float "SpeedMultiplier", which pursuit sets to the agent's speed), "Attack" while the bool "Attack" holds,
-/// and "Dead" on the trigger "Dead" from any state. One controller per figure build, shared by its zombies.
+/// "Flinch" on the trigger "Hit" (back to walking after it), and "Dead" on the trigger "Dead" from any state. One controller per figure build, shared by its zombies.
 /// The walking creature of the maze walk has its own: "Walk", and a lunge on its trigger "close".
 /// </summary>
 public static class ZombieAnimation
@@ -14,6 +14,7 @@ public static class ZombieAnimation
     public const string SpeedMultiplier = "SpeedMultiplier";
     public const string Attack = "Attack";
     public const string Dead = "Dead";
+    public const string Hit = "Hit";
     public const string Close = "close";
 
     /// <summary>Units walked per walk cycle (two strides of about 13.5): feet neither slide nor skate.</summary>
@@ -29,8 +30,20 @@ public static class ZombieAnimation
         var (controller, walk, attack) = Base(kind, poses);
         controller.AddParameter(Attack, AnimatorControllerParameterType.Bool);
         controller.AddParameter(Dead, AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(Hit, AnimatorControllerParameterType.Trigger);
         var machine = controller.layers[0].stateMachine;
         var dead = machine.AddState("Dead", ToClip(poses.Dead));
+        var flinch = machine.AddState("Flinch", ToClip(poses.Flinch));
+        var hit = walk.AddTransition(flinch);
+        hit.AddCondition(AnimatorConditionMode.If, 0f, Hit);
+        hit.duration = 0.05f;
+        var hitInAttack = attack.AddTransition(flinch);
+        hitInAttack.AddCondition(AnimatorConditionMode.If, 0f, Hit);
+        hitInAttack.duration = 0.05f;
+        var recover = flinch.AddTransition(walk);
+        recover.hasExitTime = true;
+        recover.exitTime = 1f;
+        recover.duration = 0.15f;
 
         walk.AddTransition(attack).AddCondition(AnimatorConditionMode.If, 0f, Attack).duration = 0.1f;
         attack.AddTransition(walk).AddCondition(AnimatorConditionMode.IfNot, 0f, Attack).duration = 0.2f;

@@ -13,7 +13,7 @@ public sealed record PoseClip(string Name, float Length, bool Loop,
     IReadOnlyList<JointRotationKey> Rotations, IReadOnlyList<JointPositionKey> Positions);
 
 /// <summary>The clips one zombie build moves with.</summary>
-public sealed record ZombiePoseSet(PoseClip Walk, PoseClip Attack, PoseClip Dead);
+public sealed record ZombiePoseSet(PoseClip Walk, PoseClip Attack, PoseClip Dead, PoseClip Flinch);
 
 /// <summary>
 /// Walk, attack and death poses of the zombie figures as plain keyframe data. Every clip keys every joint
@@ -42,7 +42,31 @@ public static class ZombiePoses
 
     public static ZombiePoseSet For(ZombieKind kind) => Sets[kind];
 
-    private static ZombiePoseSet BuildSet(ZombieKind kind) => new(Walk(), Attack(), Dead(ZombieFigure.HipHeight(kind)));
+    private static ZombiePoseSet BuildSet(ZombieKind kind) => new(Walk(), Attack(), Dead(ZombieFigure.HipHeight(kind)), Flinch());
+
+    /// <summary>Jerked back by a hit: the chest and head snap back, the arms fly up, then it leans in again.</summary>
+    private static PoseClip Flinch()
+    {
+        (float T, float Spine, float Head, float Arms, float Twist)[] frames =
+        [
+            (0f, 12, 4, -78, 0),
+            (0.08f, -14, -22, -118, 10),
+            (0.22f, -6, -10, -100, 6),
+            (0.4f, 12, 4, -78, 0),
+        ];
+        var keys = new List<JointRotationKey>();
+        foreach (var f in frames)
+        {
+            keys.Add(new(ZombieJoints.Hips, f.T, new Vector3(0, f.Twist, 0)));
+            keys.Add(new(ZombieJoints.Spine, f.T, new Vector3(f.Spine, 0, 0)));
+            keys.Add(new(ZombieJoints.Head, f.T, new Vector3(f.Head, 0, 6)));
+            keys.Add(new(ZombieJoints.LeftArm, f.T, new Vector3(f.Arms + 2, 14 * f.Twist / 10, 0)));
+            keys.Add(new(ZombieJoints.RightArm, f.T, new Vector3(f.Arms - 6, -14 * f.Twist / 10, 0)));
+            keys.Add(new(ZombieJoints.LeftLeg, f.T, new Vector3(-8 * f.Twist / 10, 0, 0)));
+            keys.Add(new(ZombieJoints.RightLeg, f.T, new Vector3(6 * f.Twist / 10, 0, 0)));
+        }
+        return new PoseClip("Flinch", 0.4f, false, keys, []);
+    }
 
     /// <summary>A slow, dragging stride; arms stay up and bob against the legs.</summary>
     private static PoseClip Walk()

@@ -19,6 +19,8 @@ public sealed class Menu : MonoBehaviour
     public Text? TimeText;
     public Text? DaysAliveText;
     public GameObject? settings;
+    /// <summary>The credits shown in the game when no browser takes the about page.</summary>
+    public GameObject? credits;
     public HeartbeatPulse? heartbeat;
     public Text? livesText;
     public Text? toiletPaperText;
@@ -87,7 +89,7 @@ public sealed class Menu : MonoBehaviour
             Debug.LogWarning($"Only http, https and file addresses are opened; \"{url}\" is refused.");
             return;
         }
-        urlOpener.Open(accepted);
+        if (!urlOpener.Open(accepted)) credits?.SetActive(true);
     }
 
     public void fillStatsOnCanvas()

@@ -44,6 +44,7 @@ public sealed class MenuNavigator : MonoBehaviour
 
     protected override void Start()
     {
+        if (GetComponent<MenuSounds>() is null) gameObject.AddComponent<MenuSounds>();
         _baseColors = entries.Select(e => e.targetGraphic?.color ?? Color.white).ToArray();
         _selected = Math.Max(0, NextUsable(-1, +1));
         _lastMouse = Input.mousePosition;

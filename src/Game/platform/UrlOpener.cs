@@ -26,7 +26,10 @@ public sealed class UrlOpener : IUrlOpener
     public static string BundledFile(string relativePath) =>
         new Uri(Path.Combine(AppContext.BaseDirectory, relativePath)).AbsoluteUri;
 
-    public void Open(string url)
+    /// <summary>How long an opener may take to give up (xdg-open without a browser exits at once with an error).</summary>
+    private const int VerdictMilliseconds = 600;
+
+    public bool Open(string url)
     {
         var info = OperatingSystem.IsWindows()
             ? new ProcessStartInfo(url) { UseShellExecute = true }
@@ -35,10 +38,14 @@ public sealed class UrlOpener : IUrlOpener
         try
         {
             using var process = Process.Start(info);
+            if (process is null || !process.WaitForExit(VerdictMilliseconds) || process.ExitCode == 0) return true;
+            Debug.LogWarning($"The address {url} could not be opened: the opener exited with {process.ExitCode}.");
+            return false;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Debug.LogWarning($"The address {url} could not be opened: {e.Message}");
+            return false;
         }
     }
 }

@@ -33,12 +33,14 @@ public sealed partial class GameController
         switch (result)
         {
             case Backout:
+                RoundResult.Last = new RoundResult(Backout, "You live another day...", level?.currentLevel ?? 0, null, null, 0);
                 if (lifeTaken) pfc?.fillOneLive();
                 pfc?.goToScene("Clock 1", Color.white, Color.black, 3, "You live another day...");
                 if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
                 break;
             case Dead:
                 if (deadSound is not null) sound?.fxSource?.PlayOneShot(deadSound);
+                RoundResult.Last = new RoundResult(Dead, "You got sick!", level?.currentLevel ?? 0, null, null, 0);
                 if (level is not null)
                 {
                     level.saveDeaths += 1;
@@ -79,6 +81,7 @@ public sealed partial class GameController
             level.saveLevel(0);
         }
         pfc?.fillOneLive();
+        RoundResult.Last = new RoundResult(Escaped, "Well done!", level?.currentLevel ?? 0, elapsed, level?.saveTime, rolls);
         // The largest level stays the largest rather than wrapping to the smallest.
         if (level is not null && level.currentLevel < int.MaxValue) level.currentLevel += 1;
         pfc?.goToScene("Clock 1", Color.white, Color.black, 3,

@@ -5,14 +5,16 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Round;
 
-/// <summary>The HUD's roll count and level caption. The count is read twice a second and written only when it changed.</summary>
+/// <summary>The HUD's lives, roll count and level caption. The counts are read twice a second and written only when they changed.</summary>
 public sealed class RoundStatus : MonoBehaviour
 {
     private const float PollSeconds = 0.5f;
 
     public Text? rollsText;
+    public Text? livesText;
     public Text? levelText;
     private int _rollsShown = int.MinValue;
+    private (int, int) _livesShown = (int.MinValue, 0);
     private float _nextPoll;
 
     protected override void Start()
@@ -23,8 +25,15 @@ public sealed class RoundStatus : MonoBehaviour
 
     protected override void Update()
     {
-        if (rollsText is null || PlayFabController.PFC is not { } services || Time.realtimeSinceStartup < _nextPoll) return;
+        if (PlayFabController.PFC is not { } services || Time.realtimeSinceStartup < _nextPoll) return;
         _nextPoll = Time.realtimeSinceStartup + PollSeconds;
+        var lives = (services.getAvailableLives(), services.maxLives);
+        if (livesText is not null && lives != _livesShown)
+        {
+            _livesShown = lives;
+            livesText.text = string.Create(CultureInfo.InvariantCulture, $"{lives.Item1}/{lives.Item2}");
+        }
+        if (rollsText is null) return;
         int rolls = services.getStat(PrefKeys.ToiletPaper);
         if (rolls == _rollsShown) return;
         _rollsShown = rolls;

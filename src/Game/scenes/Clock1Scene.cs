@@ -33,6 +33,7 @@ public static class Clock1Scene
         BuildClockStage();
         ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
+        SoundManagerSetup.PlayMenuMusic(sound);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
         var ui = new GameObject("UI");
@@ -46,14 +47,18 @@ public static class Clock1Scene
         GameObject? controls = null;
         menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings, () => controls?.SetActive(true));
         controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
+        menu.credits = CreditsPanelSetup.Create(ui.transform, Path.Combine(AppContext.BaseDirectory, CreditsPage));
+        RoundResultSetup.Create(ui.transform);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
         navigator.onBack.AddListener(BackToHub);
+        var locked = ui.transform.Find("Card")!.GetComponent<LockedLevelHint>()!;
         navigator.onHorizontal.AddListener(direction =>
         {
             var button = direction > 0 ? menu.nextLevel : menu.previousLevel;
             if (button is { interactable: true }) menu.LevelUp(direction);
+            else if (direction > 0) locked.Flash();
         });
     }
 
@@ -88,8 +93,11 @@ public static class Clock1Scene
         menu.MazeText = UiFactory.Label(card, "MazeText", "1", 96, Top, new Vector2(0, -86), new Vector2(260, 110), bold: true);
         menu.previousLevel = UiFactory.Button(card, "PreviousLevel", "<", Top, new Vector2(-180, -105), new Vector2(72, 72), () => menu.LevelUp(-1));
         menu.nextLevel = UiFactory.Button(card, "NextLevel", ">", Top, new Vector2(180, -105), new Vector2(72, 72), () => menu.LevelUp(1));
+        var hint = card.gameObject.AddComponent<LockedLevelHint>();
+        hint.nextLevel = menu.nextLevel;
+        hint.label = UiFactory.Label(card, "LockedHint", "", 20, Top, new Vector2(0, -186), new Vector2(480, 26));
 
-        var results = UiFactory.Panel(card, "Results", UiPalette.Inset, Top, new Vector2(0, -212), new Vector2(480, 180), 14f).transform;
+        var results = UiFactory.Panel(card, "Results", UiPalette.Inset, Top, new Vector2(0, -216), new Vector2(480, 176), 14f).transform;
         menu.DeathsText = ResultRow(results, 0, "Rolls earned", "DeathsText");
         menu.TimeText = ResultRow(results, 1, "Best time", "TimeText");
         menu.DaysAliveText = ResultRow(results, 2, "Days lived", "DaysAliveText");

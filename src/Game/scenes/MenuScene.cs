@@ -47,6 +47,7 @@ public static class MenuScene
         ServiceObjectSetup.Create(context);
         new GameObject("CrashReportOffer").AddComponent<CrashReportOffer>();
         var sound = SoundManagerSetup.Create();
+        SoundManagerSetup.PlayMenuMusic(sound);
         new GameObject(GlobalSoundManager.ObjectName).AddComponent<GlobalSoundManager>();
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
 
@@ -79,7 +80,7 @@ public static class MenuScene
         var buttons = new Selectable[entries.Count];
         for (int i = 0; i < entries.Count; i++)
             buttons[i] = UiFactory.Button(column, entries[i].Label.Replace(" ", "", StringComparison.Ordinal) + "Button", entries[i].Label, Top,
-                new Vector2(0, -i * step), EntrySize, entries[i].Run);
+                new Vector2(0, -i * step), EntrySize with { Y = Math.Min(EntrySize.Y, step - 6f) }, entries[i].Run);
 
         settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false), () => controls?.SetActive(true));
         controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));

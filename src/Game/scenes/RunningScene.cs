@@ -27,6 +27,7 @@ public static class RunningScene
         var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
 
         var (sun1, sun2) = RoundLighting.Create();
+        MazeSurroundings.Create();
         var hud = RoundHud.Create();
         var entrance = MazeGates.Entrance();
         var exit = MazeGates.Exit();
@@ -55,6 +56,10 @@ public static class RunningScene
         controller.dark = RoundLighting.Dark;
         controller.Alarm = RoundLighting.Alarm;
         controller.mazeMap = hud.MapPanel;
+        var markers = hud.MapPanel.GetComponent<MapMarkers>()!;
+        markers.controller = controller;
+        markers.maze = maze;
+        gameManager.player!.GetComponent<SurfaceProbe>()!.maze = maze;
         controller.mapGPS = surface;
         controller.GameManager = gameManager;
         RoundSound.AssignClips(controller);
@@ -64,7 +69,11 @@ public static class RunningScene
         controller.warningText = hud.Warning;
         controller.mapPrice = MapPrice;
         hud.MapButton.onClick.AddListener(controller.askForMap);
+        var haze = levelController.AddComponent<AlarmHaze>();
+        haze.calm = RoundLighting.FogColor;
+        haze.alarm = RoundLighting.AlarmFog;
         levelController.AddComponent<MapKey>();
+        hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
         TutorialSetup.Create(hud.Root.transform, levelController);
         controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 

@@ -19,7 +19,8 @@ public sealed class IntroTitleCard : MonoBehaviour
         bool pressed = Input.anyKeyDown || Input.GetMouseButtonDown(0) || Input.touchCount > 0;
         if (!elapsed && !pressed) return;
         if (PlayFabController.PFC is not { } services) return;
-        services.markReadyForMenu();
+        if (pressed) services.skipIntro();
+        else services.markReadyForMenu();
         _done = true;
     }
 }

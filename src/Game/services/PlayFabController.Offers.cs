@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace OutbreakMaze.Game.Services;
 
 /// <summary>What the player is offered when a maze is started with no life left.</summary>
@@ -21,11 +23,17 @@ public sealed partial class PlayFabController
     /// <summary>The video dialog; a finished video adds a life, Cancel only closes it.</summary>
     public void showVideoOffer() => showMessage(NoLivesTitle, VideoText, () => watchVideo(null), static () => { });
 
-    /// <summary>Buys one life for <see cref="LifePrice"/> rolls; too few rolls buy nothing.</summary>
+    public const string ShortTitle = "Not enough rolls";
+
+    /// <summary>Buys one life for <see cref="LifePrice"/> rolls; too few rolls buy nothing and the player is told so.</summary>
     public void getLifeWithToiletpaper()
     {
         int rolls = getStat(PrefKeys.ToiletPaper);
-        if (rolls < LifePrice) return;
+        if (rolls < LifePrice)
+        {
+            showMessage(ShortTitle, string.Create(CultureInfo.InvariantCulture, $"A life costs <b>{LifePrice}</b> rolls; you have {rolls}."), null, null);
+            return;
+        }
         setPlayerPref(PrefKeys.ToiletPaper, rolls - LifePrice);
         fillOneLive();
     }

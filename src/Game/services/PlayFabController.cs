@@ -70,6 +70,15 @@ public sealed partial class PlayFabController : MonoBehaviour
     /// <summary>Lets the intro go on to the menu once its own wait is over.</summary>
     public void markReadyForMenu() => readyForMenu = true;
 
+    /// <summary>The player pressed a key on the title: go on to the menu now, without waiting out the fade.</summary>
+    public void skipIntro()
+    {
+        _introSkipped = true;
+        readyForMenu = true;
+    }
+
+    private bool _introSkipped;
+
     private IEnumerator fadeIntro()
     {
         var fader = FindFader();
@@ -81,9 +90,10 @@ public sealed partial class PlayFabController : MonoBehaviour
         {
             fader.SetCaption("");
             fader.fadeColor = Color.black;
-            while (fader.isFading) yield return null;
+            // A key pressed during the title's fade-in or its hold goes on at once: the title answers the first key.
+            while (fader.isFading && !_introSkipped) yield return null;
             double started = Time.realtimeSinceStartupAsDouble;
-            while (Time.realtimeSinceStartupAsDouble - started < fader.fadeSpeed) yield return null;
+            while (Time.realtimeSinceStartupAsDouble - started < fader.fadeSpeed && !_introSkipped) yield return null;
         }
         while (!readyForMenu) yield return null;
         goToScene("Menu", Color.white, Color.white, 3, "");

@@ -38,6 +38,24 @@ public sealed class ZombieVoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_makes_a_living_zombie_flinch_and_walk_on_and_a_dead_one_only_falls()
+    {
+        var zombie = Crowd(1)[0].gameObject;
+        var animator = zombie.GetComponent<Animator>()!;
+        var health = zombie.GetComponent<HealthManager>()!;
+        _host.Step(3);
+        health.ApplyDamage(10f);
+        _host.Step(8);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Flinch"));
+        _host.RunFor(1);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+
+        health.ApplyDamage(1000f);
+        _host.RunFor(0.5);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Dead"));
+    }
+
+    [Fact]
     public void Zombie_sounds_are_positional_effects_and_a_dead_zombie_stops_groaning()
     {
         var zombie = Crowd(1)[0];

@@ -13,7 +13,8 @@ public class SoundLibraryTests
         [
             "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase", "gunShot",
             "dryFire", "magazineOut", "magazineIn", "bolt", "slide", "shellInsert", "pump", "menuMusic", "roundMusic",
-            "zombieGroan1", "zombieGroan2", "zombieGroan3", "zombieAttack", "zombieDeath",
+            "zombieGroan1", "zombieGroan2", "zombieGroan3", "zombieAttack", "zombieDeath", "heartbeat", "stepTile", "stepGround",
+            "uiClick", "uiTick", "windLoop", "droneLoop",
         ];
         Assert.Equal(wanted.Order(), SoundLibrary.Names.Order());
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Shared.Get("nope"));
@@ -30,7 +31,7 @@ public class SoundLibraryTests
         double rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
         Assert.InRange(peak, 0.5f, 1f);
         Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms})");
-        if (!name.EndsWith("Music", StringComparison.Ordinal)) Assert.True(MathF.Abs(clip.Samples[^1]) < 0.05f, $"{name} ends with a click");
+        if (!name.EndsWith("Music", StringComparison.Ordinal) && !name.EndsWith("Loop", StringComparison.Ordinal)) Assert.True(MathF.Abs(clip.Samples[^1]) < 0.05f, $"{name} ends with a click");
     }
 
     [Fact]

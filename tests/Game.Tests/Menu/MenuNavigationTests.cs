@@ -55,6 +55,25 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
     }
 
+    [Theory]
+    [InlineData(MenuScene.Name)]
+    [InlineData(Clock1Scene.Name)]
+    public void The_menus_play_their_music_and_the_keys_tick_and_click(string scene)
+    {
+        _fx.World.LoadScene(scene);
+        _fx.Host.Step(2);
+        var music = GameObject.Find("SoundManager")!.GetComponent<SoundManager>()!.soundSource!;
+        Assert.True(music.isPlaying);
+        Assert.Same(Game.Content.SoundLibrary.Shared.MenuMusic, music.clip);
+
+        var sounds = GameObject.Find("UI")!.GetComponent<MenuSounds>()!;
+        Press(KeyCode.DownArrow);
+        Assert.Equal((1, 0), (sounds.Ticks, sounds.Clicks));
+        Press(KeyCode.UpArrow);
+        Press(KeyCode.Return);
+        Assert.Equal((2, 1), (sounds.Ticks, sounds.Clicks));
+    }
+
     [Fact]
     public void A_resting_mouse_leaves_the_keys_in_charge_and_a_moving_one_takes_the_highlight()
     {

@@ -10,7 +10,13 @@ public sealed class OpenUrlTests : IDisposable
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<string> Opened { get; } = [];
-        public void Open(string url) => Opened.Add(url);
+        public bool Opens { get; set; } = true;
+
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return Opens;
+        }
     }
 
     private readonly ServiceFixture _fx = new();

@@ -1,6 +1,7 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.UI;
 
 namespace OutbreakMaze.Game.Tests.Round;
 
@@ -135,6 +136,7 @@ public sealed class InRoundOfferTests : IDisposable
         {
             Assert.Empty(_round.Dialogs());
             Assert.Equal(rollsAfter, _round.Rolls);
+            Assert.Equal(MapFundsNotice.Shortfall(20, 19), GameObject.Find(Toast.ObjectName)!.GetComponent<Toast>()!.Message);
             return;
         }
         RoundFixture.Press(Assert.Single(_round.Dialogs()), "OkButton");

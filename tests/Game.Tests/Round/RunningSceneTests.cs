@@ -61,7 +61,7 @@ public sealed class RunningSceneTests : IDisposable
             Assert.NotNull(template.GetComponent<AudioSource>());
             Assert.NotNull(template.GetComponent<CapsuleCollider>());
             var parameters = template.GetComponent<Animator>()!.parameters.Select(p => p.name).ToArray();
-            Assert.Equal(["SpeedMultiplier", "Attack", "Dead"], parameters);
+            Assert.Equal(["SpeedMultiplier", "Attack", "Dead", "Hit"], parameters);
             foreach (var slot in new[] { "Body", "Hair", "Sweater", "Pants" }) Assert.NotNull(template.transform.Find(slot)?.GetComponent<MeshRenderer>());
         }
     }

@@ -6,12 +6,6 @@ namespace OutbreakMaze.Game.Tests.Scenes;
 /// <summary>Every registered scene runs headless for a few hundred frames without an exception, warning or error.</summary>
 public sealed class EverySceneRunsTests
 {
-    /// <summary>Lines the game writes on purpose; they are diagnostics, not faults.</summary>
-    private static readonly string[] ExpectedDiagnostics =
-    [
-        "Odd numbers work better for dungeon size.",
-    ];
-
     public static TheoryData<string> SceneNames()
     {
         using var world = new World();
@@ -35,7 +29,7 @@ public sealed class EverySceneRunsTests
             host.World.LoadScene(scene);
             host.Step(300);
             var faults = log.Entries
-                .Where(e => e.Level != LogLevel.Info && !ExpectedDiagnostics.Contains(e.Message))
+                .Where(e => e.Level != LogLevel.Info && !ExpectedDiagnostics.Lines.Contains(e.Message))
                 .Select(e => $"{e.Level}: {e.Message}")
                 .ToList();
             Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));

@@ -29,7 +29,7 @@ public class UiGallerySceneTests
             host.Step();
             host.Input.SetKey(KeyCode.Mouse0, false);
             host.Step();
-            Assert.Equal(2, audio.VoiceCount);
+            Assert.Equal(4, audio.VoiceCount); // the music, the gun shot, and the interface's focus tick and click
 
             var slider = GameObject.Find("UI/Panel/MusicVolume")!.GetComponent<Slider>()!;
             slider.value = -20f;

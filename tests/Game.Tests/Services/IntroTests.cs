@@ -31,6 +31,19 @@ public sealed class IntroTests : IDisposable
     }
 
     [Fact]
+    public void A_key_on_the_title_goes_on_at_once_even_during_the_fade()
+    {
+        _fx.World.Scenes.Register("Menu", static _ => FaderSetup.Create(Color.black));
+        var fader = FaderSetup.Create(Color.black, fadeSpeed: 1f);
+        var pfc = _fx.AddServices();
+        _fx.Host.RunFor(0.3);
+        Assert.True(fader.IsFadingIn);
+        pfc.skipIntro();
+        _fx.Host.Step(2);
+        Assert.True(pfc.sceneIsLoading);
+    }
+
+    [Fact]
     public void Without_readiness_the_intro_stays()
     {
         _fx.World.Scenes.Register("Menu", static _ => { });

@@ -56,6 +56,11 @@ public sealed class NoLivesOfferTests : IDisposable
         Press("OkButton");
         Assert.Equal(30, _pfc.getStat(PrefKeys.ToiletPaper));
         Assert.Equal(0, _pfc.getAvailableLives());
+        // The player is told why, and the answer has only OK.
+        var notice = Assert.Single(_fx.Dialogs());
+        Assert.Equal(PlayFabController.ShortTitle, ServiceFixture.DialogText(notice, "Title"));
+        Assert.Equal("A life costs <b>50</b> rolls; you have 30.", ServiceFixture.DialogText(notice, "Text"));
+        Assert.False(ServiceFixture.DialogButton(notice, "CancelButton").gameObject.activeSelf);
     }
 
     [Fact]

@@ -12,7 +12,11 @@ public sealed class CrashReportTests : IDisposable
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<string> Opened { get; } = [];
-        public void Open(string url) => Opened.Add(url);
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 
     private readonly ServiceFixture _fx = new();

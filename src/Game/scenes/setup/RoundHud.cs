@@ -59,12 +59,15 @@ public static class RoundHud
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
-        UiFactory.Panel(inGame.transform, "StatusBackdrop", Shade, TopLeft, new Vector2(16, -16), new Vector2(250, 132), 14f);
-        Icon(inGame.transform, "HeartIcon", HudIcons.Heart(), new Vector2(28, -26));
+        UiFactory.Panel(inGame.transform, "StatusBackdrop", Shade, TopLeft, new Vector2(16, -16), new Vector2(250, 178), 14f);
+        var cross = UiFactory.Label(inGame.transform, "HealthIcon", "+", 44, TopLeft, new Vector2(28, -22), new Vector2(40, 44), bold: true);
+        cross.color = UiPalette.Danger;
         var health = UiFactory.Label(inGame.transform, "Health", "", 30, TopLeft, new Vector2(80, -26), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
-        Icon(inGame.transform, "RollsIcon", HudIcons.ToiletPaper(), new Vector2(28, -72));
-        var rolls = UiFactory.Label(inGame.transform, "Rolls", "", 30, TopLeft, new Vector2(80, -72), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
-        var level = UiFactory.Label(inGame.transform, "Level", "", 20, TopLeft, new Vector2(28, -114), new Vector2(220, 28), TextAnchor.MiddleLeft);
+        Icon(inGame.transform, "HeartIcon", HudIcons.Heart(), new Vector2(28, -72));
+        var lives = UiFactory.Label(inGame.transform, "Lives", "", 30, TopLeft, new Vector2(80, -72), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
+        Icon(inGame.transform, "RollsIcon", HudIcons.ToiletPaper(), new Vector2(28, -118));
+        var rolls = UiFactory.Label(inGame.transform, "Rolls", "", 30, TopLeft, new Vector2(80, -118), new Vector2(180, 40), TextAnchor.MiddleLeft, bold: true);
+        var level = UiFactory.Label(inGame.transform, "Level", "", 20, TopLeft, new Vector2(28, -160), new Vector2(220, 28), TextAnchor.MiddleLeft);
         level.color = UiPalette.TextMuted;
 
         var info = new GameObject("Info", inGame.transform);
@@ -74,21 +77,43 @@ public static class RoundHud
 
         var status = inGame.AddComponent<RoundStatus>();
         status.rollsText = rolls;
+        status.livesText = lives;
         status.levelText = level;
         return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status);
     }
 
-    /// <summary>"MazeMap": a light board with the maze's map on it and the seconds left in its child "Time"; hidden.</summary>
+    /// <summary>
+    /// "MazeMap": a paper board with the maze's map, its markers ("You", "Entrance", "Exit") and the seconds
+    /// left in its child "Time" after a caption; hidden.
+    /// </summary>
     private static (GameObject Panel, RawImage Map) MapPanel(Transform parent)
     {
-        var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -70),
-            new Vector2(440, 480), 16f);
+        var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -50),
+            new Vector2(440, 500), 16f);
         var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
         map.raycastTarget = false;
-        var time = UiFactory.Label(board.transform, "Time", "", 36, Top, new Vector2(0, -6), new Vector2(400, 50), bold: true);
+        UiFactory.Label(board.transform, "TimeCaption", "Map closes in", 24, Top, new Vector2(-50, -14), new Vector2(260, 50), TextAnchor.MiddleRight)
+            .color = UiPalette.Ink;
+        var time = UiFactory.Label(board.transform, "Time", "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
         time.color = UiPalette.Ink;
+        var markers = board.gameObject.AddComponent<MapMarkers>();
+        markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);
+        markers.exit = Marker(map.transform, "Exit", "Exit", UiPalette.Danger);
+        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
+    }
+
+    /// <summary>A dot with a caption beside it, placed by <see cref="MapMarkers"/>.</summary>
+    private static RectTransform Marker(Transform map, string name, string caption, Color color)
+    {
+        var dot = UiFactory.Panel(map, name, color, UiFactory.Centre, Vector2.Zero, new Vector2(18, 18), 9f);
+        dot.raycastTarget = false;
+        UiFactory.Panel(dot.transform, "Ring", UiPalette.Ink, UiFactory.Centre, Vector2.Zero, new Vector2(8, 8), 4f).raycastTarget = false;
+        var label = UiFactory.Label(dot.transform, "Label", caption, 18, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(150, 26),
+            TextAnchor.MiddleLeft, bold: true);
+        label.color = (color * 0.7f) with { a = 1f };
+        return dot.rectTransform;
     }
 
     /// <summary>"Joystick" with the ring "Outside" and its "Knob", bottom left, for the thumb.</summary>

@@ -7,11 +7,14 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>The maze's two suns (the second one the alarm light), the sky, the ambient light and the haze.</summary>
 public static class RoundLighting
 {
-    public static readonly Color SkyColor = new(0.5f, 0.6f, 0.72f);
+    public static readonly Color SkyColor = new(0.40f, 0.42f, 0.60f);
     public static readonly Color Sunrise = new(0.85f, 0.63f, 0.46f);
     public static readonly Color Daylight = new(0.86f, 0.84f, 0.79f);
     public static readonly Color Dark = new(0.28f, 0.22f, 0.4f);
     public static readonly Color Alarm = new(1f, 0.12f, 0.08f);
+    public static readonly Color FogColor = new(0.56f, 0.44f, 0.42f);
+    /// <summary>The haze the alarm turns the air to.</summary>
+    public static readonly Color AlarmFog = new(0.42f, 0.12f, 0.10f);
 
     public static (Light Sun1, Light Sun2) Create()
     {
@@ -20,11 +23,12 @@ public static class RoundLighting
         sun2.gameObject.AddComponent<movingSpotlight>();
 
         RenderSettings.skyColor = SkyColor;
-        RenderSettings.ambientLight = new Color(0.3f, 0.31f, 0.36f);
+        RenderSettings.ambientLight = new Color(0.3f, 0.29f, 0.34f);
+        // Dusk haze the colour of the sky's horizon, so the far ground melts into it; near corridors stay clear.
         RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.42f, 0.47f, 0.54f);
-        RenderSettings.fogStart = 120f;
-        RenderSettings.fogEnd = 1100f;
+        RenderSettings.fogColor = FogColor;
+        RenderSettings.fogStart = 160f;
+        RenderSettings.fogEnd = 1900f;
         return (sun1, sun2);
     }
 

@@ -59,6 +59,7 @@ public static class RunningZombies
         var health = root.AddComponent<HealthManager>();
         health.removeColliderOnDeath = true;
         root.AddComponent<KillReward>();
+        root.AddComponent<FlinchOnHit>();
         root.AddComponent<EnemyType>().type = EnemyType.Type.BIO;
         root.AddComponent<Animator>().runtimeAnimatorController = ZombieAnimation.Controller(kind);
         var library = SoundLibrary.Shared;

@@ -1,4 +1,5 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -7,6 +8,13 @@ namespace OutbreakMaze.Game.Scenes;
 public static class SoundManagerSetup
 {
     public static SoundManager Create() => AddTo(new GameObject("SoundManager"));
+
+    /// <summary>The menus' loop, started by the music source's own wake (the scene is still being built).</summary>
+    public static void PlayMenuMusic(SoundManager sound)
+    {
+        sound.soundSource!.clip = SoundLibrary.Shared.MenuMusic;
+        sound.soundSource.playOnAwake = true;
+    }
 
     /// <summary>The same sound player on an object of the scene's own (the maze's "LevelController").</summary>
     public static SoundManager AddTo(GameObject obj)

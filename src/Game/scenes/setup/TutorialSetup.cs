@@ -5,7 +5,7 @@ using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Scenes;
 
-/// <summary>The tutorial panel of the round scene ("Tutorial": picture, text, "Next") and its disabled <see cref="Tutorial"/>.</summary>
+/// <summary>The tutorial panel of the round scene ("Tutorial": picture, text, "Next" with its wait bar, "Skip") and its disabled <see cref="Tutorial"/>.</summary>
 public static class TutorialSetup
 {
     public const string PanelName = "Tutorial";
@@ -23,7 +23,14 @@ public static class TutorialSetup
         picture.raycastTarget = false;
         var text = UiFactory.Label(panel.transform, "Text", "", 22, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(264, 180),
             TextAnchor.UpperLeft);
-        var next = UiFactory.Button(panel.transform, "NextButton", "Next", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(160, 52));
+        var next = UiFactory.Button(panel.transform, "NextButton", "Next", new Vector2(1f, 0f), new Vector2(-24, 30), new Vector2(160, 52));
+        var wait = UiFactory.Panel(panel.transform, "NextWait", UiPalette.Accent, new Vector2(1f, 0f), new Vector2(-24, 18), new Vector2(160, 5), 2f);
+        wait.type = ImageType.Filled;
+        wait.raycastTarget = false;
+        var pager = panel.gameObject.AddComponent<TutorialNextWait>();
+        pager.next = next;
+        pager.bar = wait;
+        var skip = UiFactory.Button(panel.transform, "SkipButton", "Skip", new Vector2(1f, 0f), new Vector2(-200, 30), new Vector2(100, 52));
         panel.gameObject.SetActive(false);
 
         // Disabled before it is attached, so that its enable hook does not run when it is added to a live object.
@@ -36,6 +43,7 @@ public static class TutorialSetup
         tutorial.tutImg = picture;
         tutorial.tutText = text;
         next.onClick.AddListener(tutorial.nextTut);
+        skip.onClick.AddListener(tutorial.closeTut);
         return tutorial;
     }
 }

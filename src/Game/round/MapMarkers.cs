@@ -1,0 +1,42 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Maze;
+
+namespace OutbreakMaze.Game.Round;
+
+/// <summary>
+/// Pins the player ("you are here"), the entrance and the exit on the maze map while it is shown. The map
+/// texture has a pixel per cell, its x along the rows (world z) and its y along the columns (world x).
+/// </summary>
+public sealed class MapMarkers : MonoBehaviour
+{
+    public GameController? controller;
+    public MazeConstructor? maze;
+    public RectTransform? you;
+    public RectTransform? entrance;
+    public RectTransform? exit;
+
+    protected override void LateUpdate()
+    {
+        if (controller is null || maze?.mazeMap is not { } map || maze.hallWidth <= 0f) return;
+        Pin(you, controller.player?.transform.position ?? PlayerPosition(), map, maze.hallWidth);
+        Pin(entrance, controller.Entrance?.transform.position, map, maze.hallWidth);
+        Pin(exit, controller.Exit?.transform.position, map, maze.hallWidth);
+    }
+
+    /// <summary>Where a world point lies on the map, 0..1 each way from its lower-left corner.</summary>
+    public static System.Numerics.Vector2 MapPoint(System.Numerics.Vector3 world, int rows, int columns, float cell) =>
+        new((world.Z / cell + 0.5f) / rows, (world.X / cell + 0.5f) / columns);
+
+    private static System.Numerics.Vector3? PlayerPosition() => GameObject.Find("Player(Clone)")?.transform.position;
+
+    private static void Pin(RectTransform? marker, System.Numerics.Vector3? world, Texture2D map, float cell)
+    {
+        if (marker is null) return;
+        marker.gameObject.SetActive(world is not null);
+        if (world is not { } w) return;
+        var p = MapPoint(w, map.width, map.height, cell);
+        p = new System.Numerics.Vector2(Math.Clamp(p.X, 0f, 1f), Math.Clamp(p.Y, 0f, 1f));
+        marker.anchorMin = marker.anchorMax = p;
+        marker.anchoredPosition = System.Numerics.Vector2.Zero;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Round;
+
+namespace OutbreakMaze.Game.Tests.Round;
+
+/// <summary>The round's screen: lives beside health and rolls, and a map that shows where things are.</summary>
+public sealed class RoundHudTests : IDisposable
+{
+    private readonly RoundFixture _round = new(level: 1);
+
+    public RoundHudTests()
+    {
+        _round.Load();
+        _round.HoldZombiesBack();
+    }
+
+    public void Dispose() => _round.Dispose();
+
+    [Fact]
+    public void The_hud_shows_the_lives_left_once_the_round_has_taken_one()
+    {
+        _round.CrossIn();
+        _round.Host.RunFor(1);
+        Assert.Equal("4/5", GameObject.Find("UI/InGameUI/Lives")!.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10, 10, 0.05f, 0.05f)]
+    [InlineData(0f, 337.5f, 10, 10, 0.95f, 0.05f)]   // the last row: far along world z, to the right on the map
+    [InlineData(150f, 0f, 10, 20, 0.05f, 0.225f)]    // column 4 of 20: up the map
+    public void Map_points_follow_the_texture_rows_along_z_and_columns_along_x(float x, float z, int rows, int columns, float u, float v)
+    {
+        var p = MapMarkers.MapPoint(new Vector3(x, 0f, z), rows, columns, 37.5f);
+        Assert.Equal(u, p.X, 1e-4f);
+        Assert.Equal(v, p.Y, 1e-4f);
+    }
+
+    [Fact]
+    public void The_open_map_pins_the_player_the_entrance_and_the_exit_and_labels_its_countdown()
+    {
+        _round.CrossIn();
+        _round.Rolls = 30;
+        _round.Controller.openMap();
+        _round.Host.Step(2);
+        var map = _round.Controller.mazeMap!;
+        Assert.Equal("Map closes in", map.transform.Find("TimeCaption")!.GetComponent<Text>()!.text);
+        var texture = _round.Maze.mazeMap!;
+        foreach (var (marker, world) in new[]
+                 {
+                     ("You", _round.Player.transform.position), ("Entrance", _round.Controller.Entrance!.transform.position),
+                     ("Exit", _round.Controller.Exit!.transform.position),
+                 })
+        {
+            var rect = map.transform.Find("Map/" + marker)!.GetComponent<RectTransform>()!;
+            Assert.True(rect.gameObject.activeSelf, marker);
+            var expected = MapMarkers.MapPoint(world, texture.width, texture.height, _round.Maze.hallWidth);
+            Assert.Equal(Vector2.Clamp(expected, Vector2.Zero, Vector2.One), rect.anchorMin);
+        }
+    }
+}
