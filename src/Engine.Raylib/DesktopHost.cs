@@ -140,14 +140,9 @@ public sealed class DesktopHost : IDisposable
 
         Rl.BeginDrawing();
         _renderStarted = 0;
-        try
-        {
-            _world.RunFrame(delta, _render);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"Frame {Time.frameCount}: {e}");
-        }
+        // A failing component is logged where it fails; what escapes the world's frame is a crash, left to the
+        // crash guard (a report, then a clean exit) instead of an error logged again every frame.
+        _world.RunFrame(delta, _render);
         long worldDone = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawHelp();
         DrawFps(delta);
