@@ -1,6 +1,5 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;

@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
-using OutbreakMaze.Game.Content;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.UI;
 

@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Round;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Bench;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Bench.Animation;

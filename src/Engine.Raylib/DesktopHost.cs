@@ -197,7 +197,7 @@ public sealed class DesktopHost : IDisposable
 
     private void DrawHelp()
     {
-        var lines = Input.HelpLines(_world);
+        var lines = Input.HelpLines();
         if (lines.Count == 0) return;
         const float size = 18f, pad = 14f, lineHeight = size * 1.35f;
         float width = 0;

@@ -28,5 +28,5 @@ public sealed class DesktopInput : IDisposable
     public void Sample() => _devices.Sample();
 
     /// <summary>Lines for the F1 help overlay in the current scene; empty while the overlay is off.</summary>
-    public IReadOnlyList<string> HelpLines(World world) => _standIn.HelpLines;
+    public IReadOnlyList<string> HelpLines() => _standIn.HelpLines;
 }

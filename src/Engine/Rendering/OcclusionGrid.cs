@@ -25,6 +25,8 @@ public sealed class OcclusionGrid
 
     /// <param name="solid">Wall cells, [row, column]; rows run along z, columns along x.</param>
     /// <param name="firstCellCentre">Where the centre of cell [0, 0] lies on the ground (x, z).</param>
+    /// <param name="cellSize">The side of a cell.</param>
+    /// <param name="height">The walls' height: an eye above it sees over them.</param>
     public OcclusionGrid(bool[,] solid, Vector2 firstCellCentre, float cellSize, float height)
     {
         Rows = solid.GetLength(0);

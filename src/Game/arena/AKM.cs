@@ -11,10 +11,10 @@ public sealed class AKM : MonoBehaviour
     public AudioClip? magInSound;
     public AudioClip? boltSound;
 
-    private void OnDraw() => Play(boltSound);
-    private void OnMagOut() => Play(magOutSound);
-    private void OnMagIn() => Play(magInSound);
-    private void OnBoltPulled() => Play(boltSound);
+    public void OnDraw() => Play(boltSound);
+    public void OnMagOut() => Play(magOutSound);
+    public void OnMagIn() => Play(magInSound);
+    public void OnBoltPulled() => Play(boltSound);
 
     private void Play(AudioClip? clip)
     {

@@ -14,10 +14,10 @@ public sealed class Glock : MonoBehaviour
 
     protected override void Start() => soundManager = GameObject.Find("LevelController")?.GetComponent<SoundManager>();
 
-    private void OnDraw() => Play(slideDrawSound);
-    private void OnMagOut() => Play(magOutSound);
-    private void OnMagIn() => Play(magInSound);
-    private void OnBoltPulled() => Play(slideReleasedSound);
+    public void OnDraw() => Play(slideDrawSound);
+    public void OnMagOut() => Play(magOutSound);
+    public void OnMagIn() => Play(magInSound);
+    public void OnBoltPulled() => Play(slideReleasedSound);
 
     private void Play(AudioClip? clip)
     {

@@ -10,8 +10,8 @@ public sealed class M870 : MonoBehaviour
     public AudioClip? insertSound;
     public AudioClip? pumpSound;
 
-    private void OnAmmoInsertion() => Play(insertSound);
-    private void OnPump() => Play(pumpSound);
+    public void OnAmmoInsertion() => Play(insertSound);
+    public void OnPump() => Play(pumpSound);
 
     private void Play(AudioClip? clip)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Content;

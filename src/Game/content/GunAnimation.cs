@@ -64,7 +64,7 @@ public static class GunAnimation
         }
 
         if (weapon == Weapon.M870) AddInsertion(machine, stand, channels);
-        else Back(Reloading(machine.AddState(W.ReloadState, Reload(weapon, feel, channels))), stand);
+        else Back(Reloading(machine.AddState(W.ReloadState, Reload(feel, channels))), stand);
         Controllers[weapon] = controller;
         return controller;
     }
@@ -182,7 +182,7 @@ public static class GunAnimation
     }
 
     /// <summary>Drop the magazine, fetch a fresh one with the free hand, seat it, work the action.</summary>
-    private static AnimationClip Reload(Weapon weapon, Feel feel, IEnumerable<(string, string)> channels)
+    private static AnimationClip Reload(Feel feel, IEnumerable<(string, string)> channels)
     {
         float s = feel.ReloadSeconds / 1.6f;
         var tilt = new Vector3(-10f, -8f, 24f);

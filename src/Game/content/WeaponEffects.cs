@@ -56,7 +56,7 @@ public static class WeaponEffects
         return root;
     }
 
-    /// <summary>A spent case of <paramref name="length"/> in <paramref name="material"/> with a light body of its own.</summary>
+    /// <summary>A spent case of <paramref name="length"/>, its <paramref name="body"/> capped by its <paramref name="head"/>, with a light body of its own.</summary>
     public static GameObject Case(string name, Material body, Material head, float length, float thickness)
     {
         var root = GameObject.CreateTemplate(name);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Editor;
 

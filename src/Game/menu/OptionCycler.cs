@@ -3,7 +3,7 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
-/// A button that steps through a list of choices ("< Windowed >"): a click goes to the next, left and right
+/// A button that steps through a list of choices ("&lt; Windowed &gt;"): a click goes to the next, left and right
 /// (through the panel's navigator) step either way, wrapping.
 /// </summary>
 public sealed class OptionCycler : MonoBehaviour

@@ -268,6 +268,7 @@ public sealed partial class Controls : MonoBehaviour
     }
 
     /// <summary>The jump decision: climb a low obstacle, step up a tall one, or dive over open ground.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The tap passes the kind of jump it asked for; the decision reads the probes instead.")]
     public void Jump(string type)
     {
         if (state is not (Running or Idle)) return;

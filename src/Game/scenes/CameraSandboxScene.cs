@@ -3,7 +3,6 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;

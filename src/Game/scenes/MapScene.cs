@@ -3,9 +3,7 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Editor;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
-using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Scenes;
 

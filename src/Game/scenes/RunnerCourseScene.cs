@@ -1,6 +1,5 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Services;
 

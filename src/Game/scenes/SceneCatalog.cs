@@ -16,7 +16,7 @@ public static class SceneCatalog
         Register(RunningScene.Name, RunningScene.Build);
         Register(MazeWalkScene.Name, MazeWalkScene.Build);
         Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
-        Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        Register(UiGalleryScene.Name, _ => UiGalleryScene.Build());
         Register(RenderCheckScene.Name, RenderCheckScene.Build);
         Register(Clock1Scene.Name, Clock1Scene.Build);
         Register(EditorScene.Name, EditorScene.Build);

@@ -12,7 +12,7 @@ public static class UiGalleryScene
 
     private static readonly string[] Sounds = [.. SoundLibrary.EffectNames];
 
-    public static void Build(SceneContext context)
+    public static void Build()
     {
         var library = SoundLibrary.Shared;
         var mixer = AudioMixers.Main;

@@ -9,6 +9,7 @@ public sealed class ClipTests : IDisposable
     private sealed class Gun : MonoBehaviour
     {
         public List<string> Calls = [];
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Private on purpose: clip events must reach private methods too.")]
         private void OnMagIn() => Calls.Add("gun OnMagIn");
         public void OnReloadEnd(string how) => Calls.Add("gun OnReloadEnd " + how);
     }

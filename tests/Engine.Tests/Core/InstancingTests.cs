@@ -1,5 +1,4 @@
 using System.Numerics;
-using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Engine.Tests.Core;
 

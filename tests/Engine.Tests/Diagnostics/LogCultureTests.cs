@@ -1,5 +1,4 @@
 using System.Globalization;
-using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Engine.Tests.Diagnostics;
 

@@ -1,4 +1,3 @@
-using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Engine.Tests.Input;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Engine.Tests.Storage;
 

@@ -3,7 +3,6 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Movement;
 using OutbreakMaze.Game.UI;

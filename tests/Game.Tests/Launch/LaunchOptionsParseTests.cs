@@ -1,5 +1,4 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game;
 
 namespace OutbreakMaze.Game.Tests.Launch;
 

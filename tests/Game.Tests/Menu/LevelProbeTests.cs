@@ -1,4 +1,3 @@
-using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Tests.Menu;

@@ -1,5 +1,4 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Menu;

@@ -9,7 +9,6 @@ public sealed class CameraHandlerTests : IDisposable
 {
     private static readonly Vector3 Start = new(0, 50, -100);
     private readonly HeadlessHost _host = new(new World());
-    private readonly CameraHandler _handler;
     private readonly Camera _cam;
 
     public CameraHandlerTests()
@@ -17,7 +16,7 @@ public sealed class CameraHandlerTests : IDisposable
         var obj = new GameObject("Camera");
         obj.transform.position = Start;
         _cam = obj.AddComponent<Camera>();
-        _handler = obj.AddComponent<CameraHandler>();
+        obj.AddComponent<CameraHandler>();
         _host.Step();
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Round;

@@ -6,8 +6,6 @@ using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
-using OutbreakMaze.Game.Tests.Movement;
-using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 

@@ -1,5 +1,4 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game;
 using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Scenes;

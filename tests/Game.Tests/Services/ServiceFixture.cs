@@ -1,5 +1,4 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -17,6 +16,7 @@ public static class PauseMenuSetup
     public const int NavigatorPriority = 50;
 
     /// <param name="marker">The scene's play marker: the pause lets go of the cursor.</param>
+    /// <param name="sound">The scene's sound player, which the options' volume sliders set.</param>
     /// <param name="leave">What Leave does; the scene is still frozen when it runs.</param>
     public static PauseMenu Create(PlaySceneMarker marker, SoundManager? sound, Action leave)
     {

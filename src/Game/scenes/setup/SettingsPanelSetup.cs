@@ -8,7 +8,7 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>
 /// The options panel ("SettingsPanel", hidden), the same from the hub, the maze menu and the pause menu: sound
 /// and controls on the left, the display on the right, then Controls (the bindings) and Close. Its
-/// <see cref="Settings"/> sits on the always-active <paramref name="host"/>, so the
+/// <see cref="Settings"/> sits on the always-active host object, so the
 /// stored levels reach the mixer when the scene starts, not only once the panel is first opened.
 /// </summary>
 public static class SettingsPanelSetup
