@@ -38,6 +38,8 @@ public sealed class MenuNavigator : MonoBehaviour
 
     public int selected => _selected;
     private Vector3 _lastMouse;
+    private int _startFrame;
+    private const int PointerSettleFrames = 10;
     public Selectable? Current => (uint)_selected < (uint)entries.Length ? entries[_selected] : null;
 
     protected override void OnEnable() => _enabledFrame = Time.frameCount;
@@ -48,6 +50,7 @@ public sealed class MenuNavigator : MonoBehaviour
         _baseColors = entries.Select(e => e.targetGraphic?.color ?? Color.white).ToArray();
         _selected = Math.Max(0, NextUsable(-1, +1));
         _lastMouse = Input.mousePosition;
+        _startFrame = Time.frameCount;
         Paint();
     }
 
@@ -69,8 +72,9 @@ public sealed class MenuNavigator : MonoBehaviour
     {
         // Only a mouse that moves takes the highlight: one resting where the window opened must not steal it
         // from the keys.
+        // The window reports where the pointer already rests only in its first frames, which is no move either.
         var mouse = Input.mousePosition;
-        bool mouseMoved = mouse != _lastMouse;
+        bool mouseMoved = mouse != _lastMouse && Time.frameCount > _startFrame + PointerSettleFrames;
         _lastMouse = mouse;
         for (int i = 0; i < entries.Length && mouseMoved; i++)
             if (entries[i].IsHovered && Usable(entries[i]) && i != _selected) Select(i);

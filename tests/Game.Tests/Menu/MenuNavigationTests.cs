@@ -80,7 +80,12 @@ public sealed class MenuNavigationTests : IDisposable
         var hub = Hub();
         var second = hub.entries[1].GetComponent<RectTransform>()!.screenRect;
         var over = new Vector2(second.x + second.width / 2, second.y + second.height / 2);
+        // Where the pointer rests as the window opens is reported in the first frames: no move.
         _fx.Host.Input.MousePosition = over;
+        _fx.Host.Step(12);
+        Assert.Equal(0, hub.selected);
+
+        _fx.Host.Input.MousePosition = over + new Vector2(2, 0);
         _fx.Host.Step();
         Assert.Equal(1, hub.selected);
 

@@ -17,7 +17,7 @@ public class UiGallerySceneTests
         {
             SceneCatalog.RegisterAll(world.Scenes, new LaunchOptions());
             world.LoadScene(UiGalleryScene.Name);
-            host.Step(3);
+            host.Step(12);
             var audio = AudioSystem.Of(world);
             Assert.Equal(1, audio.VoiceCount); // the menu music
             Assert.Contains(world.Overlay.Commands, c => c.Kind == UiCommandKind.Text && c.Text == "gunShot");
