@@ -4,7 +4,7 @@ using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Bench;
 
-/// <summary>Start-up cost of the procedural clock, zombies and icons, and the clock's per-frame cost.</summary>
+/// <summary>Start-up cost of the procedural clock, zombies, icons and world, and the clock's per-frame cost.</summary>
 public sealed class ContentBenchmarks : IBenchmark
 {
     public string Name => "content";
@@ -25,6 +25,11 @@ public sealed class ContentBenchmarks : IBenchmark
             JoystickTextures.PaintRing();
             JoystickTextures.PaintKnob();
             SkyTextures.PaintGradient();
+        });
+        harness.Measure("world textures (sky dome 1024x256, outside earth 256x256)", () =>
+        {
+            SkyDome.PaintTexture();
+            OutsideTextures.PaintEarth();
         });
 
         using (new World())

@@ -44,6 +44,9 @@ public static class SkyDome
 
     public static Material Material() => new("Sky") { mainTexture = Texture.Value, Unlit = true };
 
+    /// <summary>The painted sky (shared; do not write to it), also the hub's backdrop.</summary>
+    public static Texture2D Picture() => Texture.Value;
+
     private static readonly Color Haze = new(0.62f, 0.47f, 0.42f);
     private static readonly Color Low = new(0.86f, 0.58f, 0.42f);
     private static readonly Color Middle = new(0.40f, 0.42f, 0.60f);

@@ -21,6 +21,6 @@ public sealed class AlarmHaze : MonoBehaviour
         if (_amount == target) return;
         float step = Time.unscaledDeltaTime / Math.Max(0.01f, turnSeconds);
         _amount = _amount < target ? Math.Min(target, _amount + step) : Math.Max(target, _amount - step);
-        RenderSettings.fogColor = Color.Lerp(calm, alarm, _amount);
+        RenderSettings.fogColor = _amount >= 1f ? alarm : _amount <= 0f ? calm : Color.Lerp(calm, alarm, _amount);
     }
 }

@@ -81,6 +81,15 @@ public static class Clock1Scene
         camera.farClipPlane = 2000f;
         camera.backgroundColor = UiPalette.Backdrop;
 
+        // The dusk over the maze's horizon behind the clock, dimmed as in the hub; centred below the eye so its
+        // horizon runs under the dial and its rim stays out of the frame.
+        var sky = new GameObject("Sky");
+        sky.transform.position = cameraObject.transform.position + new Vector3(0f, -300f, 0f);
+        sky.AddComponent<MeshFilter>().sharedMesh = SkyDome.Mesh(1500f);
+        var skyMaterial = SkyDome.Material();
+        skyMaterial.color = new Color(0.5f, 0.5f, 0.55f);
+        sky.AddComponent<MeshRenderer>().sharedMaterial = skyMaterial;
+
         SceneLights.Directional("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
         SceneLights.Directional("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
     }

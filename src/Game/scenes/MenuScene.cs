@@ -53,6 +53,14 @@ public static class MenuScene
 
         var ui = new GameObject("UI");
         UiWidgets.Canvas(ui, 0);
+        // The dusk over the maze's horizon, dimmed so the title and entries read over it.
+        var backdrop = new GameObject("Backdrop", ui.transform);
+        UiFactory.Rect(backdrop).Stretch();
+        var sky = backdrop.AddComponent<RawImage>();
+        sky.texture = Game.Content.SkyDome.Picture();
+        sky.uvRect = new Rect(0.02f, 0f, 0.3f, 0.55f);
+        sky.color = new Color(0.42f, 0.42f, 0.46f);
+        sky.raycastTarget = false;
         UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
             .color = UiPalette.Text;
         UiFactory.Panel(ui.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;

@@ -58,4 +58,15 @@ public sealed class RoundHudTests : IDisposable
             Assert.Equal(Vector2.Clamp(expected, Vector2.Zero, Vector2.One), rect.anchorMin);
         }
     }
+
+    [Fact]
+    public void The_haze_turns_red_in_the_alarm()
+    {
+        _round.CrossIn();
+        Assert.Equal(Game.Scenes.RoundLighting.FogColor, RenderSettings.fogColor);
+        _round.Controller.timeLimit = 3;
+        _round.Host.RunFor(2.5);
+        Assert.True(_round.Controller.runBack);
+        Assert.Equal(Game.Scenes.RoundLighting.AlarmFog, RenderSettings.fogColor);
+    }
 }

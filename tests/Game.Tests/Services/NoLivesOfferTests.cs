@@ -61,6 +61,8 @@ public sealed class NoLivesOfferTests : IDisposable
         Assert.Equal(PlayFabController.ShortTitle, ServiceFixture.DialogText(notice, "Title"));
         Assert.Equal("A life costs <b>50</b> rolls; you have 30.", ServiceFixture.DialogText(notice, "Text"));
         Assert.False(ServiceFixture.DialogButton(notice, "CancelButton").gameObject.activeSelf);
+        _fx.Host.Step();
+        Assert.Equal(0f, ServiceFixture.DialogButton(notice, "OkButton").GetComponent<Engine.RectTransform>()!.anchoredPosition.X);
     }
 
     [Fact]

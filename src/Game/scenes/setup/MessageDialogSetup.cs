@@ -22,6 +22,7 @@ public static class MessageDialogSetup
         var buttons = UiFactory.Node(container, "Buttons", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 56)).transform;
         var ok = UiFactory.Button(buttons, "OkButton", "OK", new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(220, 56));
         var cancel = UiFactory.Button(buttons, "CancelButton", "Cancel", new Vector2(0.5f, 0.5f), new Vector2(140, 0), new Vector2(220, 56));
+        buttons.gameObject.AddComponent<CentredRow>();
 
         // Above every screen and panel: the keys choose OK or Cancel, and Esc is a click on Cancel, so that the
         // caller's action runs (a dialog closed without one left the extra-time offer's round frozen).
