@@ -131,7 +131,7 @@ internal sealed class RayGrid
         ref RigidBodyShape? hit, ref Vector3 normal, ref float distance)
     {
         if (!ray.Reaches(shape.WorldBoundingBox, distance)) return;
-        if (!accept(shape) || !shape.RayCast(o, d, out var n, out var lambda)) return;
+        if (!accept(shape) || !RoundShapeRay.RayCast(shape, o, d, out var n, out var lambda)) return;
         if (lambda > distance || n.LengthSquared() == 0f) return;
         hit = shape;
         normal = n.ToN();
