@@ -8,6 +8,7 @@ public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<Animator> _animators = [];
     private readonly List<Animation> _players = [];
+    private readonly HashSet<Animation> _playerSet = [];
     private Animator[] _animatorPass = [];
     private Animation[] _playerPass = [];
 
@@ -21,12 +22,16 @@ public sealed class AnimationSystem : EngineSystem
 
     internal void Unregister(Animator a) => _animators.Remove(a);
 
+    /// <summary>Every effect a shot leaves plays a clip: with hundreds alive, asking the list who is in it was the cost.</summary>
     internal void Register(Animation a)
     {
-        if (!_players.Contains(a)) _players.Add(a);
+        if (_playerSet.Add(a)) _players.Add(a);
     }
 
-    internal void Unregister(Animation a) => _players.Remove(a);
+    internal void Unregister(Animation a)
+    {
+        if (_playerSet.Remove(a)) _players.Remove(a);
+    }
 
     protected internal override void AfterUpdate()
     {
@@ -55,6 +60,7 @@ public sealed class AnimationSystem : EngineSystem
     {
         _animators.RemoveAll(a => a.IsDestroyed);
         _players.RemoveAll(a => a.IsDestroyed);
+        _playerSet.RemoveWhere(a => a.IsDestroyed);
         Array.Clear(_animatorPass);
         Array.Clear(_playerPass);
     }

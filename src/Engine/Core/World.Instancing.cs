@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -7,6 +8,10 @@ namespace OutbreakMaze.Engine;
 public sealed partial class World
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = [];
+    private readonly Dictionary<object, object> _cloneMap = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> _clonedComponents = [];
+    private bool _cloning;
+    private const int LargeCopy = 256;
 
     /// <summary>
     /// Deep-copies an object hierarchy with its components. Fields that point inside the copied hierarchy are
@@ -14,21 +19,43 @@ public sealed partial class World
     /// </summary>
     internal GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var previousTarget = BuildTarget;
-        // Copies are assembled outside every scene so that no hook runs before the whole tree exists.
-        BuildTarget = null!;
+        // One shot can make a dozen copies: the map and the list are kept for the next copy, unless a copy is
+        // made while another is being assembled.
+        bool pooled = !_cloning;
+        var map = pooled ? _cloneMap : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = pooled ? _clonedComponents : [];
+        _cloning = true;
         GameObject copy;
         try
         {
-            copy = CloneTree(original, map);
+            var previousTarget = BuildTarget;
+            // Copies are assembled outside every scene so that no hook runs before the whole tree exists.
+            BuildTarget = null!;
+            try
+            {
+                copy = CloneTree(original, map, components);
+            }
+            finally
+            {
+                BuildTarget = previousTarget;
+            }
+            // A copy's transforms are built afresh by the clone and hold nothing of the template to remap.
+            foreach (var c in components)
+                if (c is not Transform) RemapFields(c, map);
+            foreach (var c in components) c.OnCloned();
         }
         finally
         {
-            BuildTarget = previousTarget;
+            if (pooled)
+            {
+                map.Clear();
+                // A level-sized copy must not leave every later copy clearing its tables.
+                if (components.Count > LargeCopy) map.TrimExcess(LargeCopy);
+                components.Clear();
+                if (components.Capacity > LargeCopy) components.Capacity = LargeCopy;
+                _cloning = false;
+            }
         }
-        foreach (var c in map.Values.OfType<Component>().ToArray()) RemapFields(c, map);
-        foreach (var c in map.Values.OfType<Component>()) c.OnCloned();
 
         copy.name = original.name + "(Clone)";
         copy.ClearTemplateFlag();
@@ -37,19 +64,21 @@ public sealed partial class World
         {
             var home = original.IsTemplate || original.scene is null || !original.scene.IsLive ? BuildTarget : original.scene;
             copy.OwnerScene = home ?? ActiveScene;
-            copy.OwnerScene.AddRoot(copy);
+            // A new copy cannot be listed yet; the search would walk every root of a busy scene.
+            copy.OwnerScene.Roots.Add(copy);
         }
         copy.transform.SetPositionAndRotation(position, rotation);
         if (copy.activeInHierarchy) ActivateTree(copy);
         return copy;
     }
 
-    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map)
+    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map, List<Component> components)
     {
         var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
         if (!source.activeSelf) copy.SetActive(false);
         map[source] = copy;
         map[source.transform] = copy.transform;
+        components.Add(copy.transform);
         var t = copy.transform;
         t.localPosition = source.transform.localPosition;
         t.localRotation = source.transform.localRotation;
@@ -61,10 +90,11 @@ public sealed partial class World
             cc.Attach(copy);
             copy.ComponentList.Add(cc);
             map[c] = cc;
+            components.Add(cc);
         }
         foreach (var child in source.transform.ChildList)
         {
-            var childCopy = CloneTree(child.gameObject, map);
+            var childCopy = CloneTree(child.gameObject, map, components);
             t.AttachClonedChild(childCopy.transform);
         }
         return copy;
@@ -105,9 +135,7 @@ public sealed partial class World
             }
             default:
             {
-                var type = value.GetType();
-                if (type.IsValueType || !type.IsDefined(typeof(SerializableAttribute), false) || type.IsSubclassOf(typeof(Delegate)))
-                    return value;
+                if (!IsCopiedRecord(value.GetType())) return value;
                 if (map.TryGetValue(value, out var done)) return done;
                 var copy = ShallowCopy(value);
                 map[value] = copy;
@@ -116,6 +144,15 @@ public sealed partial class World
             }
         }
     }
+
+    /// <summary>
+    /// Whether values of this type are [Serializable] records copied with their owner. Asked for every asset a
+    /// copy points to (meshes, materials, clips), and the attribute look-up costs far more than the answer.
+    /// </summary>
+    private static bool IsCopiedRecord(Type type) => CopiedRecords.GetOrAdd(type, static t =>
+        !t.IsValueType && t.IsDefined(typeof(SerializableAttribute), false) && !t.IsSubclassOf(typeof(Delegate)));
+
+    private static readonly ConcurrentDictionary<Type, bool> CopiedRecords = new();
 
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -133,13 +170,19 @@ public sealed partial class World
             var fields = new List<FieldInfo>();
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && !f.IsInitOnly || IsCollection(f.FieldType))
+                    if (MayNeedRemap(f.FieldType) && (!f.IsInitOnly || IsCollection(f.FieldType)))
                         fields.Add(f);
             var result = fields.ToArray();
             FieldCache[type] = result;
             return result;
         }
     }
+
+    /// <summary>
+    /// Whether a field of this type can hold something a copy remaps. Structs, strings and delegates are kept as they
+    /// are; reading each of them back only boxed a struct per field per copy.
+    /// </summary>
+    private static bool MayNeedRemap(Type t) => !t.IsValueType && t != typeof(string) && !t.IsSubclassOf(typeof(Delegate));
 
     private static bool IsCollection(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 }

@@ -56,7 +56,7 @@ public sealed partial class PhysicsSystem
         foreach (var proxy in _queryHits)
         {
             if (!RayAccepts(proxy) || proxy is not RigidBodyShape shape) continue;
-            if (!shape.RayCast(o, dir, out var normal, out var lambda) || lambda > maxDistance || normal.LengthSquared() == 0f) continue;
+            if (!RoundShapeRay.RayCast(shape, o, dir, out var normal, out var lambda) || lambda > maxDistance || normal.LengthSquared() == 0f) continue;
             var c = _owners[shape.ShapeId].Collider;
             if (best.TryGetValue(c, out var seen) && seen.distance <= lambda) continue;
             best[c] = new RaycastHit { point = origin + dir.ToN() * lambda, normal = Vector3.Normalize(normal.ToN()), distance = lambda, collider = c };

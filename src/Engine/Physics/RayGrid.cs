@@ -15,27 +15,53 @@ internal sealed class RayGrid
     public const float CellSize = 25f;
     private const int MaxCells = 1024;
 
-    private readonly Dictionary<(int, int), List<RigidBodyShape>> _cells = [];
-    private readonly Dictionary<RigidBodyShape, (int X0, int Z0, int X1, int Z1)> _placed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(int, int), List<Entry>> _cells = [];
+    private readonly Dictionary<RigidBodyShape, Entry> _placed = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _oversized = [];
-    private readonly List<RigidBodyShape> _tested = [];
+    /// <summary>Numbers the casts, so a shape spanning several cells is tested once per cast however crowded its cells are.</summary>
+    private int _cast;
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
     public void Add(RigidBodyShape shape)
     {
-        var range = Range(shape.WorldBoundingBox);
-        if ((long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) > MaxCells)
+        var entry = new Entry(shape);
+        _placed[shape] = entry;
+        Bin(entry);
+    }
+
+    public void Remove(RigidBodyShape shape)
+    {
+        if (_placed.Remove(shape, out var entry)) Unbin(entry);
+    }
+
+    /// <summary>Re-bins a shape that may have moved; cheap when it stayed in its cells.</summary>
+    public void Update(RigidBodyShape shape)
+    {
+        if (!_placed.TryGetValue(shape, out var entry))
         {
-            _oversized.Add(shape);
-            _placed[shape] = (1, 1, 0, 0);
+            Add(shape);
             return;
         }
-        _placed[shape] = range;
+        if (entry.Range.X0 <= entry.Range.X1 && entry.Range == Range(shape.WorldBoundingBox)) return;
+        Unbin(entry);
+        Bin(entry);
+    }
+
+    private void Bin(Entry entry)
+    {
+        var range = Range(entry.Shape.WorldBoundingBox);
+        if ((long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) > MaxCells)
+        {
+            _oversized.Add(entry.Shape);
+            entry.Range = (1, 1, 0, 0);
+            return;
+        }
+        entry.Range = range;
         for (int x = range.X0; x <= range.X1; x++)
             for (int z = range.Z0; z <= range.Z1; z++)
             {
                 if (!_cells.TryGetValue((x, z), out var list)) _cells[(x, z)] = list = [];
-                list.Add(shape);
+                list.Add(entry);
             }
         _minX = Math.Min(_minX, range.X0);
         _minZ = Math.Min(_minZ, range.Z0);
@@ -43,21 +69,13 @@ internal sealed class RayGrid
         _maxZ = Math.Max(_maxZ, range.Z1);
     }
 
-    public void Remove(RigidBodyShape shape)
+    private void Unbin(Entry entry)
     {
-        if (!_placed.Remove(shape, out var range)) return;
-        if (range.X0 > range.X1) { _oversized.Remove(shape); return; }
+        var range = entry.Range;
+        if (range.X0 > range.X1) { _oversized.Remove(entry.Shape); return; }
         for (int x = range.X0; x <= range.X1; x++)
             for (int z = range.Z0; z <= range.Z1; z++)
-                if (_cells.TryGetValue((x, z), out var list)) list.Remove(shape);
-    }
-
-    /// <summary>Re-bins a shape that may have moved; cheap when it stayed in its cells.</summary>
-    public void Update(RigidBodyShape shape)
-    {
-        if (_placed.TryGetValue(shape, out var range) && range.X0 <= range.X1 && range == Range(shape.WorldBoundingBox)) return;
-        Remove(shape);
-        Add(shape);
+                if (_cells.TryGetValue((x, z), out var list)) list.Remove(entry);
     }
 
     /// <summary>The nearest accepted shape along the ray (unit <paramref name="dir"/>) within <paramref name="maxDistance"/>.</summary>
@@ -69,7 +87,8 @@ internal sealed class RayGrid
         distance = maxDistance;
         var o = origin.ToJ();
         var d = dir.ToJ();
-        foreach (var shape in _oversized) Test(shape, o, d, accept, ref hit, ref normal, ref distance);
+        var ray = new RaySlabs(origin, dir);
+        foreach (var shape in _oversized) Test(shape, ray, o, d, accept, ref hit, ref normal, ref distance);
         if (_placed.Count == 0 || _minX > _maxX) return hit is not null;
 
         int x = Cell(origin.X), z = Cell(origin.Z);
@@ -77,16 +96,16 @@ internal sealed class RayGrid
         float tMaxX = Boundary(origin.X, dir.X, x), tMaxZ = Boundary(origin.Z, dir.Z, z);
         float tDeltaX = MathF.Abs(dir.X) > 1e-12f ? CellSize / MathF.Abs(dir.X) : float.PositiveInfinity;
         float tDeltaZ = MathF.Abs(dir.Z) > 1e-12f ? CellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
-        _tested.Clear();
+        int cast = NextCast();
         float t = 0f;
         while (t <= distance)
         {
             if (_cells.TryGetValue((x, z), out var list))
-                foreach (var shape in list)
+                foreach (var entry in list)
                 {
-                    if (_tested.Contains(shape)) continue;
-                    _tested.Add(shape);
-                    Test(shape, o, d, accept, ref hit, ref normal, ref distance);
+                    if (entry.Cast == cast) continue;
+                    entry.Cast = cast;
+                    Test(entry.Shape, ray, o, d, accept, ref hit, ref normal, ref distance);
                 }
             float exit = Math.Min(tMaxX, tMaxZ);
             if (hit is not null && distance <= exit) break;
@@ -100,12 +119,19 @@ internal sealed class RayGrid
         return hit is not null;
     }
 
-    private static void Test(RigidBodyShape shape, in JVector o, in JVector d, Func<RigidBodyShape, bool> accept,
+    private int NextCast()
+    {
+        if (++_cast != 0) return _cast;
+        // After four billion casts the numbers come round again: forget the old ones rather than skip a shape.
+        foreach (var entry in _placed.Values) entry.Cast = 0;
+        return _cast = 1;
+    }
+
+    private static void Test(RigidBodyShape shape, in RaySlabs ray, in JVector o, in JVector d, Func<RigidBodyShape, bool> accept,
         ref RigidBodyShape? hit, ref Vector3 normal, ref float distance)
     {
-        var box = shape.WorldBoundingBox;
-        if (!box.Contains(o) && (!box.RayIntersect(o, d, out float enter) || enter > distance)) return;
-        if (!accept(shape) || !shape.RayCast(o, d, out var n, out var lambda)) return;
+        if (!ray.Reaches(shape.WorldBoundingBox, distance)) return;
+        if (!accept(shape) || !RoundShapeRay.RayCast(shape, o, d, out var n, out var lambda)) return;
         if (lambda > distance || n.LengthSquared() == 0f) return;
         hit = shape;
         normal = n.ToN();
@@ -123,4 +149,11 @@ internal sealed class RayGrid
 
     private static (int X0, int Z0, int X1, int Z1) Range(in JBoundingBox box) =>
         (Cell(box.Min.X), Cell(box.Min.Z), Cell(box.Max.X), Cell(box.Max.Z));
+
+    private sealed class Entry(RigidBodyShape shape)
+    {
+        public readonly RigidBodyShape Shape = shape;
+        public (int X0, int Z0, int X1, int Z1) Range;
+        public int Cast;
+    }
 }

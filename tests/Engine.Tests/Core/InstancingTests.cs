@@ -67,4 +67,41 @@ public sealed class InstancingTests : IDisposable
 
         Assert.Equal(["template", "b"], calls);
     }
+
+    /// <summary>Copies share working tables between them; none may see another's objects, even one made during another's Awake.</summary>
+    [Fact]
+    public void Each_copy_points_into_itself_even_when_made_one_after_another_or_from_an_awake()
+    {
+        var inner = GameObject.CreateTemplate("Inner");
+        var innerChild = new GameObject("Part", inner.transform);
+        var innerProbe = inner.AddComponent<Probe>();
+        innerProbe.Buddy = innerChild;
+        var outer = GameObject.CreateTemplate("Outer");
+        var outerChild = new GameObject("Part", outer.transform);
+        var spawner = outer.AddComponent<SpawnsOnAwake>();
+        spawner.Template = inner;
+        spawner.Own = outerChild;
+
+        var first = GameObject.Instantiate(outer, Vector3.Zero, Quaternion.Identity).GetComponent<SpawnsOnAwake>()!;
+        var second = GameObject.Instantiate(first.gameObject, Vector3.Zero, Quaternion.Identity).GetComponent<SpawnsOnAwake>()!;
+
+        foreach (var s in new[] { first, second })
+        {
+            Assert.Same(s.transform.Find("Part")!.gameObject, s.Own);
+            var made = s.Made!.GetComponent<Probe>()!;
+            Assert.Same(made.transform.Find("Part")!.gameObject, made.Buddy);
+        }
+        Assert.NotSame(first.Made, second.Made);
+        Assert.Same(outerChild, spawner.Own);
+        Assert.Same(innerChild, innerProbe.Buddy);
+    }
+
+    private sealed class SpawnsOnAwake : MonoBehaviour
+    {
+        public GameObject? Template;
+        public GameObject? Own;
+        public GameObject? Made;
+
+        protected internal override void Awake() => Made = GameObject.Instantiate(Template!, Vector3.Zero, Quaternion.Identity);
+    }
 }

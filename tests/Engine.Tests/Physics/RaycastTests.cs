@@ -130,4 +130,58 @@ public class RaycastTests
         Assert.Equal(ball, hit.rigidbody);
         Assert.Equal(99.5f, hit.distance, 2);
     }
+
+    /// <summary>
+    /// A crowd far denser than the ray grid's cells, bodies of every kind among triggers and disabled colliders,
+    /// some spanning several cells: each ray must stop at the same sphere an exhaustive check finds.
+    /// </summary>
+    [Fact]
+    public void Rays_through_a_dense_crowd_hit_the_sphere_a_brute_force_check_finds()
+    {
+        using var t = new PhysicsTestHost();
+        var random = new Random(7);
+        var crowd = new List<SphereCollider>();
+        for (int i = 0; i < 400; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f, random.NextSingle() * 60f - 30f);
+            float radius = i % 50 == 0 ? 20f : 0.5f + random.NextSingle();
+            var sphere = i % 3 == 2
+                ? new GameObject($"s{i}").AddComponent<SphereCollider>()
+                : PhysicsTestHost.Ball($"s{i}", at, radius, kinematic: i % 3 == 1).GetComponent<SphereCollider>()!;
+            sphere.transform.position = at;
+            sphere.radius = radius;
+            sphere.isTrigger = i % 7 == 0;
+            if (i % 11 == 0) sphere.enabled = false;
+            crowd.Add(sphere);
+        }
+        t.Steps(1);
+
+        for (int i = 0; i < 300; i++)
+        {
+            var origin = new Vector3(random.NextSingle() * 160f - 80f, random.NextSingle() * 60f - 10f, random.NextSingle() * 160f - 80f);
+            var target = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 40f, random.NextSingle() * 60f - 30f);
+            var dir = Vector3.Normalize(target - origin);
+            var expected = crowd.Where(s => s.enabled && !s.isTrigger)
+                .Select(s => (Sphere: s, Distance: Enters(origin, dir, s.transform.position, s.radius)))
+                .Where(h => h.Distance is not null).OrderBy(h => h.Distance).FirstOrDefault();
+
+            bool found = Physics.Raycast(origin, dir, out var hit);
+            Assert.Equal(expected.Sphere is not null, found);
+            if (!found) continue;
+            Assert.Equal(expected.Sphere, hit.collider);
+            Assert.Equal(expected.Distance!.Value, hit.distance, 2);
+        }
+    }
+
+    /// <summary>Where a ray from outside enters a sphere, or null.</summary>
+    private static float? Enters(Vector3 origin, Vector3 dir, Vector3 centre, float radius)
+    {
+        var offset = origin - centre;
+        float b = Vector3.Dot(offset, dir), c = offset.LengthSquared() - radius * radius;
+        if (c <= 0f) return null;
+        float disc = b * b - c;
+        if (disc < 0f) return null;
+        float enter = -b - MathF.Sqrt(disc);
+        return enter >= 0f ? enter : null;
+    }
 }
