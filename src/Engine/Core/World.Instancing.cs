@@ -106,12 +106,12 @@ public sealed partial class World
         {
             var value = f.GetValue(target);
             if (value is null) continue;
-            var mapped = Remap(value, map, f.FieldType);
+            var mapped = Remap(value, map);
             if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
         }
     }
 
-    private static object Remap(object value, Dictionary<object, object> map, Type declared)
+    private static object Remap(object value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -124,13 +124,13 @@ public sealed partial class World
                 var copy = (Array)array.Clone();
                 if (!IsPlainValueType(array.GetType().GetElementType()!))
                     for (int i = 0; i < copy.Length; i++)
-                        if (copy.GetValue(i) is { } e) copy.SetValue(Remap(e, map, e.GetType()), i);
+                        if (copy.GetValue(i) is { } e) copy.SetValue(Remap(e, map), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var e in list) copy.Add(e is null ? null : Remap(e, map, e.GetType()));
+                foreach (var e in list) copy.Add(e is null ? null : Remap(e, map));
                 return copy;
             }
             default:

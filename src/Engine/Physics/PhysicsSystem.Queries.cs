@@ -7,8 +7,6 @@ namespace OutbreakMaze.Engine;
 
 public sealed partial class PhysicsSystem
 {
-    private readonly DynamicTree.RayCastFilterPre _rayPre;
-    private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly Func<RigidBodyShape, bool> _gridAccept;
     private int _rayMask;
     private bool _rayTriggers;

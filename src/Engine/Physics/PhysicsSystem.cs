@@ -26,9 +26,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         _world.SolveMode = Jitter2.SolveMode.Deterministic;
         _onBegin = a => Record(a, true);
         _onEnd = a => Record(a, false);
-        _rayPre = RayAccepts;
         _gridAccept = RayAccepts;
-        _rayPost = static r => r.Normal.LengthSquared() > 0f;
         _sweepPre = SweepAccepts;
         _guardAccept = SweepAccepts;
     }
