@@ -77,6 +77,17 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
+
+        // Light past the knee rolls off toward the ceiling: two suns and the sky together can sum to more than
+        // twice full light, which would wash textures out to flat white; below the knee nothing changes.
+        const float knee = 1.0;
+        const float ceiling = 1.5;
+        vec3 expose(vec3 light)
+        {
+            vec3 over = max(light - knee, 0.0);
+            return min(light, knee) + (ceiling - knee) * (1.0 - exp(-over / (ceiling - knee)));
+        }
+
         void main()
         {
             vec2 uv = fragTexCoord * textureScale;
@@ -87,7 +98,7 @@ internal static class LitShaderSource
                 vec3 n = normalize(fragNormal);
                 vec3 light = ambient;
                 for (int i = 0; i < 2; i++) light += lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
-                rgb *= light;
+                rgb *= expose(light);
             }
             vec3 glow = emission;
             if (hasEmissionMap == 1) glow *= texture(texture1, uv).rgb;
