@@ -35,7 +35,8 @@ internal sealed class RaylibDevices
         frame.Gamepad = Raylib.IsGamepadAvailable(0) ? ReadGamepad() : null;
     }
 
-    private static KeyCode? KeyCodeOf(KeyboardKey key)
+    /// <summary>The engine's key for a raylib key; null for keys the game has no use for.</summary>
+    public static KeyCode? KeyCodeOf(KeyboardKey key)
     {
         if (key == KeyboardKey.KpEnter) return KeyCode.Return;
         foreach (var (k, code) in Keys)
