@@ -58,11 +58,21 @@ public sealed class DesktopHost : IDisposable
         }
         var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         Rl.SetTraceLogLevel(logLevel);
+        RaylibLog.Install();
+        var glyphs = FontSet.LoadGlyphsAsync(fontFolder);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Rl.IsWindowReady())
         {
             error = "No display found: the window could not be opened.";
+            glyphs.ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result.Regular.Dispose();
+                    t.Result.Bold.Dispose();
+                }
+            }, TaskScheduler.Default).Wait();
             return null;
         }
         // Esc belongs to the scenes (pause, back), not to the window.
@@ -70,9 +80,9 @@ public sealed class DesktopHost : IDisposable
         Rl.SetWindowMinSize(320, 200);
         try
         {
-            return new DesktopHost(world, new FontSet(fontFolder, logLevel));
+            return new DesktopHost(world, new FontSet(glyphs.GetAwaiter().GetResult()));
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
         {
             Rl.CloseWindow();
             error = e.Message;
@@ -104,6 +114,7 @@ public sealed class DesktopHost : IDisposable
                 if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 if ((lastFrame || _world.QuitRequested) && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
             });
+            if (frame == 1) LogLaunchTime();
             if (lastFrame) break;
         }
         LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
@@ -154,6 +165,13 @@ public sealed class DesktopHost : IDisposable
     public FrameProfile LastFrame { get; private set; }
 
     private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>How long the process took from its start to its first frame on screen (the launch benchmark reads it).</summary>
+    private static void LogLaunchTime()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Debug.Log($"First frame {(DateTime.Now - started).TotalMilliseconds:F0} ms after launch.");
+    }
 
     /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>
     private void LogFrameStats(int frames, double seconds, long allocatedAtWarmUp)
