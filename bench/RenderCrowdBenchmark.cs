@@ -4,7 +4,6 @@ using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 
@@ -139,45 +138,11 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         return new PhaseResult(Median(frames.Select(f => f.FrameMs).ToArray()), Median(frames.Select(f => f.SimulationMs).ToArray()));
     }
 
-    /// <summary>
-    /// Stands the player in the middle of the maze: in a straight corridor looking along it, or in a junction of
-    /// three or four ways looking down its longest arm.
-    /// </summary>
     private static void Place(CrowdRound round, Spot spot)
     {
-        var grid = round.Maze.data;
-        int rows = grid.GetLength(0), cols = grid.GetLength(1);
-        bool Floor(int r, int c) => r >= 0 && c >= 0 && r < rows && c < cols && grid[r, c] == 0;
-        int Run(int r, int c, int dr, int dc)
-        {
-            int n = 0;
-            while (Floor(r + dr * (n + 1), c + dc * (n + 1))) n++;
-            return n;
-        }
-        (int R, int C, int Dr, int Dc) best = (0, 0, 0, 0);
-        float bestScore = float.MinValue;
-        (int, int)[] ways = [(1, 0), (-1, 0), (0, 1), (0, -1)];
-        for (int r = 1; r < rows - 1; r++)
-            for (int c = 1; c < cols - 1; c++)
-            {
-                if (!Floor(r, c)) continue;
-                int open = ways.Count(w => Floor(r + w.Item1, c + w.Item2));
-                bool straight = Floor(r + 1, c) && Floor(r - 1, c) && !Floor(r, c + 1) && !Floor(r, c - 1) ||
-                                Floor(r, c + 1) && Floor(r, c - 1) && !Floor(r + 1, c) && !Floor(r - 1, c);
-                if (spot == Spot.Corridor ? !straight : open < 3) continue;
-                var (dr, dc) = ways.MaxBy(w => Run(r, c, w.Item1, w.Item2));
-                float central = -MathF.Abs(r - rows / 2f) - MathF.Abs(c - cols / 2f);
-                float score = (spot == Spot.Junction ? open * 100 : 0) + Run(r, c, dr, dc) * 4 + central;
-                if (score > bestScore) (bestScore, best) = (score, (r, c, dr, dc));
-            }
+        var (row, column, dRow, dColumn) = round.FindSpot(spot == Spot.Junction);
         float w = round.Maze.hallWidth;
-        round.Player.transform.position = new Vector3(best.C * w, 1f, best.R * w);
-        float yaw = MathF.Atan2(best.Dc, best.Dr) * Mathf.Rad2Deg;
-        // The camera holds this heading: the walker no longer turns it with the phone (nor walks).
-        var walker = round.Player.GetComponent<GyroMover>()!;
-        var camera = walker.cam!;
-        walker.cam = null;
-        camera.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+        round.Stand(new Vector3(column * w, 1f, row * w), MathF.Atan2(dColumn, dRow) * Mathf.Rad2Deg);
     }
 
     /// <summary>Names a folder for a picture of each phase's last frame.</summary>

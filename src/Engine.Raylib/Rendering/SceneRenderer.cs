@@ -16,8 +16,11 @@ namespace OutbreakMaze.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
-    private const int InstancingThreshold = 2;
+    /// <summary>
+    /// Runs at least this long are drawn instanced, shorter ones one by one. Instances place their vertices
+    /// with slightly different arithmetic, so checks that compare pictures to the pixel draw everything singly.
+    /// </summary>
+    public int InstancingThreshold { get; set; } = 2;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
