@@ -139,9 +139,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var occlusion = world.RenderSettings.Occlusion;
         occlusion?.View(camera.transform.position);
         var renderers = world.Renderers;
+        OutbreakMaze.Engine.Transform? lastRoot = null;
+        bool lastRootShows = true;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (r.occludable && r.occlusionReach > 0f && occlusion is not null)
+            {
+                // The parts of one figure usually follow each other in the list: one test serves them all.
+                var root = r.transform.root;
+                if (!ReferenceEquals(root, lastRoot))
+                {
+                    lastRoot = root;
+                    lastRootShows = occlusion.MayShow(root.position, r.occlusionReach);
+                }
+                if (!lastRootShows)
+                {
+                    Occluded++;
+                    continue;
+                }
+            }
             var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
@@ -150,7 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(gpu.Center, toWorld);
             float radius = gpu.Radius * MaxScale(toWorld);
             if (!frustum.MayShow(centre, radius)) continue;
-            if (r.occludable && occlusion is not null && !occlusion.MayShow(centre, radius))
+            if (r.occludable && r.occlusionReach <= 0f && occlusion is not null && !occlusion.MayShow(centre, radius))
             {
                 Occluded++;
                 continue;

@@ -66,6 +66,12 @@ public class MeshRenderer : Behaviour
     /// </summary>
     public bool occludable { get; set; }
 
+    /// <summary>
+    /// When above 0, how far this occludable renderer's surfaces can reach from its root object's origin in any
+    /// pose: the walls are then tested once for the whole figure, before any of its parts is placed.
+    /// </summary>
+    public float occlusionReach { get; set; }
+
     public bool castShadows { get; set; } = true;
 
     internal override void OnCloned()
