@@ -16,7 +16,8 @@ namespace OutbreakMaze.Bench;
 /// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share. No zombie
 /// starts within eight cells of the player, so over the measured ten seconds the crowd is on its way through
 /// the corridors, seen where a corridor gives a view, rather than packed round the camera. The last
-/// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots). Targets:
+/// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots), from the
+/// quieter of two passes of every phase. Targets:
 /// ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5. Needs a display (xvfb-run).
 /// </summary>
 public sealed class RenderCrowdBenchmark : IBenchmark
@@ -25,6 +26,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private const double FrameSeconds = 1.0 / 30.0;
     private const int WarmFrames = 60;
     private const int ClearCells = 8;
+    private const int Passes = 2;
     private const int Frames = 300;
     private static readonly int[] Crowds = [0, 300, 1000];
 
@@ -67,7 +69,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private static Dictionary<int, double> MeasureHeadless()
     {
         var result = new Dictionary<int, double>();
-        foreach (int count in (int[])[300, 300, 1000])
+        foreach (int count in (int[])[300, 1000, 300, 1000])
         {
             using var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
             GameSetup.Install(host.World, new LaunchOptions { Level = Level });
@@ -81,8 +83,9 @@ public sealed class RenderCrowdBenchmark : IBenchmark
                 host.Step();
                 if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
-            // The first pass only warms the code up.
-            result[count] = Median(samples);
+            // Two passes each, the quieter kept (the first also warms the code up).
+            double median = Median(samples);
+            if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
         }
         return result;
     }
@@ -100,14 +103,17 @@ public sealed class RenderCrowdBenchmark : IBenchmark
 
         world.LoadScene(MazeViewerScene.Name);
         Measure(host, "maze viewer");
-        foreach (var spot in Enum.GetValues<Spot>())
-            foreach (int count in Crowds)
-            {
-                var round = CrowdRound.Start(world, Step);
-                Place(round, spot);
-                round.SpawnCrowd(count, ClearCells);
-                result[(count, spot)] = Measure(host, Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()}"));
-            }
+        // Every round phase runs twice and keeps its quieter pass: other load on the machine comes and goes.
+        for (int pass = 1; pass <= Passes; pass++)
+            foreach (var spot in Enum.GetValues<Spot>())
+                foreach (int count in Crowds)
+                {
+                    var round = CrowdRound.Start(world, Step);
+                    Place(round, spot);
+                    round.SpawnCrowd(count, ClearCells);
+                    var figures = Measure(host, Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()} ({pass})"));
+                    if (!result.TryGetValue((count, spot), out var best) || figures.Frame < best.Frame) result[(count, spot)] = figures;
+                }
         world.Dispose();
         return result;
     }

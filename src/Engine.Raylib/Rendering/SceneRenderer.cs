@@ -167,7 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(gpu.Center, toWorld);
             float radius = gpu.Radius * MaxScale(toWorld);
             if (!frustum.MayShow(centre, radius)) continue;
-            if (r.occludable && r.occlusionReach <= 0f && occlusion is not null && !occlusion.MayShow(centre, radius))
+            if (r.occludable && occlusion is not null && !occlusion.MayShow(centre, radius))
             {
                 Occluded++;
                 continue;

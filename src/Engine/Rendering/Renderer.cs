@@ -68,7 +68,8 @@ public class MeshRenderer : Behaviour
 
     /// <summary>
     /// When above 0, how far this occludable renderer's surfaces can reach from its root object's origin in any
-    /// pose: the walls are then tested once for the whole figure, before any of its parts is placed.
+    /// pose: the walls are then tested once for the whole figure before any of its parts is placed, and again
+    /// for each part that passes.
     /// </summary>
     public float occlusionReach { get; set; }
 
