@@ -23,6 +23,8 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
+    private readonly Action _checkFrame;
+    private RunState _run = new();
     private int _appliedFrameRate = int.MinValue;
     private long _renderStarted, _sceneDrawn, _overlayDrawn;
 
@@ -35,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer();
         _overlay = new OverlayRenderer(fonts, _scene.Textures);
         _render = Render;
+        _checkFrame = CheckFrame;
         world.TextMeasurer = fonts;
         _audio = RaylibAudioDevice.TryCreate();
         if (_audio is not null) AudioSystem.Of(world).Device = _audio;
@@ -98,27 +101,37 @@ public sealed class DesktopHost : IDisposable
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double last = 0;
-        int frame = 0;
-        bool shotOk = true;
-        long allocatedAtWarmUp = 0;
+        _run = new RunState { Frames = frames, ScreenshotPath = screenshotPath };
         while (!Rl.WindowShouldClose() && !_world.QuitRequested)
         {
             ApplyFrameRate();
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;
-            frame++;
-            bool lastFrame = frame >= frames;
-            RunFrame(delta, () =>
-            {
-                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-                if ((lastFrame || _world.QuitRequested) && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
-            });
-            if (frame == 1) LogLaunchTime();
-            if (lastFrame) break;
+            _run.Frame++;
+            RunFrame(delta, _checkFrame);
+            if (_run.Frame == 1) LogLaunchTime();
+            if (_run.Frame >= frames) break;
         }
-        LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
-        return shotOk;
+        LogFrameStats(_run.Frame, clock.Elapsed.TotalSeconds, _run.AllocatedAtWarmUp);
+        return _run.ShotOk;
+    }
+
+    /// <summary>What <see cref="Run"/> checks on every finished picture: the allocation mark and the screenshot.</summary>
+    private void CheckFrame()
+    {
+        if (_run.Frame == WarmUpFrames) _run.AllocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        bool lastFrame = _run.Frame >= _run.Frames || _world.QuitRequested;
+        if (lastFrame && _run.ScreenshotPath is not null) _run.ShotOk = Screenshot(_run.ScreenshotPath);
+    }
+
+    private sealed class RunState
+    {
+        public int? Frames;
+        public string? ScreenshotPath;
+        public int Frame;
+        public long AllocatedAtWarmUp;
+        public bool ShotOk = true;
     }
 
     /// <summary>
