@@ -41,8 +41,9 @@ public sealed unsafe class OcclusionCheckBenchmark : IBenchmark
             GameSetup.Install(world, new LaunchOptions { Level = 204 });
             using var host = DesktopHost.Open(world, verbose: false, out string error) ?? throw new InvalidOperationException(error);
             // Single draws only: instanced draws place vertices with other arithmetic, which moves the winner
-            // of a figure's own touching faces by a pixel here and there whenever a batch changes size.
-            using var renderer = new SceneRenderer { InstancingThreshold = int.MaxValue };
+            // of a figure's own touching faces by a pixel here and there whenever a batch changes size. No contact
+            // shade: which figures it darkens under depends on which are drawn at all.
+            using var renderer = new SceneRenderer { InstancingThreshold = int.MaxValue, ContactShade = false };
             var round = CrowdRound.Start(world, () => host.RunFrame(FrameSeconds));
             var (row, column, dRow, dColumn) = round.FindSpot(junction: true);
             float w = round.Maze.hallWidth;

@@ -59,9 +59,7 @@ public sealed class DesktopHost : IDisposable
             error = "The fonts (assets/fonts) were not found next to the program or above it.";
             return null;
         }
-        var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
-        Rl.SetTraceLogLevel(logLevel);
-        RaylibLog.Install();
+        RaylibLog.Install(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var glyphs = FontSet.LoadGlyphsAsync(fontFolder);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(DefaultWidth, DefaultHeight, Title);

@@ -67,9 +67,10 @@ public class MeshRenderer : Behaviour
     public bool occludable { get; set; }
 
     /// <summary>
-    /// When above 0, how far this occludable renderer's surfaces can reach from its root object's origin in any
-    /// pose: the walls are then tested once for the whole figure before any of its parts is placed, and again
-    /// for each part that passes.
+    /// When above 0, the renderer is part of a figure standing at its root object's origin, and this is how far
+    /// its surfaces can reach from there in any pose: an occludable figure is tested against the walls once
+    /// before any of its parts is placed (and each part that passes again), and without shadows the ground
+    /// darkens a little under its feet.
     /// </summary>
     public float occlusionReach { get; set; }
 
