@@ -20,11 +20,14 @@ internal static unsafe class RaylibLog
     /// <summary>The GL renderer's name as the driver reports it; empty until a window has opened.</summary>
     public static string Renderer { get; private set; } = "";
 
-    /// <summary>True when the renderer is a software rasteriser (Mesa's llvmpipe, softpipe, swrast and the like).</summary>
-    public static bool SoftwareRenderer =>
-        Renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || Renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
-        Renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase) || Renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase) ||
-        Renderer.Contains("Basic Render", StringComparison.OrdinalIgnoreCase);
+    /// <summary>True when the window's renderer is a software rasteriser.</summary>
+    public static bool SoftwareRenderer => IsSoftware(Renderer);
+
+    /// <summary>Whether a GL renderer name is a software rasteriser's (Mesa's llvmpipe, softpipe, swrast and the like).</summary>
+    public static bool IsSoftware(string renderer) =>
+        SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Basic Render"];
 
     /// <summary>Routes raylib's log here, showing lines from <paramref name="shown"/> up.</summary>
     public static void Install(TraceLogLevel shown)
