@@ -3,6 +3,7 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
@@ -67,4 +68,55 @@ public sealed class CrowdRound
             EnemySpawner.Recolour(GameObject.Instantiate(templates[i % 2], hit.position, Quaternion.Identity), RunningZombies.SkinColors);
         }
     }
+
+    /// <summary>
+    /// A floor cell in the middle of the maze: a straight corridor cell, or a junction of three or four ways;
+    /// with the direction of its longest open arm.
+    /// </summary>
+    public (int Row, int Column, int DRow, int DColumn) FindSpot(bool junction)
+    {
+        var grid = Maze.data;
+        int rows = grid.GetLength(0), cols = grid.GetLength(1);
+        bool Floor(int r, int c) => r >= 0 && c >= 0 && r < rows && c < cols && grid[r, c] == 0;
+        int Run(int r, int c, int dr, int dc)
+        {
+            int n = 0;
+            while (Floor(r + dr * (n + 1), c + dc * (n + 1))) n++;
+            return n;
+        }
+        (int R, int C, int Dr, int Dc) best = (0, 0, 0, 0);
+        float bestScore = float.MinValue;
+        (int, int)[] ways = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+        for (int r = 1; r < rows - 1; r++)
+            for (int c = 1; c < cols - 1; c++)
+            {
+                if (!Floor(r, c)) continue;
+                int open = ways.Count(w => Floor(r + w.Item1, c + w.Item2));
+                bool straight = Floor(r + 1, c) && Floor(r - 1, c) && !Floor(r, c + 1) && !Floor(r, c - 1) ||
+                                Floor(r, c + 1) && Floor(r, c - 1) && !Floor(r + 1, c) && !Floor(r - 1, c);
+                if (junction ? open < 3 : !straight) continue;
+                var (dr, dc) = ways.MaxBy(w => Run(r, c, w.Item1, w.Item2));
+                float central = -MathF.Abs(r - rows / 2f) - MathF.Abs(c - cols / 2f);
+                float score = (junction ? open * 100 : 0) + Run(r, c, dr, dc) * 4 + central;
+                if (score > bestScore) (bestScore, best) = (score, (r, c, dr, dc));
+            }
+        return best;
+    }
+
+    /// <summary>Puts the player at <paramref name="position"/> with the camera held at <paramref name="yaw"/> degrees.</summary>
+    public void Stand(Vector3 position, float yaw)
+    {
+        Player.transform.position = position;
+        // The camera holds this heading: the walker no longer turns it with the phone (nor walks).
+        var walker = Player.GetComponent<GyroMover>()!;
+        if (walker.cam is { } camera)
+        {
+            Camera = camera;
+            walker.cam = null;
+        }
+        Camera!.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>The player's camera once <see cref="Stand"/> has taken it over.</summary>
+    public Camera? Camera { get; private set; }
 }

@@ -4,7 +4,6 @@ using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 
@@ -17,7 +16,8 @@ namespace OutbreakMaze.Bench;
 /// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share. No zombie
 /// starts within eight cells of the player, so over the measured ten seconds the crowd is on its way through
 /// the corridors, seen where a corridor gives a view, rather than packed round the camera. The last
-/// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots). Targets:
+/// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots), from the
+/// quieter of two passes of every phase. Targets:
 /// ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5. Needs a display (xvfb-run).
 /// </summary>
 public sealed class RenderCrowdBenchmark : IBenchmark
@@ -26,6 +26,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private const double FrameSeconds = 1.0 / 30.0;
     private const int WarmFrames = 60;
     private const int ClearCells = 8;
+    private const int Passes = 2;
     private const int Frames = 300;
     private static readonly int[] Crowds = [0, 300, 1000];
 
@@ -68,7 +69,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private static Dictionary<int, double> MeasureHeadless()
     {
         var result = new Dictionary<int, double>();
-        foreach (int count in (int[])[300, 300, 1000])
+        foreach (int count in (int[])[300, 1000, 300, 1000])
         {
             using var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
             GameSetup.Install(host.World, new LaunchOptions { Level = Level });
@@ -82,8 +83,9 @@ public sealed class RenderCrowdBenchmark : IBenchmark
                 host.Step();
                 if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
-            // The first pass only warms the code up.
-            result[count] = Median(samples);
+            // Two passes each, the quieter kept (the first also warms the code up).
+            double median = Median(samples);
+            if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
         }
         return result;
     }
@@ -101,14 +103,17 @@ public sealed class RenderCrowdBenchmark : IBenchmark
 
         world.LoadScene(MazeViewerScene.Name);
         Measure(host, "maze viewer");
-        foreach (var spot in Enum.GetValues<Spot>())
-            foreach (int count in Crowds)
-            {
-                var round = CrowdRound.Start(world, Step);
-                Place(round, spot);
-                round.SpawnCrowd(count, ClearCells);
-                result[(count, spot)] = Measure(host, Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()}"));
-            }
+        // Every round phase runs twice and keeps its quieter pass: other load on the machine comes and goes.
+        for (int pass = 1; pass <= Passes; pass++)
+            foreach (var spot in Enum.GetValues<Spot>())
+                foreach (int count in Crowds)
+                {
+                    var round = CrowdRound.Start(world, Step);
+                    Place(round, spot);
+                    round.SpawnCrowd(count, ClearCells);
+                    var figures = Measure(host, Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()} ({pass})"));
+                    if (!result.TryGetValue((count, spot), out var best) || figures.Frame < best.Frame) result[(count, spot)] = figures;
+                }
         world.Dispose();
         return result;
     }
@@ -139,45 +144,11 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         return new PhaseResult(Median(frames.Select(f => f.FrameMs).ToArray()), Median(frames.Select(f => f.SimulationMs).ToArray()));
     }
 
-    /// <summary>
-    /// Stands the player in the middle of the maze: in a straight corridor looking along it, or in a junction of
-    /// three or four ways looking down its longest arm.
-    /// </summary>
     private static void Place(CrowdRound round, Spot spot)
     {
-        var grid = round.Maze.data;
-        int rows = grid.GetLength(0), cols = grid.GetLength(1);
-        bool Floor(int r, int c) => r >= 0 && c >= 0 && r < rows && c < cols && grid[r, c] == 0;
-        int Run(int r, int c, int dr, int dc)
-        {
-            int n = 0;
-            while (Floor(r + dr * (n + 1), c + dc * (n + 1))) n++;
-            return n;
-        }
-        (int R, int C, int Dr, int Dc) best = (0, 0, 0, 0);
-        float bestScore = float.MinValue;
-        (int, int)[] ways = [(1, 0), (-1, 0), (0, 1), (0, -1)];
-        for (int r = 1; r < rows - 1; r++)
-            for (int c = 1; c < cols - 1; c++)
-            {
-                if (!Floor(r, c)) continue;
-                int open = ways.Count(w => Floor(r + w.Item1, c + w.Item2));
-                bool straight = Floor(r + 1, c) && Floor(r - 1, c) && !Floor(r, c + 1) && !Floor(r, c - 1) ||
-                                Floor(r, c + 1) && Floor(r, c - 1) && !Floor(r + 1, c) && !Floor(r - 1, c);
-                if (spot == Spot.Corridor ? !straight : open < 3) continue;
-                var (dr, dc) = ways.MaxBy(w => Run(r, c, w.Item1, w.Item2));
-                float central = -MathF.Abs(r - rows / 2f) - MathF.Abs(c - cols / 2f);
-                float score = (spot == Spot.Junction ? open * 100 : 0) + Run(r, c, dr, dc) * 4 + central;
-                if (score > bestScore) (bestScore, best) = (score, (r, c, dr, dc));
-            }
+        var (row, column, dRow, dColumn) = round.FindSpot(spot == Spot.Junction);
         float w = round.Maze.hallWidth;
-        round.Player.transform.position = new Vector3(best.C * w, 1f, best.R * w);
-        float yaw = MathF.Atan2(best.Dc, best.Dr) * Mathf.Rad2Deg;
-        // The camera holds this heading: the walker no longer turns it with the phone (nor walks).
-        var walker = round.Player.GetComponent<GyroMover>()!;
-        var camera = walker.cam!;
-        walker.cam = null;
-        camera.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+        round.Stand(new Vector3(column * w, 1f, row * w), MathF.Atan2(dColumn, dRow) * Mathf.Rad2Deg);
     }
 
     /// <summary>Names a folder for a picture of each phase's last frame.</summary>

@@ -23,6 +23,8 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly RaylibAudioDevice? _audio;
     private readonly Action _render;
+    private readonly Action _checkFrame;
+    private RunState _run = new();
     private long _renderStarted, _sceneDrawn, _overlayDrawn;
     private readonly DisplayControl _display = new();
     private readonly FramePacer _pacer;
@@ -40,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         _render = Render;
         _pacer = new FramePacer();
         _sample = Input.Sample;
+        _checkFrame = CheckFrame;
         world.TextMeasurer = fonts;
         _audio = RaylibAudioDevice.TryCreate();
         if (_audio is not null) AudioSystem.Of(world).Device = _audio;
@@ -62,8 +65,8 @@ public sealed class DesktopHost : IDisposable
             return null;
         }
         // raylib's own warnings (a missing sound device, say) are the developer's: the engine reports what a player needs.
-        var logLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Error;
-        Rl.SetTraceLogLevel(logLevel);
+        RaylibLog.Install(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        var glyphs = FontSet.LoadGlyphsAsync(fontFolder);
         var flags = ConfigFlags.ResizableWindow;
         if (DesktopSettings.VSync) flags |= ConfigFlags.VSyncHint;
         // Multisampling is chosen when the window is made; software rendering pays dearly for it.
@@ -75,6 +78,14 @@ public sealed class DesktopHost : IDisposable
         if (!Rl.IsWindowReady())
         {
             error = "No display found: the window could not be opened.";
+            glyphs.ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result.Regular.Dispose();
+                    t.Result.Bold.Dispose();
+                }
+            }, TaskScheduler.Default).Wait();
             return null;
         }
         DesktopSettings.Resolutions = DisplayControl.MonitorSizes();
@@ -85,9 +96,9 @@ public sealed class DesktopHost : IDisposable
         Rl.SetWindowMinSize(320, 200);
         try
         {
-            return new DesktopHost(world, new FontSet(fontFolder, logLevel));
+            return new DesktopHost(world, new FontSet(glyphs.GetAwaiter().GetResult()));
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
         {
             Rl.CloseWindow();
             error = e.Message;
@@ -103,27 +114,38 @@ public sealed class DesktopHost : IDisposable
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double last = 0;
-        int frame = 0;
-        bool shotOk = true;
-        long allocatedAtWarmUp = 0;
+        _run = new RunState { Frames = frames, ScreenshotPath = screenshotPath };
         while (!Rl.WindowShouldClose() && !_world.QuitRequested)
         {
             _display.Apply();
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;
-            frame++;
-            bool lastFrame = frame >= frames;
-            RunFrame(delta, () =>
-            {
-                if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-                if ((lastFrame || _world.QuitRequested) && screenshotPath is not null) shotOk = Screenshot(screenshotPath);
-            });
-            if (lastFrame) break;
+            _run.Frame++;
+            RunFrame(delta, _checkFrame);
+            if (_run.Frame == 1) LogLaunchTime();
+            if (_run.Frame >= frames) break;
             _pacer.Wait(_sample);
         }
-        LogFrameStats(frame, clock.Elapsed.TotalSeconds, allocatedAtWarmUp);
-        return shotOk;
+        LogFrameStats(_run.Frame, clock.Elapsed.TotalSeconds, _run.AllocatedAtWarmUp);
+        return _run.ShotOk;
+    }
+
+    /// <summary>What <see cref="Run"/> checks on every finished picture: the allocation mark and the screenshot.</summary>
+    private void CheckFrame()
+    {
+        if (_run.Frame == WarmUpFrames) _run.AllocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        bool lastFrame = _run.Frame >= _run.Frames || _world.QuitRequested;
+        if (lastFrame && _run.ScreenshotPath is not null) _run.ShotOk = Screenshot(_run.ScreenshotPath);
+    }
+
+    private sealed class RunState
+    {
+        public int? Frames;
+        public string? ScreenshotPath;
+        public int Frame;
+        public long AllocatedAtWarmUp;
+        public bool ShotOk = true;
     }
 
     /// <summary>
@@ -167,6 +189,13 @@ public sealed class DesktopHost : IDisposable
     public FrameProfile LastFrame { get; private set; }
 
     private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>How long the process took from its start to its first frame on screen (the launch benchmark reads it).</summary>
+    private static void LogLaunchTime()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Debug.Log($"First frame {(DateTime.Now - started).TotalMilliseconds:F0} ms after launch.");
+    }
 
     /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>
     private void LogFrameStats(int frames, double seconds, long allocatedAtWarmUp)

@@ -99,7 +99,8 @@ internal sealed class RaylibDevices : IDisposable
 
     public void Dispose() => _presses?.Dispose();
 
-    private static KeyCode? KeyCodeOf(KeyboardKey key)
+    /// <summary>The engine's key for a raylib key; null for keys the game has no use for.</summary>
+    public static KeyCode? KeyCodeOf(KeyboardKey key)
     {
         if (key == KeyboardKey.KpEnter) return KeyCode.Return;
         foreach (var (k, code) in Keys)

@@ -16,19 +16,37 @@ internal sealed unsafe class FontFace : IDisposable
 
     private sealed record Atlas(Font Font, float[] Advance, int Size);
 
+    private static readonly int[] SharedCodepoints = Codepoints();
+
     private readonly byte[] _data;
-    private readonly int[] _codepoints = Codepoints();
+    private readonly int[] _codepoints = SharedCodepoints;
     private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly Dictionary<int, Atlas> _small = [];
     private readonly Atlas _distanceField;
     private readonly int _fallback;
 
-    public FontFace(string path)
+    /// <summary>Builds the face's distance-field atlas from glyphs made by <see cref="LoadGlyphs"/>; needs the window.</summary>
+    public FontFace(FontGlyphs glyphs)
     {
-        _data = File.ReadAllBytes(path);
-        _distanceField = LoadDistanceField(path);
+        _data = glyphs.Data;
+        _distanceField = BuildDistanceField(glyphs);
         for (int i = 0; i < _codepoints.Length; i++) _glyphIndex[_codepoints[i]] = i;
         _fallback = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    /// <summary>
+    /// Reads the font file and renders its signed-distance glyphs: the slow part of loading a face, which
+    /// touches no GL state and so runs on any thread, while the window is being set up.
+    /// </summary>
+    public static FontGlyphs LoadGlyphs(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = SharedCodepoints)
+            glyphs = Rl.LoadFontData(bytes, data.Length, DistanceFieldSize, cps, SharedCodepoints.Length, FontType.Sdf);
+        if (glyphs is null) throw new InvalidDataException($"The font {path} could not be read.");
+        return new FontGlyphs(data, glyphs, SharedCodepoints.Length);
     }
 
     /// <summary>ASCII, Latin-1 and the punctuation and arrows the game's texts use.</summary>
@@ -85,18 +103,13 @@ internal sealed unsafe class FontFace : IDisposable
         return atlas;
     }
 
-    private Atlas LoadDistanceField(string path)
+    private static Atlas BuildDistanceField(FontGlyphs glyphs)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = _data)
-        fixed (int* cps = _codepoints)
-            glyphs = Rl.LoadFontData(bytes, _data.Length, DistanceFieldSize, cps, _codepoints.Length, FontType.Sdf);
-        if (glyphs is null) throw new InvalidDataException($"The font {path} could not be read.");
         Rectangle* recs = null;
-        var image = Rl.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceFieldSize, 0, 1);
+        var image = Rl.GenImageFontAtlas(glyphs.Glyphs, &recs, glyphs.Count, DistanceFieldSize, 0, 1);
         var font = new Font
         {
-            BaseSize = DistanceFieldSize, GlyphCount = _codepoints.Length, GlyphPadding = 0, Glyphs = glyphs, Recs = recs,
+            BaseSize = DistanceFieldSize, GlyphCount = glyphs.Count, GlyphPadding = 0, Glyphs = glyphs.TakeGlyphs(), Recs = recs,
             Texture = Rl.LoadTextureFromImage(image),
         };
         Rl.UnloadImage(image);
@@ -125,5 +138,30 @@ internal sealed unsafe class FontFace : IDisposable
         Rl.UnloadFont(_distanceField.Font);
         foreach (var atlas in _small.Values) Rl.UnloadFont(atlas.Font);
         _small.Clear();
+    }
+}
+
+/// <summary>A face's file and its rendered distance-field glyphs, until a <see cref="FontFace"/> takes them over.</summary>
+internal sealed unsafe class FontGlyphs(byte[] data, GlyphInfo* glyphs, int count) : IDisposable
+{
+    private GlyphInfo* _glyphs = glyphs;
+
+    public byte[] Data { get; } = data;
+    public int Count { get; } = count;
+    public GlyphInfo* Glyphs => _glyphs;
+
+    /// <summary>Hands the glyphs to a font, which frees them with itself.</summary>
+    public GlyphInfo* TakeGlyphs()
+    {
+        var taken = _glyphs;
+        _glyphs = null;
+        return taken;
+    }
+
+    public void Dispose()
+    {
+        if (_glyphs is null) return;
+        Rl.UnloadFontData(_glyphs, Count);
+        _glyphs = null;
     }
 }

@@ -12,20 +12,34 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public FontFace Bold { get; }
 
     /// <summary>
-    /// Loads both faces. raylib warns about every glyph taller than the em (descenders, accents), which says
-    /// nothing useful here, so only its errors are shown meanwhile.
+    /// Starts rendering both faces' glyphs on worker threads, so that it overlaps the window's set-up; the
+    /// result goes to the constructor once the window is open.
     /// </summary>
-    public FontSet(string fontFolder, Raylib_cs.TraceLogLevel restoreLevel)
+    public static Task<(FontGlyphs Regular, FontGlyphs Bold)> LoadGlyphsAsync(string fontFolder)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        var regular = Task.Run(() => FontFace.LoadGlyphs(Path.Combine(fontFolder, RegularFile)));
+        var bold = Task.Run(() => FontFace.LoadGlyphs(Path.Combine(fontFolder, BoldFile)));
+        return Task.WhenAll(regular, bold).ContinueWith(_ =>
+        {
+            if (regular.IsCompletedSuccessfully && bold.IsCompletedSuccessfully) return (regular.Result, bold.Result);
+            if (regular.IsCompletedSuccessfully) regular.Result.Dispose();
+            if (bold.IsCompletedSuccessfully) bold.Result.Dispose();
+            throw (regular.Exception ?? bold.Exception)!.InnerException!;
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Builds both faces' atlases from their glyphs; needs the window.</summary>
+    public FontSet((FontGlyphs Regular, FontGlyphs Bold) glyphs)
+    {
         try
         {
-            Regular = new FontFace(Path.Combine(fontFolder, RegularFile));
-            Bold = new FontFace(Path.Combine(fontFolder, BoldFile));
+            Regular = new FontFace(glyphs.Regular);
+            Bold = new FontFace(glyphs.Bold);
         }
         finally
         {
-            Raylib_cs.Raylib.SetTraceLogLevel(restoreLevel);
+            glyphs.Regular.Dispose();
+            glyphs.Bold.Dispose();
         }
     }
 

@@ -14,6 +14,8 @@ internal struct DrawItem
     public Vector4 Tint;
     /// <summary>A model matrix with a negative determinant turns the winding around: cull the other side.</summary>
     public bool Mirrored;
+    /// <summary>Drawn into the main sun's shadow map.</summary>
+    public bool CastsShadow;
     /// <summary>Squared distance from the eye, for sorting transparent surfaces back to front.</summary>
     public float Distance;
 }

@@ -11,6 +11,12 @@ internal static class GlSpace
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
 
     /// <summary>
+    /// A triangle's indices in the order OpenGL needs: mirroring keeps the picture, so the engine's clockwise
+    /// front faces would still wind clockwise on screen, where OpenGL expects counter-clockwise.
+    /// </summary>
+    public static (int A, int B, int C) Winding(int a, int b, int c) => (a, c, b);
+
+    /// <summary>
     /// A row-vector engine matrix as raylib's column-vector one, in mirrored space: transpose(S·M·S)
     /// with S = diag(1, 1, -1, 1).
     /// </summary>

@@ -70,11 +70,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 }
                 int fresh = (_remap[a] < 0 ? 1 : 0) + (_remap[b] < 0 ? 1 : 0) + (_remap[c] < 0 ? 1 : 0);
                 if (_used.Count + fresh > MaxChunkVertices) chunks.Add(Flush(mesh));
-                // Mirroring z keeps the picture but flips each triangle's handedness: the engine's clockwise
-                // front faces would still wind clockwise on screen, where OpenGL expects counter-clockwise.
-                _indices.Add(Map(a));
-                _indices.Add(Map(c));
-                _indices.Add(Map(b));
+                var (first, second, third) = GlSpace.Winding(a, b, c);
+                _indices.Add(Map(first));
+                _indices.Add(Map(second));
+                _indices.Add(Map(third));
             }
             if (_indices.Count > 0) chunks.Add(Flush(mesh));
             subs[s] = [.. chunks];
@@ -120,14 +119,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         for (int i = 0; i < n; i++)
         {
             int v = _used[i];
-            var p = positions[v];
+            var p = GlSpace.Point(positions[v]);
             rl.Vertices[i * 3] = p.X;
             rl.Vertices[i * 3 + 1] = p.Y;
-            rl.Vertices[i * 3 + 2] = -p.Z;
-            var nn = normals is null ? Vector3.UnitY : normals[v];
+            rl.Vertices[i * 3 + 2] = p.Z;
+            var nn = GlSpace.Point(normals is null ? Vector3.UnitY : normals[v]);
             rl.Normals[i * 3] = nn.X;
             rl.Normals[i * 3 + 1] = nn.Y;
-            rl.Normals[i * 3 + 2] = -nn.Z;
+            rl.Normals[i * 3 + 2] = nn.Z;
             var uv = uvs is null ? Vector2.Zero : uvs[v];
             rl.TexCoords[i * 2] = uv.X;
             rl.TexCoords[i * 2 + 1] = uv.Y;

@@ -10,7 +10,7 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _baseColor, _emission, _hasEmissionMap, _unlit, _transparent, _textureScale;
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _shadowsOn, _lightSpace, _figureCount, _figures;
     private EngineMaterial? _lastMaterial;
     private Vector4 _lastTint = new(float.NaN);
 
@@ -37,6 +37,11 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Rl.GetShaderLocation(shader, "fogColor");
         _fogRange = Rl.GetShaderLocation(shader, "fogRange");
         _tint = Rl.GetShaderLocation(shader, "tint");
+        _shadowsOn = Rl.GetShaderLocation(shader, "shadowsOn");
+        _lightSpace = Rl.GetShaderLocation(shader, "lightSpace");
+        _figureCount = Rl.GetShaderLocation(shader, "figureCount");
+        _figures = Rl.GetShaderLocation(shader, "figures");
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Rl.GetShaderLocation(shader, "shadowMap");
         Material = Rl.LoadMaterialDefault();
         Material.Shader = shader;
     }
@@ -54,6 +59,24 @@ internal sealed unsafe class LitShader : IDisposable
         Rl.SetShaderValue(shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
         _lastMaterial = null;
         _lastTint = new Vector4(float.NaN);
+    }
+
+    /// <summary>The main sun's shadow map for this frame, or none.</summary>
+    public void SetShadows(ShadowMap? shadows)
+    {
+        var shader = Material.Shader;
+        Rl.SetShaderValue(shader, _shadowsOn, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
+        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows?.Texture ?? default;
+        if (shadows is not null) Rl.SetShaderValueMatrix(shader, _lightSpace, shadows.LightSpace);
+    }
+
+    /// <summary>Where figures stand (GL space, radius in w) for the contact shade; none while shadows are on.</summary>
+    public void SetFigures(ReadOnlySpan<Vector4> figures)
+    {
+        var shader = Material.Shader;
+        Rl.SetShaderValue(shader, _figureCount, figures.Length, ShaderUniformDataType.Int);
+        if (figures.Length > 0)
+            fixed (Vector4* f = figures) Rl.SetShaderValueV(shader, _figures, f, ShaderUniformDataType.Vec4, figures.Length);
     }
 
     /// <summary>The renderer's colour for single draws (instanced draws carry theirs per instance).</summary>
@@ -101,6 +124,7 @@ internal sealed unsafe class LitShader : IDisposable
         // The maps hold cached textures, which the texture cache owns: detach them before unloading.
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = default;
         Rl.UnloadMaterial(Material);
     }
 }

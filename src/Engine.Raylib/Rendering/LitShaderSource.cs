@@ -76,7 +76,55 @@ internal static class LitShaderSource
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int shadowsOn;
+        uniform mat4 lightSpace;
+        uniform sampler2D shadowMap;
+        uniform int figureCount;
+        uniform vec4 figures[8];
         out vec4 finalColor;
+
+        // Without shadows, the ground darkens softly right under the nearest figures (their feet, radius in w),
+        // so that they stand on the floor instead of floating over it.
+        float contactShade(vec3 n)
+        {
+            if (figureCount == 0 || n.y < 0.7) return 1.0;
+            float shade = 1.0;
+            for (int i = 0; i < figureCount; i++)
+            {
+                vec4 f = figures[i];
+                if (fragPosition.y - f.y > 2.0) continue;
+                shade = min(shade, mix(0.5, 1.0, smoothstep(0.25 * f.w, f.w, length(fragPosition.xz - f.xz))));
+            }
+            return shade;
+        }
+
+        // How much of the main sun reaches this point: 3 x 3 depth comparisons against its shadow map, slope
+        // scaled so that lit faces do not shadow themselves. Outside the map everything is lit.
+        float sunReach(vec3 n)
+        {
+            if (shadowsOn == 0) return 1.0;
+            vec4 p = lightSpace * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = 0.0006 + 0.0018 * (1.0 - abs(dot(n, -lightDirection[0])));
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        // Light past the knee rolls off toward the ceiling: two suns and the sky together can sum to more than
+        // twice full light, which would wash textures out to flat white; below the knee nothing changes.
+        const float knee = 1.0;
+        const float ceiling = 1.5;
+        vec3 expose(vec3 light)
+        {
+            vec3 over = max(light - knee, 0.0);
+            return min(light, knee) + (ceiling - knee) * (1.0 - exp(-over / (ceiling - knee)));
+        }
+
         void main()
         {
             vec2 uv = fragTexCoord * textureScale;
@@ -86,8 +134,9 @@ internal static class LitShaderSource
             {
                 vec3 n = normalize(fragNormal);
                 vec3 light = ambient;
-                for (int i = 0; i < 2; i++) light += lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
-                rgb *= light;
+                light += lightColor[0] * max(dot(n, -lightDirection[0]), 0.0) * sunReach(n);
+                light += lightColor[1] * max(dot(n, -lightDirection[1]), 0.0);
+                rgb *= expose(light) * contactShade(n);
             }
             vec3 glow = emission;
             if (hasEmissionMap == 1) glow *= texture(texture1, uv).rgb;

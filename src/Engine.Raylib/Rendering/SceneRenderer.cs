@@ -16,8 +16,17 @@ namespace OutbreakMaze.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Runs at least this long are drawn instanced; shorter ones one by one.</summary>
-    private const int InstancingThreshold = 2;
+    /// <summary>
+    /// Runs at least this long are drawn instanced, shorter ones one by one. Instances place their vertices
+    /// with slightly different arithmetic, so checks that compare pictures to the pixel draw everything singly.
+    /// </summary>
+    public int InstancingThreshold { get; set; } = 2;
+
+    /// <summary>
+    /// Whether the ground darkens under the nearest figures while shadows are off. Which figures are nearest
+    /// depends on which are drawn at all, so checks that compare pictures with and without occlusion turn it off.
+    /// </summary>
+    public bool ContactShade { get; set; } = true;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
@@ -28,6 +37,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> _lights = [];
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private ulong[] _keys = new ulong[1024];
+    private ShadowMap? _shadows;
+    /// <summary>Figures' feet for the contact shade: as many as the lit shader takes.</summary>
+    private readonly Vector4[] _figures = new Vector4[8];
+    private int _figureCount;
+    private const float FigureShadeRadius = 13f;
     private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
 
     public GpuTextureCache Textures { get; } = new();
@@ -60,7 +74,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLighting(world.RenderSettings, eye);
         CollectRenderers(world, eye, ViewFrustum.Of(camera), camera);
         long collected = Stopwatch.GetTimestamp();
-        long sorted = collected;
+        SortOpaque();
+        CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
+        long sorted = Stopwatch.GetTimestamp();
+        DrawShadows(eye);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Rl.BeginMode3D(new Camera3D
@@ -74,9 +91,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A failure mid-frame must not leave the 3-D matrices and depth state behind for the next frame.
         try
         {
-            SortOpaque();
-            CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
-            sorted = Stopwatch.GetTimestamp();
             DrawOpaque();
             Rlgl.DisableDepthMask();
             foreach (var item in _transparent) DrawOne(item);
@@ -104,6 +118,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return best;
     }
 
+    /// <summary>
+    /// Whether the main sun casts shadows: the "display.shadows" preference, by default on where a GPU renders
+    /// and off under a software rasteriser, where the extra pass would cost too much.
+    /// </summary>
+    public static bool ShadowsWanted => PlayerPrefs.GetInt(ShadowsKey, RaylibLog.SoftwareRenderer ? 0 : 1) != 0;
+
+    public const string ShadowsKey = "display.shadows";
+
+    /// <summary>The main sun's depth pass over the opaque draws that cast, or none when shadows are off.</summary>
+    private void DrawShadows(Vector3 eye)
+    {
+        ShadowMap? shadows = null;
+        if (_lights.Count > 0 && _lighting.Colors[0] != Vector3.Zero && ShadowsWanted)
+        {
+            shadows = _shadows ??= new ShadowMap();
+            shadows.Begin(_lighting.Directions[0], eye);
+            // Both faces cast: a wall seen edge-on from the sun must not leak light.
+            Rlgl.DisableBackfaceCulling();
+            try
+            {
+                var items = CollectionsMarshal.AsSpan(_opaque);
+                int i = 0;
+                while (i < items.Length)
+                {
+                    ref var first = ref items[DrawOrder.IndexOf(_keys[i])];
+                    int end = i + 1;
+                    while (end < items.Length && SameBatch(first, items[DrawOrder.IndexOf(_keys[end])])) end++;
+                    if (first.CastsShadow)
+                    {
+                        if (end - i >= InstancingThreshold) DrawInstanced(i, end, shadows.InstancedMaterial);
+                        else
+                            for (int k = i; k < end; k++)
+                            {
+                                ref var item = ref items[DrawOrder.IndexOf(_keys[k])];
+                                Rl.DrawMesh(item.Chunk.Mesh, shadows.SingleMaterial, item.Model);
+                                DrawCalls++;
+                            }
+                    }
+                    i = end;
+                }
+            }
+            finally
+            {
+                Rlgl.EnableBackfaceCulling();
+                shadows.End();
+            }
+        }
+        _single.SetShadows(shadows);
+        _instanced.SetShadows(shadows);
+        var figures = shadows is null ? _figures.AsSpan(0, _figureCount) : default;
+        _single.SetFigures(figures);
+        _instanced.SetFigures(figures);
+    }
+
     private void SetLighting(RenderSettingsState settings, Vector3 eye)
     {
         for (int i = 0; i < 2; i++)
@@ -129,16 +197,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instanced.SetFrame(_lighting);
     }
 
+    /// <summary>Keeps the figures nearest the eye for the contact shade (the farthest kept one gives way).</summary>
+    private void NoteFigure(Vector3 feet, Vector3 eye)
+    {
+        var gl = GlSpace.Point(feet);
+        var figure = new Vector4(gl, FigureShadeRadius);
+        float distance = Vector3.DistanceSquared(gl, eye);
+        if (_figureCount < _figures.Length)
+        {
+            _figures[_figureCount++] = figure;
+            return;
+        }
+        int farthest = 0;
+        for (int i = 1; i < _figures.Length; i++)
+            if (Vector3.DistanceSquared(_figures[i].AsVector3(), eye) > Vector3.DistanceSquared(_figures[farthest].AsVector3(), eye)) farthest = i;
+        if (distance < Vector3.DistanceSquared(_figures[farthest].AsVector3(), eye)) _figures[farthest] = figure;
+    }
+
     private void CollectRenderers(World world, Vector3 eye, in ViewFrustum frustum, EngineCamera camera)
     {
         _opaque.Clear();
         _transparent.Clear();
+        _figureCount = 0;
         var occlusion = world.RenderSettings.Occlusion;
         occlusion?.View(camera.transform.position);
         var renderers = world.Renderers;
+        OutbreakMaze.Engine.Transform? lastRoot = null;
+        bool lastRootShows = true;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (r.occlusionReach > 0f)
+            {
+                // The parts of one figure usually follow each other in the list: one test serves them all.
+                var root = r.transform.root;
+                if (!ReferenceEquals(root, lastRoot))
+                {
+                    lastRoot = root;
+                    var feet = root.position;
+                    lastRootShows = !r.occludable || occlusion is null || occlusion.MayShow(feet, r.occlusionReach);
+                    if (lastRootShows && ContactShade && frustum.MayShow(feet, r.occlusionReach)) NoteFigure(feet, eye);
+                }
+                if (!lastRootShows)
+                {
+                    Occluded++;
+                    continue;
+                }
+            }
             var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
@@ -165,7 +270,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (_opaque.Count >= DrawOrder.MaxItems) break;
                 var tint = LitShader.ToVector4(r.DrawColor(s));
                 foreach (var chunk in gpu.SubMeshes[s])
-                    list.Add(new DrawItem { Chunk = chunk, Material = material, Model = model, Tint = tint, Mirrored = mirrored, Distance = distance });
+                    list.Add(new DrawItem
+                    {
+                        Chunk = chunk, Material = material, Model = model, Tint = tint, Mirrored = mirrored, Distance = distance,
+                        CastsShadow = r.castShadows && !material.Unlit,
+                    });
             }
         }
     }
@@ -214,7 +323,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>One instanced draw of sorted opaque draws [start, end); each instance's tint rides in its matrix.</summary>
-    private void DrawInstanced(int start, int end)
+    private void DrawInstanced(int start, int end, Raylib_cs.Material? depthOnly = null)
     {
         int count = end - start;
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
@@ -225,6 +334,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _instances[k] = LitShader.WithTint(item.Model, item.Tint);
         }
         var first = items[DrawOrder.IndexOf(_keys[start])];
+        if (depthOnly is { } depth)
+        {
+            fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, depth, transforms, count);
+            DrawCalls++;
+            return;
+        }
         _instanced.SetMaterial(first.Material, Textures);
         if (first.Mirrored) Rlgl.SetCullFace(CullFront);
         fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, _instanced.Material, transforms, count);
@@ -240,6 +355,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _shadows?.Dispose();
         _single.Dispose();
         _instanced.Dispose();
         _meshes.Dispose();

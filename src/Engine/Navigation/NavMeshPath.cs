@@ -12,7 +12,10 @@ public enum NavMeshPathStatus
 /// <summary>A path over the walkable area as a list of corners, first the start and last the end.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] _corners = new Vector3[8];
+    // Room for a path through a large maze from the start: a crowd re-planning must not keep growing arrays.
+    private const int InitialCorners = 32;
+
+    private Vector3[] _corners = new Vector3[InitialCorners];
 
     public int cornerCount { get; private set; }
     public NavMeshPathStatus status { get; internal set; } = NavMeshPathStatus.PathInvalid;
@@ -60,7 +63,7 @@ public sealed class NavMeshPath
     internal void Reset()
     {
         cornerCount = 0;
-        _corners = new Vector3[8];
+        _corners = new Vector3[InitialCorners];
         status = NavMeshPathStatus.PathInvalid;
     }
 }

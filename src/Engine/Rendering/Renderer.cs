@@ -66,6 +66,14 @@ public class MeshRenderer : Behaviour
     /// </summary>
     public bool occludable { get; set; }
 
+    /// <summary>
+    /// When above 0, the renderer is part of a figure standing at its root object's origin, and this is how far
+    /// its surfaces can reach from there in any pose: an occludable figure is tested against the walls once
+    /// before any of its parts is placed (and each part that passes again), and without shadows the ground
+    /// darkens a little under its feet.
+    /// </summary>
+    public float occlusionReach { get; set; }
+
     public bool castShadows { get; set; } = true;
 
     internal override void OnCloned()

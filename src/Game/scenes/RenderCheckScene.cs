@@ -75,7 +75,14 @@ public static class RenderCheckScene
                 Place(PrimitiveType.Cube, "Crowd", new Vector3(-19 + x * 2, 0.4f, 14 + z * 2), 0.8f, crowd);
 
         new GameObject("Label").AddComponent<RenderCheckLabel>();
+
+        // Pure magenta, unlit and too near for fog, in the upper left of the view only: CI finds it there in the
+        // screenshot, so a frame mirrored or turned upside down on its way to the screen fails.
+        Place(PrimitiveType.Cube, MarkerName, new Vector3(-7.5f, 8f, -5f), 1.5f, new Material("Marker") { color = MarkerColor, Unlit = true });
     }
+
+    public const string MarkerName = "Orientation Marker";
+    public static readonly Color MarkerColor = new(1f, 0f, 1f);
 
     private static GameObject Place(PrimitiveType type, string name, Vector3 position, float size, Material material)
     {

@@ -44,8 +44,13 @@ public static class RunningZombies
     public static GameObject CreateTemplate(ZombieKind kind)
     {
         var root = ZombieFigure.CreateTemplate(kind);
-        // Zombies roam the maze: the renderer skips those its walls hide.
-        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.occludable = true;
+        // Zombies roam the maze: the renderer skips those its walls hide. No pose (arms out, lying dead) reaches
+        // further from the feet than the figure is tall.
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            part.occludable = true;
+            part.occlusionReach = ZombieFigure.Height(kind);
+        }
         var chasing = root.AddComponent<Chasing>();
         chasing.attackReach = AttackReach;
         chasing.keepOutDistance = KeepOut;
