@@ -1,12 +1,10 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Arena;
 
 /// <summary>The AKM's handling sounds, played when its clips raise the matching events.</summary>
-public sealed class AKM : MonoBehaviour
+public sealed class AKM : GunSounds
 {
-    public SoundManager? soundManager;
     public AudioClip? magOutSound;
     public AudioClip? magInSound;
     public AudioClip? boltSound;
@@ -15,9 +13,4 @@ public sealed class AKM : MonoBehaviour
     public void OnMagOut() => Play(magOutSound);
     public void OnMagIn() => Play(magInSound);
     public void OnBoltPulled() => Play(boltSound);
-
-    private void Play(AudioClip? clip)
-    {
-        if (clip is not null) soundManager?.PlayQuick(clip);
-    }
 }

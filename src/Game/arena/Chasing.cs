@@ -54,7 +54,7 @@ public sealed class Chasing : MonoBehaviour
         healthManager = GetComponent<HealthManager>();
         agent = GetComponent<NavMeshAgent>();
         audioSource = GetComponent<AudioSource>();
-        fight = GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        fight = GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
     }
 
     protected override void Update()

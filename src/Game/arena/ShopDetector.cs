@@ -10,8 +10,13 @@ namespace OutbreakMaze.Game.Arena;
 /// whose child "WeaponHolder" holds the guns, whose child "SoundManager" plays the purchase and whose parent
 /// holds the money.
 /// </summary>
+[FindsObject(ShopTextPath, Carrying = typeof(Text))]
+[FindsObject(WarningTextPath, Carrying = typeof(Text))]
+[FindsChild(WeaponManager.ObjectName)]
+[FindsChild(SoundManagerName)]
 public sealed class ShopDetector : MonoBehaviour
 {
+    public const string SoundManagerName = "SoundManager";
     public const string ShopTextPath = "UI/InGameUI/Info/ShopText";
     public const string WarningTextPath = "UI/InGameUI/Info/WarningText";
     public const float WarningSeconds = 3f;
@@ -49,7 +54,7 @@ public sealed class ShopDetector : MonoBehaviour
         }
         var counter = hit.collider!.gameObject;
         if (!counter.CompareTag("Shop") || counter.GetComponent<Shop>() is not { } shop) return;
-        var manager = transform.Find("WeaponHolder")?.GetComponent<WeaponManager>();
+        var manager = transform.Find(WeaponManager.ObjectName)?.GetComponent<WeaponManager>();
         var gun = manager?.Current;
         if (manager is null || gun is null) return;
 
@@ -111,14 +116,14 @@ public sealed class ShopDetector : MonoBehaviour
                 return;
         }
         funds.fund -= price;
-        if (purchasedSound is not null) transform.Find("SoundManager")?.GetComponent<SoundManager>()?.PlayQuick(purchasedSound);
+        if (purchasedSound is not null) transform.Find(SoundManagerName)?.GetComponent<SoundManager>()?.PlayQuick(purchasedSound);
     }
 
     public void BuyWeapon(Weapon weapon)
     {
         var name = weapon.ToString();
-        var manager = transform.Find("WeaponHolder")?.GetComponent<WeaponManager>();
-        var gunObject = transform.Find("WeaponHolder/" + name)?.gameObject;
+        var manager = transform.Find(WeaponManager.ObjectName)?.GetComponent<WeaponManager>();
+        var gunObject = transform.Find(WeaponManager.ObjectName + "/" + name)?.gameObject;
         if (manager is null || gunObject is null) return;
         manager.Current?.Unload();
         manager.currentWeaponGO = manager.primaryWeaponGO = gunObject;

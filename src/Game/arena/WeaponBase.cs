@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Arena;
 
@@ -9,8 +10,11 @@ namespace OutbreakMaze.Game.Arena;
 /// animation clips drive through their events. Shots are physics rays that damage what has health and pay its
 /// kill reward into the player's experience and money.
 /// </summary>
+[FindsObject(GameController.ObjectName, Carrying = typeof(SoundManager))]
+[FindsObject(CrosshairName, Carrying = typeof(Image))]
 public sealed partial class WeaponBase : MonoBehaviour
 {
+    public const string CrosshairName = "Crosshair";
     public const string FireState = "FPSHand|Fire";
     public const string FireLastState = "FPSHand|FireLast";
     public const string ReloadState = "FPSHand|Reload";
@@ -142,11 +146,11 @@ public sealed partial class WeaponBase : MonoBehaviour
     {
         animator = GetComponent<Animator>();
         weaponBob = GetComponent<WeaponBob>();
-        soundManager = GameObject.Find("LevelController")?.GetComponent<SoundManager>();
+        soundManager = GameObject.Find(GameController.ObjectName)?.GetComponent<SoundManager>();
         bulletsLeft = startBullets;
         loadedBullets = bulletsPerMag;
         originalPos = transform.localPosition;
-        crosshair = GameObject.Find("Crosshair")?.GetComponent<Image>();
+        crosshair = GameObject.Find(CrosshairName)?.GetComponent<Image>();
         prefabManager = PrefabManager.GetInstance();
         spriteManager = SpriteManager.GetInstance();
         crosshairCross = spriteManager?.GetSprite("Crosshair_Default");

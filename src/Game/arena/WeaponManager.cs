@@ -9,6 +9,9 @@ namespace OutbreakMaze.Game.Arena;
 /// </summary>
 public sealed class WeaponManager : MonoBehaviour
 {
+    /// <summary>The object the manager sits on, under which each gun's object is named after its <see cref="Weapon"/>.</summary>
+    public const string ObjectName = "WeaponHolder";
+
     public const float FirstDrawDelay = 0.1f;
 
     public Weapon primaryWeapon;

@@ -74,7 +74,7 @@ public sealed partial class GameController
         mazeMap.SetActive(true);
         int showTime = (LevelControl.instance?.currentLevel ?? 0) / 6 + 10;
         int shown = 0;
-        var text = mazeMap.transform.Find("Time")?.GetComponent<Text>();
+        var text = mazeMap.transform.Find(MapTimeName)?.GetComponent<Text>();
         while (shown < showTime)
         {
             shown += 1;

@@ -14,8 +14,10 @@ namespace OutbreakMaze.Game.Round;
 /// </summary>
 public sealed partial class GameController : MonoBehaviour
 {
-    /// <summary>The maze scenes' object that carries the round controller and the maze constructor.</summary>
+    /// <summary>The scene object of the level's controllers: the round controller and the maze constructor in the maze scenes, and the scene's sound player.</summary>
     public const string ObjectName = "LevelController";
+    /// <summary>The map panel's child that counts down how long the bought map stays up.</summary>
+    public const string MapTimeName = "Time";
 
     public const string Escaped = "escaped";
     public const string Dead = "dead";

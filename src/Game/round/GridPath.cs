@@ -1,3 +1,5 @@
+using System.Numerics;
+using OutbreakMaze.Game.Maze;
 namespace OutbreakMaze.Game.Round;
 
 /// <summary>Shortest walks through a maze grid (0 floor, 1 wall), cell by cell, four neighbours.</summary>
@@ -43,4 +45,19 @@ public static class GridPath
 
     private static bool IsFloor(int[,] grid, (int Row, int Col) cell) =>
         cell.Row >= 0 && cell.Col >= 0 && cell.Row < grid.GetLength(0) && cell.Col < grid.GetLength(1) && grid[cell.Row, cell.Col] == 0;
+
+    /// <summary>
+    /// The autopilots' way out of a built maze: the cell centres of the shortest floor path from the entrance
+    /// cell to the exit cell, then a point <paramref name="overshoot"/> past the exit, added to
+    /// <paramref name="into"/>; false (nothing added) when no floor path joins them.
+    /// </summary>
+    public static bool ExitRoute(MazeConstructor maze, float overshoot, List<Vector3> into)
+    {
+        float w = maze.hallWidth;
+        var cells = Find(maze.data, (maze.startRow, maze.startCol), (maze.goalRow, maze.goalCol));
+        if (cells.Count == 0) return false;
+        foreach (var (row, col) in cells) into.Add(new Vector3(col * w, 0f, row * w));
+        into.Add(new Vector3(maze.goalCol * w, 0f, maze.goalRow * w + overshoot));
+        return true;
+    }
 }

@@ -27,7 +27,7 @@ public sealed class MapMarkers : MonoBehaviour
     public static System.Numerics.Vector2 MapPoint(System.Numerics.Vector3 world, int rows, int columns, float cell) =>
         new((world.Z / cell + 0.5f) / rows, (world.X / cell + 0.5f) / columns);
 
-    private static System.Numerics.Vector3? PlayerPosition() => GameObject.Find("Player(Clone)")?.transform.position;
+    private static System.Numerics.Vector3? PlayerPosition() => GameObject.Find(Arena.NetworkManager.PlayerInstanceName)?.transform.position;
 
     private static void Pin(RectTransform? marker, System.Numerics.Vector3? world, Texture2D map, float cell)
     {

@@ -79,15 +79,11 @@ public sealed class MazeAutopilot : MonoBehaviour, IInputPilot
     {
         _maze ??= GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
         if (_maze is null || _maze.hallWidth <= 0f) return false;
-        float w = _maze.hallWidth;
-        var cells = GridPath.Find(_maze.data, (_maze.startRow, _maze.startCol), (_maze.goalRow, _maze.goalCol));
-        if (cells.Count == 0)
+        if (!GridPath.ExitRoute(_maze, exitOvershoot, _waypoints))
         {
             Debug.LogWarning("The autopilot found no floor path from the entrance to the exit.");
             return false;
         }
-        foreach (var (row, col) in cells) _waypoints.Add(new Vector3(col * w, 0f, row * w));
-        _waypoints.Add(new Vector3(_maze.goalCol * w, 0f, _maze.goalRow * w + exitOvershoot));
         _next = 0;
         return true;
     }

@@ -10,12 +10,13 @@ namespace OutbreakMaze.Game.Round;
 /// walkable, and a wave sampled beside them put zombies behind a player who had just walked in. It runs when the
 /// game manager wakes the spawner, after the maze is built.
 /// </summary>
+[FindsObject(GameController.ObjectName, Carrying = typeof(MazeConstructor))]
 public sealed class MazeSpawnArea : MonoBehaviour
 {
     protected override void OnEnable()
     {
         var spawner = GetComponent<EnemySpawner>();
-        var maze = GameObject.Find("LevelController")?.GetComponent<MazeConstructor>();
+        var maze = GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
         if (spawner is null || maze is null || maze.hallWidth <= 0f) return;
         // Inside the ring of outer wall cells: a candidate clamped onto this edge is nearer the maze's floor
         // than the pads, which lie beyond a whole wall cell.

@@ -13,6 +13,8 @@ namespace OutbreakMaze.Game.Round;
 /// when it has dragged far. The waypoints are the cell centres of the shortest floor path from the entrance cell
 /// to the exit cell, then a point past the exit volume.
 /// </summary>
+[FindsObject(NetworkManager.ObjectName, Carrying = typeof(NetworkManager))]
+[FindsObject(GameController.ObjectName, Carrying = typeof(MazeConstructor))]
 public sealed class RunnerAutopilot : MonoBehaviour, IInputPilot
 {
     public const int FingerId = 7;
@@ -91,24 +93,20 @@ public sealed class RunnerAutopilot : MonoBehaviour, IInputPilot
 
     private Controls? FindRunner()
     {
-        _gameManager ??= GameObject.Find("GameManager")?.GetComponent<NetworkManager>();
+        _gameManager ??= GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
         var runner = _gameManager?.PlayerInstance;
         return runner is { IsDestroyed: false } ? runner.GetComponent<Controls>() : null;
     }
 
     private bool Plan()
     {
-        _maze ??= GameObject.Find("LevelController")?.GetComponent<MazeConstructor>();
+        _maze ??= GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
         if (_maze is null || _maze.hallWidth <= 0f) return false;
-        float w = _maze.hallWidth;
-        var cells = GridPath.Find(_maze.data, (_maze.startRow, _maze.startCol), (_maze.goalRow, _maze.goalCol));
-        if (cells.Count == 0)
+        if (!GridPath.ExitRoute(_maze, exitOvershoot, _waypoints))
         {
             Debug.LogWarning("The runner autopilot found no floor path from the entrance to the exit.");
             return false;
         }
-        foreach (var (row, col) in cells) _waypoints.Add(new Vector3(col * w, 0f, row * w));
-        _waypoints.Add(new Vector3(_maze.goalCol * w, 0f, _maze.goalRow * w + exitOvershoot));
         _next = 0;
         return true;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -35,7 +36,7 @@ public static class ArenaScene
         Cover();
         foreach (var offer in ArenaBooths.Offers(-BoothRow, BoothRow)) ArenaBooths.Create(offer);
 
-        var levelController = new GameObject("LevelController");
+        var levelController = new GameObject(GameController.ObjectName);
         var sound = SoundManagerSetup.AddTo(levelController);
         var hud = ArenaHud.Create();
         RunningZombies.CreatePrefabManager();

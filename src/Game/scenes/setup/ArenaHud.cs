@@ -25,7 +25,7 @@ public static class ArenaHud
 
         var inGame = new GameObject("InGameUI", root.transform);
         UiFactory.Rect(inGame).Stretch();
-        var crosshair = UiFactory.Node(inGame.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(44, 44)).AddComponent<Image>();
+        var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(44, 44)).AddComponent<Image>();
         crosshair.sprite = CrosshairSprites.Cross();
         crosshair.raycastTarget = false;
 

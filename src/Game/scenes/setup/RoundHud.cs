@@ -1,7 +1,8 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
@@ -55,7 +56,7 @@ public static class RoundHud
 
         var inGame = new GameObject("InGameUI", root.transform);
         UiFactory.Rect(inGame).Stretch();
-        var crosshair = UiFactory.Node(inGame.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
@@ -94,7 +95,7 @@ public static class RoundHud
         map.raycastTarget = false;
         UiFactory.Label(board.transform, "TimeCaption", "Map closes in", 24, Top, new Vector2(-50, -14), new Vector2(260, 50), TextAnchor.MiddleRight)
             .color = UiPalette.Ink;
-        var time = UiFactory.Label(board.transform, "Time", "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
+        var time = UiFactory.Label(board.transform, GameController.MapTimeName, "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
         time.color = UiPalette.Ink;
         var markers = board.gameObject.AddComponent<MapMarkers>();
         markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);

@@ -24,7 +24,7 @@ public static class RunningRunner
         gameManager.player = RunnerSetup.CreateTemplate(controller, RoundLighting.SkyColor);
         gameManager.enemySpawner = null;
         hud.Root.transform.Find(JoystickHandler.ObjectName)?.gameObject.SetActive(false);
-        hud.InGameUI.transform.Find("Crosshair")?.gameObject.SetActive(false);
+        hud.InGameUI.transform.Find(WeaponBase.CrosshairName)?.gameObject.SetActive(false);
         marker.captureMouse = false;
         RunnerSetup.KeysOfTheRunner(marker);
 

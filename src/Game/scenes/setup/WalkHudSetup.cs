@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
@@ -20,7 +21,7 @@ public static class WalkHudSetup
         UiWidgets.Canvas(hud, SortingOrder);
         CreateJoystick(hud.transform);
 
-        var crosshair = UiFactory.Node(hud.transform, "Crosshair", UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        var crosshair = UiFactory.Node(hud.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 

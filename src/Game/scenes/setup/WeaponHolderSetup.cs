@@ -15,7 +15,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class WeaponHolderSetup
 {
-    public const string Name = "WeaponHolder";
 
     /// <summary>One gun's editor values.</summary>
     private sealed record Tuning(WeaponType Type, ReloadType Reload, CrosshairType Crosshair, FireMode Mode, float Damage, float FireRate,
@@ -46,13 +45,13 @@ public static class WeaponHolderSetup
     /// </summary>
     public static WeaponManager AddTo(GameObject head, GameObject root, SoundManager gunSound, Effects effects)
     {
-        var holder = new GameObject(Name, head.transform);
+        var holder = new GameObject(WeaponManager.ObjectName, head.transform);
         var manager = holder.AddComponent<WeaponManager>();
         holder.AddComponent<WeaponSway>();
         foreach (var weapon in new[] { Weapon.Glock, Weapon.AKM, Weapon.MP5K, Weapon.M870 })
             AddGun(holder, weapon, root, gunSound, effects);
 
-        SoundManagerSetup.AddTo(new GameObject("SoundManager", head.transform));
+        SoundManagerSetup.AddTo(new GameObject(ShopDetector.SoundManagerName, head.transform));
         var detector = head.AddComponent<ShopDetector>();
         detector.shootPoint = head;
         detector.detectRange = ShopDetector.DefaultRange;
