@@ -6,20 +6,20 @@ using EngineMaterial = OutbreakMaze.Engine.Material;
 
 namespace OutbreakMaze.Desktop;
 
-/// <summary>One program of the scene shader (single draws or instanced) with its uniform locations.</summary>
+/// <summary>One program of the scene shader (single draws or instanced, with or without shadows) with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _baseColor, _emission, _hasEmissionMap, _unlit, _transparent, _textureScale;
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _shadowsOn, _lightSpace, _figureCount, _figures;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _lightSpace, _figureCount, _figures;
     private EngineMaterial? _lastMaterial;
     private Vector4 _lastTint = new(float.NaN);
 
     public Raylib_cs.Material Material;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool shadows)
     {
         var shader = Rl.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex,
-            LitShaderSource.Fragment);
+            LitShaderSource.Fragment(shadows));
         if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("The scene shader did not compile.");
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -37,7 +37,6 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Rl.GetShaderLocation(shader, "fogColor");
         _fogRange = Rl.GetShaderLocation(shader, "fogRange");
         _tint = Rl.GetShaderLocation(shader, "tint");
-        _shadowsOn = Rl.GetShaderLocation(shader, "shadowsOn");
         _lightSpace = Rl.GetShaderLocation(shader, "lightSpace");
         _figureCount = Rl.GetShaderLocation(shader, "figureCount");
         _figures = Rl.GetShaderLocation(shader, "figures");
@@ -61,13 +60,11 @@ internal sealed unsafe class LitShader : IDisposable
         _lastTint = new Vector4(float.NaN);
     }
 
-    /// <summary>The main sun's shadow map for this frame, or none.</summary>
-    public void SetShadows(ShadowMap? shadows)
+    /// <summary>The main sun's shadow map for this frame (programs built with shadows).</summary>
+    public void SetShadows(ShadowMap shadows)
     {
-        var shader = Material.Shader;
-        Rl.SetShaderValue(shader, _shadowsOn, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
-        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows?.Texture ?? default;
-        if (shadows is not null) Rl.SetShaderValueMatrix(shader, _lightSpace, shadows.LightSpace);
+        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows.Texture;
+        Rl.SetShaderValueMatrix(Material.Shader, _lightSpace, shadows.LightSpace);
     }
 
     /// <summary>Where figures stand (GL space, radius in w) for the contact shade; none while shadows are on.</summary>

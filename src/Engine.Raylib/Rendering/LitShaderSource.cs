@@ -54,8 +54,13 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>
+    /// The fragment shader with or without the sun's shadow map. Two programs rather than one with a switch:
+    /// a software rasteriser runs both sides of a branch, and the shadow lookups would cost every frame.
+    /// </summary>
+    public static string Fragment(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + FragmentBody;
+
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -76,12 +81,32 @@ internal static class LitShaderSource
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int shadowsOn;
         uniform mat4 lightSpace;
         uniform sampler2D shadowMap;
         uniform int figureCount;
         uniform vec4 figures[8];
         out vec4 finalColor;
+
+        #ifdef SHADOWS
+        // How much of the main sun reaches this point: 3 x 3 depth comparisons against its shadow map, slope
+        // scaled so that lit faces do not shadow themselves. Outside the map everything is lit.
+        float sunReach(vec3 n)
+        {
+            vec4 p = lightSpace * vec4(fragPosition, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = 0.0006 + 0.0018 * (1.0 - abs(dot(n, -lightDirection[0])));
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        float contactShade(vec3 n) { return 1.0; }
+        #else
+        float sunReach(vec3 n) { return 1.0; }
 
         // Without shadows, the ground darkens softly right under the nearest figures (their feet, radius in w),
         // so that they stand on the floor instead of floating over it.
@@ -97,23 +122,7 @@ internal static class LitShaderSource
             }
             return shade;
         }
-
-        // How much of the main sun reaches this point: 3 x 3 depth comparisons against its shadow map, slope
-        // scaled so that lit faces do not shadow themselves. Outside the map everything is lit.
-        float sunReach(vec3 n)
-        {
-            if (shadowsOn == 0) return 1.0;
-            vec4 p = lightSpace * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = 0.0006 + 0.0018 * (1.0 - abs(dot(n, -lightDirection[0])));
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return lit / 9.0;
-        }
+        #endif
 
         // Light past the knee rolls off toward the ceiling: two suns and the sky together can sum to more than
         // twice full light, which would wash textures out to flat white; below the knee nothing changes.

@@ -30,8 +30,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
-    private readonly LitShader _single = new(instanced: false);
-    private readonly LitShader _instanced = new(instanced: true);
+    private readonly LitShader _plainSingle = new(instanced: false, shadows: false);
+    private readonly LitShader _plainInstanced = new(instanced: true, shadows: false);
+    private LitShader? _shadowedSingle, _shadowedInstanced;
+    /// <summary>This frame's programs: with the sun's shadow map when shadows are on.</summary>
+    private LitShader _single, _instanced;
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
     private readonly List<Light> _lights = [];
@@ -45,6 +48,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
 
     public GpuTextureCache Textures { get; } = new();
+
+    public SceneRenderer()
+    {
+        _single = _plainSingle;
+        _instanced = _plainInstanced;
+    }
 
     /// <summary>Draw calls of the last frame, for the frame-time readout.</summary>
     public int DrawCalls { get; private set; }
@@ -126,7 +135,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public const string ShadowsKey = "display.shadows";
 
-    /// <summary>The main sun's depth pass over the opaque draws that cast, or none when shadows are off.</summary>
+    /// <summary>
+    /// The main sun's depth pass over the opaque draws that cast (none when shadows are off), then this frame's
+    /// programs with their per-frame values.
+    /// </summary>
     private void DrawShadows(Vector3 eye)
     {
         ShadowMap? shadows = null;
@@ -165,8 +177,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shadows.End();
             }
         }
-        _single.SetShadows(shadows);
-        _instanced.SetShadows(shadows);
+        if (shadows is null)
+        {
+            _single = _plainSingle;
+            _instanced = _plainInstanced;
+        }
+        else
+        {
+            _single = _shadowedSingle ??= new LitShader(instanced: false, shadows: true);
+            _instanced = _shadowedInstanced ??= new LitShader(instanced: true, shadows: true);
+            _single.SetShadows(shadows);
+            _instanced.SetShadows(shadows);
+        }
+        _single.SetFrame(_lighting);
+        _instanced.SetFrame(_lighting);
         var figures = shadows is null ? _figures.AsSpan(0, _figureCount) : default;
         _single.SetFigures(figures);
         _instanced.SetFigures(figures);
@@ -193,8 +217,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lighting.Fog = settings.Fog;
         _lighting.FogColor = LitShader.ToVector3(settings.FogColor);
         _lighting.FogRange = new Vector2(settings.FogStart, settings.FogEnd);
-        _single.SetFrame(_lighting);
-        _instanced.SetFrame(_lighting);
     }
 
     /// <summary>Keeps the figures nearest the eye for the contact shade (the farthest kept one gives way).</summary>
@@ -356,8 +378,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows?.Dispose();
-        _single.Dispose();
-        _instanced.Dispose();
+        _plainSingle.Dispose();
+        _plainInstanced.Dispose();
+        _shadowedSingle?.Dispose();
+        _shadowedInstanced?.Dispose();
         _meshes.Dispose();
         Textures.Dispose();
     }
