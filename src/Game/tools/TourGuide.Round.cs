@@ -66,7 +66,7 @@ public sealed partial class TourGuide
                 StopWalking(level);
                 return 4;
             case "map":
-                if (_controller.mazeMap is { activeSelf: true }) return 20;
+                if (_controller.mazeMap is { activeSelf: true }) return 40;
                 if (walked >= WalkIn && _frame % 10 == 0) Press(Dialogs().Length > 0 ? KeyCode.Return : KeyCode.M);
                 return -1;
             case "dialog":
