@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
+using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.App;
 
@@ -32,7 +33,7 @@ internal static class Launcher
             Console.Error.WriteLine(NoDisplay);
             return Failed;
         }
-        string scene = options.FirstScene ?? GameSetup.DefaultFirstScene;
+        string scene = options.FirstScene ?? options.Tour?.Scene ?? GameSetup.DefaultFirstScene;
         // Checked before the data folder is touched, so a mistyped name changes nothing on disk.
         if (!GameSetup.HasScene(scene))
         {
@@ -76,7 +77,7 @@ internal static class Launcher
         if (options.Frames is int frames) host.Step(frames);
         else
             while (!world.QuitRequested) host.Step();
-        return 0;
+        return TourGuide.MissedIn(world) ? Failed : 0;
     }
 
     private static int RunWindowed(World world, string scene, LaunchOptions options)
@@ -90,6 +91,6 @@ internal static class Launcher
             return Failed;
         }
         world.LoadScene(scene);
-        return host.Run(options.Frames, options.ScreenshotPath) ? 0 : Failed;
+        return host.Run(options.Frames, options.ScreenshotPath) && !TourGuide.MissedIn(world) ? 0 : Failed;
     }
 }

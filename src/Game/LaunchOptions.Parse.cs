@@ -21,6 +21,9 @@ public sealed partial class LaunchOptions
           --resolution WxH    window or full-screen size this time, e.g. 1920x1080
           --verbose           show plain log lines on the console too
           --dev               list the developer's scenes and checks on the hub
+          --tour STOP         drive the game to one view and end the run there (with --screenshot, a picture of it):
+                              hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside;
+                              give it a scratch --data-dir (it skips the tutorial and grants rolls for the map)
           --help              show this text
         """;
 
@@ -38,6 +41,7 @@ public sealed partial class LaunchOptions
         int level = 1;
         int? frames = null;
         string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
+        Tools.TourStop? tour = null;
         bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
         Engine.DisplayMode? mode = null;
         (int, int)? resolution = null;
@@ -55,7 +59,7 @@ public sealed partial class LaunchOptions
                 case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
                 case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control" or "--tour"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -102,6 +106,14 @@ public sealed partial class LaunchOptions
                     }
                     ads = value;
                     break;
+                case "--tour":
+                    tour = Tools.TourStop.Find(value);
+                    if (tour is null)
+                    {
+                        error = $"--tour needs one of {Tools.TourStop.Names}, not \"{value}\"";
+                        return false;
+                    }
+                    break;
                 case "--control":
                     if (!ControlModes.Contains(value, StringComparer.Ordinal))
                     {
@@ -121,7 +133,7 @@ public sealed partial class LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
             Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
-            DisplayMode = mode, Resolution = resolution,
+            DisplayMode = mode, Resolution = resolution, Tour = tour,
         };
         return true;
     }

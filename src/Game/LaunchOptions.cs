@@ -21,6 +21,8 @@ public sealed partial class LaunchOptions
     public bool Verbose { get; init; }
     /// <summary>The hub also lists the developer's scenes and the service checks.</summary>
     public bool Dev { get; init; }
+    /// <summary>--tour NAME: the developer's tour drives the game to that view and ends the run there.</summary>
+    public Tools.TourStop? Tour { get; init; }
     public bool Help { get; init; }
     /// <summary>--fullscreen or --windowed: the display mode of this run, over the stored one.</summary>
     public Engine.DisplayMode? DisplayMode { get; init; }

@@ -15,6 +15,11 @@ public sealed class MapMarkers : MonoBehaviour
     public RectTransform? entrance;
     public RectTransform? exit;
 
+    /// <summary>Past this share of the map's width a caption goes on its dot's left, so it stays on the board.</summary>
+    public const float CaptionFlip = 0.6f;
+    /// <summary>From the dot's near edge to its caption's, in pixels: the dot's width and a small gap.</summary>
+    private const float CaptionGap = 22f;
+
     protected override void LateUpdate()
     {
         if (controller is null || maze?.mazeMap is not { } map || maze.hallWidth <= 0f) return;
@@ -38,5 +43,14 @@ public sealed class MapMarkers : MonoBehaviour
         p = new System.Numerics.Vector2(Math.Clamp(p.X, 0f, 1f), Math.Clamp(p.Y, 0f, 1f));
         marker.anchorMin = marker.anchorMax = p;
         marker.anchoredPosition = System.Numerics.Vector2.Zero;
+        PlaceCaption(marker, p.X > CaptionFlip);
+    }
+
+    private static void PlaceCaption(RectTransform marker, bool onTheLeft)
+    {
+        var caption = marker.transform.Find("Label");
+        if (caption?.GetComponent<RectTransform>() is not { } rect || caption.GetComponent<Text>() is not { } text) return;
+        rect.Anchor(new System.Numerics.Vector2(onTheLeft ? 1f : 0f, 0.5f), new System.Numerics.Vector2(onTheLeft ? -CaptionGap : CaptionGap, 0f), rect.sizeDelta);
+        text.alignment = onTheLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
 }

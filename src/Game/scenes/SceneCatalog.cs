@@ -7,7 +7,11 @@ public static class SceneCatalog
 {
     public static void RegisterAll(SceneRegistry registry, LaunchOptions options)
     {
-        void Register(string name, Action<SceneContext> build) => registry.Register(name, SceneContext.Builder(build, options));
+        void Register(string name, Action<SceneContext> build) => registry.Register(name, SceneContext.Builder(context =>
+        {
+            build(context);
+            Tools.TourGuide.Join(name, context);
+        }, options));
 
         Register(MazeViewerScene.Name, MazeViewerScene.Build);
         Register(IntroScene.Name, IntroScene.Build);

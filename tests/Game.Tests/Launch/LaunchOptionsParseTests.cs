@@ -59,6 +59,9 @@ public class LaunchOptionsParseTests
     [InlineData("--resolution 100x100", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"100x100\"")]
     [InlineData("--resolution -1280x720", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"-1280x720\"")]
     [InlineData("--resolution", "--resolution needs a value")]
+    [InlineData("--tour lobby", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside, not \"lobby\"")]
+    [InlineData("--tour Hub", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside, not \"Hub\"")]
+    [InlineData("--tour", "--tour needs a value")]
     public void Bad_arguments_are_named_in_one_line(string line, string expected)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
@@ -76,6 +79,17 @@ public class LaunchOptionsParseTests
         Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
         Assert.Equal(mode, o.DisplayMode);
         Assert.Equal(resolution, o.Resolution is { } r ? DesktopSettings.ResolutionText(r) : null);
+    }
+
+    [Theory]
+    [InlineData("--tour hub", "hub", "Menu")]
+    [InlineData("--tour map --level 4", "map", "Running")]
+    [InlineData("--tour corridor --tour maze-menu", "maze-menu", "Clock 1")]
+    public void A_tour_names_its_stop_and_scene(string line, string stop, string scene)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
+        Assert.Equal((stop, scene), (o.Tour?.Name, o.Tour?.Scene));
+        Assert.Null(o.FirstScene);
     }
 
     [Theory]

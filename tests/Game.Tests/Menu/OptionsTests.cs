@@ -33,6 +33,20 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void No_row_of_the_panel_runs_into_another_or_into_its_buttons()
+    {
+        var entries = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<MenuNavigator>()!.entries;
+        var rects = entries.Select(e => (e.name, Rect: e.GetComponent<RectTransform>()!.screenRect)).ToArray();
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                bool overlap = a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+                Assert.False(overlap, $"{rects[i].name} overlaps {rects[j].name}");
+            }
+    }
+
+    [Fact]
     public void Every_value_is_stored_at_once_and_survives_a_restart()
     {
         int revision = DesktopSettings.Revision;

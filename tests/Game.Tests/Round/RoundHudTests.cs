@@ -56,6 +56,13 @@ public sealed class RoundHudTests : IDisposable
             Assert.True(rect.gameObject.activeSelf, marker);
             var expected = MapMarkers.MapPoint(world, texture.width, texture.height, _round.Maze.hallWidth);
             Assert.Equal(Vector2.Clamp(expected, Vector2.Zero, Vector2.One), rect.anchorMin);
+            // The caption stays on the board: on the dot's left near the map's right edge.
+            var caption = rect.transform.Find("Label")!.GetComponent<Text>()!;
+            var expectedSide = expected.X > MapMarkers.CaptionFlip ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+            Assert.Equal(expectedSide, caption.alignment);
+            var board = map.GetComponent<RectTransform>()!.screenRect;
+            var box = caption.GetComponent<RectTransform>()!.screenRect;
+            Assert.True(box.x >= board.x && box.x + box.width <= board.x + board.width, $"{marker}'s caption runs off the board");
         }
     }
 

@@ -19,7 +19,7 @@ public static class SettingsPanelSetup
     /// <summary>Above the pause menu, below the controls panel and dialogs.</summary>
     public const int NavigatorPriority = 60;
 
-    private const float RowStep = 50f, FirstRow = -104f, ColumnX = 280f;
+    private const float RowStep = 46f, FirstRow = -104f, ColumnX = 280f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static GameObject Create(Transform canvas, GameObject host, SoundManager? sound, Action close, Action? openControls = null)
