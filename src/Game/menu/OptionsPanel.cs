@@ -19,7 +19,7 @@ public sealed class OptionsPanel : MonoBehaviour
     public static readonly float[] UiScales = [0.75f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
 
     public Slider? master, sensitivity, fieldOfView;
-    public Text? masterValue, sensitivityValue, fieldOfViewValue;
+    public Text? sensitivityValue, fieldOfViewValue;
     public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps;
     public OptionCycler? mode, resolution, fpsCap, uiScale;
 
@@ -32,7 +32,6 @@ public sealed class OptionsPanel : MonoBehaviour
         {
             GameOptions.Store(GameOptions.MasterVolumeKey, v);
             GameOptions.ApplyVolume();
-            Label(masterValue, Decibels(v));
         });
         sensitivity?.onValueChanged.AddListener(v =>
         {
@@ -63,7 +62,6 @@ public sealed class OptionsPanel : MonoBehaviour
     public void Show()
     {
         master?.SetValueWithoutNotify(GameOptions.MasterVolume);
-        Label(masterValue, Decibels(GameOptions.MasterVolume));
         float s = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
         s = s >= MinSensitivity && s <= MaxSensitivity ? s : DefaultSensitivity;
         sensitivity?.SetValueWithoutNotify(s);
@@ -131,6 +129,5 @@ public sealed class OptionsPanel : MonoBehaviour
         if (label is not null) label.text = text;
     }
 
-    private static string Decibels(float db) => db <= GameOptions.SilentVolume ? "off" : db.ToString("0", CultureInfo.InvariantCulture) + " dB";
     private static string Degrees(float v) => MathF.Round(v).ToString("0", CultureInfo.InvariantCulture) + "°";
 }

@@ -95,9 +95,11 @@ public static class UiFactory
 
     /// <summary>
     /// A horizontal slider over <paramref name="size"/>: rounded track, accent fill ("Fill Area/Fill"), round knob
-    /// ("Handle"), and its value in per cent of the range above the track's right end ("Value").
+    /// ("Handle"), and, unless the caller shows a value of its own, the value in per cent of the range just right of
+    /// the track ("Value").
     /// </summary>
-    public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 position, Vector2 size)
+    public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 position, Vector2 size,
+        bool showPercent = true)
     {
         var obj = Node(parent, name, anchor, position, size);
         obj.AddComponent<Image>().color = Color.clear; // the whole strip takes the pointer, not only the track
@@ -125,7 +127,8 @@ public static class UiFactory
         slider.targetGraphic = handle;
         slider.colors = UiPalette.ButtonTints;
 
-        var percent = Label(obj.transform, "Value", "", UiPalette.BodySize, new Vector2(1f, 1f), new Vector2(0, 34), new Vector2(120, 30),
+        if (!showPercent) return slider;
+        var percent = Label(obj.transform, "Value", "", UiPalette.BodySize, new Vector2(1f, 0.5f), new Vector2(80, 0), new Vector2(70, 30),
             TextAnchor.MiddleRight, bold: true);
         percent.color = UiPalette.TextMuted;
         obj.AddComponent<SliderPercent>().label = percent;

@@ -33,7 +33,7 @@ public static class SettingsPanelSetup
         var options = root.AddComponent<OptionsPanel>();
         var entries = new List<Selectable>();
         var left = new Rows(card, -ColumnX, entries);
-        (options.master, options.masterValue) = left.Slider("MasterSlider", "Master volume", MinLevel, MaxLevel);
+        (options.master, _) = left.Slider("MasterSlider", "Master volume", MinLevel, MaxLevel, withValue: false);
         var (music, _) = left.Slider("MusicSlider", "Music", MinLevel, MaxLevel, withValue: false);
         var (effects, _) = left.Slider("EffectsSlider", "Effects", MinLevel, MaxLevel, withValue: false);
         (options.sensitivity, options.sensitivityValue) = left.Slider("SensitivitySlider", "Mouse sensitivity", OptionsPanel.MinSensitivity, OptionsPanel.MaxSensitivity);
@@ -89,7 +89,7 @@ public static class SettingsPanelSetup
         public (Slider, Text?) Slider(string name, string text, float min, float max, bool withValue = true)
         {
             Caption(name, text);
-            var slider = UiFactory.Slider(card, name, min, max, max, Top, new Vector2(x + 90, Y - 8), new Vector2(200, 18));
+            var slider = UiFactory.Slider(card, name, min, max, max, Top, new Vector2(x + 90, Y - 8), new Vector2(200, 18), showPercent: !withValue);
             var value = withValue
                 ? UiFactory.Label(card, name + "Value", "", 18, Top, new Vector2(x + 232, Y), new Vector2(70, 34), TextAnchor.MiddleRight)
                 : null;
