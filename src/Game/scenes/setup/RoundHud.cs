@@ -48,7 +48,6 @@ public static class RoundHud
         UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = UiPalette.Danger;
         warning.gameObject.SetActive(false);
 
-        var (panel, map) = MapPanel(root.transform);
         var mapButton = UiFactory.Button(root.transform, "MapButton", "", TopRight, new Vector2(-24, -24), new Vector2(150, 52));
         BindingHint.Attach(mapButton.transform.Find("Text")!.GetComponent<Text>()!, "Map ({map})");
 
@@ -80,6 +79,8 @@ public static class RoundHud
         status.rollsText = rolls;
         status.livesText = lives;
         status.levelText = level;
+        // Made last so that the open map covers the crosshair and the gun's panel.
+        var (panel, map) = MapPanel(root.transform);
         return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status);
     }
 
