@@ -23,9 +23,16 @@ internal static unsafe class RaylibLog
     /// <summary>True when the window's renderer is a software rasteriser.</summary>
     public static bool SoftwareRenderer => IsSoftware(Renderer);
 
-    /// <summary>Whether a GL renderer name is a software rasteriser's (Mesa's llvmpipe, softpipe, swrast and the like).</summary>
-    public static bool IsSoftware(string renderer) =>
-        SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+    /// <summary>
+    /// Whether a GL renderer name is a software rasteriser's (Mesa's llvmpipe, softpipe, swrast and the like).
+    /// A plain loop: the scene renderer asks every frame, and a lambda capturing the name allocated each time.
+    /// </summary>
+    public static bool IsSoftware(string renderer)
+    {
+        foreach (var name in SoftwareNames)
+            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Basic Render"];
 

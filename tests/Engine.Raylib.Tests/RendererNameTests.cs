@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Desktop.Tests;
 
 public sealed class RendererNameTests
@@ -14,4 +16,24 @@ public sealed class RendererNameTests
     [InlineData("", false)]
     public void Shadows_are_off_by_default_only_under_a_software_rasteriser(string renderer, bool software) =>
         Assert.Equal(software, RaylibLog.IsSoftware(renderer));
+
+    [Fact]
+    public void The_shadow_preference_is_read_every_frame_without_allocating()
+    {
+        var data = Directory.CreateTempSubdirectory("outbreak-shadows-");
+        try
+        {
+            Application.SetDataPath(data.FullName);
+            PlayerPrefs.Reload();
+            bool wanted = SceneRenderer.ShadowsWanted;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 10; frame++) wanted &= SceneRenderer.ShadowsWanted;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(wanted);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
 }

@@ -40,23 +40,38 @@ public sealed partial class World
         return null;
     }
 
-    internal GameObject? FindWithTag(string tag)
-    {
-        foreach (var obj in AllActiveObjects())
-            if (obj.tag == tag) return obj;
-        return null;
-    }
+    internal GameObject? FindWithTag(string tag) => FirstActive(tag, static (obj, tag) => obj.tag == tag ? obj : null);
 
     internal GameObject[] FindAllWithTag(string tag) => AllActiveObjects().Where(o => o.tag == tag).ToArray();
 
-    internal T? FindObjectOfType<T>() where T : class
+    internal T? FindObjectOfType<T>() where T : class =>
+        FirstActive(0, static (obj, _) => obj.GetComponent<T>() is { } c && (c is not Behaviour b || b.enabled) ? c : null);
+
+    /// <summary>
+    /// The first result of <paramref name="match"/> over the objects in the order of <see cref="AllActiveObjects"/>,
+    /// walked without allocating: the desktop input looks for its scene's marker now and then, and the
+    /// iterator's stack, as large as a crowd's objects, cost kilobytes every time.
+    /// </summary>
+    private TResult? FirstActive<TState, TResult>(TState state, Func<GameObject, TState, TResult?> match) where TResult : class
     {
-        foreach (var obj in AllActiveObjects())
+        // AllActiveObjects visits the persistent scene's roots first.
+        return InRoots(PersistentScene, state, match) ?? InRoots(ActiveScene, state, match);
+
+        static TResult? InRoots(Scene scene, TState state, Func<GameObject, TState, TResult?> match)
         {
-            var c = obj.GetComponent<T>();
-            if (c is not null && (c is not Behaviour b || b.enabled)) return c;
+            foreach (var root in scene.Roots)
+                if (InTree(root, state, match) is { } found) return found;
+            return null;
         }
-        return null;
+
+        static TResult? InTree(GameObject obj, TState state, Func<GameObject, TState, TResult?> match)
+        {
+            if (!obj.activeSelf || obj.IsDestroyed) return null;
+            if (match(obj, state) is { } found) return found;
+            foreach (var child in obj.transform.ChildList)
+                if (InTree(child.gameObject, state, match) is { } inChild) return inChild;
+            return null;
+        }
     }
 
     internal T[] FindObjectsOfType<T>() where T : class

@@ -19,6 +19,12 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// The data folder without making sure it exists once it has been named, for what is read every frame
+    /// (preferences): asking the file system each time costs a call into it and an allocation.
+    /// </summary>
+    internal static string DataFolder => _dataPath ?? persistentDataPath;
+
     /// <summary>Overrides the data folder (the --data-dir option, tests).</summary>
     public static void SetDataPath(string path) => _dataPath = Path.GetFullPath(path);
 

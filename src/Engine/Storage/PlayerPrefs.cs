@@ -25,7 +25,18 @@ public static class PlayerPrefs
         }
     }
 
-    private static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    private static string? _folder, _filePath;
+
+    /// <summary>The file in the current data folder, combined once per folder: preferences are read every frame.</summary>
+    private static string FilePath
+    {
+        get
+        {
+            var folder = Application.DataFolder;
+            if (_filePath is null || folder != _folder) (_folder, _filePath) = (folder, Path.Combine(folder, FileName));
+            return _filePath;
+        }
+    }
 
     private static void Load(string path)
     {

@@ -66,6 +66,40 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Find_by_type_and_tag_takes_the_first_active_enabled_one_kept_objects_first_and_walks_a_crowd_without_allocating()
+    {
+        var hidden = new GameObject("hidden") { tag = "Finish" };
+        hidden.AddComponent<Probe>();
+        hidden.SetActive(false);
+        new GameObject("disabled").AddComponent<Probe>().enabled = false;
+        var scene = new GameObject("inScene") { tag = "Player" };
+        for (int i = 0; i < 500; i++)
+        {
+            var figure = new GameObject("figure");
+            for (int p = 0; p < 4; p++) _ = new GameObject("part", figure.transform);
+        }
+        var wanted = new GameObject("wanted", new GameObject("parent").transform) { tag = "Finish" };
+        var probe = wanted.AddComponent<Probe>();
+        var kept = new GameObject("kept") { tag = "Player" };
+        GameObject.DontDestroyOnLoad(kept);
+
+        Assert.Same(probe, GameObject.FindObjectOfType<Probe>());
+        Assert.Same(wanted, GameObject.FindWithTag("Finish"));
+        Assert.Same(kept, GameObject.FindWithTag("Player"));
+        Assert.NotSame(scene, GameObject.FindWithTag("Player"));
+        long allocated = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // The first pass makes each search's delegate once.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            GameObject.FindObjectOfType<Camera>();
+            GameObject.FindWithTag("Respawn");
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_throwing_component_is_logged_and_the_frame_goes_on()
     {
         var log = new MemoryLogSink();

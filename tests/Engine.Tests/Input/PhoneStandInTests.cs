@@ -313,6 +313,22 @@ public sealed class PhoneStandInTests : IDisposable
     }
 
     [Fact]
+    public void A_crowded_play_scene_without_a_joystick_is_probed_for_one_without_allocating()
+    {
+        MakePlayScene();
+        for (int i = 0; i < 1000; i++)
+        {
+            var figure = new GameObject("figure");
+            for (int p = 0; p < 10; p++) _ = new GameObject("part", figure.transform);
+        }
+        Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Long enough for the probe to look for the joystick again more than once.
+        for (int f = 0; f < 100; f++) _standIn.Apply(_host.World, _devices);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_gamepad_walks_looks_steps_once_per_press_and_fires()
     {
         MakePlayScene();
