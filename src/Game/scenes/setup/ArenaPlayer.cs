@@ -16,16 +16,7 @@ public static class ArenaPlayer
 
     public static GameObject CreateTemplate(Text healthText, SoundManager gunSound, WeaponHolderSetup.Effects effects)
     {
-        var root = GameObject.CreateTemplate("Player");
-        root.tag = "Player";
-        var health = root.AddComponent<HealthManager>();
-        health.isPlayer = true;
-        health.health = 100f;
-        health.healthText = healthText;
-        root.AddComponent<Player>();
-        root.AddComponent<FundSystem>();
-        root.AddComponent<LevelSystem>();
-        root.AddComponent<RewardText>();
+        var root = FighterSetup.CreateTemplate(healthText);
         var controller = root.AddComponent<CharacterController>();
         controller.radius = WalkerSetup.Radius;
         controller.height = WalkerSetup.Height;

@@ -15,16 +15,7 @@ public static class RunningPlayer
 {
     public static GameObject CreateTemplate(Text healthText, SoundManager gunSound, WeaponHolderSetup.Effects effects)
     {
-        var root = GameObject.CreateTemplate(NetworkManager.PlayerTemplateName);
-        root.tag = "Player";
-        var health = root.AddComponent<HealthManager>();
-        health.isPlayer = true;
-        health.health = 100f;
-        health.healthText = healthText;
-        root.AddComponent<Player>();
-        root.AddComponent<FundSystem>();
-        root.AddComponent<LevelSystem>();
-        root.AddComponent<RewardText>();
+        var root = FighterSetup.CreateTemplate(healthText);
 
         var camera = WalkerSetup.AddTo(root, "Camera", RoundLighting.SkyColor);
         WeaponHolderSetup.AddTo(camera.gameObject, root, gunSound, effects);
