@@ -88,6 +88,8 @@ public sealed class DesktopHost : IDisposable
             }, TaskScheduler.Default).Wait();
             return null;
         }
+        // The driver has named its renderer while the window opened: that, not the guess, sets the defaults now.
+        DesktopSettings.SoftwareRendering = RaylibLog.SoftwareRenderer;
         DesktopSettings.Resolutions = DisplayControl.MonitorSizes();
         // The host paces frames itself (FramePacer); Raylib must not wait as well.
         Rl.SetTargetFPS(0);

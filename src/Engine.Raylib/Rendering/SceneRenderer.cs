@@ -127,13 +127,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return best;
     }
 
-    /// <summary>
-    /// Whether the main sun casts shadows: the "display.shadows" preference, by default on where a GPU renders
-    /// and off under a software rasteriser, where the extra pass would cost too much.
-    /// </summary>
-    public static bool ShadowsWanted => PlayerPrefs.GetInt(ShadowsKey, RaylibLog.SoftwareRenderer ? 0 : 1) != 0;
-
-    public const string ShadowsKey = "display.shadows";
+    /// <summary>Whether the main sun casts shadows this frame (off by default under a software rasteriser, where the pass costs too much).</summary>
+    public static bool ShadowsWanted => DesktopSettings.Shadows;
 
     /// <summary>
     /// The main sun's depth pass over the opaque draws that cast (none when shadows are off), then this frame's

@@ -35,8 +35,14 @@ public static class DesktopSettings
     /// <summary>The window sizes the monitor offers; the windowed host fills it when the window opens.</summary>
     public static IReadOnlyList<(int Width, int Height)> Resolutions { get; set; } = [DefaultResolution];
 
-    /// <summary>Drawing runs on the processor (the host's guess): costly defaults such as shadows and multisampling start off.</summary>
+    /// <summary>
+    /// Drawing runs on the processor: costly defaults such as shadows and multisampling start off. The host
+    /// guesses before its window exists (multisampling is chosen then) and sets what the driver names after.
+    /// </summary>
     public static bool SoftwareRendering { get; set; }
+
+    /// <summary>Whether the main sun casts shadows: the stored choice, else on unless drawing runs on the processor.</summary>
+    public static bool Shadows => PlayerPrefs.GetInt(ShadowsKey, SoftwareRendering ? 0 : 1) != 0;
 
     public static int Revision { get; private set; }
     public static DisplayMode Mode { get; private set; }

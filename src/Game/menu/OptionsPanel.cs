@@ -73,7 +73,7 @@ public sealed class OptionsPanel : MonoBehaviour
         weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
         vsync?.SetIsOnWithoutNotify(DesktopSettings.VSync);
         antialias?.SetIsOnWithoutNotify(DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering);
-        shadows?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(DesktopSettings.ShadowsKey, DesktopSettings.SoftwareRendering ? 0 : 1) == 1);
+        shadows?.SetIsOnWithoutNotify(DesktopSettings.Shadows);
         showFps?.SetIsOnWithoutNotify(DesktopSettings.ShowFps);
         mode?.SetWithoutNotify((int)DesktopSettings.Mode);
         _resolutions = [.. DesktopSettings.Resolutions];

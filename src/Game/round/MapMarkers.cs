@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Maze;
 
@@ -23,26 +24,24 @@ public sealed class MapMarkers : MonoBehaviour
     protected override void LateUpdate()
     {
         if (controller is null || maze?.mazeMap is not { } map || maze.hallWidth <= 0f) return;
-        Pin(you, controller.player?.transform.position ?? PlayerPosition(), map, maze.hallWidth);
+        Pin(you, (controller.player ?? controller.GameManager?.PlayerInstance)?.transform.position, map, maze.hallWidth);
         Pin(entrance, controller.Entrance?.transform.position, map, maze.hallWidth);
         Pin(exit, controller.Exit?.transform.position, map, maze.hallWidth);
     }
 
     /// <summary>Where a world point lies on the map, 0..1 each way from its lower-left corner.</summary>
-    public static System.Numerics.Vector2 MapPoint(System.Numerics.Vector3 world, int rows, int columns, float cell) =>
+    public static Vector2 MapPoint(Vector3 world, int rows, int columns, float cell) =>
         new((world.Z / cell + 0.5f) / rows, (world.X / cell + 0.5f) / columns);
 
-    private static System.Numerics.Vector3? PlayerPosition() => GameObject.Find(Arena.NetworkManager.PlayerInstanceName)?.transform.position;
-
-    private static void Pin(RectTransform? marker, System.Numerics.Vector3? world, Texture2D map, float cell)
+    private static void Pin(RectTransform? marker, Vector3? world, Texture2D map, float cell)
     {
         if (marker is null) return;
         marker.gameObject.SetActive(world is not null);
         if (world is not { } w) return;
         var p = MapPoint(w, map.width, map.height, cell);
-        p = new System.Numerics.Vector2(Math.Clamp(p.X, 0f, 1f), Math.Clamp(p.Y, 0f, 1f));
+        p = new Vector2(Math.Clamp(p.X, 0f, 1f), Math.Clamp(p.Y, 0f, 1f));
         marker.anchorMin = marker.anchorMax = p;
-        marker.anchoredPosition = System.Numerics.Vector2.Zero;
+        marker.anchoredPosition = Vector2.Zero;
         PlaceCaption(marker, p.X > CaptionFlip);
     }
 
@@ -50,7 +49,7 @@ public sealed class MapMarkers : MonoBehaviour
     {
         var caption = marker.transform.Find("Label");
         if (caption?.GetComponent<RectTransform>() is not { } rect || caption.GetComponent<Text>() is not { } text) return;
-        rect.Anchor(new System.Numerics.Vector2(onTheLeft ? 1f : 0f, 0.5f), new System.Numerics.Vector2(onTheLeft ? -CaptionGap : CaptionGap, 0f), rect.sizeDelta);
+        rect.Anchor(new Vector2(onTheLeft ? 1f : 0f, 0.5f), new Vector2(onTheLeft ? -CaptionGap : CaptionGap, 0f), rect.sizeDelta);
         text.alignment = onTheLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
 }
