@@ -68,12 +68,12 @@ public static class DesktopSettings
     {
         Mode = _modeOverride ?? ReadMode();
         Resolution = _resolutionOverride ?? ReadResolution();
-        VSync = ReadInt(VSyncKey, 1, v => v is 0 or 1) == 1;
-        FpsCap = ReadInt(FpsCapKey, 0, v => FpsCaps.Contains(v));
-        int aa = ReadInt(AntialiasKey, -1, v => v is -1 or 0 or 1);
+        VSync = StoredOption.Switch(VSyncKey, true);
+        FpsCap = StoredOption.Int(FpsCapKey, 0, v => FpsCaps.Contains(v));
+        int aa = StoredOption.Int(AntialiasKey, -1, v => v is -1 or 0 or 1);
         Antialias = aa < 0 ? null : aa == 1;
-        UiScale = ReadFloat(UiScaleKey, 1f, v => v >= MinUiScale && v <= MaxUiScale);
-        ShowFps = ReadInt(ShowFpsKey, 0, v => v is 0 or 1) == 1;
+        UiScale = StoredOption.Float(UiScaleKey, 1f, v => v >= MinUiScale && v <= MaxUiScale);
+        ShowFps = StoredOption.Switch(ShowFpsKey, false);
         Revision++;
     }
 
@@ -99,7 +99,7 @@ public static class DesktopSettings
         string text = PlayerPrefs.GetString(ModeKey);
         foreach (var mode in Enum.GetValues<DisplayMode>())
             if (ModeName(mode) == text) return mode;
-        Warn(ModeKey, text, "windowed");
+        StoredOption.Warn(ModeKey, text, "windowed");
         return DisplayMode.Windowed;
     }
 
@@ -108,28 +108,7 @@ public static class DesktopSettings
         if (!PlayerPrefs.HasKey(ResolutionKey)) return DefaultResolution;
         string text = PlayerPrefs.GetString(ResolutionKey);
         if (ParseResolution(text) is { } r) return r;
-        Warn(ResolutionKey, text, ResolutionText(DefaultResolution));
+        StoredOption.Warn(ResolutionKey, text, ResolutionText(DefaultResolution));
         return DefaultResolution;
     }
-
-    private static int ReadInt(string key, int fallback, Func<int, bool> valid)
-    {
-        if (!PlayerPrefs.HasKey(key)) return fallback;
-        int v = PlayerPrefs.GetInt(key, int.MinValue);
-        if (valid(v)) return v;
-        Warn(key, PlayerPrefs.GetString(key, v.ToString(CultureInfo.InvariantCulture)), fallback.ToString(CultureInfo.InvariantCulture));
-        return fallback;
-    }
-
-    private static float ReadFloat(string key, float fallback, Func<float, bool> valid)
-    {
-        if (!PlayerPrefs.HasKey(key)) return fallback;
-        float v = PlayerPrefs.GetFloat(key, float.NaN);
-        if (float.IsFinite(v) && valid(v)) return v;
-        Warn(key, v.ToString(CultureInfo.InvariantCulture), fallback.ToString(CultureInfo.InvariantCulture));
-        return fallback;
-    }
-
-    private static void Warn(string key, string stored, string fallback) =>
-        Debug.LogWarning($"The stored option {key} = \"{stored}\" cannot be used; {fallback} is used instead.");
 }

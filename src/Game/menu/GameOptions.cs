@@ -1,4 +1,3 @@
-using System.Globalization;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Menu;
@@ -28,10 +27,10 @@ public static class GameOptions
 
     public static void Load()
     {
-        MasterVolume = ReadFloat(MasterVolumeKey, 0f, SilentVolume, 0f);
-        FieldOfView = ReadFloat(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
-        CameraBob = ReadSwitch(CameraBobKey);
-        WeaponBob = ReadSwitch(WeaponBobKey);
+        MasterVolume = StoredOption.Float(MasterVolumeKey, 0f, static v => v >= SilentVolume && v <= 0f);
+        FieldOfView = StoredOption.Float(FieldOfViewKey, DefaultFieldOfView, static v => v >= MinFieldOfView && v <= MaxFieldOfView);
+        CameraBob = StoredOption.Switch(CameraBobKey, true);
+        WeaponBob = StoredOption.Switch(WeaponBobKey, true);
         Revision++;
     }
 
@@ -52,23 +51,4 @@ public static class GameOptions
 
     /// <summary>The master level reaches the mixer under everything the fades move.</summary>
     public static void ApplyVolume() => GameAudio.Mixer.OutputLevel = MasterVolume;
-
-    private static float ReadFloat(string key, float fallback, float min, float max)
-    {
-        if (!PlayerPrefs.HasKey(key)) return fallback;
-        float v = PlayerPrefs.GetFloat(key, float.NaN);
-        if (v >= min && v <= max) return v;
-        Debug.LogWarning($"The stored option {key} = \"{PlayerPrefs.GetString(key, v.ToString(CultureInfo.InvariantCulture))}\" cannot be used; " +
-                         $"{fallback.ToString(CultureInfo.InvariantCulture)} is used instead.");
-        return fallback;
-    }
-
-    private static bool ReadSwitch(string key)
-    {
-        if (!PlayerPrefs.HasKey(key)) return true;
-        int v = PlayerPrefs.GetInt(key, int.MinValue);
-        if (v is 0 or 1) return v == 1;
-        Debug.LogWarning($"The stored option {key} cannot be used; 1 is used instead.");
-        return true;
-    }
 }
