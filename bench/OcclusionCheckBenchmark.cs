@@ -3,8 +3,6 @@ using System.Numerics;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
-using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Services;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -32,62 +30,51 @@ public sealed unsafe class OcclusionCheckBenchmark : IBenchmark
             Console.WriteLine("no display: skipped (run under xvfb-run)");
             return;
         }
-        var data = Directory.CreateTempSubdirectory("outbreak-bench-");
-        try
-        {
-            Application.SetDataPath(data.FullName);
-            PlayerPrefs.Reload();
-            var world = new World();
-            GameSetup.Install(world, new LaunchOptions { Level = 204 });
-            using var host = DesktopHost.Open(world, verbose: false, out string error) ?? throw new InvalidOperationException(error);
-            // Single draws only: instanced draws place vertices with other arithmetic, which moves the winner
-            // of a figure's own touching faces by a pixel here and there whenever a batch changes size. No contact
-            // shade: which figures it darkens under depends on which are drawn at all.
-            using var renderer = new SceneRenderer { InstancingThreshold = int.MaxValue, ContactShade = false };
-            var round = CrowdRound.Start(world, () => host.RunFrame(FrameSeconds));
-            var (row, column, dRow, dColumn) = round.FindSpot(junction: true);
-            float w = round.Maze.hallWidth;
-            var junction = new Vector3(column * w, 1f, row * w);
-            var armEnd = junction + new Vector3(dColumn, 0, dRow) * w * Math.Min(3, Run(round, row, column, dRow, dColumn));
-            float towardJunction = MathF.Atan2(-dColumn, -dRow) * Mathf.Rad2Deg;
-            round.Stand(armEnd, towardJunction);
-            round.SpawnCrowd(300, clearCells: 3);
+        using var data = new ScratchData();
+        var world = new World();
+        GameSetup.Install(world, new LaunchOptions { Level = 204 });
+        using var host = DesktopHost.Open(world, verbose: false, out string error) ?? throw new InvalidOperationException(error);
+        // Single draws only: instanced draws place vertices with other arithmetic, which moves the winner
+        // of a figure's own touching faces by a pixel here and there whenever a batch changes size. No contact
+        // shade: which figures it darkens under depends on which are drawn at all.
+        using var renderer = new SceneRenderer { InstancingThreshold = int.MaxValue, ContactShade = false };
+        var round = CrowdRound.Start(world, () => host.RunFrame(FrameSeconds));
+        var (row, column, dRow, dColumn) = round.FindSpot(junction: true);
+        float w = round.Maze.hallWidth;
+        var junction = new Vector3(column * w, 1f, row * w);
+        var armEnd = junction + new Vector3(dColumn, 0, dRow) * w * Math.Min(3, Run(round, row, column, dRow, dColumn));
+        float towardJunction = MathF.Atan2(-dColumn, -dRow) * Mathf.Rad2Deg;
+        round.Stand(armEnd, towardJunction);
+        round.SpawnCrowd(300, clearCells: 3);
 
-            int frames = 0, framesHiding = 0, hidden = 0;
-            long differing = 0;
-            for (int f = 0; f < WalkFrames + TurnFrames; f++)
-            {
-                float walk = Math.Min(1f, f / (float)WalkFrames);
-                round.Stand(Vector3.Lerp(armEnd, junction, walk), towardJunction + 360f * f / (WalkFrames + TurnFrames));
-                host.RunFrame(FrameSeconds);
-                var culled = Draw(renderer, world, occlusion: true);
-                int hiddenNow = renderer.Occluded;
-                var full = Draw(renderer, world, occlusion: false);
-                long diff = Differences(culled, full);
-                if (f == WalkFrames && Environment.GetEnvironmentVariable(RenderCrowdBenchmark.ShotsVariable) is { Length: > 0 } folder)
-                {
-                    Directory.CreateDirectory(folder);
-                    Raylib.ExportImage(culled, Path.Combine(folder, "junction-occlusion-on.png"));
-                    Raylib.ExportImage(full, Path.Combine(folder, "junction-occlusion-off.png"));
-                }
-                Raylib.UnloadImage(culled);
-                Raylib.UnloadImage(full);
-                frames++;
-                differing += diff;
-                hidden += hiddenNow;
-                if (hiddenNow > 0) framesHiding++;
-            }
-            world.Dispose();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frames} frames compared, {framesHiding} of them hiding renderers ({hidden / (double)frames:F0} a frame on average): {differing} pixels differ"));
-            if (differing > 0) throw new InvalidOperationException("Hiding renderers behind walls changed the picture.");
-        }
-        finally
+        int frames = 0, framesHiding = 0, hidden = 0;
+        long differing = 0;
+        for (int f = 0; f < WalkFrames + TurnFrames; f++)
         {
-            PlayFabController.PFC = null;
-            LevelControl.instance = null;
-            data.Delete(recursive: true);
+            float walk = Math.Min(1f, f / (float)WalkFrames);
+            round.Stand(Vector3.Lerp(armEnd, junction, walk), towardJunction + 360f * f / (WalkFrames + TurnFrames));
+            host.RunFrame(FrameSeconds);
+            var culled = Draw(renderer, world, occlusion: true);
+            int hiddenNow = renderer.Occluded;
+            var full = Draw(renderer, world, occlusion: false);
+            long diff = Differences(culled, full);
+            if (f == WalkFrames && Environment.GetEnvironmentVariable(RenderCrowdBenchmark.ShotsVariable) is { Length: > 0 } folder)
+            {
+                Directory.CreateDirectory(folder);
+                Raylib.ExportImage(culled, Path.Combine(folder, "junction-occlusion-on.png"));
+                Raylib.ExportImage(full, Path.Combine(folder, "junction-occlusion-off.png"));
+            }
+            Raylib.UnloadImage(culled);
+            Raylib.UnloadImage(full);
+            frames++;
+            differing += diff;
+            hidden += hiddenNow;
+            if (hiddenNow > 0) framesHiding++;
         }
+        world.Dispose();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{frames} frames compared, {framesHiding} of them hiding renderers ({hidden / (double)frames:F0} a frame on average): {differing} pixels differ"));
+        if (differing > 0) throw new InvalidOperationException("Hiding renderers behind walls changed the picture.");
     }
 
     private static int Run(CrowdRound round, int r, int c, int dr, int dc)

@@ -3,9 +3,7 @@ using System.Numerics;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
-using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Scenes;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Bench;
 
@@ -39,27 +37,16 @@ public sealed class RenderCrowdBenchmark : IBenchmark
             Console.WriteLine("no display: skipped (run under xvfb-run)");
             return;
         }
-        var data = Directory.CreateTempSubdirectory("outbreak-bench-");
-        try
+        using var data = new ScratchData();
+        var headless = MeasureHeadless();
+        var windowed = MeasureWindowed();
+        double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
+        Console.WriteLine(Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
+        Console.WriteLine(Invariant($"sim ratio 300: {simRatio:F2}"));
+        foreach (int count in (int[])[300, 1000])
         {
-            Application.SetDataPath(data.FullName);
-            PlayerPrefs.Reload();
-            var headless = MeasureHeadless();
-            var windowed = MeasureWindowed();
-            double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
-            Console.WriteLine(Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
-            Console.WriteLine(Invariant($"sim ratio 300: {simRatio:F2}"));
-            foreach (int count in (int[])[300, 1000])
-            {
-                double ratio = Enum.GetValues<Spot>().Max(s => windowed[(count, s)].Frame / windowed[(0, s)].Frame);
-                Console.WriteLine(Invariant($"ratio {count}: {ratio:F2}"));
-            }
-        }
-        finally
-        {
-            PlayFabController.PFC = null;
-            LevelControl.instance = null;
-            data.Delete(recursive: true);
+            double ratio = Enum.GetValues<Spot>().Max(s => windowed[(count, s)].Frame / windowed[(0, s)].Frame);
+            Console.WriteLine(Invariant($"ratio {count}: {ratio:F2}"));
         }
     }
 

@@ -4,8 +4,6 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
-using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Bench;
 
@@ -47,42 +45,29 @@ public sealed class RoundCrowdBenchmark : IBenchmark
 
     private static void Measure(int count, bool report = true)
     {
-        var data = Directory.CreateTempSubdirectory("outbreak-bench-");
-        Application.SetDataPath(data.FullName);
-        PlayerPrefs.Reload();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
-        try
-        {
-            using var host = new HeadlessHost(new World());
-            GameSetup.Install(host.World, new LaunchOptions { Level = 204, Autopilot = true });
-            var round = CrowdRound.Start(host.World, () => host.Step());
-            var controller = round.Controller;
-            round.SpawnCrowd(count);
-            host.Step(WarmFrames);
+        using var data = new ScratchData();
+        using var host = new HeadlessHost(new World());
+        GameSetup.Install(host.World, new LaunchOptions { Level = 204, Autopilot = true });
+        var round = CrowdRound.Start(host.World, () => host.Step());
+        var controller = round.Controller;
+        round.SpawnCrowd(count);
+        host.Step(WarmFrames);
 
-            var samples = new double[Frames];
-            long allocated = 0;
-            for (int f = 0; f < Frames; f++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                host.Step();
-                samples[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            if (!report) return;
-            int alive = GameObject.FindObjectsOfType<Chasing>().Length;
-            Array.Sort(samples);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{count,5} zombies: frame median {samples[Frames / 2]:F3} ms, p99 {samples[Frames * 99 / 100]:F3} ms, " +
-                $"alloc {allocated / (double)Frames:F0} B/frame, chasing {alive}, round {(controller.gameFinished ? "ended" : "running")}"));
-        }
-        finally
+        var samples = new double[Frames];
+        long allocated = 0;
+        for (int f = 0; f < Frames; f++)
         {
-            PlayFabController.PFC = null;
-            LevelControl.instance = null;
-            data.Delete(recursive: true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            samples[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        if (!report) return;
+        int alive = GameObject.FindObjectsOfType<Chasing>().Length;
+        Array.Sort(samples);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{count,5} zombies: frame median {samples[Frames / 2]:F3} ms, p99 {samples[Frames * 99 / 100]:F3} ms, " +
+            $"alloc {allocated / (double)Frames:F0} B/frame, chasing {alive}, round {(controller.gameFinished ? "ended" : "running")}"));
     }
 }
