@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
@@ -41,12 +40,12 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         var headless = MeasureHeadless();
         var windowed = MeasureWindowed();
         double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
-        Console.WriteLine(Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
-        Console.WriteLine(Invariant($"sim ratio 300: {simRatio:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
+        Console.WriteLine(FormattableString.Invariant($"sim ratio 300: {simRatio:F2}"));
         foreach (int count in (int[])[300, 1000])
         {
             double ratio = Enum.GetValues<Spot>().Max(s => windowed[(count, s)].Frame / windowed[(0, s)].Frame);
-            Console.WriteLine(Invariant($"ratio {count}: {ratio:F2}"));
+            Console.WriteLine(FormattableString.Invariant($"ratio {count}: {ratio:F2}"));
         }
     }
 
@@ -98,7 +97,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
                     var round = CrowdRound.Start(world, Step);
                     Place(round, spot);
                     round.SpawnCrowd(count, ClearCells);
-                    var figures = Measure(host, Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()} ({pass})"));
+                    var figures = Measure(host, FormattableString.Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()} ({pass})"));
                     if (!result.TryGetValue((count, spot), out var best) || figures.Frame < best.Frame) result[(count, spot)] = figures;
                 }
         world.Dispose();
@@ -121,13 +120,13 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         string Part(string name, Func<FrameProfile, double> of)
         {
             var values = frames.Select(of).ToArray();
-            return Invariant($"{name} {Median(values):F2}/{Percentile99(values):F2}");
+            return FormattableString.Invariant($"{name} {Median(values):F2}/{Percentile99(values):F2}");
         }
-        Console.WriteLine(Invariant(
+        Console.WriteLine(FormattableString.Invariant(
             $"{label,-30} frame {Median(frames.Select(f => f.FrameMs).ToArray()):F2}/{Percentile99(frames.Select(f => f.FrameMs).ToArray()):F2} ms  ") +
             string.Join("  ", Part("sim", f => f.SimulationMs), Part("collect", f => f.CollectMs), Part("sort", f => f.SortMs),
                 Part("draw", f => f.DrawMs), Part("overlay", f => f.OverlayMs), Part("end", f => f.EndMs), Part("swap", f => f.SwapMs)) +
-            Invariant($"  calls {Median(frames.Select(f => (double)f.DrawCalls).ToArray()):F0}  hidden {Median(frames.Select(f => (double)f.Occluded).ToArray()):F0}  alloc {allocated:F0} B/frame"));
+            FormattableString.Invariant($"  calls {Median(frames.Select(f => (double)f.DrawCalls).ToArray()):F0}  hidden {Median(frames.Select(f => (double)f.Occluded).ToArray()):F0}  alloc {allocated:F0} B/frame"));
         return new PhaseResult(Median(frames.Select(f => f.FrameMs).ToArray()), Median(frames.Select(f => f.SimulationMs).ToArray()));
     }
 
@@ -161,5 +160,4 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
     }
 
-    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

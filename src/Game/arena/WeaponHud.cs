@@ -1,4 +1,3 @@
-using System.Globalization;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Arena;
@@ -36,10 +35,10 @@ public sealed class WeaponHud : MonoBehaviour
         _shown = now;
 
         Set(nameText, gun is null ? "" : gun.weaponName);
-        Set(ammoText, gun is null ? "" : Invariant($"{loaded} / {reserve}"));
+        Set(ammoText, gun is null ? "" : FormattableString.Invariant($"{loaded} / {reserve}"));
         Set(reloadText, reloading ? ReloadingCaption : gun is not null && loaded <= 0 && reserve > 0 ? EmptyCaption : "");
-        Set(fundText, _fund is null ? "" : Invariant($"$ {fund}"));
-        Set(levelText, _level is null ? "" : Invariant($"Lv {level}"));
+        Set(fundText, _fund is null ? "" : FormattableString.Invariant($"$ {fund}"));
+        Set(levelText, _level is null ? "" : FormattableString.Invariant($"Lv {level}"));
     }
 
     /// <summary>Between two insertions a shotgun is not reloading for the gun code, but the player sees it still is.</summary>
@@ -65,5 +64,4 @@ public sealed class WeaponHud : MonoBehaviour
         if (text is not null) text.text = value;
     }
 
-    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }
