@@ -33,7 +33,7 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopInput Input { get; } = new();
 
-    private DesktopHost(World world, FontSet fonts)
+    private DesktopHost(World world, FontSet fonts, OutputPace? sound)
     {
         _world = world;
         _fonts = fonts;
@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         _sample = Input.Sample;
         _checkFrame = CheckFrame;
         world.TextMeasurer = fonts;
-        _audio = RaylibAudioDevice.TryCreate();
+        _audio = RaylibAudioDevice.Accept(sound);
         if (_audio is not null) AudioSystem.Of(world).Device = _audio;
     }
 
@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         // raylib's own warnings (a missing sound device, say) are the developer's: the engine reports what a player needs.
         RaylibLog.Install(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         var glyphs = FontSet.LoadGlyphsAsync(fontFolder);
+        var sound = RaylibAudioDevice.Open();
         var flags = ConfigFlags.ResizableWindow;
         if (DesktopSettings.VSync) flags |= ConfigFlags.VSyncHint;
         // Multisampling is chosen when the window is made; software rendering pays dearly for it.
@@ -78,6 +79,7 @@ public sealed class DesktopHost : IDisposable
         if (!Rl.IsWindowReady())
         {
             error = "No display found: the window could not be opened.";
+            RaylibAudioDevice.Accept(sound)?.Dispose();
             glyphs.ContinueWith(t =>
             {
                 if (t.IsCompletedSuccessfully)
@@ -98,10 +100,11 @@ public sealed class DesktopHost : IDisposable
         Rl.SetWindowMinSize(320, 200);
         try
         {
-            return new DesktopHost(world, new FontSet(glyphs.GetAwaiter().GetResult()));
+            return new DesktopHost(world, new FontSet(glyphs.GetAwaiter().GetResult()), sound);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
         {
+            RaylibAudioDevice.Accept(sound)?.Dispose();
             Rl.CloseWindow();
             error = e.Message;
             return null;

@@ -21,11 +21,26 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice() { }
 
-    /// <summary>Opens the default output; null when there is none (the game then runs silently).</summary>
-    public static RaylibAudioDevice? TryCreate()
+    /// <summary>
+    /// Opens the default output and starts timing it (<see cref="Accept"/> decides); null when there is none.
+    /// The timing needs no window, so it can run while the window opens.
+    /// </summary>
+    internal static OutputPace? Open()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return OutputPace.Start();
+        Raylib.CloseAudioDevice();
+        return null;
+    }
+
+    /// <summary>
+    /// The device for an output opened by <see cref="Open"/>, or null (the game then runs silently) when there is
+    /// none or it does not play in real time, in which case it is closed again.
+    /// </summary>
+    internal static RaylibAudioDevice? Accept(OutputPace? pace)
+    {
+        if (pace is null) return null;
+        if (pace.KeepsPace()) return new RaylibAudioDevice();
         Raylib.CloseAudioDevice();
         return null;
     }

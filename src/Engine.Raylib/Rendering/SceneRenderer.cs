@@ -45,6 +45,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _figures = new Vector4[8];
     private int _figureCount;
     private const float FigureShadeRadius = 13f;
+    /// <summary>Figures shorter than this on screen draw their coarse meshes: below it the two are alike to a pixel.</summary>
+    private const float FarFigurePixels = 90f;
     private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
 
     public GpuTextureCache Textures { get; } = new();
@@ -239,11 +241,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var occlusion = world.RenderSettings.Occlusion;
         occlusion?.View(camera.transform.position);
         var renderers = world.Renderers;
+        var cameraAt = camera.transform.position;
+        // A figure this many times its reach away is under FarFigurePixels tall on screen.
+        float farPerReach = Rl.GetRenderHeight() / (2f * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad / 2f) * FarFigurePixels);
         OutbreakMaze.Engine.Transform? lastRoot = null;
-        bool lastRootShows = true;
+        bool lastRootShows = true, lastRootFar = false;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            bool far = false;
             if (r.occlusionReach > 0f)
             {
                 // The parts of one figure usually follow each other in the list: one test serves them all.
@@ -254,14 +260,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     var feet = root.position;
                     lastRootShows = !r.occludable || occlusion is null || occlusion.MayShow(feet, r.occlusionReach);
                     if (lastRootShows && ContactShade && frustum.MayShow(feet, r.occlusionReach)) NoteFigure(feet, eye);
+                    float reach = r.occlusionReach * farPerReach;
+                    lastRootFar = Vector3.DistanceSquared(feet, cameraAt) > reach * reach;
                 }
+                far = lastRootFar;
                 if (!lastRootShows)
                 {
                     Occluded++;
                     continue;
                 }
             }
-            var mesh = r.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
+            var filter = r.gameObject.GetComponent<MeshFilter>();
+            var mesh = far && filter?.farMesh is { } farMesh ? farMesh : filter?.sharedMesh;
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
             var gpu = _meshes.Get(mesh);

@@ -36,18 +36,42 @@ public sealed class AnimationSystem : EngineSystem
     protected internal override void AfterUpdate()
     {
         float dt = Time.deltaTime, real = Time.unscaledDeltaTime;
+        var sight = Sight();
         // Events and hooks may enable or remove animators; this frame's pass works on a copy of the list.
         int n = Snapshot(_animators, ref _animatorPass);
         for (int i = 0; i < n; i++)
         {
             var a = _animatorPass[i];
             float step = a.updateMode == AnimatorUpdateMode.UnscaledTime ? real : dt;
-            if (step > 0f && a.isActiveAndEnabled) a.Update(step);
+            if (step > 0f && a.isActiveAndEnabled) a.Advance(step, pose: InSight(a, sight));
         }
         n = Snapshot(_players, ref _playerPass);
         for (int i = 0; i < n; i++)
             if (dt > 0f && _playerPass[i].isActiveAndEnabled) _playerPass[i].Advance(dt);
     }
+
+    /// <summary>
+    /// The camera or a figure may have moved since the update (late updates, the agents' steps): whatever came
+    /// into sight is posed now, so that nothing is drawn in a stale pose.
+    /// </summary>
+    protected internal override void BeforeRender()
+    {
+        var sight = Sight();
+        if (sight is null) return;
+        foreach (var a in _animators)
+            if (a.PoseStale && a.isActiveAndEnabled && InSight(a, sight)) a.Pose();
+    }
+
+    /// <summary>The scene's occlusion walls as seen from the main camera; null when nothing can be hidden.</summary>
+    private static OcclusionGrid? Sight()
+    {
+        if (World.Current?.RenderSettings.Occlusion is not { } grid || Camera.main is not { } camera) return null;
+        grid.View(camera.transform.position);
+        return grid;
+    }
+
+    private static bool InSight(Animator a, OcclusionGrid? sight) =>
+        a.cullingMode == AnimatorCullingMode.AlwaysAnimate || sight is null || sight.MayShow(a.transform.position, a.cullingReach);
 
     private static int Snapshot<T>(List<T> list, ref T[] buffer)
     {

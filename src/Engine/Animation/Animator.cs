@@ -8,6 +8,18 @@ public enum AnimatorUpdateMode
     UnscaledTime,
 }
 
+public enum AnimatorCullingMode
+{
+    /// <summary>Poses are written every frame.</summary>
+    AlwaysAnimate,
+    /// <summary>
+    /// While the scene's occlusion walls hide the object from the main camera (to <see cref="Animator.cullingReach"/>),
+    /// states, transitions and clip events run on but no pose is written; a figure coming into sight is posed
+    /// before it is drawn.
+    /// </summary>
+    CullUpdateTransforms,
+}
+
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: parameters, state transitions, cross-fades, clip
 /// events and hooks. Updated by the animation system after the behaviours' updates.
@@ -26,6 +38,13 @@ public sealed partial class Animator : Behaviour
     public float speed { get; set; } = 1f;
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
     public bool applyRootMotion { get; set; }
+    public AnimatorCullingMode cullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
+
+    /// <summary>How far from the object its figure reaches in any pose, for <see cref="AnimatorCullingMode.CullUpdateTransforms"/>.</summary>
+    public float cullingReach { get; set; }
+
+    /// <summary>True while the last advance wrote no pose because the figure was out of sight.</summary>
+    internal bool PoseStale { get; private set; }
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -166,11 +185,22 @@ public sealed partial class Animator : Behaviour
     }
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds now (the system calls this each frame).</summary>
-    public void Update(float deltaTime)
+    public void Update(float deltaTime) => Advance(deltaTime, pose: true);
+
+    /// <summary>Advances states and events; writes the pose only when <paramref name="pose"/> is set.</summary>
+    internal void Advance(float deltaTime, bool pose)
     {
         if (_controller is null) return;
         EnsureStarted();
         for (int i = 0; i < _layers.Length; i++) Step(_layers[i], deltaTime);
+        if (pose) Pose();
+        else PoseStale = true;
+    }
+
+    /// <summary>Writes the pose of the layers' current times.</summary>
+    internal void Pose()
+    {
+        PoseStale = false;
         Evaluate();
     }
 

@@ -187,29 +187,38 @@ public static class ZombieFigure
     /// <summary>Collects the boxes of each joint into one mesh with a sub-mesh per material.</summary>
     private sealed class Rig(MeshRenderer[] slots)
     {
-        private readonly List<(Transform Joint, MeshBuilder Mesh, List<(Material Material, int Slot)> Groups)> _joints = [];
+        private readonly List<(Transform Joint, MeshBuilder Mesh, MeshBuilder Far, List<(Material Material, int Slot)> Groups)> _joints = [];
+
+        // Seen from afar a figure is a few dozen pixels tall: six sides and four rings keep every outline
+        // within a pixel of the full forms at under half their vertices.
+        private const int FarSegments = 6, FarRings = 4;
 
         public Transform Joint(string name, Transform parent, Vector3 offset)
         {
             var joint = new GameObject(name, parent).transform;
             joint.localPosition = offset * UnitsPerMetre;
-            _joints.Add((joint, new MeshBuilder(), []));
+            _joints.Add((joint, new MeshBuilder(), new MeshBuilder(), []));
             return joint;
         }
 
         /// <summary>A rounded form filling the box in metres on <paramref name="joint"/>, in a colour slot or (slot -1) a fixed material.</summary>
         public void Part(Transform joint, int slot, Vector3 centre, Vector3 size, Material? fixedMaterial = null, float squareness = 2f) =>
-            Group(joint, slot, fixedMaterial, mesh => RoundedShapes.Blob(mesh, centre * UnitsPerMetre, size * UnitsPerMetre, squareness));
+            Group(joint, slot, fixedMaterial,
+                mesh => RoundedShapes.Blob(mesh, centre * UnitsPerMetre, size * UnitsPerMetre, squareness),
+                far => RoundedShapes.Blob(far, centre * UnitsPerMetre, size * UnitsPerMetre, squareness, segments: FarSegments, rings: FarRings));
 
         /// <summary>A flat picture facing forward (+z) on <paramref name="joint"/>, in metres.</summary>
-        public void Decal(Transform joint, Vector3 centre, Vector2 size, Material material) =>
-            Group(joint, -1, material, mesh => mesh.Quad(centre * UnitsPerMetre, Vector3.UnitX * size.X * UnitsPerMetre,
-                Vector3.UnitY * size.Y * UnitsPerMetre, Color.white));
+        public void Decal(Transform joint, Vector3 centre, Vector2 size, Material material)
+        {
+            void Quad(MeshBuilder mesh) => mesh.Quad(centre * UnitsPerMetre, Vector3.UnitX * size.X * UnitsPerMetre,
+                Vector3.UnitY * size.Y * UnitsPerMetre, Color.white);
+            Group(joint, -1, material, Quad, Quad);
+        }
 
-        private void Group(Transform joint, int slot, Material? fixedMaterial, Action<MeshBuilder> add)
+        private void Group(Transform joint, int slot, Material? fixedMaterial, Action<MeshBuilder> add, Action<MeshBuilder> addFar)
         {
             var material = slot >= 0 ? slots[slot].sharedMaterial! : fixedMaterial!;
-            var (_, mesh, groups) = _joints.First(j => j.Joint == joint);
+            var (_, mesh, far, groups) = _joints.First(j => j.Joint == joint);
             int index = groups.FindIndex(g => ReferenceEquals(g.Material, material));
             if (index < 0)
             {
@@ -217,6 +226,7 @@ public static class ZombieFigure
                 index = groups.Count - 1;
             }
             add(mesh.SubMesh(index));
+            addFar(far.SubMesh(index));
         }
 
         public void Finish(GameObject root)
@@ -224,10 +234,12 @@ public static class ZombieFigure
             var parts = new List<MeshRenderer>();
             var partSlot = new List<int>();
             var partSubMesh = new List<int>();
-            foreach (var (joint, mesh, groups) in _joints)
+            foreach (var (joint, mesh, far, groups) in _joints)
             {
                 if (groups.Count == 0) continue;
-                joint.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh.Build($"Zombie{joint.gameObject.name}");
+                var filter = joint.gameObject.AddComponent<MeshFilter>();
+                filter.sharedMesh = mesh.Build($"Zombie{joint.gameObject.name}");
+                filter.farMesh = far.Build($"Zombie{joint.gameObject.name}Far");
                 var renderer = joint.gameObject.AddComponent<MeshRenderer>();
                 renderer.sharedMaterials = groups.Select(g => g.Material).ToArray();
                 for (int i = 0; i < groups.Count; i++)

@@ -51,6 +51,26 @@ public sealed class ZombieFigureTests : IDisposable
         Assert.True(armMax.Z > 0.45f * ZombieFigure.UnitsPerMetre, $"hands reach only to z = {armMax.Z}");
     }
 
+    [Theory]
+    [InlineData(ZombieKind.Male)]
+    [InlineData(ZombieKind.Female)]
+    public void Every_part_has_a_coarse_stand_in_with_its_materials_in_the_same_places_and_the_same_outline(ZombieKind kind)
+    {
+        var template = ZombieFigure.CreateTemplate(kind);
+        foreach (var filter in template.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+        {
+            var near = filter.sharedMesh!;
+            var far = filter.farMesh!;
+            Assert.Equal(near.subMeshCount, far.subMeshCount);
+            for (int s = 0; s < near.subMeshCount; s++)
+                Assert.Equal(near.GetTriangles(s).Length == 0, far.GetTriangles(s).Length == 0);
+            Assert.True(far.vertices.Length * 2 < near.vertices.Length, $"{filter.gameObject.name}: {far.vertices.Length} of {near.vertices.Length} vertices");
+            var (nearMin, nearMax) = (near.vertices.Aggregate(Vector3.Min), near.vertices.Aggregate(Vector3.Max));
+            var (farMin, farMax) = (far.vertices.Aggregate(Vector3.Min), far.vertices.Aggregate(Vector3.Max));
+            Assert.True(Vector3.Distance(nearMin, farMin) < 1f && Vector3.Distance(nearMax, farMax) < 1f, filter.gameObject.name);
+        }
+    }
+
     [Fact]
     public void Builds_differ_and_the_female_wears_longer_hair()
     {

@@ -66,7 +66,11 @@ public static class RunningZombies
         root.AddComponent<KillReward>();
         root.AddComponent<FlinchOnHit>();
         root.AddComponent<EnemyType>().type = EnemyType.Type.BIO;
-        root.AddComponent<Animator>().runtimeAnimatorController = ZombieAnimation.Controller(kind);
+        var animator = root.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ZombieAnimation.Controller(kind);
+        // Nothing reads a zombie's joints but the renderer, so a zombie behind walls is not posed.
+        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        animator.cullingReach = ZombieFigure.Height(kind);
         var library = SoundLibrary.Shared;
         // The root's source plays the swipe (the pursuit's main clip) and the death; a child voice groans.
         var sounds = Positional(root.AddComponent<AudioSource>());
