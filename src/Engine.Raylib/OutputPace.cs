@@ -14,12 +14,13 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class OutputPace
 {
     private const int Rate = 48000;
-    /// <summary>Time enough for a spinning mixer to show itself; a paced one takes a few periods meanwhile.</summary>
-    private const double ShortestSeconds = 0.05;
+    /// <summary>Time enough for a spinning mixer to show itself (the null device took 140 million samples a second).</summary>
+    private const double ShortestSeconds = 0.02;
     /// <summary>What a device may take at once to fill its buffer, in seconds of sound.</summary>
     private const double BufferSlack = 2.0;
     private const double PaceSlack = 8.0;
 
+    /// <summary>Static because raylib calls back a plain function; one timing runs at a time.</summary>
     private static long _taken;
     private readonly AudioStream _stream;
     private readonly long _started;

@@ -184,7 +184,7 @@ public sealed partial class Animator : Behaviour
         StartFade(l, state, fixedTransitionDuration, fixedTimeOffset);
     }
 
-    /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds now (the system calls this each frame).</summary>
+    /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds now and writes its pose.</summary>
     public void Update(float deltaTime) => Advance(deltaTime, pose: true);
 
     /// <summary>Advances states and events; writes the pose only when <paramref name="pose"/> is set.</summary>
