@@ -135,6 +135,7 @@ public sealed partial class World
         b.StopAllCoroutines();
         if (b.Awoken) Call(b, static x => x.OnDestroy());
         _behaviours.Remove(b);
+        _hooked.Remove(b);
         _startQueue.Remove(b);
     }
 

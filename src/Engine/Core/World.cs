@@ -14,6 +14,7 @@ public sealed partial class World : IDisposable
     internal readonly RoutineScheduler Routines;
     private readonly List<EngineSystem> _systems = [];
     private readonly List<Behaviour> _behaviours = [];
+    private readonly HookedBehaviours _hooked = new();
     private readonly List<Behaviour> _startQueue = [];
     private Behaviour[] _iteration = new Behaviour[256];
 
@@ -127,6 +128,7 @@ public sealed partial class World : IDisposable
         {
             b.Awoken = true;
             _behaviours.Add(b);
+            _hooked.Add(b);
             Call(b, static x => x.Awake());
             if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
         }
@@ -188,8 +190,8 @@ public sealed partial class World : IDisposable
     /// <summary>Calls a frame hook on every started, active behaviour whose class overrides it.</summary>
     private void ForEachRunning(Action<Behaviour> hook, FrameHooks which)
     {
-        foreach (var b in SnapshotBehaviours())
-            if ((b.Hooks & which) != 0 && b.Started && b.isActiveAndEnabled) Call(b, hook);
+        foreach (var b in _hooked.Snapshot(which))
+            if (b.Started && b.isActiveAndEnabled) Call(b, hook);
     }
 
     internal void ForEachActive(Action<Behaviour> hook)
