@@ -1,30 +1,16 @@
 using System.Numerics;
+using OutbreakMaze.Engine.Tests.Rendering;
 
 namespace OutbreakMaze.Engine.Tests.Animation;
 
 public sealed class AnimationCullingTests : IDisposable
 {
-    private const float Cell = 10f;
     private readonly HeadlessHost _host = new(new World()) { FrameSeconds = 0.05 };
     private readonly GameObject _eye;
 
-    // Rows run along z, columns along x; '#' is a wall cell. Cell (3, 3) is round two corners from (1, 1).
-    private static readonly string[] Corridors =
-    [
-        "#########",
-        "#...#...#",
-        "#.#.#.#.#",
-        "#.#...#.#",
-        "#########",
-    ];
-
     public AnimationCullingTests()
     {
-        var solid = new bool[Corridors.Length, Corridors[0].Length];
-        for (int r = 0; r < Corridors.Length; r++)
-            for (int c = 0; c < Corridors[r].Length; c++)
-                solid[r, c] = Corridors[r][c] == '#';
-        RenderSettings.occlusion = new OcclusionGrid(solid, Vector2.Zero, Cell, 30f);
+        RenderSettings.occlusion = CorridorGrid.Build(CorridorGrid.Corridors);
         _eye = new GameObject("Eye");
         _eye.AddComponent<Camera>();
         _eye.transform.position = At(1, 1, 20f);
@@ -32,7 +18,7 @@ public sealed class AnimationCullingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static Vector3 At(int row, int column, float y = 0f) => new(column * Cell, y, row * Cell);
+    private static Vector3 At(int row, int column, float y = 0f) => CorridorGrid.Centre(row, column, y);
 
     /// <summary>A figure at cell (3, 3) whose looping clip slides its child "Hip" from x 0 to 10 each second and calls Step halfway.</summary>
     private static (Animator Animator, Steps Steps) Figure(AnimatorCullingMode mode)

@@ -4,28 +4,12 @@ namespace OutbreakMaze.Engine.Tests.Rendering;
 
 public sealed class OcclusionGridTests
 {
-    private const float Cell = 10f, WallHeight = 30f, EyeHeight = 20f;
+    private const float Cell = CorridorGrid.Cell, WallHeight = CorridorGrid.WallHeight, EyeHeight = 20f;
+    private static readonly string[] Corridors = CorridorGrid.Corridors;
 
-    // Rows run along z, columns along x; '#' is a wall cell.
-    private static readonly string[] Corridors =
-    [
-        "#########",
-        "#...#...#",
-        "#.#.#.#.#",
-        "#.#...#.#",
-        "#########",
-    ];
+    private static OcclusionGrid Grid(string[] rows) => CorridorGrid.Build(rows);
 
-    private static OcclusionGrid Grid(string[] rows)
-    {
-        var solid = new bool[rows.Length, rows[0].Length];
-        for (int r = 0; r < rows.Length; r++)
-            for (int c = 0; c < rows[r].Length; c++)
-                solid[r, c] = rows[r][c] == '#';
-        return new OcclusionGrid(solid, Vector2.Zero, Cell, WallHeight);
-    }
-
-    private static Vector3 Centre(int row, int column, float y = EyeHeight) => new(column * Cell, y, row * Cell);
+    private static Vector3 Centre(int row, int column, float y = EyeHeight) => CorridorGrid.Centre(row, column, y);
 
     [Theory]
     [InlineData(1, 1, 1, 3, true)]   // along the top corridor
