@@ -21,6 +21,8 @@ public sealed class CrowdRound
 
     public MazeConstructor Maze => Controller.generator!;
 
+    private const int CrowdSeed = 7;
+
     /// <summary>Loads "Running" into the current world, stepping it with <paramref name="step"/> until the player exists.</summary>
     public static CrowdRound Start(World world, Action step)
     {
@@ -48,6 +50,8 @@ public sealed class CrowdRound
     /// </summary>
     public void SpawnCrowd(int count, int clearCells = 0)
     {
+        // Every crowd starts the shared generator alike, so the passes of a phase repeat one another exactly.
+        SharedRandom.InitState(CrowdSeed);
         var prefabs = PrefabManager.GetInstance()!;
         var templates = new[] { prefabs.GetPrefab("MaleZombie")!, prefabs.GetPrefab("FemaleZombie")! };
         foreach (var t in templates)
@@ -61,7 +65,7 @@ public sealed class CrowdRound
         for (int r = 1; r < grid.GetLength(0) - 1; r++)
             for (int c = 1; c < grid.GetLength(1) - 1; c++)
                 if (grid[r, c] == 0 && MathF.Max(MathF.Abs(r - player.Z), MathF.Abs(c - player.X)) >= clearCells) floors.Add(new Vector3(c * Maze.hallWidth, 0f, r * Maze.hallWidth));
-        var rng = new Random(7);
+        var rng = new Random(CrowdSeed);
         for (int i = 0; i < count; i++)
         {
             if (!NavMesh.SamplePosition(floors[rng.Next(floors.Count)], out var hit, 10f, NavMesh.AllAreas)) continue;
