@@ -14,7 +14,7 @@ namespace OutbreakMaze.Bench;
 /// starts within eight cells of the player, so over the measured ten seconds the crowd is on its way through
 /// the corridors, seen where a corridor gives a view, rather than packed round the camera. The last
 /// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots), from the
-/// quieter of two passes of every phase. Targets:
+/// quietest of three passes of every phase (they repeat one another exactly). Targets:
 /// ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5. Needs a display (xvfb-run).
 /// </summary>
 public sealed class RenderCrowdBenchmark : IBenchmark
@@ -23,7 +23,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private const double FrameSeconds = 1.0 / 30.0;
     private const int WarmFrames = 60;
     private const int ClearCells = 8;
-    private const int Passes = 2;
+    private const int Passes = 3;
     private const int Frames = 300;
     private static readonly int[] Crowds = [0, 300, 1000];
 
@@ -89,7 +89,8 @@ public sealed class RenderCrowdBenchmark : IBenchmark
 
         world.LoadScene(MazeViewerScene.Name);
         Measure(host, "maze viewer");
-        // Every round phase runs twice and keeps its quieter pass: other load on the machine comes and goes.
+        // Every round phase runs three times and keeps its quietest pass: on a shared machine the same phase
+        // measured 11.5 ms in one pass and 18.5 ms in the next.
         for (int pass = 1; pass <= Passes; pass++)
             foreach (var spot in Enum.GetValues<Spot>())
                 foreach (int count in Crowds)
