@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.App;
@@ -82,6 +83,7 @@ internal static class Launcher
 
     private static int RunWindowed(World world, string scene, LaunchOptions options)
     {
+        ContentWarmUp.Start(scene);
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
         using var host = DesktopHost.Open(world, options.Verbose, out string error);
