@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.App;
@@ -82,6 +83,8 @@ internal static class Launcher
 
     private static int RunWindowed(World world, string scene, LaunchOptions options)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        ContentWarmUp.Start(scene);
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
         using var host = DesktopHost.Open(world, options.Verbose, out string error);
@@ -90,7 +93,10 @@ internal static class Launcher
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);
             return Failed;
         }
+        var opened = clock.Elapsed;
         world.LoadScene(scene);
+        // The launch's two longest steps on the way to the first frame, for whoever works on the start-up.
+        Debug.Log($"Window set up in {opened.TotalMilliseconds:F0} ms, \"{scene}\" built in {(clock.Elapsed - opened).TotalMilliseconds:F0} ms.");
         return host.Run(options.Frames, options.ScreenshotPath) && !TourGuide.MissedIn(world) ? 0 : Failed;
     }
 }

@@ -198,8 +198,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How long the process took from its start to its first frame on screen (the launch benchmark reads it).</summary>
     private static void LogLaunchTime()
     {
+        // The clock is read first: looking up the process's start costs a few milliseconds of its own.
+        var now = DateTime.Now;
         var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Debug.Log($"First frame {(DateTime.Now - started).TotalMilliseconds:F0} ms after launch.");
+        Debug.Log($"First frame {(now - started).TotalMilliseconds:F0} ms after launch.");
     }
 
     /// <summary>One plain line on how the run went: frame time, draw calls and steady-state allocation.</summary>

@@ -24,8 +24,16 @@ internal sealed class DisplayControl
     {
         int monitor = Rl.GetCurrentMonitor();
         int w = Rl.GetMonitorWidth(monitor), h = Rl.GetMonitorHeight(monitor);
-        var sizes = CommonSizes.Where(s => s.Width <= w && s.Height <= h).ToList();
-        if (w > 0 && h > 0 && !sizes.Contains((w, h))) sizes.Add((w, h));
+        // A plain loop: the query helpers over tuples would be compiled on the way to the first frame (some 4 ms).
+        var sizes = new List<(int Width, int Height)>(CommonSizes.Length + 1);
+        bool listed = false;
+        foreach (var size in CommonSizes)
+            if (size.Width <= w && size.Height <= h)
+            {
+                sizes.Add(size);
+                listed |= size == (w, h);
+            }
+        if (w > 0 && h > 0 && !listed) sizes.Add((w, h));
         return sizes;
     }
 

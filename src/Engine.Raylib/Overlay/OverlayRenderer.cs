@@ -57,8 +57,9 @@ internal sealed class OverlayRenderer : IDisposable
         OutbreakMaze.Engine.Color tint)
     {
         UseShader(false);
-        var gpu = _textures.Get(texture);
         var source = new Rectangle(uv.x * texture.width, uv.y * texture.height, uv.width * texture.width, -uv.height * texture.height);
+        bool minified = r.width < MathF.Abs(source.Width) || r.height < MathF.Abs(source.Height);
+        var gpu = _textures.Get(texture, minified);
         Rl.DrawTexturePro(gpu, source, new Rectangle(r.x, r.y, r.width, r.height), Vector2.Zero, 0f, SceneRenderer.ToRaylib(tint));
     }
 

@@ -37,13 +37,29 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Rl.UnloadImage(image);
     }
 
-    public GpuTexture Get(EngineTexture? texture)
+    /// <summary>
+    /// The GPU copy of <paramref name="texture"/>. A caller that knows it draws the texture no smaller than it is
+    /// passes <paramref name="minified"/> false: sampling then never reaches the mipmaps, so they wait until a draw
+    /// needs them (the driver's first mipmap build is slow under software rendering).
+    /// </summary>
+    public GpuTexture Get(EngineTexture? texture, bool minified = true)
     {
         if (texture is null) return White;
+        bool mipmaps = minified && WantsMipmaps(texture);
         if (!_textures.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            entry = new Entry { Texture = Upload(texture, mipmaps), Version = texture.Version };
             _textures[texture] = entry;
+            ApplySampling(entry, texture);
+        }
+        else if (mipmaps && entry.Texture.Mipmaps <= 1)
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (Color32* pixels = texture.Pixels) Rl.UpdateTexture(entry.Texture, pixels);
+                entry.Version = texture.Version;
+            }
+            Rl.GenTextureMipmaps(ref entry.Texture);
             ApplySampling(entry, texture);
         }
         else if (entry.Version != texture.Version)
@@ -76,7 +92,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     }
 
     /// <summary>Smooth textures get mipmaps: repeated floors and walls shimmer badly without them.</summary>
-    private static GpuTexture Upload(EngineTexture texture)
+    private static bool WantsMipmaps(EngineTexture texture) => texture.filterMode == FilterMode.Bilinear || texture.MipChain;
+
+    private static GpuTexture Upload(EngineTexture texture, bool mipmaps)
     {
         GpuTexture gpu;
         fixed (Color32* pixels = texture.Pixels)
@@ -88,7 +106,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             gpu = Rl.LoadTextureFromImage(image);
         }
-        if (texture.filterMode == FilterMode.Bilinear || texture.MipChain) Rl.GenTextureMipmaps(ref gpu);
+        if (mipmaps) Rl.GenTextureMipmaps(ref gpu);
         return gpu;
     }
 

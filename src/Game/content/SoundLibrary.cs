@@ -45,17 +45,23 @@ public sealed class SoundLibrary
         ("droneLoop", SynthAmbience.DroneLoop, true),
     ];
 
-    private static SoundLibrary? _shared;
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private static readonly Lazy<SoundLibrary> SharedLibrary = new(() => new SoundLibrary());
+    // Filled once in the constructor and only read afterwards; each loop is made once, by whichever thread asks first.
+    private readonly Dictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
 
     private SoundLibrary()
     {
         foreach (var r in Recipes)
-            if (!r.Music) _clips[r.Name] = new AudioClip(r.Name, r.Make(), 1, SampleRate);
+        {
+            var (name, make) = (r.Name, r.Make);
+            _clips[name] = r.Music
+                ? new Lazy<AudioClip>(() => new AudioClip(name, make(), 1, SampleRate))
+                : new Lazy<AudioClip>(new AudioClip(name, make(), 1, SampleRate));
+        }
     }
 
-    /// <summary>The library of the run, built on first use.</summary>
-    public static SoundLibrary Shared => _shared ??= new SoundLibrary();
+    /// <summary>The library of the run, built on first use (safe from any thread, like <see cref="Get"/>).</summary>
+    public static SoundLibrary Shared => SharedLibrary.Value;
 
     /// <summary>A fresh library (the same samples every time).</summary>
     public static SoundLibrary Build() => new();
@@ -68,9 +74,7 @@ public sealed class SoundLibrary
     /// <summary>The clip of that name; throws for a name the library does not have.</summary>
     public AudioClip Get(string name)
     {
-        if (_clips.TryGetValue(name, out var clip)) return clip;
-        foreach (var r in Recipes)
-            if (r.Name == name) return _clips[name] = new AudioClip(name, r.Make(), 1, SampleRate);
+        if (_clips.TryGetValue(name, out var clip)) return clip.Value;
         throw new KeyNotFoundException($"No sound is called \"{name}\".");
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -86,8 +87,9 @@ public sealed class CipherSettings
         {
             try
             {
-                var stored = JsonSerializer.Deserialize<Stored>(read.Text);
-                if (stored is not null && IsValidKey(stored.key) && IsValidIv(stored.iv)) return new CipherSettings(stored.key, stored.iv);
+                using var stored = JsonDocument.Parse(read.Text);
+                var (key, iv) = (TextOf(stored.RootElement, "key"), TextOf(stored.RootElement, "iv"));
+                if (IsValidKey(key) && IsValidIv(iv)) return new CipherSettings(key!, iv!);
                 problem = "it holds no valid key and IV";
             }
             catch (JsonException e)
@@ -104,7 +106,7 @@ public sealed class CipherSettings
         var settings = new CipherSettings(RandomText(KeyAlphabet, 32), RandomText(IvAlphabet, 16));
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(new Stored(settings.Key, settings.IV)), ownerOnly: true);
+            AtomicFile.WriteAllBytes(path, Serialize(settings), ownerOnly: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -119,5 +121,23 @@ public sealed class CipherSettings
             for (int i = 0; i < span.Length; i++) span[i] = chars[RandomNumberGenerator.GetInt32(chars.Length)];
         });
 
-    private sealed record Stored(string key, string iv);
+    // Read with the document reader the preference store has already warmed up and written with the plain writer:
+    // the object serializer costs a launch some 20 ms the first time it runs.
+    private static string? TextOf(JsonElement stored, string name) =>
+        stored.ValueKind == JsonValueKind.Object && stored.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()
+            : null;
+
+    private static byte[] Serialize(CipherSettings settings)
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(bytes))
+        {
+            json.WriteStartObject();
+            json.WriteString("key", settings.Key);
+            json.WriteString("iv", settings.IV);
+            json.WriteEndObject();
+        }
+        return bytes.WrittenSpan.ToArray();
+    }
 }

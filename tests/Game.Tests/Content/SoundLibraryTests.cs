@@ -1,3 +1,4 @@
+using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 
 namespace OutbreakMaze.Game.Tests.Content;
@@ -40,6 +41,23 @@ public class SoundLibraryTests
         var a = SoundLibrary.Build();
         var b = SoundLibrary.Build();
         foreach (var name in SoundLibrary.Names) Assert.Equal(a.Get(name).Samples, b.Get(name).Samples);
+    }
+
+    [Fact]
+    public void A_loop_asked_for_from_many_threads_at_once_is_made_once()
+    {
+        // The launch makes the menu's loop on a worker while the scene may already ask for it on the main thread.
+        var library = SoundLibrary.Build();
+        var clips = new AudioClip[8];
+        using var start = new Barrier(clips.Length);
+        var threads = Enumerable.Range(0, clips.Length).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait();
+            clips[i] = library.Get("windLoop");
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.All(clips, clip => Assert.Same(clips[0], clip));
     }
 
     [Theory]

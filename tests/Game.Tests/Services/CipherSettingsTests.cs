@@ -25,10 +25,34 @@ public sealed class CipherSettingsTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
         Assert.True(CipherSettings.IsValidKey(CipherSettings.Current.Key));
         Assert.True(CipherSettings.IsValidIv(CipherSettings.Current.IV));
+        Assert.Equal($"{{\"key\":\"{CipherSettings.Current.Key}\",\"iv\":\"{CipherSettings.Current.IV}\"}}", File.ReadAllText(path));
 
         var cipher = first.Encrypt("kept across runs");
         CipherSettings.Reset();
         Assert.Equal("kept across runs", new AES().Decrypt(cipher));
+    }
+
+    [Fact]
+    public void A_key_file_an_earlier_version_wrote_is_read_as_it_stands()
+    {
+        File.WriteAllText(Path.Combine(_fx.DataDir, CipherSettings.FileName),
+            "{\"key\":\"abcdefghijklmnopqrstuvwxyzABCDEF\",\"iv\":\"0123456789abcdef\"}");
+        CipherSettings.Reset();
+        Assert.Equal(("abcdefghijklmnopqrstuvwxyzABCDEF", "0123456789abcdef"), (CipherSettings.Current.Key, CipherSettings.Current.IV));
+    }
+
+    [Theory]
+    [InlineData("[\"abcdefghijklmnopqrstuvwxyzABCDEF\", \"0123456789abcdef\"]")]
+    [InlineData("{\"key\":12345,\"iv\":\"0123456789abcdef\"}")]
+    [InlineData("{\"iv\":\"0123456789abcdef\"}")]
+    public void A_key_file_without_a_valid_pair_is_set_aside_for_a_new_one(string text)
+    {
+        var path = Path.Combine(_fx.DataDir, CipherSettings.FileName);
+        File.WriteAllText(path, text);
+        CipherSettings.Reset();
+        Assert.True(CipherSettings.IsValidKey(CipherSettings.Current.Key));
+        Assert.NotEqual(text, File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(_fx.DataDir, CipherSettings.FileName + "*"), f => f != path);
     }
 
     [Fact]
