@@ -152,8 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 while (i < items.Length)
                 {
                     ref var first = ref items[DrawOrder.IndexOf(_keys[i])];
-                    int end = i + 1;
-                    while (end < items.Length && SameBatch(first, items[DrawOrder.IndexOf(_keys[end])])) end++;
+                    int end = BatchEnd(items, i);
                     if (first.CastsShadow)
                     {
                         if (end - i >= InstancingThreshold) DrawInstanced(i, end, shadows.InstancedMaterial);
@@ -326,14 +325,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int i = 0;
         while (i < items.Length)
         {
-            ref var first = ref items[DrawOrder.IndexOf(_keys[i])];
-            int end = i + 1;
-            while (end < items.Length && SameBatch(first, items[DrawOrder.IndexOf(_keys[end])])) end++;
+            int end = BatchEnd(items, i);
             if (end - i >= InstancingThreshold) DrawInstanced(i, end);
             else
                 for (int k = i; k < end; k++) DrawOne(items[DrawOrder.IndexOf(_keys[k])]);
             i = end;
         }
+    }
+
+    /// <summary>Where the run of sorted opaque draws starting at <paramref name="start"/> that can share one draw ends.</summary>
+    private int BatchEnd(ReadOnlySpan<DrawItem> items, int start)
+    {
+        ref readonly var first = ref items[DrawOrder.IndexOf(_keys[start])];
+        int end = start + 1;
+        while (end < items.Length && SameBatch(first, items[DrawOrder.IndexOf(_keys[end])])) end++;
+        return end;
     }
 
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>

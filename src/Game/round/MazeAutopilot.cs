@@ -27,18 +27,15 @@ public sealed class MazeAutopilot : MonoBehaviour, IInputPilot
     /// <summary>How far up the joystick finger pushes, as a share of the ring's radius.</summary>
     public float joystickPush = 0.7f;
 
-    private readonly List<Vector3> _waypoints = [];
+    private readonly AutopilotRoute _route = new("autopilot");
     private readonly StepSynthesizer _steps = new();
     private readonly VirtualFinger _finger = new(FingerId);
-    private MazeConstructor? _maze;
-    private NetworkManager? _gameManager;
     private JoystickHandler? _joystick;
-    private int _next;
 
-    public IReadOnlyList<Vector3> Waypoints => _waypoints;
-    public int NextWaypoint => _next;
+    public IReadOnlyList<Vector3> Waypoints => _route.Waypoints;
+    public int NextWaypoint => _route.Next;
     /// <summary>Every waypoint has been reached.</summary>
-    public bool Arrived => _waypoints.Count > 0 && _next >= _waypoints.Count;
+    public bool Arrived => _route.Arrived;
 
     protected override void OnEnable() => AutopilotInput.Of(World.Current!).Add(this);
 
@@ -49,43 +46,22 @@ public sealed class MazeAutopilot : MonoBehaviour, IInputPilot
 
     internal void Drive(InputState input, float dt)
     {
-        var player = FindPlayer();
+        var player = _route.Player();
         if (player is null) return;
-        if (_waypoints.Count == 0 && !Plan()) return;
         var position = player.transform.position;
-        while (_next < _waypoints.Count && Flat(_waypoints[_next] - position).Length() <= arriveRadius) _next++;
+        if (!_route.Follow(position, arriveRadius, exitOvershoot)) return;
 
         var mover = player.GetComponent<GyroMover>();
         bool walking = !Arrived && mover is { enabled: true };
         if (walking)
         {
-            var to = Flat(_waypoints[_next] - position);
+            var to = AutopilotRoute.Flat(_route.Target - position);
             float yaw = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
             input.Attitude = LookAttitude.ToAttitude(yaw, 0f);
         }
         bool autoRun = mover is { autoWalk: true };
         input.UserAcceleration = new Vector3(0f, _steps.Update(dt, false, walking && !autoRun), 0f);
         HoldJoystick(input, walking && autoRun);
-    }
-
-    private GameObject? FindPlayer()
-    {
-        _gameManager ??= GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
-        var player = _gameManager?.PlayerInstance;
-        return player is { IsDestroyed: false } ? player : null;
-    }
-
-    private bool Plan()
-    {
-        _maze ??= GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
-        if (_maze is null || _maze.hallWidth <= 0f) return false;
-        if (!GridPath.ExitRoute(_maze, exitOvershoot, _waypoints))
-        {
-            Debug.LogWarning("The autopilot found no floor path from the entrance to the exit.");
-            return false;
-        }
-        _next = 0;
-        return true;
     }
 
     /// <summary>Keeps the autopilot's finger on the joystick, pushed forward, while <paramref name="held"/>.</summary>
@@ -99,6 +75,4 @@ public sealed class MazeAutopilot : MonoBehaviour, IInputPilot
         var at = _finger.IsDown ? centre + new Vector2(0f, reach) : centre;
         if (_finger.Update(held && ring is not null, at) is { } touch) input.Touches.Add(touch);
     }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

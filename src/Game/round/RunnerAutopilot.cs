@@ -26,16 +26,13 @@ public sealed class RunnerAutopilot : MonoBehaviour, IInputPilot
     /// <summary>Degrees off the waypoint's bearing within which the runner is sent running.</summary>
     public float runWithin = 12f;
 
-    private readonly List<Vector3> _waypoints = [];
+    private readonly AutopilotRoute _route = new("runner autopilot");
     private readonly VirtualFinger _finger = new(FingerId);
-    private MazeConstructor? _maze;
-    private NetworkManager? _gameManager;
     private Vector2 _at;
-    private int _next;
     private int _tapFrames;
 
-    public IReadOnlyList<Vector3> Waypoints => _waypoints;
-    public bool Arrived => _waypoints.Count > 0 && _next >= _waypoints.Count;
+    public IReadOnlyList<Vector3> Waypoints => _route.Waypoints;
+    public bool Arrived => _route.Arrived;
 
     protected override void OnEnable() => AutopilotInput.Of(World.Current!).Add(this);
 
@@ -44,12 +41,10 @@ public sealed class RunnerAutopilot : MonoBehaviour, IInputPilot
     public void Drive(InputState input, float dt)
     {
         input.Touches.RemoveAll(static t => t.fingerId == FingerId);
-        var controls = FindRunner();
+        var controls = _route.Player()?.GetComponent<Controls>();
         if (controls is null || controls.state == Controls.Dying) return;
-        if (_waypoints.Count == 0 && !Plan()) return;
         var position = controls.transform.position;
-        while (_next < _waypoints.Count && Flat(_waypoints[_next] - position).Length() <= arriveRadius) _next++;
-        if (Arrived) return;
+        if (!_route.Follow(position, arriveRadius, exitOvershoot) || Arrived) return;
 
         var middle = new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2);
         if (_tapFrames > 0)
@@ -69,7 +64,7 @@ public sealed class RunnerAutopilot : MonoBehaviour, IInputPilot
             Report(input, !_finger.IsDown, middle);
             return;
         }
-        var to = Flat(_waypoints[_next] - position);
+        var to = AutopilotRoute.Flat(_route.Target - position);
         float error = Mathf.DeltaAngle(Yaw(controls.transform.forward), MathF.Atan2(to.X, to.Z) * (180f / MathF.PI));
         var move = new Vector2(Math.Clamp(2f * error, -maxDrag, maxDrag), 0f);
         if (controls.state == Controls.Idle && MathF.Abs(error) < runWithin) move = new Vector2(0f, 2f * controls.SWIPE_THRESHOLD);
@@ -91,27 +86,5 @@ public sealed class RunnerAutopilot : MonoBehaviour, IInputPilot
         else Report(input, _tapFrames == 1, at);
     }
 
-    private Controls? FindRunner()
-    {
-        _gameManager ??= GameObject.Find(NetworkManager.ObjectName)?.GetComponent<NetworkManager>();
-        var runner = _gameManager?.PlayerInstance;
-        return runner is { IsDestroyed: false } ? runner.GetComponent<Controls>() : null;
-    }
-
-    private bool Plan()
-    {
-        _maze ??= GameObject.Find(GameController.ObjectName)?.GetComponent<MazeConstructor>();
-        if (_maze is null || _maze.hallWidth <= 0f) return false;
-        if (!GridPath.ExitRoute(_maze, exitOvershoot, _waypoints))
-        {
-            Debug.LogWarning("The runner autopilot found no floor path from the entrance to the exit.");
-            return false;
-        }
-        _next = 0;
-        return true;
-    }
-
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -22,6 +22,8 @@ public class MazeViewerController : MonoBehaviour
 
     private MazeConstructor? _maze;
     private string _caption = "";
+    private string _controls = "";
+    private int _bindingsRevision = -1;
 
     public MazeConstructor? Maze => _maze;
     public string Caption => _caption;
@@ -48,6 +50,13 @@ public class MazeViewerController : MonoBehaviour
     protected override void OnGUI()
     {
         GUI.Label(new Rect(20, Screen.height - 64, 600, 28), _caption);
-        if (World.Current is { } world) GUI.Label(new Rect(20, Screen.height - 36, 600, 24), GameBindings.Format(world.Bindings, Controls));
+        if (World.Current is not { } world) return;
+        // Written again only when a binding changes: formatting it every frame was most of the viewer's garbage.
+        if (world.Bindings.Revision != _bindingsRevision)
+        {
+            _bindingsRevision = world.Bindings.Revision;
+            _controls = GameBindings.Format(world.Bindings, Controls);
+        }
+        GUI.Label(new Rect(20, Screen.height - 36, 600, 24), _controls);
     }
 }
