@@ -51,7 +51,7 @@ public class MazeViewerController : MonoBehaviour
     {
         GUI.Label(new Rect(20, Screen.height - 64, 600, 28), _caption);
         if (World.Current is not { } world) return;
-        // Written again only when a binding changes: formatting it every frame was most of the viewer's garbage.
+        // Written again only when a binding changes, not formatted anew every frame.
         if (world.Bindings.Revision != _bindingsRevision)
         {
             _bindingsRevision = world.Bindings.Revision;
