@@ -12,6 +12,8 @@ internal sealed class GpuMesh
     public required System.Numerics.Vector3 Center;
     public required float Radius;
     public int LastUsedFrame;
+    /// <summary>The CPU copy for merging far figures, made when first needed.</summary>
+    public MeshCopy? Copy;
 }
 
 /// <summary>One uploaded raylib mesh with a stable id used to batch identical draws.</summary>

@@ -12,7 +12,8 @@ namespace OutbreakMaze.Desktop;
 /// Draws the 3-D view of a world: the deepest enabled camera, the first two directional lights, every
 /// enabled mesh renderer in view and not hidden behind the scene's occlusion walls. Opaque surfaces go first,
 /// grouped so that runs of one mesh and material become one instanced draw; transparent ones follow, far to
-/// near, without writing depth.
+/// near, without writing depth. Figures too small on screen to show their full forms draw their coarse
+/// meshes, merged into one mesh per material (<see cref="MergedFarFigures"/>).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -30,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuMeshCache _meshes = new();
+    private readonly MergedFarFigures _farFigures = new();
     private readonly LitShader _plainSingle = new(instanced: false, shadows: false);
     private readonly LitShader _plainInstanced = new(instanced: true, shadows: false);
     private LitShader? _shadowedSingle, _shadowedInstanced;
@@ -69,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(World world)
     {
         _meshes.BeginFrame();
+        _farFigures.BeginFrame();
         Textures.BeginFrame();
         DrawCalls = 0;
         Occluded = 0;
@@ -270,7 +273,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
             }
             var filter = r.gameObject.GetComponent<MeshFilter>();
-            var mesh = far && filter?.farMesh is { } farMesh ? farMesh : filter?.sharedMesh;
+            bool merged = far && filter?.farMesh is not null;
+            var mesh = merged ? filter!.farMesh : filter?.sharedMesh;
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
             var gpu = _meshes.Get(mesh);
@@ -292,17 +296,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var material = materials[s];
                 if (material is null) continue;
+                var tint = LitShader.ToVector4(r.DrawColor(s));
+                bool casts = r.castShadows && !material.Unlit;
+                if (merged && (gpu.Copy ??= MeshCopy.Of(mesh)).SubMeshes[s] is var part && MergedFarFigures.Fits(part))
+                {
+                    _farFigures.Add(part, material, casts, model, tint, mirrored, distance);
+                    continue;
+                }
                 var list = material.Transparent ? _transparent : _opaque;
                 if (_opaque.Count >= DrawOrder.MaxItems) break;
-                var tint = LitShader.ToVector4(r.DrawColor(s));
                 foreach (var chunk in gpu.SubMeshes[s])
                     list.Add(new DrawItem
                     {
                         Chunk = chunk, Material = material, Model = model, Tint = tint, Mirrored = mirrored, Distance = distance,
-                        CastsShadow = r.castShadows && !material.Unlit,
+                        CastsShadow = casts,
                     });
             }
         }
+        _farFigures.Finish(_opaque, _transparent);
     }
 
     /// <summary>Orders the opaque draws by one precomputed key each: winding, material, mesh chunk, then list index.</summary>
@@ -389,6 +400,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows?.Dispose();
+        _farFigures.Dispose();
         _plainSingle.Dispose();
         _plainInstanced.Dispose();
         _shadowedSingle?.Dispose();
