@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache _meshes = new();
     private readonly MergedFarFigures _farFigures = new();
+    private readonly FigureRuns _figureRuns = new();
     private readonly LitShader _plainSingle = new(instanced: false, shadows: false);
     private readonly LitShader _plainInstanced = new(instanced: true, shadows: false);
     private LitShader? _shadowedSingle, _shadowedInstanced;
@@ -248,14 +249,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float farPerReach = Rl.GetRenderHeight() / (2f * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad / 2f) * FarFigurePixels);
         OutbreakMaze.Engine.Transform? lastRoot = null;
         bool lastRootShows = true, lastRootFar = false;
+        _figureRuns.Update(world);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             bool far = false;
-            if (r.occlusionReach > 0f)
+            if (_figureRuns.RootAt(i) is { } root)
             {
                 // The parts of one figure usually follow each other in the list: one test serves them all.
-                var root = r.transform.root;
                 if (!ReferenceEquals(root, lastRoot))
                 {
                     lastRoot = root;
@@ -268,7 +269,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 far = lastRootFar;
                 if (!lastRootShows)
                 {
-                    Occluded++;
+                    int end = _figureRuns.RunEnd(i);
+                    Occluded += end - i;
+                    i = end - 1;
                     continue;
                 }
             }

@@ -17,6 +17,9 @@ public sealed class Transform : Component
     public int childCount => ChildList.Count;
     public Transform GetChild(int index) => ChildList[index];
     public IReadOnlyList<Transform> children => ChildList;
+    /// <summary>Bumped whenever any transform changes parent, so a cache of roots knows to look again.</summary>
+    public static int HierarchyVersion { get; private set; }
+
     public Transform root => _parent is null ? this : _parent.root;
 
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
@@ -120,6 +123,7 @@ public sealed class Transform : Component
         var previousScene = gameObject.scene;
         _parent?.ChildList.Remove(this);
         _parent = newParent;
+        HierarchyVersion++;
         newParent?.ChildList.Add(this);
         gameObject.OnParentChanged(previousScene);
         if (worldPositionStays)
@@ -166,6 +170,7 @@ public sealed class Transform : Component
     internal void ResetHierarchyForClone()
     {
         _parent = null;
+        HierarchyVersion++;
         ChildList = [];
         _dirty = true;
     }
@@ -173,6 +178,7 @@ public sealed class Transform : Component
     internal void AttachClonedChild(Transform child)
     {
         child._parent = this;
+        HierarchyVersion++;
         ChildList.Add(child);
         child._dirty = true;
     }
@@ -181,6 +187,7 @@ public sealed class Transform : Component
     {
         _parent?.ChildList.Remove(this);
         _parent = null;
+        HierarchyVersion++;
         MarkDirty();
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class World
     /// <summary>Enabled mesh renderers of active objects, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>Bumped whenever <see cref="Renderers"/> gains or loses one, so a cache per list slot knows to look again.</summary>
+    public int RendererListVersion { get; private set; }
+
     /// <summary>Kept as behaviours are enabled, so a renderer never scans every behaviour to find these.</summary>
     private void AddToRenderLists(Behaviour b)
     {
@@ -23,6 +26,7 @@ public sealed partial class World
             case MeshRenderer r:
                 r.RenderListIndex = _renderers.Count;
                 _renderers.Add(r);
+                RendererListVersion++;
                 break;
             case Camera c:
                 _cameras.Add(c);
@@ -45,6 +49,7 @@ public sealed partial class World
                 last.RenderListIndex = i;
                 _renderers.RemoveAt(_renderers.Count - 1);
                 r.RenderListIndex = -1;
+                RendererListVersion++;
                 break;
             case Camera c:
                 _cameras.Remove(c);

@@ -72,7 +72,20 @@ public class MeshRenderer : Behaviour
     /// before any of its parts is placed (and each part that passes again), and without shadows the ground
     /// darkens a little under its feet.
     /// </summary>
-    public float occlusionReach { get; set; }
+    public float occlusionReach
+    {
+        get => _occlusionReach;
+        set
+        {
+            if (value == _occlusionReach) return;
+            _occlusionReach = value;
+            ReachVersion++;
+        }
+    }
+    private float _occlusionReach;
+
+    /// <summary>Bumped whenever any renderer's <see cref="occlusionReach"/> changes, for caches of who belongs to a figure.</summary>
+    public static int ReachVersion { get; private set; }
 
     public bool castShadows { get; set; } = true;
 
