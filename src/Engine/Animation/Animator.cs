@@ -28,6 +28,7 @@ public sealed partial class Animator : Behaviour
 {
     private AnimatorController? _controller;
     private AnimatorLayerRuntime[] _layers = [];
+    /// <summary>The controller's shared map of parameter indices: only ever read here.</summary>
     private Dictionary<string, int> _paramIndex = [];
     private float[] _values = [];
     private AnimatorControllerParameterType[] _types = [];
@@ -231,21 +232,21 @@ public sealed partial class Animator : Behaviour
     private void Rebuild()
     {
         _initialised = false;
-        _paramIndex = [];
         _pose = null;
         if (_controller is null)
         {
+            _paramIndex = [];
             _layers = [];
             _values = [];
             _types = [];
             return;
         }
         var ps = _controller.parameters;
+        _paramIndex = _controller.ParameterIndex;
         _values = new float[ps.Count];
         _types = new AnimatorControllerParameterType[ps.Count];
         for (int i = 0; i < ps.Count; i++)
         {
-            _paramIndex[ps[i].name] = i;
             _types[i] = ps[i].type;
             _values[i] = ps[i].type switch
             {

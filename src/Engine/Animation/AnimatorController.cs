@@ -58,5 +58,27 @@ public sealed class AnimatorController
         if (_parameters.Exists(p => p.name == parameter.name))
             throw new ArgumentException($"Parameter \"{parameter.name}\" already exists.", nameof(parameter));
         _parameters.Add(parameter);
+        _parameterIndex = null;
+    }
+
+    private Dictionary<string, int>? _parameterIndex;
+
+    /// <summary>
+    /// Each parameter's index by name, one map shared by every animator of the controller: looked up several
+    /// times a frame per animator, a crowd's copies would each be read cold. A new map after every change, so
+    /// an animator set up before it keeps the parameters it was set up with.
+    /// </summary>
+    internal Dictionary<string, int> ParameterIndex
+    {
+        get
+        {
+            if (_parameterIndex is null)
+            {
+                var index = new Dictionary<string, int>(_parameters.Count);
+                for (int i = 0; i < _parameters.Count; i++) index[_parameters[i].name] = i;
+                _parameterIndex = index;
+            }
+            return _parameterIndex;
+        }
     }
 }

@@ -71,6 +71,28 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Animators_of_one_controller_keep_their_own_values_and_the_parameters_they_were_set_up_with()
+    {
+        _controller.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        var first = Make();
+        var second = new GameObject("Other").AddComponent<Animator>();
+        second.runtimeAnimatorController = _controller;
+        first.SetFloat("Speed", 2f);
+        Assert.Equal(0f, second.GetFloat("Speed"));
+
+        // A parameter added later is one only animators set up after it know.
+        _controller.AddParameter("Late", AnimatorControllerParameterType.Float);
+        var third = new GameObject("Third").AddComponent<Animator>();
+        third.runtimeAnimatorController = _controller;
+        Assert.False(first.HasParameter("Late"));
+        Assert.True(third.HasParameter("Late"));
+        third.SetFloat("Late", 1f);
+        _host.Step(2);
+        Assert.Equal(2f, first.GetFloat("Speed"));
+        Assert.Equal(1f, third.GetFloat("Late"));
+    }
+
+    [Fact]
     public void A_trigger_is_consumed_by_the_transition_it_fires()
     {
         _controller.AddParameter("Jump", AnimatorControllerParameterType.Trigger);
