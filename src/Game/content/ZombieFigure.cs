@@ -53,7 +53,7 @@ public static class ZombieFigure
         for (int i = 0; i < slots.Length; i++)
         {
             slots[i] = new GameObject(SlotNames[i], root.transform).AddComponent<MeshRenderer>();
-            slots[i].sharedMaterial = new Material($"Zombie{SlotNames[i]}") { mainTexture = SlotTextures[i]() };
+            slots[i].sharedMaterial = SlotMaterial(i);
             slots[i].color = DefaultColours[i];
         }
         var rig = new Rig(slots);
@@ -162,6 +162,16 @@ public static class ZombieFigure
 
     private static readonly Func<Texture2D>[] SlotTextures =
         [ZombieTextures.SkinMap, ZombieTextures.HairMap, ZombieTextures.SweaterMap, ZombieTextures.PantsMap];
+
+    private static Material[]? _slotMaterials;
+
+    // One material per slot for every build: figures take their colours from their renderers, so both kinds
+    // and every scene's templates share them, and far figures of either kind merge into the same draws.
+    private static Material SlotMaterial(int slot)
+    {
+        _slotMaterials ??= [.. SlotNames.Select((name, i) => new Material($"Zombie{name}") { mainTexture = SlotTextures[i]() })];
+        return _slotMaterials[slot];
+    }
 
     private static readonly Dictionary<ZombieKind, Material> Faces = [];
 
