@@ -13,14 +13,30 @@ public class MeshRenderer : Behaviour
     public Material[] sharedMaterials
     {
         get => _materials;
-        set { _materials = value; _ownsCopies = false; }
+        set
+        {
+            _materials = value;
+            _ownsCopies = false;
+            AppearanceVersion++;
+        }
     }
 
     public Material? sharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;
-        set => _materials = value is null ? [] : [value];
+        set
+        {
+            _materials = value is null ? [] : [value];
+            AppearanceVersion++;
+        }
     }
+
+    /// <summary>
+    /// Bumped whenever any renderer's <see cref="color"/> changes or it is given other materials (through the
+    /// properties; an array changed in place goes unnoticed): what follows other renderers' looks, such as a
+    /// figure's palette, can pass over the frames in which none changed.
+    /// </summary>
+    public static int AppearanceVersion { get; private set; }
 
     /// <summary>The renderer's own copy of its first material, made on first access.</summary>
     public Material? material
@@ -31,6 +47,7 @@ public class MeshRenderer : Behaviour
             {
                 _materials = _materials.Select(m => new Material(m)).ToArray();
                 _ownsCopies = true;
+                AppearanceVersion++;
             }
             return _materials.Length > 0 ? _materials[0] : null;
         }
@@ -41,7 +58,17 @@ public class MeshRenderer : Behaviour
     /// A colour the lit shader multiplies into every sub-mesh of this renderer: instances sharing one material
     /// still differ in colour, and the draws of a crowd still batch.
     /// </summary>
-    public Color color { get; set; } = Color.white;
+    public Color color
+    {
+        get => _color;
+        set
+        {
+            if (value == _color) return;
+            _color = value;
+            AppearanceVersion++;
+        }
+    }
+    private Color _color = Color.white;
 
     /// <summary>A further colour for one sub-mesh, multiplied with <see cref="color"/>; white unless set.</summary>
     public Color GetSubMeshColor(int subMesh) => subMesh < _subMeshColors.Length ? _subMeshColors[subMesh] : Color.white;

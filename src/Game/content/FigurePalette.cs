@@ -7,6 +7,7 @@ namespace OutbreakMaze.Game.Content;
 /// parts hang under moving joints, so each part's sub-mesh follows its slot. A slot's colour is its renderer's
 /// <see cref="MeshRenderer.color"/>, handed to the parts as a sub-mesh colour, so every figure keeps the shared
 /// materials and a crowd draws in batches; a slot given another material carries its parts along too.
+/// Changes are caught in the late update after any renderer's colour or materials changed.
 /// </summary>
 public sealed class FigurePalette : MonoBehaviour
 {
@@ -19,8 +20,15 @@ public sealed class FigurePalette : MonoBehaviour
 
     private Material?[] _applied = [];
     private Color[] _appliedColors = [];
+    /// <summary>The renderers' appearance version this palette last caught up with; none yet.</summary>
+    private int _seenVersion = -1;
 
-    protected override void LateUpdate() => Refresh();
+    // Nothing to compare while no renderer anywhere was recoloured: a crowd's palettes would otherwise read
+    // every slot of every figure every frame.
+    protected override void LateUpdate()
+    {
+        if (_seenVersion != MeshRenderer.AppearanceVersion) Refresh();
+    }
 
     /// <summary>Brings every part up to its slot's material and colour now; cheap when nothing changed.</summary>
     public void Refresh()
@@ -52,5 +60,7 @@ public sealed class FigurePalette : MonoBehaviour
             for (int p = 0; p < parts.Length; p++)
                 if (partSlot[p] == s) parts[p].SetSubMeshColor(partSubMesh[p], color);
         }
+        // Taken after handing materials to the parts, which bumps the version itself.
+        _seenVersion = MeshRenderer.AppearanceVersion;
     }
 }

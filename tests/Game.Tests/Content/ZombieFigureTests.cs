@@ -107,6 +107,15 @@ public sealed class ZombieFigureTests : IDisposable
         Assert.Equal(new[] { Color.blue, Color.red }, Colours(a, ZombieJoints.LeftArm));
         Assert.DoesNotContain(Color.red, Colours(b, ZombieJoints.Head));
         Assert.DoesNotContain(Color.red, Colours(template, ZombieJoints.Head));
+
+        // A slot's colour reaches the parts in the next late update, also after frames in which nothing changed.
+        _host.Step(3);
+        a.transform.Find("Pants")!.GetComponent<MeshRenderer>()!.color = Color.green;
+        _host.Step();
+        var palette = a.GetComponent<FigurePalette>()!;
+        int leg = Array.FindIndex(palette.parts, p => p.transform == a.transform.Find(ZombieJoints.LeftLeg));
+        Assert.Equal(Color.green, palette.parts[leg].DrawColor(palette.partSubMesh[leg]));
+        Assert.NotEqual(Color.green, b.GetComponent<FigurePalette>()!.parts[leg].DrawColor(palette.partSubMesh[leg]));
     }
 
     public static TheoryData<ZombieKind, string> Clips() => new()
