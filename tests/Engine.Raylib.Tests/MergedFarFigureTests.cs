@@ -17,7 +17,8 @@ public sealed unsafe class MergedFarFigureTests
             vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0), new(5, 0, 0), new(5, 1, 0), new(6, 0, 0)],
             normals = [.. Enumerable.Repeat(-Vector3.UnitZ, 7)],
             uv = [.. Enumerable.Range(0, 7).Select(i => new Vector2(i, -i))],
-            colors = [.. Enumerable.Repeat(new Color32(128, 255, 255, 255), 7)],
+            // Sub-mesh 0 of two colours, sub-mesh 1 of one.
+            colors = [new(128, 255, 255, 255), new(128, 255, 255, 255), new(255, 255, 255, 255), .. Enumerable.Repeat(new Color32(128, 255, 255, 255), 4)],
         };
         mesh.SetTriangles([0, 1, 2, 0, 2, 3], 0);
         mesh.SetTriangles([4, 5, 6, 4, 5, 99], 1);
@@ -77,8 +78,11 @@ public sealed unsafe class MergedFarFigureTests
             var n = new Vector3(raw.Normals[raw.Indices[t * 3] * 3], raw.Normals[raw.Indices[t * 3] * 3 + 1], raw.Normals[raw.Indices[t * 3] * 3 + 2]);
             Assert.True(Vector3.Dot(Vector3.Normalize(n), outward) > 0.999f, $"normal {n} instead of {outward}");
         }
-        // The vertex colour (128, 255, 255) times the part's tint.
+        // The vertex colours times the part's tint; the part before it, of one colour, untinted.
         Assert.Equal([64, 255, 64, 255], new ReadOnlySpan<byte>(raw.Colors + 3 * 4, 4).ToArray());
+        int white = 3 + Array.IndexOf(part.Positions, new Vector3(1, 1, 0));
+        Assert.Equal([128, 255, 64, 255], new ReadOnlySpan<byte>(raw.Colors + white * 4, 4).ToArray());
+        Assert.Equal([128, 255, 255, 255], new ReadOnlySpan<byte>(raw.Colors + 2 * 4, 4).ToArray());
     }
 
     [Fact]

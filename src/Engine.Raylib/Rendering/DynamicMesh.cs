@@ -42,25 +42,18 @@ internal sealed unsafe class DynamicMesh : IDisposable
         int vertices = part.Positions.Length, indices = part.Indices.Length;
         Reserve(VertexCount + vertices, IndexCount + indices);
         int first = VertexCount;
+        var positions = new Span<Vector3>(_mesh.Vertices, _vertexCapacity).Slice(first, vertices);
+        var normals = new Span<Vector3>(_mesh.Normals, _vertexCapacity).Slice(first, vertices);
         for (int i = 0; i < vertices; i++)
         {
-            int v = first + i;
-            var p = Vector3.Transform(part.Positions[i], toWorld);
-            var n = Vector3.TransformNormal(part.Normals[i], normalToWorld);
-            _mesh.Vertices[v * 3] = p.X;
-            _mesh.Vertices[v * 3 + 1] = p.Y;
-            _mesh.Vertices[v * 3 + 2] = p.Z;
-            _mesh.Normals[v * 3] = n.X;
-            _mesh.Normals[v * 3 + 1] = n.Y;
-            _mesh.Normals[v * 3 + 2] = n.Z;
-            _mesh.TexCoords[v * 2] = part.Uvs[i].X;
-            _mesh.TexCoords[v * 2 + 1] = part.Uvs[i].Y;
-            var c = Vector4.Clamp(part.Colors[i] * tint, Vector4.Zero, Vector4.One) * 255f;
-            _mesh.Colors[v * 4] = (byte)MathF.Round(c.X);
-            _mesh.Colors[v * 4 + 1] = (byte)MathF.Round(c.Y);
-            _mesh.Colors[v * 4 + 2] = (byte)MathF.Round(c.Z);
-            _mesh.Colors[v * 4 + 3] = (byte)MathF.Round(c.W);
+            positions[i] = Vector3.Transform(part.Positions[i], toWorld);
+            normals[i] = Vector3.TransformNormal(part.Normals[i], normalToWorld);
         }
+        part.Uvs.CopyTo(new Span<Vector2>(_mesh.TexCoords, _vertexCapacity).Slice(first, vertices));
+        var colors = new Span<uint>(_mesh.Colors, _vertexCapacity).Slice(first, vertices);
+        if (part.Colour is { } colour) colors.Fill(Pack(colour * tint));
+        else
+            for (int i = 0; i < vertices; i++) colors[i] = Pack(part.Colors[i] * tint);
         var target = _mesh.Indices + IndexCount;
         for (int t = 0; t < indices; t += 3)
         {
@@ -70,6 +63,13 @@ internal sealed unsafe class DynamicMesh : IDisposable
         }
         VertexCount += vertices;
         IndexCount += indices;
+    }
+
+    /// <summary>A colour as the four bytes raylib's colour buffer holds per vertex, red first in memory.</summary>
+    private static uint Pack(Vector4 colour)
+    {
+        var c = Vector4.Clamp(colour, Vector4.Zero, Vector4.One) * 255f;
+        return (uint)MathF.Round(c.X) | (uint)MathF.Round(c.Y) << 8 | (uint)MathF.Round(c.Z) << 16 | (uint)MathF.Round(c.W) << 24;
     }
 
     /// <summary>Sends what was appended since <see cref="Clear"/>; new buffers if they had to grow.</summary>

@@ -46,12 +46,14 @@ internal sealed class MeshCopy
                 indices.Add(Map(second));
                 indices.Add(Map(third));
             }
+            Vector4[] partColors = [.. used.Select(v => colors is null ? Vector4.One : ToVector4(colors[v]))];
             subs[s] = new SubMeshCopy
             {
                 Positions = [.. used.Select(v => GlSpace.Point(vertices[v]))],
                 Normals = [.. used.Select(v => GlSpace.Point(normals is null ? Vector3.UnitY : normals[v]))],
                 Uvs = [.. used.Select(v => uvs is null ? Vector2.Zero : uvs[v])],
-                Colors = [.. used.Select(v => colors is null ? Vector4.One : ToVector4(colors[v]))],
+                Colors = partColors,
+                Colour = partColors.Distinct().Count() == 1 ? partColors[0] : null,
                 Indices = [.. indices],
             };
         }
@@ -68,5 +70,7 @@ internal sealed class SubMeshCopy
     public required Vector3[] Normals { get; init; }
     public required Vector2[] Uvs { get; init; }
     public required Vector4[] Colors { get; init; }
+    /// <summary>The one colour of every vertex, when they share one.</summary>
+    public Vector4? Colour { get; init; }
     public required int[] Indices { get; init; }
 }
