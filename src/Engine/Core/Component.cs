@@ -39,6 +39,8 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    /// <summary>Waiting in the world's queue for its Start.</summary>
+    internal bool StartQueued;
     internal List<Routine>? Routines;
     internal readonly FrameHooks Hooks;
 
@@ -131,6 +133,7 @@ public abstract class Behaviour : Component
         Awoken = false;
         Started = false;
         EnabledCalled = false;
+        StartQueued = false;
         Routines = null;
     }
 }

@@ -134,9 +134,8 @@ public sealed partial class World
         if (b.EnabledCalled) Disable(b);
         b.StopAllCoroutines();
         if (b.Awoken) Call(b, static x => x.OnDestroy());
-        _behaviours.Remove(b);
+        // Still queued for its Start, it stays there until the next pass drops it as destroyed.
         _hooked.Remove(b);
-        _startQueue.Remove(b);
     }
 
     internal void KeepAcrossLoads(GameObject obj)

@@ -13,10 +13,8 @@ public sealed partial class World : IDisposable
     internal readonly TimeState TimeState = new();
     internal readonly RoutineScheduler Routines;
     private readonly List<EngineSystem> _systems = [];
-    private readonly List<Behaviour> _behaviours = [];
     private readonly HookedBehaviours _hooked = new();
     private readonly List<Behaviour> _startQueue = [];
-    private Behaviour[] _iteration = new Behaviour[256];
 
     public InputState Input { get; } = new();
     /// <summary>Every key binding; the game installs its own table over the stand-in's defaults.</summary>
@@ -127,7 +125,6 @@ public sealed partial class World : IDisposable
         if (!b.Awoken)
         {
             b.Awoken = true;
-            _behaviours.Add(b);
             _hooked.Add(b);
             Call(b, static x => x.Awake());
             if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
@@ -140,7 +137,12 @@ public sealed partial class World : IDisposable
         b.EnabledCalled = true;
         AddToRenderLists(b);
         Call(b, static x => x.OnEnable());
-        if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
+        // A flag rather than a search of the queue: a crowd spawned at once queues tens of thousands.
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
     }
 
     private void Disable(Behaviour b)
@@ -166,25 +168,28 @@ public sealed partial class World : IDisposable
 
     // ---- per-frame passes --------------------------------------------------------------------
 
+    /// <summary>
+    /// Starts what was enabled since the last pass, in the order it was enabled (including what those starts
+    /// enable); inactive ones wait. One compacting pass: taking each started behaviour out of the front of a
+    /// long queue (a crowd spawned at once) would shift the rest every time.
+    /// </summary>
     private void RunStarts()
     {
+        int kept = 0;
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
-            if (b.IsDestroyed) { _startQueue.RemoveAt(i--); continue; }
-            if (!b.isActiveAndEnabled) continue;
-            _startQueue.RemoveAt(i--);
-            if (b.Started) continue;
+            if (!b.IsDestroyed && !b.isActiveAndEnabled)
+            {
+                _startQueue[kept++] = b;
+                continue;
+            }
+            b.StartQueued = false;
+            if (b.IsDestroyed || b.Started) continue;
             b.Started = true;
             Call(b, static x => x.Start());
         }
-    }
-
-    private ReadOnlySpan<Behaviour> SnapshotBehaviours()
-    {
-        if (_iteration.Length < _behaviours.Count) _iteration = new Behaviour[_behaviours.Count * 2];
-        _behaviours.CopyTo(_iteration);
-        return _iteration.AsSpan(0, _behaviours.Count);
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
     /// <summary>Calls a frame hook on every started, active behaviour whose class overrides it.</summary>
@@ -193,13 +198,4 @@ public sealed partial class World : IDisposable
         foreach (var b in _hooked.Snapshot(which))
             if (b.Started && b.isActiveAndEnabled) Call(b, hook);
     }
-
-    internal void ForEachActive(Action<Behaviour> hook)
-    {
-        foreach (var b in SnapshotBehaviours())
-            if (b.Started && b.isActiveAndEnabled) Call(b, hook);
-    }
-
-    /// <summary>Every live, awake behaviour; engine systems use it to find components of a kind.</summary>
-    internal IReadOnlyList<Behaviour> Behaviours => _behaviours;
 }

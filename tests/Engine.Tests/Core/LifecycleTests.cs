@@ -20,6 +20,40 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Each_queued_behaviour_starts_once_in_order_unless_it_waits_inactive_or_is_destroyed_first()
+    {
+        var journal = new List<string>();
+        Probe Make(string label)
+        {
+            var p = new GameObject(label).AddComponent<Probe>();
+            p.Label = label;
+            p.Journal = journal;
+            return p;
+        }
+        var a = Make("a");
+        var waiting = Make("w");
+        var gone = Make("g");
+        var b = Make("b");
+        // Off and on again before the first pass: still one start.
+        b.enabled = false;
+        b.enabled = true;
+        waiting.enabled = false;
+        // Destroyed at the end of the frame while it waits, disabled, in the queue.
+        gone.enabled = false;
+        GameObject.Destroy(gone.gameObject);
+        journal.Clear();
+        _host.Step();
+        Assert.Equal(["a.Start", "b.Start"], journal.Where(e => e.EndsWith(".Start")));
+
+        journal.Clear();
+        waiting.enabled = true;
+        _host.Step();
+        Assert.Equal(["w.OnEnable", "w.Start"], journal.Where(e => e.StartsWith("w.")).Take(2));
+        Assert.DoesNotContain("g.Start", journal);
+        Assert.Single(journal, "w.Start");
+    }
+
+    [Fact]
     public void Deactivation_disables_children_and_reactivation_does_not_awake_again()
     {
         var parent = new GameObject("parent");
