@@ -28,7 +28,12 @@ public sealed unsafe class MergedFarFigureTests
     [Fact]
     public void A_copy_keeps_each_sub_meshs_own_vertices_in_gl_space_and_skips_broken_triangles()
     {
-        var copy = MeshCopy.Of(TwoParts());
+        var mesh = TwoParts();
+        mesh.subMeshCount = 3;
+        var copy = MeshCopy.Of(mesh);
+        // An empty sub-mesh is left to the ordinary path, which draws nothing for it.
+        Assert.True(MergedFarFigures.Fits(copy.SubMeshes[0]));
+        Assert.False(MergedFarFigures.Fits(copy.SubMeshes[2]));
         Assert.Equal(4, copy.SubMeshes[0].Positions.Length);
         var second = copy.SubMeshes[1];
         Assert.Equal([new(5, 0, 0), new(6, 0, 0), new(5, 1, 0)], second.Positions);

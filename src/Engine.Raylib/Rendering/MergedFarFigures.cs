@@ -29,8 +29,8 @@ internal sealed class MergedFarFigures : IDisposable
     private const int IdleFramesBeforeRelease = 300;
     private readonly List<(EngineMaterial, bool)> _idle = [];
 
-    /// <summary>Whether a sub-mesh is small enough to merge: one merged mesh must hold it whole.</summary>
-    public static bool Fits(SubMeshCopy part) => part.Positions.Length <= DynamicMesh.MaxVertices;
+    /// <summary>Whether a sub-mesh can be merged: it has triangles, and one merged mesh can hold it whole.</summary>
+    public static bool Fits(SubMeshCopy part) => part.Indices.Length > 0 && part.Positions.Length <= DynamicMesh.MaxVertices;
 
     public void BeginFrame()
     {
