@@ -54,6 +54,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     /// <summary>Median milliseconds of a headless frame (the whole world frame) per crowd, player in the corridor.</summary>
     private static Dictionary<int, double> MeasureHeadless()
     {
+        WarmUp();
         var result = new Dictionary<int, double>();
         foreach (int count in (int[])[300, 1000, 300, 1000])
         {
@@ -69,12 +70,31 @@ public sealed class RenderCrowdBenchmark : IBenchmark
                 host.Step();
                 if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
-            // Two passes each, the quieter kept (the first also warms the code up).
+            // Two passes each, the quieter kept.
             double median = Median(samples);
             if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
         }
         return result;
     }
+
+    /// <summary>
+    /// Runs a crowd for a few seconds before anything is measured. The headless passes come first in the process,
+    /// and until the runtime has recompiled the hot methods at full optimisation (it waits for calls to settle)
+    /// their frames measured 1.5 to 2.5 times the settled figure, while the windowed phases, seconds later, ran
+    /// settled code: the simulation ratio compared the two.
+    /// </summary>
+    private static void WarmUp()
+    {
+        using var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
+        GameSetup.Install(host.World, new LaunchOptions { Level = Level });
+        var round = CrowdRound.Start(host.World, () => host.Step());
+        Place(round, Spot.Corridor);
+        round.SpawnCrowd(300, ClearCells);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(WarmUpSeconds)) host.Step();
+    }
+
+    private const double WarmUpSeconds = 3;
 
     private readonly record struct PhaseResult(double Frame, double Simulation);
 
