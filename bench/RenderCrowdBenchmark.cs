@@ -58,11 +58,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         var result = new Dictionary<int, double>();
         foreach (int count in (int[])[300, 1000, 300, 1000])
         {
-            using var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
-            GameSetup.Install(host.World, new LaunchOptions { Level = Level });
-            var round = CrowdRound.Start(host.World, () => host.Step());
-            Place(round, Spot.Corridor);
-            round.SpawnCrowd(count, ClearCells);
+            using var host = HeadlessCrowd(count);
             var samples = new double[Frames];
             for (int f = 0; f < WarmFrames + Frames; f++)
             {
@@ -85,16 +81,23 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     /// </summary>
     private static void WarmUp()
     {
-        using var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
-        GameSetup.Install(host.World, new LaunchOptions { Level = Level });
-        var round = CrowdRound.Start(host.World, () => host.Step());
-        Place(round, Spot.Corridor);
-        round.SpawnCrowd(300, ClearCells);
+        using var host = HeadlessCrowd(300);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(WarmUpSeconds)) host.Step();
     }
 
     private const double WarmUpSeconds = 3;
+
+    /// <summary>A headless round of <paramref name="count"/> zombies with the player in the corridor.</summary>
+    private static HeadlessHost HeadlessCrowd(int count)
+    {
+        var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
+        GameSetup.Install(host.World, new LaunchOptions { Level = Level });
+        var round = CrowdRound.Start(host.World, () => host.Step());
+        Place(round, Spot.Corridor);
+        round.SpawnCrowd(count, ClearCells);
+        return host;
+    }
 
     private readonly record struct PhaseResult(double Frame, double Simulation);
 
