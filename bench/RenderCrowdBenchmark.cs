@@ -10,9 +10,10 @@ namespace OutbreakMaze.Bench;
 /// Whole windowed frames of level 204 in one process, frame cap off, on stepped time at the round's 30 frames a
 /// second: the maze viewer, then a round with 0, 300 and 1,000 zombies with the player standing in a corridor
 /// and in an open junction. Per phase the median and 99th percentile of the frame and of its parts, the draw
-/// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share. No zombie
-/// starts within eight cells of the player, so over the measured ten seconds the crowd is on its way through
-/// the corridors, seen where a corridor gives a view, rather than packed round the camera. The last
+/// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share, back to back
+/// and paced like the game (what cold caches alone cost). No zombie starts within eight cells of the player, so
+/// over the measured ten seconds the crowd is on its way through the corridors, seen where a corridor gives a
+/// view, rather than packed round the camera. The last
 /// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots), from the
 /// quietest of three passes of every phase (they repeat one another exactly). Targets:
 /// ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5. Needs a display (xvfb-run).
@@ -38,9 +39,11 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         }
         using var data = new ScratchData();
         var headless = MeasureHeadless();
+        double paced = MeasureHeadless(300, paced: true);
         var windowed = MeasureWindowed();
         double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
         Console.WriteLine(FormattableString.Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
+        Console.WriteLine(FormattableString.Invariant($"headless simulation paced at 30 frames a second: 300 zombies {paced:F3} ms"));
         Console.WriteLine(FormattableString.Invariant($"sim ratio 300: {simRatio:F2}"));
         foreach (int count in (int[])[300, 1000])
         {
@@ -58,20 +61,35 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         var result = new Dictionary<int, double>();
         foreach (int count in (int[])[300, 1000, 300, 1000])
         {
-            using var host = HeadlessCrowd(count);
-            var samples = new double[Frames];
-            for (int f = 0; f < WarmFrames + Frames; f++)
-            {
-                long start = System.Diagnostics.Stopwatch.GetTimestamp();
-                host.Step();
-                if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+            double median = MeasureHeadless(count, paced: false);
             // Two passes each, the quieter kept.
-            double median = Median(samples);
             if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
         }
         return result;
     }
+
+    /// <summary>
+    /// Median milliseconds of a headless frame of <paramref name="count"/> zombies, back to back or
+    /// <paramref name="paced"/> at the round's 30 frames a second. Back to back, a frame finds the last one's data
+    /// still in the processor's caches, which no frame of a paced game does, window or not.
+    /// </summary>
+    private static double MeasureHeadless(int count, bool paced)
+    {
+        using var host = HeadlessCrowd(count);
+        int frames = paced ? PacedFrames : Frames;
+        var samples = new double[frames];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int f = 0; f < WarmFrames + frames; f++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step();
+            if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (paced && TimeSpan.FromSeconds((f + 1) * FrameSeconds) - clock.Elapsed is { Ticks: > 0 } wait) Thread.Sleep(wait);
+        }
+        return Median(samples);
+    }
+
+    private const int PacedFrames = 120;
 
     /// <summary>
     /// Runs a crowd for a few seconds before anything is measured. The headless passes come first in the process,
