@@ -13,10 +13,10 @@ namespace OutbreakMaze.Bench;
 /// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share, back to back
 /// and paced like the game (what cold caches alone cost). No zombie starts within eight cells of the player, so
 /// over the measured ten seconds the crowd is on its way through the corridors, seen where a corridor gives a
-/// view, rather than packed round the camera. The last
-/// lines are the frame ratios of the crowds to the crowd-free round (the worse of the two spots), from the
-/// quietest of three passes of every phase (they repeat one another exactly). Targets:
-/// ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5. Needs a display (xvfb-run).
+/// view, rather than packed round the camera. The last lines are the frame ratios of the crowds to the
+/// crowd-free round (the worse of the two spots), from the quietest of three passes of every phase (they repeat
+/// one another exactly). Targets: ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5.
+/// Needs a display (xvfb-run).
 /// </summary>
 public sealed class RenderCrowdBenchmark : IBenchmark
 {
