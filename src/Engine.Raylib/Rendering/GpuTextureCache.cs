@@ -52,25 +52,24 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             _textures[texture] = entry;
             ApplySampling(entry, texture);
         }
-        else if (mipmaps && entry.Texture.Mipmaps <= 1)
+        else
         {
             if (entry.Version != texture.Version)
             {
                 fixed (Color32* pixels = texture.Pixels) Rl.UpdateTexture(entry.Texture, pixels);
+                if (entry.Texture.Mipmaps > 1)
+                {
+                    int levels;
+                    Rlgl.GenTextureMipmaps(entry.Texture.Id, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, &levels);
+                }
                 entry.Version = texture.Version;
             }
-            Rl.GenTextureMipmaps(ref entry.Texture);
-            ApplySampling(entry, texture);
-        }
-        else if (entry.Version != texture.Version)
-        {
-            fixed (Color32* pixels = texture.Pixels) Rl.UpdateTexture(entry.Texture, pixels);
-            if (entry.Texture.Mipmaps > 1)
+            // A copy made without mipmaps gets them from the first draw that needs them.
+            if (mipmaps && entry.Texture.Mipmaps <= 1)
             {
-                int levels;
-                Rlgl.GenTextureMipmaps(entry.Texture.Id, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, &levels);
+                Rl.GenTextureMipmaps(ref entry.Texture);
+                ApplySampling(entry, texture);
             }
-            entry.Version = texture.Version;
         }
         if (entry.Filter != texture.filterMode || entry.Repeat != texture.Repeat) ApplySampling(entry, texture);
         entry.LastUsedFrame = _frame;
