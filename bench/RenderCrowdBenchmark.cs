@@ -166,7 +166,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         }
         Console.WriteLine(FormattableString.Invariant(
             $"{label,-30} frame {Median(frames.Select(f => f.FrameMs).ToArray()):F2}/{Percentile99(frames.Select(f => f.FrameMs).ToArray()):F2} ms  ") +
-            string.Join("  ", Part("sim", f => f.SimulationMs), Part("collect", f => f.CollectMs), Part("sort", f => f.SortMs),
+            string.Join("  ", Part("sim", f => f.SimulationMs), Part("list", f => f.ListMs), Part("merge", f => f.MergeMs),
                 Part("draw", f => f.DrawMs), Part("overlay", f => f.OverlayMs), Part("end", f => f.EndMs), Part("swap", f => f.SwapMs)) +
             FormattableString.Invariant($"  calls {Median(frames.Select(f => (double)f.DrawCalls).ToArray()):F0}  hidden {Median(frames.Select(f => (double)f.Occluded).ToArray()):F0}  alloc {allocated:F0} B/frame"));
         return new PhaseResult(Median(frames.Select(f => f.FrameMs).ToArray()), Median(frames.Select(f => f.SimulationMs).ToArray()));

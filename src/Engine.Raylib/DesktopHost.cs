@@ -184,7 +184,7 @@ public sealed class DesktopHost : IDisposable
         LastFrame = new FrameProfile(
             Ms(start, end),
             Ms(start, drew ? _renderStarted : worldDone),
-            scene.CollectMs, scene.SortMs, scene.DrawMs,
+            scene.ListMs, scene.MergeMs, scene.DrawMs,
             drew ? Ms(_sceneDrawn, _overlayDrawn) + Ms(worldDone, swapStart) : 0,
             drew ? Ms(_overlayDrawn, worldDone) : 0,
             Ms(swapStart, end), _scene.DrawCalls, _scene.Occluded);

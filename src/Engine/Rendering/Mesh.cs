@@ -5,7 +5,12 @@ namespace OutbreakMaze.Engine;
 /// <summary>Vertex data with one triangle list per sub-mesh.</summary>
 public sealed class Mesh
 {
+    private static int _lastId;
     private int[][] _subMeshes = [[]];
+    private (int Version, Vector3 Center, float Radius) _sphere = (-1, default, 0f);
+
+    /// <summary>Tells meshes apart in a frame's draw order; numbered as they are made.</summary>
+    internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
     public string name { get; set; } = "Mesh";
     public Vector3[] vertices { get; set; } = [];
@@ -82,6 +87,17 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         return (min, max);
+    }
+
+    /// <summary>The sphere around <see cref="Bounds"/>, worked out again only when the mesh changes.</summary>
+    public (Vector3 Center, float Radius) BoundingSphere()
+    {
+        if (_sphere.Version != Version)
+        {
+            var (min, max) = Bounds();
+            _sphere = (Version, (min + max) / 2, Vector3.Distance(min, max) / 2);
+        }
+        return (_sphere.Center, _sphere.Radius);
     }
 
     public void MarkChanged() => Version++;
