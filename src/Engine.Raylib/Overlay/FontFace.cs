@@ -82,7 +82,11 @@ internal sealed unsafe class FontFace : IDisposable
         {
             int index = Index(text, ref i);
             int codepoint = _codepoints[index];
-            if (codepoint != ' ') Rl.DrawTextCodepoint(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+            if (codepoint != ' ')
+            {
+                Rl.DrawTextCodepoint(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+                FrameRecording.Current?.Glyph(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+            }
             x += atlas.Advance[index] * scale;
         }
     }

@@ -79,31 +79,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Rl.ClearBackground(ToRaylib(camera.backgroundColor));
+        FrameRecording.Current?.Clear(ToRaylib(camera.backgroundColor));
         var eye = GlSpace.Point(camera.transform.position);
         SetLighting(world.RenderSettings, eye);
         DrawShadows(eye);
 
-        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
-        Rl.BeginMode3D(new Camera3D
+        var view = new Camera3D
         {
             Position = eye,
             Target = eye + GlSpace.Point(camera.transform.forward),
             Up = GlSpace.Point(camera.transform.up),
             FovY = camera.fieldOfView,
             Projection = CameraProjection.Perspective,
-        });
+        };
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Rl.BeginMode3D(view);
+        FrameRecording.Current?.Begin3D(view, camera.nearClipPlane, camera.farClipPlane);
         // A failure mid-frame must not leave the 3-D matrices and depth state behind for the next frame.
         try
         {
             DrawOpaque();
             Rlgl.DisableDepthMask();
+            FrameRecording.Current?.DepthMask(false);
             foreach (ref readonly var item in _queue.Transparent) DrawOne(item);
         }
         finally
         {
             Rlgl.EnableDepthMask();
-            Rlgl.SetCullFace(CullBack);
+            SetCullFace(CullBack);
             Rl.EndMode3D();
+            FrameRecording.Current?.DepthMask(true);
+            FrameRecording.Current?.End3D();
         }
         long drawn = Stopwatch.GetTimestamp();
         LastFrame = new SceneTimes(Stopwatch.GetElapsedTime(start, listed).TotalMilliseconds,
@@ -222,13 +228,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _single.SetMaterial(item.Material, Textures);
         _single.SetTint(item.Tint);
-        if (item.Mirrored) Rlgl.SetCullFace(CullFront);
+        if (item.Mirrored) SetCullFace(CullFront);
         foreach (var (mesh, model) in Meshes(item))
         {
             Rl.DrawMesh(mesh, _single.Material, model);
+            FrameRecording.Current?.Mesh(mesh, _single.Material, model, merged: item.FarGroup >= 0);
             DrawCalls++;
         }
-        if (item.Mirrored) Rlgl.SetCullFace(CullBack);
+        if (item.Mirrored) SetCullFace(CullBack);
     }
 
     /// <summary>One instanced draw per chunk of a batch of draws; each instance's tint rides in its matrix.</summary>
@@ -242,14 +249,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (depthOnly is null)
         {
             _instanced.SetMaterial(first.Material, Textures);
-            if (first.Mirrored) Rlgl.SetCullFace(CullFront);
+            if (first.Mirrored) SetCullFace(CullFront);
         }
         foreach (var chunk in _meshes.Get(first.Mesh!).SubMeshes[first.SubMesh])
         {
             fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(chunk.Mesh, material, transforms, count);
+            if (depthOnly is null) FrameRecording.Current?.Instanced(chunk.Mesh, material, _instances.AsSpan(0, count));
             DrawCalls++;
         }
-        if (depthOnly is null && first.Mirrored) Rlgl.SetCullFace(CullBack);
+        if (depthOnly is null && first.Mirrored) SetCullFace(CullBack);
+    }
+
+    private static void SetCullFace(int face)
+    {
+        Rlgl.SetCullFace(face);
+        FrameRecording.Current?.CullFace(face);
     }
 
     public static Raylib_cs.Color ToRaylib(OutbreakMaze.Engine.Color c)
