@@ -63,7 +63,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>True when text of this size is drawn from the distance field (and so needs its shader).</summary>
     public static bool UsesDistanceField(float size) => size >= SmallSizeLimit;
 
-    public float MeasureWidth(string text, float size)
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
     {
         var atlas = AtlasFor(size);
         float scale = size / atlas.Size, width = 0;
@@ -129,7 +129,7 @@ internal sealed unsafe class FontFace : IDisposable
         return new Atlas(font, advance, size);
     }
 
-    private int Index(string text, ref int i)
+    private int Index(ReadOnlySpan<char> text, ref int i)
     {
         int codepoint = text[i];
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

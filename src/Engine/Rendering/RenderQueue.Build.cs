@@ -44,13 +44,12 @@ public sealed partial class RenderQueue
     /// <summary>The deepest enabled camera and the first two enabled directional lights.</summary>
     private Camera? Gather(World world)
     {
-        Camera? best = null;
-        foreach (var c in world.Cameras)
-            if (best is null || c.depth > best.depth) best = c;
+        // Indexed: walking the lists through their interface would allocate an enumerator every frame.
         _lights.Clear();
-        foreach (var l in world.Lights)
-            if (l.type == LightType.Directional && _lights.Count < 2) _lights.Add(l);
-        return best;
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].type == LightType.Directional && _lights.Count < 2) _lights.Add(lights[i]);
+        return Camera.Deepest(world);
     }
 
     private void Collect(World world, Camera camera, float viewHeight)
