@@ -10,7 +10,7 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _baseColor, _emission, _hasEmissionMap, _unlit, _transparent, _textureScale;
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _lightSpace, _figureCount, _figures;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _lightSpace, _figureCount, _figures, _figureBounds, _figureTop;
     private EngineMaterial? _lastMaterial;
     private Vector4 _lastTint = new(float.NaN);
 
@@ -40,6 +40,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lightSpace = Rl.GetShaderLocation(shader, "lightSpace");
         _figureCount = Rl.GetShaderLocation(shader, "figureCount");
         _figures = Rl.GetShaderLocation(shader, "figures");
+        _figureBounds = Rl.GetShaderLocation(shader, "figureBounds");
+        _figureTop = Rl.GetShaderLocation(shader, "figureTop");
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Rl.GetShaderLocation(shader, "shadowMap");
         Material = Rl.LoadMaterialDefault();
         Material.Shader = shader;
@@ -66,11 +68,27 @@ internal sealed unsafe class LitShader : IDisposable
         Rl.SetShaderValueMatrix(Material.Shader, _lightSpace, shadows.LightSpace);
     }
 
-    /// <summary>Where figures stand (GL space, radius in w) for the contact shade; none while shadows are on.</summary>
+    /// <summary>
+    /// Where figures stand (GL space, radius in w) for the contact shade, none while shadows are on; with the box
+    /// round their shaded circles, a little larger so that rounding never keeps a darkened pixel out of it.
+    /// </summary>
     public void SetFigures(ReadOnlySpan<Vector4> figures)
     {
         Set(_figureCount, figures.Length, ShaderUniformDataType.Int);
-        if (figures.Length > 0) Set(_figures, figures, ShaderUniformDataType.Vec4);
+        if (figures.Length == 0) return;
+        Set(_figures, figures, ShaderUniformDataType.Vec4);
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        float top = float.MinValue;
+        foreach (var f in figures)
+        {
+            float reach = f.W * 1.01f + 0.01f;
+            low = Vector2.Min(low, new Vector2(f.X, f.Z) - new Vector2(reach));
+            high = Vector2.Max(high, new Vector2(f.X, f.Z) + new Vector2(reach));
+            top = MathF.Max(top, f.Y);
+        }
+        Set(_figureBounds, new Vector4(low, high.X, high.Y), ShaderUniformDataType.Vec4);
+        Set(_figureTop, top + 2.01f, ShaderUniformDataType.Float);
     }
 
     /// <summary>The renderer's colour for single draws (instanced draws carry theirs per instance).</summary>
