@@ -1,4 +1,5 @@
 using OutbreakMaze.Desktop;
+using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Scenes;
 using Spot = OutbreakMaze.Bench.CrowdRound.Spot;
 
@@ -23,7 +24,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
 {
     private const int Passes = 3;
     private const int Loads = 10;
-    private const int LoadFrames = 150;
+    private const int LoadFrames = 240;
     private const int DenseLevel = 1;
     /// <summary>Level 1 has no cell eight away from its middle; three keeps the first frames clear of zombies.</summary>
     private const int DenseClearCells = 3;
@@ -55,11 +56,14 @@ public sealed class RenderCrowdBenchmark : IBenchmark
                 Keep(rounds, (DenseLevel, count, Spot.Corridor), RoundPhase(phases, DenseLevel, Spot.Corridor, count, DenseClearCells, pass));
         }
         var loads = new double[Loads];
+        var orders = new HashSet<string>();
         for (int load = 0; load < Loads; load++)
         {
             phases.Round(HeadlessCrowd.Level, Spot.Corridor, 0);
             loads[load] = phases.Measure(FormattableString.Invariant($"level 204, 0 zombies, corridor, load {load + 1}"), LoadFrames).Fast;
+            orders.Add(DrawOrder(phases.World));
         }
+        Console.WriteLine($"draw order alike on all {Loads} loads: {(orders.Count == 1 ? "yes" : "no")}");
         phases.Round(HeadlessCrowd.Level, Spot.Corridor, 300);
         double floor = FloorReplay.Measure(phases, "round, 300 zombies, corridor");
         var (scene, bytes) = SceneAllocation.Measure(phases);
@@ -80,6 +84,14 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         Console.WriteLine(FormattableString.Invariant($"order spread: {loads.Max() / loads.Min():F2}"));
         Console.WriteLine(FormattableString.Invariant($"floor ratio: {floor:F2}"));
         Console.WriteLine(FormattableString.Invariant($"alloc max: {bytes:F0} B/frame in {scene}"));
+    }
+
+    /// <summary>The opaque draws of the view as the render queue lists them, by what they draw.</summary>
+    private static string DrawOrder(World world)
+    {
+        var queue = new RenderQueue();
+        queue.Build(world, DesktopHost.DefaultHeight);
+        return string.Join(";", queue.Opaque.ToArray().Select(d => $"{d.Material.name}/{d.Mesh?.name}/{d.SubMesh}/{d.FarGroup}"));
     }
 
     private static CrowdPhases.PhaseResult RoundPhase(CrowdPhases phases, int level, Spot spot, int count, int clearCells, int pass)
