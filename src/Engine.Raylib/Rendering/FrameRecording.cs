@@ -18,7 +18,7 @@ internal sealed unsafe class FrameRecording : IDisposable
     /// <summary>The recording the frame now being drawn writes to, if any.</summary>
     public static FrameRecording? Current { get; set; }
 
-    private enum Kind { Clear, Begin3D, End3D, Uniform, Mesh, Instanced, CullFace, DepthMask, ShaderMode, Rect, RoundedRect, Texture, Glyph }
+    private enum Kind { Clear, Begin3D, End3D, Uniform, Mesh, Instanced, Flush, CullFace, DepthMask, ShaderMode, Rect, RoundedRect, Texture, Glyph }
 
     private struct Command
     {
@@ -81,6 +81,7 @@ internal sealed unsafe class FrameRecording : IDisposable
         }));
     }
 
+    public void Flush() => Add(new Command { Kind = Kind.Flush });
     public void CullFace(int face) => Add(new Command { Kind = Kind.CullFace, Value = face });
     public void DepthMask(bool on) => Add(new Command { Kind = Kind.DepthMask, Value = on ? 1 : 0 });
     public void ShaderMode(Shader? shader) => Add(new Command { Kind = Kind.ShaderMode, Value = shader is null ? 0 : 1, Shader = shader ?? default });
@@ -118,6 +119,7 @@ internal sealed unsafe class FrameRecording : IDisposable
                     SetMaps(c);
                     fixed (Matrix4x4* instances = matrices[c.First..]) Rl.DrawMeshInstanced(c.Mesh, c.Material, instances, c.Count);
                     break;
+                case Kind.Flush: GlFlush.Now(); break;
                 case Kind.CullFace: Rlgl.SetCullFace(c.Value); break;
                 case Kind.DepthMask:
                     if (c.Value == 1) Rlgl.EnableDepthMask();

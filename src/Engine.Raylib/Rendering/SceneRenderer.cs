@@ -31,6 +31,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
     private const int CullFront = 0, CullBack = 1;
 
+    /// <summary>
+    /// Under a software rasteriser, the opaque draws are handed over in parts of about this many triangles: the
+    /// driver shades and bins every triangle on this thread and only rasterises when handed what it has, so a
+    /// dense crowd's triangles were all set up before a single pixel was filled. Handed over in parts, the
+    /// rasteriser's threads fill the first part while this thread sets up the next (level 1 with 300 zombies in
+    /// view: 31 ms a frame handed over at the end, 23 ms in parts of 30,000 or 60,000, 25 ms of 100,000).
+    /// </summary>
+    private const int FlushTriangles = 30_000;
+    private long _trianglesSinceFlush;
+
     private readonly RenderQueue _queue = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly MergedFarFigures _farFigures = new();
@@ -206,6 +216,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         var items = _queue.Opaque;
+        bool handOver = DesktopSettings.SoftwareRendering;
+        _trianglesSinceFlush = 0;
         int i = 0;
         while (i < items.Length)
         {
@@ -214,6 +226,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
                 foreach (ref readonly var item in items[i..end]) DrawOne(item);
             i = end;
+            if (handOver && _trianglesSinceFlush >= FlushTriangles && i < items.Length)
+            {
+                GlFlush.Now();
+                FrameRecording.Current?.Flush();
+                _trianglesSinceFlush = 0;
+            }
         }
     }
 
@@ -234,6 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.DrawMesh(mesh, _single.Material, model);
             FrameRecording.Current?.Mesh(mesh, _single.Material, model, merged: item.FarGroup >= 0);
             DrawCalls++;
+            _trianglesSinceFlush += mesh.TriangleCount;
         }
         if (item.Mirrored) SetCullFace(CullBack);
     }
@@ -256,6 +275,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(chunk.Mesh, material, transforms, count);
             if (depthOnly is null) FrameRecording.Current?.Instanced(chunk.Mesh, material, _instances.AsSpan(0, count));
             DrawCalls++;
+            _trianglesSinceFlush += (long)chunk.Mesh.TriangleCount * count;
         }
         if (depthOnly is null && first.Mirrored) SetCullFace(CullBack);
     }
