@@ -7,7 +7,7 @@ public sealed class Mesh
 {
     private static int _lastId;
     private int[][] _subMeshes = [[]];
-    private (int Version, Vector3 Center, float Radius) _sphere = (-1, default, 0f);
+    private (int Version, Vector3 Min, Vector3 Max) _bounds = (-1, default, default);
 
     /// <summary>Tells meshes apart in a frame's draw order; numbered as they are made.</summary>
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
@@ -89,15 +89,15 @@ public sealed class Mesh
         return (min, max);
     }
 
-    /// <summary>The sphere around <see cref="Bounds"/>, worked out again only when the mesh changes.</summary>
-    public (Vector3 Center, float Radius) BoundingSphere()
+    /// <summary><see cref="Bounds"/>, worked out again only when the mesh changes (the renderer asks every frame).</summary>
+    public (Vector3 Min, Vector3 Max) CachedBounds()
     {
-        if (_sphere.Version != Version)
+        if (_bounds.Version != Version)
         {
             var (min, max) = Bounds();
-            _sphere = (Version, (min + max) / 2, Vector3.Distance(min, max) / 2);
+            _bounds = (Version, min, max);
         }
-        return (_sphere.Center, _sphere.Radius);
+        return (_bounds.Min, _bounds.Max);
     }
 
     public void MarkChanged() => Version++;

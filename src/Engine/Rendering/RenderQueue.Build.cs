@@ -13,6 +13,7 @@ public sealed partial class RenderQueue
     private readonly List<DrawItem> _transparent = [];
     private readonly List<FarGroup> _farGroups = [];
     private readonly Dictionary<(Material, bool), int> _farGroupOf = [];
+    private readonly Dictionary<Material, float> _materialNearest = [];
     private readonly List<(int Group, FarPart Part)> _farCollected = [];
     private FarPart[] _farParts = [];
     private int[] _farFilled = [];
@@ -95,9 +96,9 @@ public sealed partial class RenderQueue
             var materials = r.sharedMaterials;
             if (mesh is null || materials.Length == 0) continue;
             var toWorld = r.transform.localToWorldMatrix;
-            var (localCentre, localRadius) = mesh.BoundingSphere();
-            var centre = Vector3.Transform(localCentre, toWorld);
-            float radius = localRadius * MaxScale(toWorld);
+            var (min, max) = mesh.CachedBounds();
+            var centre = Vector3.Transform((min + max) / 2, toWorld);
+            float radius = Vector3.Distance(min, max) / 2 * MaxScale(toWorld);
             if (!frustum.MayShow(centre, radius)) continue;
             if (r.occludable && occlusion is not null && !occlusion.MayShow(centre, radius))
             {
@@ -106,6 +107,7 @@ public sealed partial class RenderQueue
             }
             bool mirrored = toWorld.GetDeterminant() < 0;
             float distance = Vector3.DistanceSquared(toWorld.Translation, eye);
+            float nearest = BoxDistanceSquared(centre, WorldExtents(toWorld, (max - min) / 2), eye);
             merged &= mesh.vertices.Length <= MergeVertexLimit;
             // Sub-meshes beyond the material list are not drawn.
             int subs = Math.Min(mesh.subMeshCount, materials.Length);
@@ -117,13 +119,13 @@ public sealed partial class RenderQueue
                 bool casts = r.castShadows && !material.Unlit;
                 if (merged && mesh.GetTriangles(s).Length > 0)
                 {
-                    AddFarPart(new FarPart(mesh, s, toWorld, tint, mirrored), material, casts, distance);
+                    AddFarPart(new FarPart(mesh, s, toWorld, tint, mirrored), material, casts, distance, nearest);
                     continue;
                 }
                 var item = new DrawItem
                 {
                     Mesh = mesh, SubMesh = s, FarGroup = -1, Material = material, Model = toWorld, Tint = tint,
-                    Mirrored = mirrored, Distance = distance, CastsShadow = casts,
+                    Mirrored = mirrored, Distance = distance, Nearest = nearest, CastsShadow = casts,
                 };
                 (material.Transparent ? _transparent : _collected).Add(item);
             }
@@ -131,16 +133,16 @@ public sealed partial class RenderQueue
         FinishFarGroups();
     }
 
-    private void AddFarPart(in FarPart part, Material material, bool casts, float distance)
+    private void AddFarPart(in FarPart part, Material material, bool casts, float distance, float nearest)
     {
         if (!_farGroupOf.TryGetValue((material, casts), out int group))
         {
             group = _farGroups.Count;
             _farGroupOf[(material, casts)] = group;
-            _farGroups.Add(new FarGroup(material, casts, 0f, 0, 0));
+            _farGroups.Add(new FarGroup(material, casts, 0f, float.MaxValue, 0, 0));
         }
         var g = _farGroups[group];
-        _farGroups[group] = g with { Farthest = MathF.Max(g.Farthest, distance), Count = g.Count + 1 };
+        _farGroups[group] = g with { Farthest = MathF.Max(g.Farthest, distance), Nearest = MathF.Min(g.Nearest, nearest), Count = g.Count + 1 };
         _farCollected.Add((group, part));
     }
 
@@ -168,7 +170,7 @@ public sealed partial class RenderQueue
             (group.Material.Transparent ? _transparent : _collected).Add(new DrawItem
             {
                 FarGroup = g, Material = group.Material, Model = Matrix4x4.Identity, Tint = Vector4.One,
-                CastsShadow = group.CastsShadow, Distance = group.Farthest,
+                CastsShadow = group.CastsShadow, Distance = group.Farthest, Nearest = group.Nearest,
             });
         }
     }
@@ -187,10 +189,16 @@ public sealed partial class RenderQueue
         if (Vector3.DistanceSquared(feet, eye) < Vector3.DistanceSquared(_shadeFigures[farthest], eye)) _shadeFigures[farthest] = feet;
     }
 
-    /// <summary>Opaque draws by their keys (see <see cref="DrawOrder"/>), transparent ones far to near.</summary>
+    /// <summary>
+    /// Opaque draws by their keys (see <see cref="DrawOrder"/>), each material placed by its nearest draw;
+    /// transparent ones far to near.
+    /// </summary>
     private void Order()
     {
         int count = _collected.Count;
+        _materialNearest.Clear();
+        foreach (var item in _collected)
+            _materialNearest[item.Material] = _materialNearest.TryGetValue(item.Material, out float n) ? MathF.Min(n, item.Nearest) : item.Nearest;
         if (_keys.Length < count)
         {
             int size = Math.Max(count, _keys.Length * 2);
@@ -200,13 +208,26 @@ public sealed partial class RenderQueue
         }
         for (int i = 0; i < count; i++)
         {
-            _keys[i] = DrawOrder.Key(_collected[i]);
+            _keys[i] = DrawOrder.Key(_collected[i], _materialNearest[_collected[i].Material]);
             _order[i] = i;
         }
         Array.Sort(_keys, _order, 0, count);
         for (int i = 0; i < count; i++) _opaque[i] = _collected[_order[i]];
         _opaqueCount = count;
         _transparent.Sort(DrawOrder.FarToNear);
+    }
+
+    /// <summary>Half the sides of the world-space box round a model-space box of half sides <paramref name="e"/>.</summary>
+    private static Vector3 WorldExtents(in Matrix4x4 m, Vector3 e) => new(
+        MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+        MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+        MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+
+    /// <summary>Squared distance from <paramref name="point"/> to a box; 0 inside it.</summary>
+    private static float BoxDistanceSquared(Vector3 centre, Vector3 extents, Vector3 point)
+    {
+        var outside = Vector3.Max(Vector3.Abs(point - centre) - extents, Vector3.Zero);
+        return outside.LengthSquared();
     }
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(

@@ -89,16 +89,18 @@ public struct DrawItem
     public bool Mirrored;
     /// <summary>Drawn into the main sun's shadow map.</summary>
     public bool CastsShadow;
-    /// <summary>Squared distance from the eye: for transparent surfaces far to near, for opaque ones roughly near first.</summary>
+    /// <summary>Squared distance from the eye to the model's origin: transparent surfaces draw far to near by it.</summary>
     public float Distance;
+    /// <summary>Squared distance from the eye to the draw's bounding box (0 inside it): opaque ones draw roughly near first by it.</summary>
+    public float Nearest;
 
     public readonly bool SameBatch(in DrawItem other) =>
         FarGroup < 0 && other.FarGroup < 0 && ReferenceEquals(Mesh, other.Mesh) && SubMesh == other.SubMesh &&
         ReferenceEquals(Material, other.Material) && Mirrored == other.Mirrored;
 }
 
-/// <summary>Far parts sharing a material and whether they cast, with the farthest one's squared distance.</summary>
-public readonly record struct FarGroup(Material Material, bool CastsShadow, float Farthest, int First, int Count);
+/// <summary>Far parts sharing a material and whether they cast, with the farthest and the nearest one's squared distance.</summary>
+public readonly record struct FarGroup(Material Material, bool CastsShadow, float Farthest, float Nearest, int First, int Count);
 
 /// <summary>One part of a far figure: its coarse mesh's sub-mesh at its model matrix and tint.</summary>
 public readonly record struct FarPart(Mesh Mesh, int SubMesh, Matrix4x4 Model, Vector4 Tint, bool Mirrored);

@@ -33,30 +33,34 @@ public sealed class RenderQueueTests : IDisposable
         return queue;
     }
 
-    public static TheoryData<int[]> ListOrders() => [[0, 1, 2, 3, 4, 5], [5, 4, 3, 2, 1, 0], [3, 0, 5, 1, 4, 2]];
+    public static TheoryData<int[]> ListOrders() => [[0, 1, 2, 3, 4, 5, 6, 7], [7, 6, 5, 4, 3, 2, 1, 0], [3, 0, 5, 7, 1, 4, 6, 2]];
 
     [Theory]
     [MemberData(nameof(ListOrders))]
-    public void Opaque_draws_go_lit_before_unlit_by_material_then_near_to_far_however_the_renderers_are_listed(int[] enableOrder)
+    public void Opaque_draws_go_lit_before_unlit_nearest_material_first_then_near_to_far_however_the_renderers_are_listed(int[] enableOrder)
     {
         var sky = new Material("sky") { Unlit = true };
+        var room = new Material("room");
+        var ground = new Material("ground");
         var wall = new Material("wall");
         var crate = new Material("crate");
         MeshRenderer[] renderers =
         [
             Box("sky", new Vector3(0, 0, 60), sky), Box("far crate", new Vector3(0, 0, 30), crate), Box("near wall", new Vector3(1, 0, 15), wall),
             Box("near crate", new Vector3(-1, 0, 10), crate), Box("far wall", new Vector3(0, 2, 40), wall), Box("crate", new Vector3(0, 1, 20), crate),
+            // A room round the eye, and a ground plane under everything (3 below the eye, as wide as the room).
+            Box("room", Vector3.Zero, room), Box("ground", new Vector3(0, -3, 0), ground),
         ];
+        renderers[6].transform.localScale = new Vector3(200, 50, 200);
+        renderers[7].transform.localScale = new Vector3(200, 0.1f, 200);
         foreach (var r in renderers) r.enabled = false;
         foreach (int i in enableOrder) renderers[i].enabled = true;
 
         var opaque = Build().Opaque.ToArray();
-        Assert.Equal(["wall 15", "wall 40", "crate 10", "crate 20", "crate 30", "sky 60"],
+        Assert.Equal(["room 0", "ground 0", "crate 10", "crate 20", "crate 30", "wall 15", "wall 40", "sky 60"],
             opaque.Select(d => $"{d.Material.name} {d.Model.Translation.Z}"));
         // Identical draws side by side make runs for one draw each.
-        Assert.Equal(2, RenderQueue.BatchEnd(opaque, 0));
-        Assert.Equal(5, RenderQueue.BatchEnd(opaque, 2));
-        Assert.Equal(6, RenderQueue.BatchEnd(opaque, 5));
+        Assert.Equal([1, 2, 5, 7, 8], new[] { 0, 1, 2, 5, 7 }.Select(start => RenderQueue.BatchEnd(opaque, start)));
     }
 
     [Fact]
