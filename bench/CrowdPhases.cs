@@ -63,6 +63,9 @@ internal sealed class CrowdPhases : IDisposable
     public PhaseResult Measure(string label, int frames = Frames)
     {
         var profiles = new FrameProfile[frames];
+        // What the last phase and the load left behind is collected now, not in the middle of the measured frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         for (int f = 0; f < WarmFrames; f++) Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < frames; f++)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Scenes;
@@ -63,6 +64,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
             loads[load] = phases.Measure(FormattableString.Invariant($"level 204, 0 zombies, corridor, load {load + 1}"), LoadFrames).Fast;
             orders.Add(DrawOrder(phases.World));
         }
+        Console.WriteLine(FormattableString.Invariant($"tenth-percentile frame of each load: {string.Join(" ", loads.Select(l => l.ToString("F2", CultureInfo.InvariantCulture)))} ms"));
         Console.WriteLine($"draw order alike on all {Loads} loads: {(orders.Count == 1 ? "yes" : "no")}");
         phases.Round(HeadlessCrowd.Level, Spot.Corridor, 300);
         double floor = FloorReplay.Measure(phases, "round, 300 zombies, corridor");
