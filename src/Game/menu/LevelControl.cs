@@ -67,7 +67,7 @@ public sealed class LevelControl : MonoBehaviour
 
     private bool LoadFrom(string path)
     {
-        var save = Read(path);
+        var save = Read(path, crypt);
         var values = save ?? new MazeSave();
         saveDeaths = values.deaths;
         saveKills = values.kills;
@@ -95,7 +95,8 @@ public sealed class LevelControl : MonoBehaviour
 
     public string bytetostring(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 
-    private MazeSave? Read(string path)
+    /// <summary>The record in a progress file; null when there is none, or when it does not read (then it is set aside).</summary>
+    public static MazeSave? Read(string path, AES crypt)
     {
         var read = StoredFiles.Read(path, ReadLimit);
         if (read.Status == StoredReadStatus.Missing) return null;

@@ -1,0 +1,34 @@
+using System.Globalization;
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Services;
+
+namespace OutbreakMaze.Game.Menu;
+
+/// <summary>
+/// Today's daily maze (by the UTC date): its date, best time, whether it has paid yet and whether a run of it
+/// is kept to race, and the button that plays it.
+/// </summary>
+public sealed class DailyPanel : MonoBehaviour
+{
+    public Text? date;
+    public Text? best;
+    public Text? pays;
+    public Menu? menu;
+
+    public DateOnly Today { get; private set; }
+
+    protected override void OnEnable()
+    {
+        Today = DailyMaze.DateOf(PlayFabController.PFC?.utcClock() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var save = LevelControl.Read(LevelControl.PathOfDaily(Today), new AES()) ?? new MazeSave();
+        if (date is not null) date.text = Today.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture) + " (UTC)";
+        if (best is not null) best.text = save.time > 0f ? "Best time  " + TimeLabel.Format(save.time) : "Not escaped yet";
+        if (pays is not null)
+            pays.text = save.time > 0f
+                ? $"Paid {save.tp.ToString(CultureInfo.InvariantCulture)} rolls · a new maze tomorrow"
+                : "Pays rolls on its first escape · costs a life";
+    }
+
+    public void Play() => menu?.ExploreDaily(Today);
+}
