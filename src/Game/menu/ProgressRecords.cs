@@ -10,7 +10,7 @@ namespace OutbreakMaze.Game.Menu;
 public enum KeptRuns { None = 0, Own = 1, Imported = 2 }
 
 /// <summary>One level's stored results as the records panel lists them.</summary>
-public sealed record LevelRecord(int Level, float BestTime, int Rolls, int Deaths, int DaysLived, KeptRuns Runs);
+public sealed record ProgressRecord(int Level, float BestTime, int Rolls, int Deaths, int DaysLived, KeptRuns Runs);
 
 /// <summary>
 /// Every level with a progress file in the data folder, by level number, read in one listing of the folder: the
@@ -18,25 +18,25 @@ public sealed record LevelRecord(int Level, float BestTime, int Rolls, int Death
 /// </summary>
 public static class ProgressRecords
 {
-    public static List<LevelRecord> Read(string folder)
+    public static List<ProgressRecord> Read(string folder)
     {
         var names = FileLayer.Current.Files(folder, "*").Select(Path.GetFileName).OfType<string>().ToHashSet(StringComparer.Ordinal);
         var crypt = new AES();
-        var records = new List<LevelRecord>();
+        var records = new List<ProgressRecord>();
         foreach (var name in names)
         {
             if (!name.EndsWith(".z", StringComparison.Ordinal) || !RunKey.TryParse("level " + name[..^2], out var key)) continue;
             if (LevelControl.Read(Path.Combine(folder, name), crypt) is not { } save) continue;
             var runs = (names.Contains(key.FileStem + GhostFiles.OwnExtension) ? KeptRuns.Own : KeptRuns.None)
                 | (names.Contains(key.FileStem + GhostFiles.RivalExtension) ? KeptRuns.Imported : KeptRuns.None);
-            records.Add(new LevelRecord(key.Level, save.time, save.tp, save.deaths, save.kills, runs));
+            records.Add(new ProgressRecord(key.Level, save.time, save.tp, save.deaths, save.kills, runs));
         }
         records.Sort(static (a, b) => a.Level.CompareTo(b.Level));
         return records;
     }
 
     /// <summary>The line over the list: levels escaped, their best times added up, and the rolls they paid.</summary>
-    public static string Totals(IReadOnlyList<LevelRecord> records)
+    public static string Totals(IReadOnlyList<ProgressRecord> records)
     {
         var escaped = records.Where(static r => r.BestTime > 0f).ToArray();
         double seconds = escaped.Sum(static r => (double)r.BestTime);

@@ -20,13 +20,13 @@ public sealed class RecordsPanel : MonoBehaviour
     public Text? status;
     public MenuNavigator? navigator;
 
-    private List<LevelRecord> _records = [];
+    private List<ProgressRecord> _records = [];
     private int _first;
     private int _chosen;
 
-    public IReadOnlyList<LevelRecord> Records => _records;
+    public IReadOnlyList<ProgressRecord> Records => _records;
     public int First => _first;
-    public LevelRecord? Chosen => _chosen < _records.Count ? _records[_chosen] : null;
+    public ProgressRecord? Chosen => _chosen < _records.Count ? _records[_chosen] : null;
 
     protected override void OnEnable()
     {
@@ -67,7 +67,7 @@ public sealed class RecordsPanel : MonoBehaviour
     /// <summary>Rows the list should move: the wheel anywhere, the keys on its first or last row going further.</summary>
     private int ScrollAsked(bool onRows, int row)
     {
-        float wheel = Input.GetAxis("Mouse ScrollWheel");
+        float wheel = Input.mouseScrollDelta.Y;
         if (wheel != 0f) return wheel > 0f ? -1 : 1;
         if (Input.GetKeyDown(KeyCode.PageUp)) return -rows.Length;
         if (Input.GetKeyDown(KeyCode.PageDown)) return rows.Length;

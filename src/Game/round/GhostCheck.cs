@@ -24,14 +24,16 @@ public static class GhostCheck
         for (int i = 0; i < run.Poses.Count; i++)
         {
             var pose = run.Poses[i];
+            if (i > 0)
+            {
+                var before = run.Poses[i - 1];
+                float seconds = run.TimeOf(i) - run.TimeOf(i - 1);
+                float step = MathF.Sqrt((pose.X - before.X) * (pose.X - before.X) + (pose.Z - before.Z) * (pose.Z - before.Z));
+                // The last step can be a sliver of a frame; a hundredth of a unit is the file's own rounding.
+                if (step > 0.02f && step > FastestSpeed * Math.Max(seconds, 0f)) return "it moves faster than anyone can";
+                if (!Walkable(grid, (pose.X + before.X) / 2f, (pose.Z + before.Z) / 2f, hallWidth)) return "it crosses a wall";
+            }
             if (!Walkable(grid, pose.X, pose.Z, hallWidth)) return "it crosses a wall";
-            if (i == 0) continue;
-            var before = run.Poses[i - 1];
-            if (!Walkable(grid, (pose.X + before.X) / 2f, (pose.Z + before.Z) / 2f, hallWidth)) return "it crosses a wall";
-            float seconds = run.TimeOf(i) - run.TimeOf(i - 1);
-            float metres = MathF.Sqrt((pose.X - before.X) * (pose.X - before.X) + (pose.Z - before.Z) * (pose.Z - before.Z));
-            // The last step can be a sliver of a frame; a hundredth of a unit is the file's own rounding.
-            if (metres > 0.02f && metres > FastestSpeed * Math.Max(seconds, 0f)) return "it moves faster than anyone can";
         }
         return null;
     }

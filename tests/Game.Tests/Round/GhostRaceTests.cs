@@ -53,6 +53,28 @@ public sealed class GhostRaceTests : IDisposable
             Assert.True(Vector2.Distance(f.Player, Flat(run.At(f.Seconds))) < 1f, $"at {f.Seconds:F2} s the run is off the walk"));
     }
 
+    [Theory]
+    [InlineData("damaged", true)]
+    [InlineData("another maze's", true)]
+    [InlineData("switched off", false)]
+    public void Without_a_run_that_fits_or_with_ghosts_switched_off_the_round_plays_alone(string what, bool warned)
+    {
+        PlayRound();
+        var path = GhostFiles.OwnPath(Level1);
+        var text = File.ReadAllText(path);
+        if (what == "damaged") File.WriteAllText(path, text[..(text.Length / 2)]);
+        if (what == "another maze's")
+            File.WriteAllText(path, GhostRunText.Write(new GhostRun(RunKey.OfLevel(2), StoredRun().EndTime, StoredRun().Poses)));
+        if (what == "switched off") Game.Menu.GameOptions.Store(Game.Menu.GameOptions.GhostsKey, false);
+        _round.Level.currentLevel = 1;
+        int warnings = _round.Log.Entries.Count(e => e.Level == Engine.LogLevel.Warning);
+
+        var walk = PlayRound();
+
+        Assert.All(walk.Frames, f => Assert.Null(f.Ghost));
+        Assert.Equal(warned, _round.Log.Entries.Count(e => e.Level == Engine.LogLevel.Warning) > warnings);
+    }
+
     /// <summary>Two seconds in the pause menu after five, then a limit that brings the offer up at once, accepted.</summary>
     private void Interrupt(int frame)
     {
