@@ -81,6 +81,8 @@ public static class RecordsPanelSetup
         panel.best = UiFactory.Label(card, "Best", "", 24, Top, new Vector2(0, -140), new Vector2(560, 34));
         panel.pays = UiFactory.Label(card, "Pays", "", 20, Top, new Vector2(0, -184), new Vector2(560, 30));
         panel.pays.color = UiPalette.TextMuted;
+        panel.size = UiFactory.Label(card, "Size", "", 20, Top, new Vector2(0, -218), new Vector2(560, 30));
+        panel.size.color = UiPalette.TextMuted;
         var play = UiFactory.Primary(UiFactory.Button(card, "PlayButton", "Play today's maze", Bottom, new Vector2(-140, 28), new Vector2(260, 56),
             panel.Play));
         var close = UiFactory.Button(card, "CloseButton", "Close", Bottom, new Vector2(160, 28), new Vector2(200, 56), () => root.SetActive(false));
