@@ -30,6 +30,7 @@ internal sealed class RaylibDevices : IDisposable
     private readonly HashSet<KeyCode> _keysPressed = [];
     private readonly PressQueue _mouse = new();
     private readonly X11PressListener? _presses = X11PressListener.TryStart();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private Vector2 _mouseDelta;
     private float _wheel;
     private bool _captured;
@@ -41,17 +42,15 @@ internal sealed class RaylibDevices : IDisposable
         // A tap pressed and released between two polls never shows as down; the press queue still has it.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
-        bool focused = Raylib.IsWindowFocused();
+        // The server hears every press on the screen: only those in the focused window, or anywhere while the
+        // window holds the pointer, are the game's.
+        bool ours = Raylib.IsWindowFocused() && (_captured || Raylib.IsCursorOnScreen());
+        double now = _clock.Elapsed.TotalSeconds;
         foreach (var (button, code, x11) in MouseButtons)
         {
-            bool down = Raylib.IsMouseButtonDown(button);
-            if (_presses is null) _mouse.Sample(code, down || Raylib.IsMouseButtonPressed(button));
-            else
-            {
-                // The server's count sees every press; one outside the window (it is not focused) is not the game's.
-                int presses = _presses.TakePresses(x11);
-                _mouse.AddPresses(code, focused ? presses : 0, down);
-            }
+            bool down = Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
+            HeardPresses? heard = _presses?.Take(x11) is { } h ? h with { Presses = ours ? h.Presses : 0 } : null;
+            _mouse.Sample(code, down, heard, now);
         }
         var delta = Raylib.GetMouseDelta();
         _mouseDelta += new Vector2(delta.X, -delta.Y);
