@@ -27,7 +27,15 @@ internal sealed class RaylibDevices : IDisposable
         (GamepadButton.LeftThumb, KeyCode.PadLeftStick), (GamepadButton.RightThumb, KeyCode.PadRightStick),
     ];
 
+    private static readonly (KeyboardKey Key, KeyCode Code)[] Modifiers =
+    [
+        (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+        (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+    ];
     private readonly HashSet<KeyCode> _keysPressed = [];
+    /// <summary>Modifiers down at the last frame's reading.</summary>
+    private readonly HashSet<KeyCode> _modifiersDown = [];
     private readonly PressQueue _mouse = new();
     private readonly X11PressListener? _presses = X11PressListener.TryStart();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
@@ -66,6 +74,12 @@ internal sealed class RaylibDevices : IDisposable
         frame.ScreenHeight = Raylib.GetScreenHeight();
         foreach (var (key, code) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(code);
+        // A chord typed within a frame (Ctrl+Z from a macro tool) can fall across two: the modifier is down at one
+        // reading and let go just after the key goes down. A modifier still counts the frame after its release.
+        frame.Held.UnionWith(_modifiersDown);
+        _modifiersDown.Clear();
+        foreach (var (key, code) in Modifiers)
+            if (Raylib.IsKeyDown(key)) _modifiersDown.Add(code);
         frame.Held.UnionWith(_keysPressed);
         _keysPressed.Clear();
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);
