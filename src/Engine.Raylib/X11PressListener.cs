@@ -76,8 +76,7 @@ internal sealed unsafe partial class X11PressListener : IDisposable
                 _ = XNextEvent(_display, buffer);
                 var cookie = (XGenericEventCookie*)buffer;
                 if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-                int detail = ((XIRawEvent*)cookie->Data)->Detail;
-                if (detail is >= 1 and <= MaxButton && cookie->EvType is XiRawButtonPress or XiRawButtonRelease)
+                if (cookie->EvType is XiRawButtonPress or XiRawButtonRelease && ((XIRawEvent*)cookie->Data)->Detail is var detail and >= 1 and <= MaxButton)
                 {
                     bool press = cookie->EvType == XiRawButtonPress;
                     Volatile.Write(ref _down[detail], press ? 1 : 0);
