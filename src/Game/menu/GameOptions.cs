@@ -4,7 +4,7 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The game's own options beside the host's display ones (<see cref="DesktopSettings"/>): master volume, field
-/// of view, camera and weapon bob. Each is stored at once; a stored value out of range reads as the default
+/// of view, camera and weapon bob, and racing ghosts. Each is stored at once; a stored value out of range reads as the default
 /// with a warning. <see cref="Revision"/> moves with every change so the play cameras can follow live.
 /// </summary>
 public static class GameOptions
@@ -19,6 +19,7 @@ public static class GameOptions
     public const string ReduceMotionKey = "options.reduceMotion";
     public const string LargeCrosshairKey = "options.largeCrosshair";
     public const string ContrastCrosshairKey = "options.contrastCrosshair";
+    public const string GhostsKey = "options.ghosts";
 
     public const float MinFieldOfView = 60f;
     public const float MaxFieldOfView = 110f;
@@ -39,6 +40,8 @@ public static class GameOptions
     public static bool ReduceMotion { get; private set; }
     public static bool LargeCrosshair { get; private set; }
     public static bool ContrastCrosshair { get; private set; }
+    /// <summary>A round races the ghost of the maze's best run.</summary>
+    public static bool Ghosts { get; private set; } = true;
 
     public static void Load()
     {
@@ -52,6 +55,7 @@ public static class GameOptions
         ReduceMotion = StoredOption.Switch(ReduceMotionKey, false);
         LargeCrosshair = StoredOption.Switch(LargeCrosshairKey, false);
         ContrastCrosshair = StoredOption.Switch(ContrastCrosshairKey, false);
+        Ghosts = StoredOption.Switch(GhostsKey, true);
         Revision++;
     }
 
