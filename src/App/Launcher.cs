@@ -29,6 +29,11 @@ internal static class Launcher
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Outbreak Maze {BuildInfo.Text}");
+            return 0;
+        }
         if (!options.Headless && !DesktopHost.DisplayAvailable())
         {
             Console.Error.WriteLine(NoDisplay);
@@ -51,7 +56,7 @@ internal static class Launcher
             DesktopSettings.Override(options.DisplayMode, options.Resolution);
             using var world = new World();
             GameSetup.Install(world, options);
-            Debug.Log($"Outbreak Maze {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
+            Debug.Log($"Outbreak Maze {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
             return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
         }

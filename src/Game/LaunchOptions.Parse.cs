@@ -24,6 +24,7 @@ public sealed partial class LaunchOptions
           --tour STOP         drive the game to one view and end the run there (with --screenshot, a picture of it):
                               hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside;
                               give it a scratch --data-dir (it skips the tutorial and grants rolls for the map)
+          --version           show the version and the commit it was built from
           --help              show this text
         """;
 
@@ -42,7 +43,7 @@ public sealed partial class LaunchOptions
         int? frames = null;
         string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
         Tools.TourStop? tour = null;
-        bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
+        bool headless = false, autopilot = false, verbose = false, dev = false, help = false, version = false;
         Engine.DisplayMode? mode = null;
         (int, int)? resolution = null;
 
@@ -56,6 +57,7 @@ public sealed partial class LaunchOptions
                 case "--verbose": verbose = true; continue;
                 case "--dev": dev = true; continue;
                 case "--help" or "-h": help = true; continue;
+                case "--version": version = true; continue;
                 case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
                 case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
@@ -124,7 +126,7 @@ public sealed partial class LaunchOptions
                     break;
             }
         }
-        if (headless && screenshot is not null && !help)
+        if (headless && screenshot is not null && !help && !version)
         {
             error = "--screenshot needs a window: drop --headless (or run under xvfb-run)";
             return false;
@@ -132,7 +134,7 @@ public sealed partial class LaunchOptions
         options = new LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
-            Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
+            Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help, Version = version,
             DisplayMode = mode, Resolution = resolution, Tour = tour,
         };
         return true;

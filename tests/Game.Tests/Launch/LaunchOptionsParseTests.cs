@@ -101,4 +101,11 @@ public class LaunchOptionsParseTests
         Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
         Assert.True(o.Help);
     }
+
+    [Fact]
+    public void Version_is_recognised_and_wins_over_a_bad_combination()
+    {
+        Assert.True(LaunchOptions.TryParse(["--headless", "--screenshot", "a.png", "--version"], out var o, out _));
+        Assert.True(o.Version);
+    }
 }
