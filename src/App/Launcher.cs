@@ -12,6 +12,8 @@ internal static class Launcher
 {
     private const int BadArguments = 2;
     private const int Failed = 1;
+    /// <summary>The icon files' name, which the desktop entry and the macOS bundle refer to.</summary>
+    private const string IconName = "OutbreakMaze";
 
     private const string NoDisplay =
         "No display found: run with --headless, or under xvfb-run " +
@@ -34,6 +36,7 @@ internal static class Launcher
             Console.WriteLine($"Outbreak Maze {BuildInfo.Text}");
             return 0;
         }
+        if (options.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
         if (!options.Headless && !DesktopHost.DisplayAvailable())
         {
             Console.Error.WriteLine(NoDisplay);
@@ -59,6 +62,21 @@ internal static class Launcher
             Debug.Log($"Outbreak Maze {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
             return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder, IconName);
+            Console.WriteLine($"Icon files written to {Path.GetFullPath(folder)}.");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The icon files could not be written to {folder}: {e.Message}");
+            return Failed;
         }
     }
 
@@ -98,6 +116,7 @@ internal static class Launcher
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);
             return Failed;
         }
+        WindowIcon.Set([.. GameIcon.WindowSizes.Select(GameIcon.Paint)]);
         var opened = clock.Elapsed;
         world.LoadScene(scene);
         // The launch's two longest steps on the way to the first frame, for whoever works on the start-up.

@@ -24,6 +24,7 @@ public sealed partial class LaunchOptions
           --tour STOP         drive the game to one view and end the run there (with --screenshot, a picture of it):
                               hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside;
                               give it a scratch --data-dir (it skips the tutorial and grants rolls for the map)
+          --write-icons DIR   write the game's icon files (PNG sizes, .ico, .icns) into DIR and exit
           --version           show the version and the commit it was built from
           --help              show this text
         """;
@@ -41,7 +42,7 @@ public sealed partial class LaunchOptions
         error = "";
         int level = 1;
         int? frames = null;
-        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
+        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null, icons = null;
         Tools.TourStop? tour = null;
         bool headless = false, autopilot = false, verbose = false, dev = false, help = false, version = false;
         Engine.DisplayMode? mode = null;
@@ -61,7 +62,7 @@ public sealed partial class LaunchOptions
                 case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
                 case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control" or "--tour"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control" or "--tour" or "--write-icons"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -77,6 +78,7 @@ public sealed partial class LaunchOptions
                 case "--scene": scene = value; break;
                 case "--screenshot": screenshot = value; break;
                 case "--data-dir": dataDir = value; break;
+                case "--write-icons": icons = value; break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out level))
                     {
@@ -135,7 +137,7 @@ public sealed partial class LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
             Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help, Version = version,
-            DisplayMode = mode, Resolution = resolution, Tour = tour,
+            DisplayMode = mode, Resolution = resolution, Tour = tour, WriteIcons = icons,
         };
         return true;
     }
