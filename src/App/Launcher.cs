@@ -108,6 +108,8 @@ internal static class Launcher
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         ContentWarmUp.Start(scene);
+        // Painted while the window opens, which is mostly waiting on the display: it is off the way to the first frame.
+        var icon = Task.Run(() => GameIcon.WindowSizes.Select(GameIcon.Paint).ToList());
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
         using var host = DesktopHost.Open(world, options.Verbose, out string error);
@@ -116,7 +118,7 @@ internal static class Launcher
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);
             return Failed;
         }
-        WindowIcon.Set([.. GameIcon.WindowSizes.Select(GameIcon.Paint)]);
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         var opened = clock.Elapsed;
         world.LoadScene(scene);
         // The launch's two longest steps on the way to the first frame, for whoever works on the start-up.
