@@ -33,7 +33,7 @@ public sealed class LaunchModesBenchmark : IBenchmark
             new("self-contained, JIT only", ["--self-contained", "-p:PublishReadyToRun=false"], Published),
             new("self-contained, ReadyToRun", ["--self-contained"], Published),
             new("self-contained, ReadyToRun composite (the release)", ["--self-contained", "-p:PublishReadyToRunComposite=true"], Published),
-            new("NativeAOT (not correct: see below)",
+            new("NativeAOT (not correct: stored files fail)",
                 ["--self-contained", "-p:PublishAot=true", "-p:PublishReadyToRun=false", "-p:TreatWarningsAsErrors=false"], Published),
         ];
         try
