@@ -20,13 +20,6 @@ public sealed class EnemySpawner : MonoBehaviour
     public List<GameObject> spawnPoints = [];
     public GameObject? target;
     public List<Color> skinColors = [];
-    /// <summary>
-    /// When set, zombies spawn only on ground between <see cref="spawnAreaMin"/> and <see cref="spawnAreaMax"/>
-    /// (x and z): the maze keeps them inside its walls, off the walkable pads outside its gates.
-    /// </summary>
-    public bool confineSpawns;
-    public Vector3 spawnAreaMin;
-    public Vector3 spawnAreaMax;
 
     // Enemy Status
     public float startHealth = 100f;
@@ -120,11 +113,9 @@ public sealed class EnemySpawner : MonoBehaviour
 
         var targetPosition = (target ?? throw new InvalidOperationException("No target.")).transform.position;
         var candidate = RandomPointOnCircleEdge(SpawnRadius) + targetPosition;
-        if (confineSpawns)
-            candidate = candidate with { X = Math.Clamp(candidate.X, spawnAreaMin.X, spawnAreaMax.X), Z = Math.Clamp(candidate.Z, spawnAreaMin.Z, spawnAreaMax.Z) };
         if (!NavMesh.SamplePosition(candidate, out var hit, SampleDistance, SpawnAreaMask)) return;
         var p = hit.position;
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z) || !InSpawnArea(p)) return;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return;
 
         var away = p - targetPosition;
         var rotation = away.LengthSquared() > 1e-6f ? Rotation.LookRotation(away) : Quaternion.Identity;
@@ -142,9 +133,6 @@ public sealed class EnemySpawner : MonoBehaviour
         Paint(zombie, "Sweater", SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1));
         Paint(zombie, "Pants", SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1));
     }
-
-    private bool InSpawnArea(Vector3 p) =>
-        !confineSpawns || (p.X >= spawnAreaMin.X && p.X <= spawnAreaMax.X && p.Z >= spawnAreaMin.Z && p.Z <= spawnAreaMax.Z);
 
     private static void Paint(GameObject zombie, string child, Color color)
     {

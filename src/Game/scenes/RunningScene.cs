@@ -101,7 +101,6 @@ public static class RunningScene
         var spawner = new GameObject("EnemySpawner");
         spawner.SetActive(false);
         RunningZombies.CreateSpawner(spawner);
-        spawner.AddComponent<MazeSpawnArea>();
         manager.enemySpawner = spawner;
         manager.lobbyCam = lobbyCam;
         manager.inGameUI = hud.InGameUI;
