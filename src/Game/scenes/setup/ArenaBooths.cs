@@ -32,11 +32,11 @@ public static class ArenaBooths
         new(ShopType.WEAPON_M870, "M870", "Pump shotgun. Eight pellets a shot, loaded shell by shell.", 400, new Vector3(25, 0, front), 180),
         new(ShopType.UPGRADE_DAMAGE, "Damage upgrade", "More damage from every round of this gun.", 0, new Vector3(75, 0, front), 180),
         new(ShopType.UPGRADE_RELOAD, "Reload upgrade", "Faster reloads for this gun.", 0, new Vector3(125, 0, front), 180),
-        new(ShopType.UPGRADE_RECOIL, "Recoil upgrade", "Steadier handling for this gun.", 0, new Vector3(-100, 0, back), 0),
-        new(ShopType.UPGRADE_MAGAZINE, "Magazine upgrade", "Bigger magazines. Coming soon.", 500, new Vector3(-50, 0, back), 0),
-        new(ShopType.UPGRADE_MAX_AMMO, "Max ammo upgrade", "More reserve rounds. Coming soon.", 500, new Vector3(0, 0, back), 0),
-        new(ShopType.UPGRADE_RANGE, "Range upgrade", "Longer reach. Coming soon.", 500, new Vector3(50, 0, back), 0),
-        new(ShopType.UPGRADE_STEADY, "Steady upgrade", "Less sway while aiming. Coming soon.", 500, new Vector3(100, 0, back), 0),
+        new(ShopType.UPGRADE_RECOIL, "Recoil upgrade", "Raises this gun's recoil level. Guns here do not kick, so it changes nothing you can feel.", 0, new Vector3(-100, 0, back), 0),
+        new(ShopType.UPGRADE_MAGAZINE, "Magazine upgrade", "Bigger magazines.", 500, new Vector3(-50, 0, back), 0),
+        new(ShopType.UPGRADE_MAX_AMMO, "Max ammo upgrade", "More reserve rounds.", 500, new Vector3(0, 0, back), 0),
+        new(ShopType.UPGRADE_RANGE, "Range upgrade", "Longer reach.", 500, new Vector3(50, 0, back), 0),
+        new(ShopType.UPGRADE_STEADY, "Steady upgrade", "Less sway while aiming.", 500, new Vector3(100, 0, back), 0),
     ];
 
     private static readonly Material Counter = new("BoothCounter") { color = new Color(0.55f, 0.5f, 0.44f) };

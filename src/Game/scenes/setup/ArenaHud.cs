@@ -37,7 +37,7 @@ public static class ArenaHud
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
-        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 96), TextAnchor.LowerRight);
         WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var countdown = UiFactory.Label(root.transform, "StartupText", "", 40, Top, new Vector2(0, -40), new Vector2(700, 110), bold: true);

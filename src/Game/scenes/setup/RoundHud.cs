@@ -72,7 +72,7 @@ public static class RoundHud
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
-        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 96), TextAnchor.LowerRight);
         WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var status = inGame.AddComponent<RoundStatus>();
