@@ -48,6 +48,8 @@ public sealed class EnemySpawner : MonoBehaviour
     public float CurrentDamage => currentDamage;
     public int CurrentEXP => currentEXP;
     public int CurrentFund => currentFund;
+    /// <summary>The waves sent so far.</summary>
+    public int Waves { get; private set; }
 
     protected override void Start()
     {
@@ -94,6 +96,7 @@ public sealed class EnemySpawner : MonoBehaviour
             }
         }
         spawnTimer = 0f;
+        Waves++;
     }
 
     private void SpawnOne()

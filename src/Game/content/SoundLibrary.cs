@@ -26,6 +26,7 @@ public sealed class SoundLibrary
         ("smgShot", SynthEffects.SmgShot, false),
         ("shotgunShot", SynthEffects.ShotgunShot, false),
         ("dryFire", SynthEffects.DryFire, false),
+        ("playerHit", SynthEffects.PlayerHit, false),
         ("magazineOut", SynthEffects.MagazineOut, false),
         ("magazineIn", SynthEffects.MagazineIn, false),
         ("bolt", SynthEffects.Bolt, false),
@@ -94,6 +95,7 @@ public sealed class SoundLibrary
     public AudioClip SmgShot => Get("smgShot");
     public AudioClip ShotgunShot => Get("shotgunShot");
     public AudioClip DryFire => Get("dryFire");
+    public AudioClip PlayerHit => Get("playerHit");
     public AudioClip MagazineOut => Get("magazineOut");
     public AudioClip MagazineIn => Get("magazineIn");
     public AudioClip Bolt => Get("bolt");

@@ -81,7 +81,6 @@ public static class SynthEffects
         return Synth.Normalize(b, 0.8f);
     }
 
-    /// <summary>A bright noise crack over a falling thump.</summary>
     /// <summary>The Glock: a sharp, short crack over a small thump.</summary>
     public static float[] PistolShot()
     {
@@ -120,6 +119,16 @@ public static class SynthEffects
         Synth.Noise(b, 0f, 0.8f, 1f, 0.25f, 0.94f, 23);
         Synth.Tone(b, 0f, 0.6f, 85f, 28f, Waveform.Sine, 1.3f, 0.002f, 0.18f);
         return Synth.Normalize(b, 0.95f);
+    }
+
+    /// <summary>Taking a hit: a dull blow and a short, falling grunt.</summary>
+    public static float[] PlayerHit()
+    {
+        var b = Synth.Buffer(0.3f);
+        Synth.Noise(b, 0f, 0.12f, 1f, 0.03f, 0.85f, 29);
+        Synth.Tone(b, 0f, 0.12f, 95f, 55f, Waveform.Sine, 1f, 0.002f, 0.05f);
+        Synth.Tone(b, 0.03f, 0.22f, 210f, 150f, Waveform.Saw, 0.25f, 0.02f, 0.07f);
+        return Synth.Normalize(b, 0.9f);
     }
 
     public static float[] DryFire() => Click(0.06f, 2600f, 13, 0.6f);

@@ -53,7 +53,7 @@ public static class ArenaScene
         var gameManager = new GameObject("GameManager");
         gameManager.SetActive(false);
         var manager = gameManager.AddComponent<NetworkManager>();
-        manager.player = ArenaPlayer.CreateTemplate(hud.Health, sound, WeaponHolderSetup.Effects.Create());
+        manager.player = ArenaPlayer.CreateTemplate(hud.Health, hud.HitEdges, sound, WeaponHolderSetup.Effects.Create());
         manager.spawnPoint = new GameObject("SpawnPoint");
         manager.spawnPoint.transform.position = SpawnAt;
         manager.inGameUI = hud.InGameUI;
@@ -68,11 +68,17 @@ public static class ArenaScene
         controller.surface = new GameObject("NavMesh").AddComponent<NavMeshSurface>();
         controller.deadScreen = hud.DeadScreen;
         controller.marker = marker;
+        var stats = controllerObject.AddComponent<ArenaStats>();
+        (stats.gameManager, stats.spawner, stats.statsText, stats.scoreText) = (manager, spawner.GetComponent<EnemySpawner>(), hud.Stats, hud.Score);
+        controller.stats = stats;
         hud.Restart.onClick.AddListener(controller.Restart);
         hud.Menu.onClick.AddListener(SceneExit.ToMenu);
 
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f, sound: sound);
-        PauseMenuSetup.Create(marker, sound, SceneExit.ToMenu);
+        var pause = PauseMenuSetup.Create(marker, sound, SceneExit.ToMenu);
+        var back = hud.DeadScreenKeys.gameObject.AddComponent<PauseOnBack>();
+        back.pause = pause;
+        hud.DeadScreenKeys.onBack.AddListener(back.Back);
         if (context.Options.Autopilot) controllerObject.AddComponent<ArenaAutopilot>().runFrames = context.Options.Frames;
     }
 
