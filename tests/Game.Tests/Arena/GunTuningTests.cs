@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
 
 namespace OutbreakMaze.Game.Tests.Arena;
 
@@ -53,6 +54,44 @@ public sealed class GunTuningTests : IDisposable
         Assert.Equal(shots.Length, shots.Distinct().Count());
         Assert.Equal(shots.OrderBy(c => c.length), shots);
         Assert.Equal(shots.OrderByDescending(Brightness), shots);
+    }
+
+    /// <summary>
+    /// Cases and smoke at the gun's own scale: a case under a sixth of the gun's length (a 9 mm case is a tenth
+    /// of a Glock), the pistol-calibre guns sharing one, and a puff at its widest under half of it.
+    /// </summary>
+    [Theory]
+    [InlineData(Weapon.Glock)]
+    [InlineData(Weapon.AKM)]
+    [InlineData(Weapon.MP5K)]
+    [InlineData(Weapon.M870)]
+    public void Shell_cases_and_smoke_are_sized_to_the_gun(Weapon weapon)
+    {
+        var gun = _rig.Gun(weapon);
+        var bare = new GameObject("Bare");
+        GunModels.Build(weapon, bare, hands: false);
+        float length = Length(bare);
+        Assert.True(gun.emptyCase!.GetComponent<BoxCollider>()!.size.Z < length / 6f, $"the {weapon}'s case is too long for a gun {length} long");
+        Assert.True(Width(gun.gunSmoke!) < length / 2f, $"the {weapon}'s smoke is too wide for a gun {length} long");
+        if (weapon == Weapon.MP5K) Assert.Same(_rig.Gun(Weapon.Glock).emptyCase, gun.emptyCase);
+    }
+
+    private static float Length(GameObject root) => Extent(root).Z;
+
+    private static float Width(GameObject root) => Extent(root).X;
+
+    private static Vector3 Extent(GameObject root)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var filter in root.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+            foreach (var v in filter.sharedMesh!.vertices)
+            {
+                var w = root.transform.InverseTransformPoint(filter.transform.TransformPoint(v));
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+        return max - min;
     }
 
     /// <summary>Sign changes a second over the clip's first tenth of a second: high for a snap, low for a boom.</summary>

@@ -52,11 +52,20 @@ public static class WeaponHolderSetup
         return k / (1f + k);
     }
 
-    /// <summary>The effect templates shared by the guns of one scene.</summary>
-    public sealed record Effects(GameObject Ricochet, GameObject Impact, GameObject Smoke, GameObject PistolCase, GameObject RifleCase, GameObject Shell)
+    /// <summary>
+    /// The effect templates shared by the guns of one scene, the smoke and the cases by calibre: the Glock and the
+    /// MP5K fire 9 mm, the AKM a rifle round, the M870 shells.
+    /// </summary>
+    public sealed record Effects(GameObject Ricochet, GameObject Impact, GameObject PistolSmoke, GameObject RifleSmoke, GameObject ShotgunSmoke,
+        GameObject PistolCase, GameObject RifleCase, GameObject Shell)
     {
-        public static Effects Create() => new(WeaponEffects.Ricochet(), WeaponEffects.Impact(), WeaponEffects.Smoke(),
+        public static Effects Create() => new(WeaponEffects.Ricochet(), WeaponEffects.Impact(),
+            WeaponEffects.Smoke("PistolSmoke", 0.4f), WeaponEffects.Smoke("RifleSmoke", 0.6f), WeaponEffects.Smoke("ShotgunSmoke", 0.9f),
             WeaponEffects.PistolCase(), WeaponEffects.RifleCase(), WeaponEffects.ShotgunShell());
+
+        public GameObject SmokeOf(Weapon weapon) => weapon switch { Weapon.AKM => RifleSmoke, Weapon.M870 => ShotgunSmoke, _ => PistolSmoke };
+
+        public GameObject CaseOf(Weapon weapon) => weapon switch { Weapon.AKM => RifleCase, Weapon.M870 => Shell, _ => PistolCase };
     }
 
     /// <summary>
@@ -112,8 +121,8 @@ public static class WeaponHolderSetup
         b.upgradeReloadFactor = ReloadStep;
         b.hitParticle = effects.Ricochet;
         b.bulletImpact = effects.Impact;
-        b.gunSmoke = effects.Smoke;
-        b.emptyCase = weapon switch { Weapon.Glock => effects.PistolCase, Weapon.M870 => effects.Shell, _ => effects.RifleCase };
+        b.gunSmoke = effects.SmokeOf(weapon);
+        b.emptyCase = effects.CaseOf(weapon);
         b.soundManager = sound;
         b.shootPoint = model.ShootPoint;
         b.muzzlePoint = model.Muzzle;
