@@ -65,6 +65,26 @@ public sealed class ArenaSceneTests
         Assert.False(pause.paused);
     }
 
+    [Fact]
+    public void An_offer_in_view_reads_on_a_shade_that_goes_with_it()
+    {
+        using var arena = new ArenaFixture();
+        var counter = GameObject.FindGameObjectsWithTag("Shop").Select(o => o.GetComponent<Shop>()!).First(s => s.shopType == ShopType.WEAPON_AKM);
+        var shade = GameObject.Find("UI/InGameUI/Info/ShopBackdrop")!.GetComponent<Image>()!;
+        var offer = GameObject.Find(ShopDetector.ShopTextPath)!.GetComponent<Text>()!;
+        var player = arena.Player.transform;
+        player.position = counter.transform.position + counter.transform.forward * 30f;
+        player.rotation = Rotation.LookRotation(-counter.transform.forward);
+        arena.Host.Step(2);
+        Assert.StartsWith("AKM\n$300", offer.text, StringComparison.Ordinal);
+        Assert.True(shade.enabled);
+
+        player.rotation = Rotation.LookRotation(counter.transform.forward);
+        arena.Host.Step(2);
+        Assert.Equal("", offer.text);
+        Assert.False(shade.enabled);
+    }
+
     private static void Press(HeadlessHost host, KeyCode key)
     {
         host.Input.SetKey(key, true);
