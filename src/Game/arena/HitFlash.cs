@@ -22,9 +22,8 @@ public sealed class HitFlash : MonoBehaviour
     private HealthManager? _health;
     private float _last = float.NaN;
     private float _hitAt = float.NegativeInfinity;
-
     /// <summary>How strongly each edge lit up at the last hit, 0 to 1: left, right, ahead, behind.</summary>
-    public Vector4 Weights { get; private set; }
+    private Vector4 _weights;
 
     protected override void Start()
     {
@@ -44,7 +43,7 @@ public sealed class HitFlash : MonoBehaviour
     private void Hit()
     {
         _hitAt = Time.time;
-        Weights = Attacker() is { } from ? Toward(from) : Vector4.One;
+        _weights = Attacker() is { } from ? Toward(from) : Vector4.One;
         source?.Play();
     }
 
@@ -78,10 +77,10 @@ public sealed class HitFlash : MonoBehaviour
 
     private void Paint(float strength)
     {
-        Set(left, Weights.X * strength);
-        Set(right, Weights.Y * strength);
-        Set(ahead, Weights.Z * strength);
-        Set(behind, Weights.W * strength);
+        Set(left, _weights.X * strength);
+        Set(right, _weights.Y * strength);
+        Set(ahead, _weights.Z * strength);
+        Set(behind, _weights.W * strength);
     }
 
     private static void Set(Image? edge, float alpha)

@@ -36,7 +36,7 @@ public sealed class ShopDetector : MonoBehaviour
     public Text? shopText;
     public Text? warningText;
     public AudioClip? purchasedSound;
-    /// <summary>The colours of the line under the crosshair: a refusal, and a purchase done.</summary>
+    /// <summary>The colours of the line over the crosshair: a refusal, and a purchase done.</summary>
     public Color warningColor = new(1f, 0.35f, 0.28f);
     public Color purchaseColor = new(0.5f, 0.95f, 0.45f);
     private Routine? warningTextCo;
