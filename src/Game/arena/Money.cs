@@ -2,9 +2,8 @@ using System.Globalization;
 
 namespace OutbreakMaze.Game.Arena;
 
-/// <summary>How money is written wherever the fight shows it: offers, purchases, the gun panel and kill rewards.</summary>
+/// <summary>How money is written wherever the fight shows it, as the offers write their prices: "90$".</summary>
 public static class Money
 {
-    public static string Of(int amount) =>
-        (amount < 0 ? "-$" : "$") + Math.Abs((long)amount).ToString(CultureInfo.InvariantCulture);
+    public static string Of(int amount) => amount.ToString(CultureInfo.InvariantCulture) + "$";
 }

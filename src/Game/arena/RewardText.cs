@@ -4,32 +4,27 @@ using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Arena;
 
-/// <summary>
-/// Shows what each kill of the last few seconds paid, one line a kill, so a reward never reads as the balance;
-/// the lines go together five seconds after the newest.
-/// </summary>
+/// <summary>Shows the rewards of the last few seconds as one growing total.</summary>
 [FindsObject(TextPath, Carrying = typeof(Text))]
 public sealed class RewardText : MonoBehaviour
 {
     public const string TextPath = "UI/InGameUI/Info/RewardText";
     public const float HideAfterSeconds = 5f;
-    public const int MaxLines = 3;
 
     public Text? rewardText;
-    private readonly List<string> shownRewards = [];
+    public int accumulatedExp;
+    public int accumulatedFund;
     private Routine? updateRewardTextCo;
 
     protected override void Start() => rewardText = GameObject.Find(TextPath)?.GetComponent<Text>();
 
-    /// <summary>"+$20  +3 EXP": one kill's reward.</summary>
-    public static string Line(int exp, int fund) => string.Create(CultureInfo.InvariantCulture, $"+{Money.Of(fund)}  +{exp} EXP");
-
     public void Show(int exp, int fund)
     {
         if (updateRewardTextCo is not null) StopCoroutine(updateRewardTextCo);
-        shownRewards.Add(Line(exp, fund));
-        if (shownRewards.Count > MaxLines) shownRewards.RemoveAt(0);
-        if (rewardText is not null) rewardText.text = string.Join("\n", shownRewards);
+        accumulatedExp += exp;
+        accumulatedFund += fund;
+        if (rewardText is not null)
+            rewardText.text = string.Create(CultureInfo.InvariantCulture, $"EXP +{accumulatedExp}\nFund +{accumulatedFund} $");
         updateRewardTextCo = StartCoroutine(HideLater());
     }
 
@@ -37,7 +32,8 @@ public sealed class RewardText : MonoBehaviour
     {
         yield return new WaitForSeconds(HideAfterSeconds);
         if (rewardText is not null) rewardText.text = "";
-        shownRewards.Clear();
+        accumulatedExp = 0;
+        accumulatedFund = 0;
         updateRewardTextCo = null;
     }
 }

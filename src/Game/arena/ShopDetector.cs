@@ -6,8 +6,8 @@ using OutbreakMaze.Game.Menu;
 namespace OutbreakMaze.Game.Arena;
 
 /// <summary>
-/// Looks straight ahead for a shop counter, shows its offer while it is in reach and in view, and buys it with
-/// the buy key, answering every press with what it did or why it did nothing. Sits on the object whose child
+/// Looks straight ahead for a shop counter, shows its offer with a line of what the buy key does there, and buys
+/// it with that key, answering every press with what it did or why it did nothing. Sits on the object whose child
 /// "WeaponHolder" holds the guns, whose child "SoundManager" plays the purchase and whose parent holds the money.
 /// </summary>
 [FindsObject(ShopTextPath, Carrying = typeof(Text))]
@@ -56,15 +56,16 @@ public sealed class ShopDetector : MonoBehaviour
     protected override void Update()
     {
         var origin = (shootPoint ?? gameObject).transform.position + new System.Numerics.Vector3(0f, 1f, 0f);
-        // Only a counter in reach and in view has an offer: the text goes as soon as the look leaves it.
-        if (!Physics.Raycast(origin, transform.forward, out var hit, detectRange)
-            || hit.collider!.gameObject is not { } counter || !counter.CompareTag("Shop") || counter.GetComponent<Shop>() is not { } shop
-            || transform.Find(WeaponManager.ObjectName)?.GetComponent<WeaponManager>() is not { Current: { } gun } manager)
+        if (!Physics.Raycast(origin, transform.forward, out var hit, detectRange))
         {
             SetShopText("");
             _shown = default;
             return;
         }
+        // Looking from a counter to a wall keeps the counter's offer, as looking into open space clears it.
+        var counter = hit.collider!.gameObject;
+        if (!counter.CompareTag("Shop") || counter.GetComponent<Shop>() is not { } shop) return;
+        if (transform.Find(WeaponManager.ObjectName)?.GetComponent<WeaponManager>() is not { Current: { } gun } manager) return;
 
         var offer = OfferOf(shop, manager, gun);
         Show(shop, offer);
@@ -194,15 +195,13 @@ public sealed class ShopDetector : MonoBehaviour
     }
 
     /// <summary>
-    /// The offer's text: "title[ LvN]\n$price\n\ndescription\n\nPress KEY to buy", or, where something stands in
-    /// the way (the gun is owned, the reserve is full), that in place of the price and the key.
+    /// The offer's text, "title[ LvN]\n(price$)\n\ndescription\n\n", and under it our own line of what the key does
+    /// here: "Press KEY to buy", or what stands in the way (the gun is owned, the reserve is full, nothing is sold).
     /// </summary>
-    public static string OfferText(string title, int price, int level, string description, string buyKey, string? instead = null)
+    public static string OfferText(string title, int price, int level, string description, string footnote)
     {
         var head = level >= 0 ? title + " Lv" + (level + 1).ToString(CultureInfo.InvariantCulture) : title;
-        return instead is null
-            ? head + "\n" + Money.Of(price) + "\n\n" + description + "\n\nPress " + buyKey + " to buy"
-            : head + "\n" + instead + "\n\n" + description;
+        return head + "\n(" + price.ToString(CultureInfo.InvariantCulture) + "$)\n\n" + description + "\n\n" + footnote;
     }
 
     private void Show(Shop shop, Offer offer)
@@ -211,8 +210,8 @@ public sealed class ShopDetector : MonoBehaviour
         if (_shown == (shop, offer, key)) return;
         _shown = (shop, offer, key);
         if (offer.Instead == FullyUpgraded) SetShopText(FullyUpgraded);
-        else if (!IsSold(shop.shopType)) SetShopText(shop.title + "\n" + Money.Of(offer.Price) + "\n\n" + shop.description + "\n\n" + NotForSale);
-        else SetShopText(OfferText(shop.title, offer.Price, offer.Level, shop.description, key, offer.Instead));
+        else SetShopText(OfferText(shop.title, offer.Price, offer.Level, shop.description,
+            !IsSold(shop.shopType) ? NotForSale : offer.Instead ?? "Press " + key + " to buy"));
     }
 
     private void SetShopText(string text)

@@ -24,11 +24,11 @@ public sealed class StartupText : MonoBehaviour
         StartCoroutine(Countdown());
     }
 
-    /// <summary>The countdown line for <paramref name="sec"/> seconds: "Begins in 3 seconds.", "Begins in 1 second.".</summary>
+    /// <summary>The countdown line for <paramref name="sec"/> seconds.</summary>
     public void UpdateText(int sec)
     {
         if (text is not null)
-            text.text = "Prepare to fight...\nBegins in " + sec.ToString(CultureInfo.InvariantCulture) + (sec == 1 ? " second." : " seconds.");
+            text.text = "Prepare to fight...\nBegins at " + sec.ToString(CultureInfo.InvariantCulture) + " seconds.";
     }
 
     private IEnumerator Countdown()

@@ -76,7 +76,7 @@ public sealed class ArenaSceneTests
         player.position = counter.transform.position + counter.transform.forward * 30f;
         player.rotation = Rotation.LookRotation(-counter.transform.forward);
         arena.Host.Step(2);
-        Assert.StartsWith("AKM\n$300", offer.text, StringComparison.Ordinal);
+        Assert.StartsWith("AKM\n(300$)", offer.text, StringComparison.Ordinal);
         Assert.True(shade.enabled);
 
         player.rotation = Rotation.LookRotation(counter.transform.forward);

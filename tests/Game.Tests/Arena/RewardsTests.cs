@@ -31,7 +31,7 @@ public sealed class RewardsTests : IDisposable
     }
 
     [Fact]
-    public void Reward_text_shows_each_kill_s_reward_for_five_seconds_after_the_newest()
+    public void Reward_text_totals_rewards_within_five_seconds_then_clears()
     {
         var ui = new GameObject("UI");
         var inGame = new GameObject("InGameUI", ui.transform);
@@ -41,13 +41,12 @@ public sealed class RewardsTests : IDisposable
         _host.Step();
         reward.Show(3, 5);
         _host.RunFor(2);
-        reward.Show(4, 6);
-        Assert.Equal("+$5  +3 EXP\n+$6  +4 EXP", text.text);
+        reward.Show(3, 5);
+        Assert.Equal("EXP +6\nFund +10 $", text.text);
         _host.RunFor(4.9);
-        Assert.Equal("+$5  +3 EXP\n+$6  +4 EXP", text.text);
+        Assert.Equal("EXP +6\nFund +10 $", text.text);
         _host.RunFor(0.2);
         Assert.Equal("", text.text);
-        for (int kill = 1; kill <= RewardText.MaxLines + 1; kill++) reward.Show(kill, 20);
-        Assert.Equal("+$20  +2 EXP\n+$20  +3 EXP\n+$20  +4 EXP", text.text);
+        Assert.Equal((0, 0), (reward.accumulatedExp, reward.accumulatedFund));
     }
 }

@@ -55,7 +55,7 @@ public sealed class ShopTests : IDisposable
         var gun = _rig.Current;
         gun.bulletsLeft = reserve;
         _rig.Host.Step();
-        Assert.Equal(reserve == 75 ? "Title\nReserve full\n\nText" : "Title\n$90\n\nText\n\nPress F to buy", _shopText.text);
+        Assert.Equal(reserve == 75 ? "Title\n(90$)\n\nText\n\nReserve full" : "Title\n(90$)\n\nText\n\nPress F to buy", _shopText.text);
         Buy();
         Assert.Equal(left, _rig.Fund.fund);
         Assert.Equal(line == "Not enough money!" ? reserve : gun.bulletsPerMag + gun.startBullets, gun.bulletsLeft);
@@ -87,8 +87,8 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "Title Lv1\n$150\n\nText\n\nPress F to buy", 1, "Damage Lv1")]
-    [InlineData(9, "Title Lv10\n$1500\n\nText\n\nPress F to buy", 10, "Damage Lv10")]
+    [InlineData(0, "Title Lv1\n(150$)\n\nText\n\nPress F to buy", 1, "Damage Lv1")]
+    [InlineData(9, "Title Lv10\n(1500$)\n\nText\n\nPress F to buy", 10, "Damage Lv10")]
     [InlineData(10, "Your weapon is fully upgraded.", 10, "")]
     public void The_AKM_s_damage_counter_prices_by_level_and_stops_at_ten(int level, string offer, int after, string line)
     {
@@ -105,9 +105,9 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(line, _warning.text);
     }
 
-    /// <summary>The offer is there only while the counter is in reach and in view: a wall, open space or distance take it away.</summary>
+    /// <summary>The offer is there while the look reaches the counter; a wall after it keeps it, open space or distance clear it.</summary>
     [Fact]
-    public void The_offer_shows_only_while_the_counter_is_in_reach_and_in_view()
+    public void Looking_at_a_plain_wall_keeps_the_offer_and_open_space_or_distance_clear_it()
     {
         var counter = Counter(ShopType.AMMO);
         Assert.NotEqual("", _shopText.text);
@@ -116,12 +116,16 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("", _shopText.text);
         counter.transform.position = new Vector3(0f, 0f, 40f);
         _rig.Host.Step(2);
-        Assert.NotEqual("", _shopText.text);
+        var offer = _shopText.text;
+        Assert.NotEqual("", offer);
         GameObject.Destroy(counter.gameObject);
         _rig.Wall(40f);
-        Assert.Equal("", _shopText.text);
+        Assert.Equal(offer, _shopText.text);
         _rig.Press(KeyCode.F);
         Assert.Equal("", _warning.text);
+        _rig.Head.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
+        _rig.Host.Step(2);
+        Assert.Equal("", _shopText.text);
     }
 
     [Fact]
@@ -131,7 +135,7 @@ public sealed class ShopTests : IDisposable
         _rig.Fund.fund = 50;
         Buy();
         Assert.Equal(50, _rig.Fund.fund);
-        Assert.Equal("Title\n$10\n\nText\n\nNot for sale yet.", _shopText.text);
+        Assert.Equal("Title\n(10$)\n\nText\n\nNot for sale yet.", _shopText.text);
         Assert.Equal("", _warning.text);
     }
 
@@ -140,13 +144,13 @@ public sealed class ShopTests : IDisposable
     {
         var counter = Counter(ShopType.WEAPON_MP5K, price: 100);
         _rig.Fund.fund = 1000;
-        Assert.Equal("Title\n$100\n\nText\n\nPress F to buy", _shopText.text);
+        Assert.Equal("Title\n(100$)\n\nText\n\nPress F to buy", _shopText.text);
         Buy();
         Assert.Equal("Bought MP5K", _warning.text);
         _rig.Host.RunFor(0.5);
         Assert.Equal((Weapon.MP5K, Weapon.MP5K), (_rig.Manager.primaryWeapon, _rig.Manager.currentWeapon));
         Assert.False(_rig.Gun(Weapon.Glock).gameObject.activeSelf);
-        Assert.Equal("Title\nYou have this gun.\n\nText", _shopText.text);
+        Assert.Equal("Title\n(100$)\n\nText\n\nYou have this gun.", _shopText.text);
         Buy();
         Assert.Equal("You already have weapon.", _warning.text);
         Assert.Equal(900, _rig.Fund.fund);
