@@ -28,9 +28,6 @@ public sealed class EnemySpawner : MonoBehaviour
     public int startEXP = 3;
     public int startFund = 5;
     public float upgradeDuration = 60f;
-    /// <summary>An upgrade raises the move speed by <see cref="moveSpeedStep"/> while it is below this cap.</summary>
-    public float maxMoveSpeed = 6f;
-    public float moveSpeedStep = 0.2f;
 
     private float upgradeTimer;
     private float currentHealth;
@@ -149,7 +146,8 @@ public sealed class EnemySpawner : MonoBehaviour
     {
         Debug.Log("ENEMY UPGRADED");
         currentHealth += 5f;
-        if (currentMoveSpeed < maxMoveSpeed) currentMoveSpeed += moveSpeedStep;
+        // Our zombies start faster than 6, so by this rule they never speed up; they toughen by health and damage.
+        if (currentMoveSpeed < 6f) currentMoveSpeed += 0.2f;
         if (currentDamage < 51f) currentDamage += 2f;
         currentEXP += 1;
         currentFund += 1;

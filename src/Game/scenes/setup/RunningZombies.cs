@@ -111,8 +111,6 @@ public static class RunningZombies
         spawner.startEXP = 3;
         spawner.startFund = 5;
         spawner.upgradeDuration = 30f;
-        spawner.maxMoveSpeed = 18f;
-        spawner.moveSpeedStep = 1f;
         return spawner;
     }
 }
