@@ -91,7 +91,11 @@ public sealed partial class Animator : Behaviour
     {
         if (!_paramIndex.TryGetValue(name, out int i))
         {
-            if (FirstWarning(name)) Debug.LogWarning($"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
+            if (_controller is null)
+            {
+                if (FirstWarning("")) Debug.LogWarning($"Animator on \"{gameObject.name}\" has no controller: parameter writes are ignored.");
+            }
+            else if (FirstWarning(name)) Debug.LogWarning($"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
             return;
         }
         // Bools and triggers are set through each other's calls in practice; numbers must match their kind.
