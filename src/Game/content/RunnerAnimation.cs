@@ -94,8 +94,9 @@ public static class RunnerAnimation
 
         On(idle, turn, "Turn", 0.1f);
         On(idle, roll, "Roll", 0.1f);
-        On(idle, cat, "Jump", 0.08f);
-        On(idle, stepUp, "StepUp", 0.08f);
+        // The climb's impulse waits for "CatJump": the sooner it plays, the farther from the obstacle it lifts.
+        On(idle, cat, "Jump", 0f);
+        On(idle, stepUp, "StepUp", 0.05f);
         On(idle, flying, "Dive", 0.12f);
         After(turn, idle, 0.15f);
         After(roll, idle, 0f);
@@ -104,6 +105,8 @@ public static class RunnerAnimation
         On(falling, roll, "FeetHit", 0.08f);
         Bool(falling, cat, CatUp, true, 0.08f);
         Bool(falling, hang, HangPossible, true, 0.1f);
+        // A climb from the hang leaves at once for "CatJump", whose rule lifts the body while the hands still hold.
+        Bool(hang, cat, CatUp, true, 0f);
         Bool(hang, falling, HangPossible, false, 0.1f);
         On(flying, diveRoll, "DiveLanding", 0.06f);
         After(diveRoll, idle, 0f);

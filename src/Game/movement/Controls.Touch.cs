@@ -17,11 +17,22 @@ public sealed partial class Controls
     public bool moved;
     public float SWIPE_THRESHOLD = 20f;
 
-    private void ReadTouches()
+    private readonly List<Touch> _touches = [];
+
+    /// <summary>Keeps each frame's touches, in order, for the next tick to read.</summary>
+    protected override void Update()
     {
         for (int i = 0; i < Input.touchCount; i++)
         {
             var touch = Input.GetTouch(i);
+            if (touch.phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Ended) _touches.Add(touch);
+        }
+    }
+
+    private void ReadTouches()
+    {
+        foreach (var touch in _touches)
+        {
             switch (touch.phase)
             {
                 case TouchPhase.Began:
@@ -41,6 +52,7 @@ public sealed partial class Controls
                     break;
             }
         }
+        _touches.Clear();
     }
 
     public void checkSwipe()
@@ -81,7 +93,7 @@ public sealed partial class Controls
     public void OnSwipeUp()
     {
         Debug.Log("Swipe UP");
-        state = Running;
+        StartRunning();
     }
 
     public void OnSwipeDown()
@@ -110,7 +122,7 @@ public sealed partial class Controls
         {
             transform.Rotate(new Vector3(0f, step, 0f));
             turned += MathF.Abs(step);
-            yield return new WaitForEndOfFrame();
+            yield return new WaitForTick();
         }
     }
 }

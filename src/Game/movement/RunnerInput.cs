@@ -11,41 +11,68 @@ namespace OutbreakMaze.Game.Movement;
 /// </summary>
 public sealed class RunnerInput : MonoBehaviour
 {
-    /// <summary>The forward speed factor a climb from a hang starts with.</summary>
+    /// <summary>The forward speed factor a climb from a hang swings over the edge with.</summary>
     public const float ClimbSpeed = 0.8f;
 
     public Controls? controls;
 
-    /// <summary>Frames a fall may stand still before the runner counts as caught on an edge.</summary>
-    public const int EdgeFrames = 6;
-    /// <summary>Units a runner caught on an edge shuffles forward each frame.</summary>
-    public const float EdgeStep = 1f;
+    /// <summary>Ticks a fall may stand still before the runner counts as caught on an edge.</summary>
+    public const int EdgeFrames = 3;
+    /// <summary>Units a runner caught on an edge shuffles forward each tick.</summary>
+    public const float EdgeStep = 2f;
 
     private bool _pushedUp, _pulledBack;
     private int _restingFrames;
-    private string _turn = "";
+    private string _turn = "", _turnSent = "";
+    private bool _run, _turnAround, _jump, _roll, _wallMove, _climbing;
 
     protected override void Start() => controls ??= GetComponent<Controls>();
 
+    /// <summary>Notes each frame's presses; the next tick acts on them, where the runner's own rules run.</summary>
     protected override void Update()
     {
         if (controls is null || controls.state == Controls.Dying) return;
         float vertical = Input.GetAxis("Vertical");
         bool up = vertical > RunnerKeys.AxisPush, back = vertical < -RunnerKeys.AxisPush;
-        if (up && !_pushedUp) controls.StartRunning();
-        if (back && !_pulledBack) controls.OnSwipeDown();
+        _run |= up && !_pushedUp;
+        _turnAround |= back && !_pulledBack;
         _pushedUp = up;
         _pulledBack = back;
-
         float horizontal = Input.GetAxis("Horizontal");
-        string turn = horizontal < -RunnerKeys.AxisPush ? "left" : horizontal > RunnerKeys.AxisPush ? "right" : "";
-        if (turn != _turn) controls.Turn(turn);
-        _turn = turn;
+        _turn = horizontal < -RunnerKeys.AxisPush ? "left" : horizontal > RunnerKeys.AxisPush ? "right" : "";
+        _jump |= Input.GetButtonDown(RunnerKeys.JumpButton);
+        _roll |= Input.GetButtonDown(RunnerKeys.RollButton);
+        _wallMove |= Input.GetActionDown(GameBindings.RunnerWallMove) || Input.GetButtonDown(RunnerKeys.WallMoveButton);
+    }
 
-        if (Input.GetButtonDown(RunnerKeys.JumpButton)) controls.Jump("");
-        if (Input.GetButtonDown(RunnerKeys.RollButton)) controls.Roll();
-        if (Input.GetActionDown(GameBindings.RunnerWallMove) || Input.GetButtonDown(RunnerKeys.WallMoveButton)) WallMove();
+    protected override void TickUpdate()
+    {
+        if (controls is null || controls.state == Controls.Dying) return;
+        if (_run) controls.StartRunning();
+        if (_turnAround) controls.OnSwipeDown();
+        if (_turn != _turnSent) controls.Turn(_turnSent = _turn);
+        if (_jump) controls.Jump("");
+        if (_roll) controls.Roll();
+        if (_wallMove) WallMove();
+        _run = _turnAround = _jump = _roll = _wallMove = false;
+        SwingOverTheEdge();
         OffTheEdge();
+    }
+
+    /// <summary>
+    /// A climb from a hang rises straight up the wall (pushing into it would hold the body back) and swings
+    /// forward over the edge once the wall is below the body.
+    /// </summary>
+    private void SwingOverTheEdge()
+    {
+        var c = controls!;
+        if (!_climbing || c.state is Controls.CatUp) return;
+        if (c.state != Controls.Falling) _climbing = false;
+        else if (!c.StaticBody)
+        {
+            c.runningSpeed = ClimbSpeed;
+            _climbing = false;
+        }
     }
 
     /// <summary>
@@ -69,8 +96,8 @@ public sealed class RunnerInput : MonoBehaviour
             animator?.SetBool("HangPossible", false);
             animator?.SetBool("CatUp", true);
             c.state = Controls.CatUp;
-            // Hands on the edge, the body swings forward over it as it rises.
-            c.runningSpeed = ClimbSpeed;
+            c.runningSpeed = 0f;
+            _climbing = true;
         }
         else if (c.StaticBody || c.StaticCloseBody) animator?.SetTrigger("TickTock");
         else if (c.StaticHandLeft || c.StaticHandRight) c.StartWallRun();

@@ -58,7 +58,7 @@ public sealed class ControlsStateTests : IDisposable
         _r.Host.Step();
         Assert.Equal(Controls.Idle, C.state);
         Assert.Equal(0f, C.runningSpeed);
-        Assert.Equal(z + speed * C.PlayerRunSpeed / 60f, C.transform.position.Z, 2);
+        Assert.Equal(z + speed * C.PlayerRunSpeed / 30f, C.transform.position.Z, 2);
     }
 
     /// <summary>The four outcomes of the jump decision, from "running" at full speed.</summary>
@@ -135,8 +135,8 @@ public sealed class ControlsStateTests : IDisposable
             _r.Host.Step();
             frames++;
         }
-        // 10 x 1/60 a frame reaches 6 after 36 frames (37 in single precision); the next one ends the run: 0.6 s.
-        Assert.InRange(frames, 37, 38);
+        // 10 x 1/30 a tick reaches 6 after 18 ticks (19 in single precision); the next one ends the run: 0.6 s.
+        Assert.InRange(frames, 19, 20);
         Assert.Equal(Controls.Falling, C.state);
         Assert.False(_r.Animator.GetBool("WallRun"));
         Assert.Equal(0f, C.wallruntime);

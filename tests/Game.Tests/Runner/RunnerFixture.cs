@@ -15,7 +15,8 @@ public sealed class RunnerFixture : IDisposable
     public const float Mass = 10f;
     public static readonly string[] PolledStates = ["Default", "Falling", "Flying", "CatJump", "StandingRoll"];
 
-    public HeadlessHost Host { get; } = new(new World());
+    /// <summary>One frame a tick, as the phone game was paced.</summary>
+    public HeadlessHost Host { get; } = new(new World()) { FrameSeconds = 1.0 / 30 };
     public MemoryLogSink Log { get; } = new();
     public Controls Controls { get; }
     public Rigidbody Body { get; }
@@ -32,7 +33,9 @@ public sealed class RunnerFixture : IDisposable
         Body.useGravity = false;
         Body.constraints = RigidbodyConstraints.FreezeRotation;
         runner.AddComponent<BoxCollider>().size = new Vector3(10f, 16f, 8f);
-        runner.AddComponent<Animator>().runtimeAnimatorController = controller;
+        var animator = runner.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        animator.updateMode = AnimatorUpdateMode.Tick;
         Controls = runner.AddComponent<Controls>();
         Controls.BottomControl = true;
         Host.Step();

@@ -23,7 +23,7 @@ public sealed class RunnerInputTests : IDisposable
     {
         _r.Host.Input.SetAxis("Horizontal", horizontal);
         _r.Host.Input.SetAxis("Vertical", vertical);
-        _r.Host.Step();
+        _r.Host.Step(2);
     }
 
     [Fact]
@@ -69,6 +69,7 @@ public sealed class RunnerInputTests : IDisposable
     [Fact]
     public void The_trail_marker_walks_the_runners_path_its_delay_behind()
     {
+        _r.Host.FrameSeconds = 1.0 / 60;
         var marker = new GameObject("Marker").AddComponent<TrailMarker>();
         var runner = new GameObject("Runner").transform;
         marker.runner = runner;
