@@ -32,8 +32,9 @@ public sealed class InterpolatedTransform : Behaviour
     {
         if (!_recorded) return;
         _real = Pose();
-        _shown = (Vector3.Lerp(_before.Position, _last.Position, fraction), Quaternion.Slerp(_before.Rotation, _last.Rotation, fraction));
-        transform.SetPositionAndRotation(_shown.Position, _shown.Rotation);
+        transform.SetPositionAndRotation(Vector3.Lerp(_before.Position, _last.Position, fraction), Quaternion.Slerp(_before.Rotation, _last.Rotation, fraction));
+        // As the transform reads it back, so that only a real move later compares unequal.
+        _shown = Pose();
         _showing = true;
     }
 

@@ -88,6 +88,8 @@ public static class RunnerAnimation
         var notStanding = new ResetTriggers { triggers = ["Turn", "Roll"] };
         foreach (var state in new[] { turn, roll, cat, stepUp, falling, flying, diveRoll, hang, wallLeft, wallRight, tickTock })
             state.AddStateMachineBehaviour(notStanding);
+        // A second kick asked for while one plays would play it again and cut the first one's turn short.
+        tickTock.AddStateMachineBehaviour(new ResetTriggers { triggers = [TickTock] });
         cat.AddStateMachineBehaviour(new SetBackToFalse { variable = CatUp });
         hang.AddStateMachineBehaviour<HangColliderDisable>();
         tickTock.AddStateMachineBehaviour<ticktock>();

@@ -52,6 +52,9 @@ public sealed partial class Controls : MonoBehaviour
     public float wallruntime;
     public BoxCollider? BoxCollider;
 
+    /// <summary>A jump that did nothing: an obstacle ahead too far to climb and too near to dive over (for a cue).</summary>
+    public event Action? JumpHeldBack;
+
     protected override void Start()
     {
         CA = GetComponent<Animator>();
@@ -293,9 +296,7 @@ public sealed partial class Controls : MonoBehaviour
             JumpImpulse(new Vector3(0f, 1300f, 0f));
             Debug.Log("StepUp");
         }
-        else if (!StaticBody && (StaticCatJump || StaticUpperCatJump))
-        {
-        }
+        else if (!StaticBody && (StaticCatJump || StaticUpperCatJump)) JumpHeldBack?.Invoke();
         else
         {
             CA?.SetBool("CatUp", false);

@@ -16,6 +16,8 @@ public sealed class RunnerInput : MonoBehaviour
 
     public Controls? controls;
 
+    /// <summary>Vertical speed below which a hanging body counts as still.</summary>
+    public const float HangStill = 1f;
     /// <summary>Ticks a fall may stand still before the runner counts as caught on an edge.</summary>
     public const int EdgeFrames = 3;
     /// <summary>Units a runner caught on an edge shuffles forward each tick.</summary>
@@ -24,7 +26,7 @@ public sealed class RunnerInput : MonoBehaviour
     private bool _pushedUp, _pulledBack;
     private int _restingFrames;
     private string _turn = "", _turnSent = "";
-    private bool _run, _turnAround, _jump, _roll, _wallMove, _climbing;
+    private bool _run, _turnAround, _jump, _roll, _wallMove, _climbWanted, _climbing;
 
     protected override void Start() => controls ??= GetComponent<Controls>();
 
@@ -55,8 +57,33 @@ public sealed class RunnerInput : MonoBehaviour
         if (_roll) controls.Roll();
         if (_wallMove) WallMove();
         _run = _turnAround = _jump = _roll = _wallMove = false;
+        ClimbWhenHeld();
         SwingOverTheEdge();
         OffTheEdge();
+    }
+
+    /// <summary>
+    /// A climb asked for from a hang starts once the hands hold the ledge and the body hangs still (the hold may
+    /// still be lifting it into place), so it always starts from the same height below the edge.
+    /// </summary>
+    private void ClimbWhenHeld()
+    {
+        var c = controls!;
+        if (!_climbWanted) return;
+        if (c.state != Controls.Hanging)
+        {
+            _climbWanted = false;
+            return;
+        }
+        var animator = c.CA;
+        bool held = animator is null || animator.GetCurrentAnimatorStateInfo(0).IsName("Hang") && !animator.IsInTransition(0);
+        if (!held || c.RunnerBody is { } body && MathF.Abs(body.velocity.Y) > HangStill) return;
+        _climbWanted = false;
+        animator?.SetBool("HangPossible", false);
+        animator?.SetBool("CatUp", true);
+        c.state = Controls.CatUp;
+        c.runningSpeed = 0f;
+        _climbing = true;
     }
 
     /// <summary>
@@ -91,14 +118,8 @@ public sealed class RunnerInput : MonoBehaviour
     {
         var c = controls!;
         var animator = c.CA;
-        if (c.state == Controls.Hanging)
-        {
-            animator?.SetBool("HangPossible", false);
-            animator?.SetBool("CatUp", true);
-            c.state = Controls.CatUp;
-            c.runningSpeed = 0f;
-            _climbing = true;
-        }
+        if (c.state == Controls.Hanging) _climbWanted = true;
+        else if (c.state == Controls.TickTocking) return;
         else if (c.StaticBody || c.StaticCloseBody) animator?.SetTrigger("TickTock");
         else if (c.StaticHandLeft || c.StaticHandRight) c.StartWallRun();
     }

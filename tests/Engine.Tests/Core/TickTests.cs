@@ -18,10 +18,20 @@ public sealed class TickTests
         }
     }
 
-    /// <summary>Moves forward 2 units each tick.</summary>
+    /// <summary>Moves forward 2 units each tick, turning by <see cref="Turn"/> degrees.</summary>
     private sealed class Walker : MonoBehaviour
     {
-        protected internal override void TickUpdate() => transform.Translate(new Vector3(0f, 0f, 2f));
+        public float Turn;
+        public int Ticks;
+        public float Yaw;
+
+        protected internal override void TickUpdate()
+        {
+            transform.Translate(new Vector3(0f, 0f, 2f), world: true);
+            transform.Rotate(new Vector3(0f, Turn, 0f));
+            Yaw = transform.eulerAngles.Y;
+            Ticks++;
+        }
 
         public IEnumerator TurnSteps(int steps)
         {
@@ -101,6 +111,12 @@ public sealed class TickTests
         var steps = shown.Zip(shown.Skip(1), (a, b) => b - a).Where(d => d > 0f).ToList();
         Assert.All(steps, d => Assert.InRange(d, 0.4f, 0.6f));
         Assert.True(seen[^1] - shown[^1] is > 0f and <= 2f);
+
+        // Shown turned part way, it still turns by whole steps in the ticks.
+        walker.Turn = 7f;
+        int from = walker.Ticks;
+        host.RunFor(1);
+        Assert.Equal((walker.Ticks - from) * 7f % 360f, walker.Yaw, 2);
 
         // Moved while shown (a late update's teleport), the object stays where it was put.
         walker.enabled = false;

@@ -7,13 +7,13 @@ namespace OutbreakMaze.Game.Tests.Runner;
 
 /// <summary>
 /// A bare runner in an empty world: the state machine, a body without gravity, a box, and an animation controller
-/// with the runner's parameters and the five states the code polls but no transitions, so a test decides which
+/// with the runner's parameters and the states the code polls but no transitions, so a test decides which
 /// animation state the runner is in. Probe flags are set by hand.
 /// </summary>
 public sealed class RunnerFixture : IDisposable
 {
     public const float Mass = 10f;
-    public static readonly string[] PolledStates = ["Default", "Falling", "Flying", "CatJump", "StandingRoll"];
+    public static readonly string[] PolledStates = ["Default", "Falling", "Flying", "CatJump", "StandingRoll", "Hang"];
 
     /// <summary>One frame a tick, as the phone game was paced.</summary>
     public HeadlessHost Host { get; } = new(new World()) { FrameSeconds = 1.0 / 30 };

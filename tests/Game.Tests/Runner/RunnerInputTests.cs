@@ -60,7 +60,14 @@ public sealed class RunnerInputTests : IDisposable
         c.state = state;
         c.StaticBody = wallAhead;
         c.StaticHandRight = wallBeside;
+        // A climb waits for the hands to hold the ledge.
+        if (state == Controls.Hanging)
+        {
+            _r.Animate("Hang");
+            c.BottomControl = false;
+        }
         _input.WallMove();
+        _r.Host.Step();
         Assert.Equal(after, c.state);
         Assert.Equal(wallAhead, _r.Animator.GetBool("TickTock"));
         if (state == Controls.Hanging) Assert.True(_r.Animator.GetBool("CatUp") && !_r.Animator.GetBool("HangPossible"));

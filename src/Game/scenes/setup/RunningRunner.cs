@@ -43,6 +43,8 @@ public static class RunningRunner
         band.raycastTarget = false;
         var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
         line.color = UiPalette.Text;
-        BindingHint.Attach(line, RunnerKeys.HintTemplate);
+        var cue = band.gameObject.AddComponent<RunnerCue>();
+        cue.hint = BindingHint.Attach(line, RunnerKeys.HintTemplate);
+        cue.gameManager = gameManager;
     }
 }
