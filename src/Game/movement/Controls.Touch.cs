@@ -18,10 +18,16 @@ public sealed partial class Controls
     public float SWIPE_THRESHOLD = 20f;
 
     private readonly List<Touch> _touches = [];
+    private int _touchesKeptInFrame = -1;
 
-    /// <summary>Keeps each frame's touches, in order, for the next tick to read.</summary>
-    protected override void Update()
+    /// <summary>Keeps the touches of a frame without a tick for the next tick to read.</summary>
+    protected override void Update() => KeepTouches();
+
+    /// <summary>This frame's touches, once: the frame's first tick takes them, else its update keeps them.</summary>
+    private void KeepTouches()
     {
+        if (_touchesKeptInFrame == Time.frameCount) return;
+        _touchesKeptInFrame = Time.frameCount;
         for (int i = 0; i < Input.touchCount; i++)
         {
             var touch = Input.GetTouch(i);
@@ -31,6 +37,7 @@ public sealed partial class Controls
 
     private void ReadTouches()
     {
+        KeepTouches();
         foreach (var touch in _touches)
         {
             switch (touch.phase)

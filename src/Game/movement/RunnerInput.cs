@@ -24,16 +24,20 @@ public sealed class RunnerInput : MonoBehaviour
     public const float EdgeStep = 2f;
 
     private bool _pushedUp, _pulledBack;
-    private int _restingFrames;
+    private int _restingFrames, _notedInFrame = -1;
     private string _turn = "", _turnSent = "";
     private bool _run, _turnAround, _jump, _roll, _wallMove, _climbWanted, _climbing;
 
     protected override void Start() => controls ??= GetComponent<Controls>();
 
-    /// <summary>Notes each frame's presses; the next tick acts on them, where the runner's own rules run.</summary>
-    protected override void Update()
+    /// <summary>Notes the presses of a frame without a tick; the next tick acts on them, where the runner's rules run.</summary>
+    protected override void Update() => NotePresses();
+
+    /// <summary>This frame's presses, once: the frame's first tick takes them, else its update keeps them.</summary>
+    private void NotePresses()
     {
-        if (controls is null || controls.state == Controls.Dying) return;
+        if (_notedInFrame == Time.frameCount) return;
+        _notedInFrame = Time.frameCount;
         float vertical = Input.GetAxis("Vertical");
         bool up = vertical > RunnerKeys.AxisPush, back = vertical < -RunnerKeys.AxisPush;
         _run |= up && !_pushedUp;
@@ -49,6 +53,7 @@ public sealed class RunnerInput : MonoBehaviour
 
     protected override void TickUpdate()
     {
+        NotePresses();
         if (controls is null || controls.state == Controls.Dying) return;
         if (_run) controls.StartRunning();
         if (_turnAround) controls.OnSwipeDown();
