@@ -5,8 +5,8 @@ namespace OutbreakMaze.Game.Movement;
 
 /// <summary>
 /// The runner's keys, pad and wall move, beside the touches <see cref="Controls"/> reads itself: the "Vertical"
-/// axis pushed up runs and pulled back turns around, the "Horizontal" axis holds a turn, the pad's buttons jump
-/// and roll. The wall move suits the wall: hanging it climbs up, with a wall ahead it kicks off (tick-tock), with
+/// axis pushed up runs and pulled back turns around, the "Horizontal" axis steers while held, the pad's buttons
+/// jump and roll. The wall move suits the wall: hanging it climbs up, with a wall ahead it kicks off (tick-tock), with
 /// a wall at a hand it runs along it.
 /// </summary>
 public sealed class RunnerInput : MonoBehaviour
@@ -16,8 +16,12 @@ public sealed class RunnerInput : MonoBehaviour
 
     public Controls? controls;
 
-    /// <summary>Vertical speed below which a hanging body counts as still.</summary>
-    public const float HangStill = 1f;
+    /// <summary>Degrees a tick that a held left or right key steers by.</summary>
+    public const float SteerDegrees = 5f;
+    /// <summary>How far the figure leans ("Sidedirection") while a key steers.</summary>
+    public const float SteerLean = 0.5f;
+    /// <summary>Units a tick a hanging body may move up or down and still count as hanging still.</summary>
+    public const float HangStill = 0.05f;
     /// <summary>Ticks a fall may stand still before the runner counts as caught on an edge.</summary>
     public const int EdgeFrames = 3;
     /// <summary>Units a runner caught on an edge shuffles forward each tick.</summary>
@@ -25,7 +29,9 @@ public sealed class RunnerInput : MonoBehaviour
 
     private bool _pushedUp, _pulledBack;
     private int _restingFrames, _notedInFrame = -1;
-    private string _turn = "", _turnSent = "";
+    private float _hangY = float.NaN;
+    private string _turn = "";
+    private bool _leaning;
     private bool _run, _turnAround, _jump, _roll, _wallMove, _climbWanted, _climbing;
 
     protected override void Start() => controls ??= GetComponent<Controls>();
@@ -57,7 +63,7 @@ public sealed class RunnerInput : MonoBehaviour
         if (controls is null || controls.state == Controls.Dying) return;
         if (_run) controls.StartRunning();
         if (_turnAround) controls.OnSwipeDown();
-        if (_turn != _turnSent) controls.Turn(_turnSent = _turn);
+        Steer();
         if (_jump) controls.Jump("");
         if (_roll) controls.Roll();
         if (_wallMove) WallMove();
@@ -65,6 +71,28 @@ public sealed class RunnerInput : MonoBehaviour
         ClimbWhenHeld();
         SwingOverTheEdge();
         OffTheEdge();
+    }
+
+    /// <summary>
+    /// A held "Horizontal" steers as a steady sideways drag would, <see cref="SteerDegrees"/> a tick, leaning the
+    /// figure into it: unlike a held turn, which ramps up and runs on after the key is let go, it stops the moment
+    /// the key does, so a newcomer can aim down a corridor at a junction.
+    /// </summary>
+    private void Steer()
+    {
+        var c = controls!;
+        if (_turn.Length > 0)
+        {
+            if (_turn == "left") c.OnSwipeLeft(-2f * SteerDegrees);
+            else c.OnSwipeRight(2f * SteerDegrees);
+            c.CA?.SetFloat("Sidedirection", _turn == "left" ? -SteerLean : SteerLean);
+            _leaning = true;
+        }
+        else if (_leaning)
+        {
+            c.CA?.SetFloat("Sidedirection", 0f);
+            _leaning = false;
+        }
     }
 
     /// <summary>
@@ -82,7 +110,10 @@ public sealed class RunnerInput : MonoBehaviour
         }
         var animator = c.CA;
         bool held = animator is null || animator.GetCurrentAnimatorStateInfo(0).IsName("Hang") && !animator.IsInTransition(0);
-        if (!held || c.RunnerBody is { } body && MathF.Abs(body.velocity.Y) > HangStill) return;
+        // The hold lifts the body by pushing it out of the ledge, which moves it without giving it a speed.
+        float y = c.transform.position.Y, rose = y - _hangY;
+        _hangY = y;
+        if (!held || !(MathF.Abs(rose) <= HangStill)) return;
         _climbWanted = false;
         animator?.SetBool("HangPossible", false);
         animator?.SetBool("CatUp", true);
@@ -123,7 +154,11 @@ public sealed class RunnerInput : MonoBehaviour
     {
         var c = controls!;
         var animator = c.CA;
-        if (c.state == Controls.Hanging) _climbWanted = true;
+        if (c.state == Controls.Hanging)
+        {
+            _climbWanted = true;
+            _hangY = float.NaN;
+        }
         else if (c.state == Controls.TickTocking) return;
         else if (c.StaticBody || c.StaticCloseBody) animator?.SetTrigger("TickTock");
         else if (c.StaticHandLeft || c.StaticHandRight) c.StartWallRun();

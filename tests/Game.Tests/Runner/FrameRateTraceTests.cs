@@ -33,7 +33,7 @@ public sealed class FrameRateTraceTests
     [
         (TickTime(8), r => r.Push(1f)),
         (TickTime(30), r => r.Host.Input.SetAxis("Horizontal", 1f)),
-        (TickTime(42), r => r.Host.Input.SetAxis("Horizontal", 0f)),
+        (TickTime(36), r => r.Host.Input.SetAxis("Horizontal", 0f)),
         (TickTime(75), r => r.Jump()),
         (TickTime(140), r => r.Jump()),
         (TickTime(200), r => r.Push(-1f)),

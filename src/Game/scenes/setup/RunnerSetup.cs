@@ -65,11 +65,13 @@ public static class RunnerSetup
         Probe(root, controls, "BottomControl", new Vector3(0f, 0.5f, -1f), new Vector3(7f, 3f, 4f), stay: true);
         Probe(root, controls, "Head", new Vector3(0f, 36f, 0f), new Vector3(7f, 4f, 7f), stay: false);
         Probe(root, controls, "FootFront", new Vector3(0f, 3f, 7f), new Vector3(7f, 4f, 4f), stay: false);
-        Probe(root, controls, "StaticBody", new Vector3(0f, 13f, 10f), new Vector3(8f, 10f, 12f), stay: true);
-        Probe(root, controls, "StaticHead", new Vector3(0f, 31f, 10f), new Vector3(8f, 6f, 12f), stay: true);
+        // Reaching 12 ahead: the dive the goal's volume sets off then still carries the body through its 20-high slab.
+        Probe(root, controls, "StaticBody", new Vector3(0f, 13f, 8f), new Vector3(8f, 10f, 8f), stay: true);
+        Probe(root, controls, "StaticHead", new Vector3(0f, 31f, 8f), new Vector3(8f, 6f, 8f), stay: true);
         Probe(root, controls, "StaticCatJump", new Vector3(0f, 4f, 30f), new Vector3(8f, 5f, 12f), stay: true);
         Probe(root, controls, "StaticUpperCatJump", new Vector3(0f, 24f, 30f), new Vector3(8f, 8f, 12f), stay: true);
-        Probe(root, controls, "StaticCloseBody", new Vector3(0f, 12f, 5f), new Vector3(8f, 14f, 2f), stay: true);
+        // Narrow: a wall met at a slant (a corner cut at a junction) is slid along; only one straight ahead stops the run.
+        Probe(root, controls, "StaticCloseBody", new Vector3(0f, 12f, 5f), new Vector3(3f, 14f, 2f), stay: true);
         Hand(root, controls, left: true);
         Hand(root, controls, left: false);
 

@@ -15,13 +15,16 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunningRunner
 {
-    public const int CreatureSpeed = 40;
+    public const int CreatureSpeed = 28;
+    /// <summary>The runner's top speed in the maze's corridors: slower than on the open course, so a turn fits a junction.</summary>
+    public const float RunSpeed = 45f;
     /// <summary>How far behind the runner's start the creature sets out.</summary>
     public const float CreatureSetBack = 160f;
 
     public static void Apply(NetworkManager gameManager, GameController controller, RoundHudParts hud, PlaySceneMarker marker)
     {
         gameManager.player = RunnerSetup.CreateTemplate(controller, RoundLighting.SkyColor);
+        gameManager.player.GetComponent<Controls>()!.PlayerRunSpeed = RunSpeed;
         gameManager.enemySpawner = null;
         hud.Root.transform.Find(JoystickHandler.ObjectName)?.gameObject.SetActive(false);
         hud.InGameUI.transform.Find(WeaponBase.CrosshairName)?.gameObject.SetActive(false);
