@@ -156,8 +156,8 @@ public sealed class RunnerInput : MonoBehaviour
         var animator = c.CA;
         if (c.state == Controls.Hanging)
         {
+            if (!_climbWanted) _hangY = float.NaN;
             _climbWanted = true;
-            _hangY = float.NaN;
         }
         else if (c.state == Controls.TickTocking) return;
         else if (c.StaticBody || c.StaticCloseBody) animator?.SetTrigger("TickTock");

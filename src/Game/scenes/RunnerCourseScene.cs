@@ -23,7 +23,7 @@ public static class RunnerCourseScene
     private static readonly Color Sky = new(0.55f, 0.68f, 0.82f);
 
     /// <summary>Where each move is tried, along the lane (z, units from the start).</summary>
-    public const float LowBlockAt = 110f, PitFrom = 210f, PitTo = 250f, LedgeFrom = 340f, LedgeTo = 390f;
+    public const float LowBlockAt = 110f, PitFrom = 210f, PitTo = 232f, LedgeFrom = 340f, LedgeTo = 390f;
     public const float WallRunFrom = 450f, WallRunTo = 600f, TickTockAt = 690f, LaneHalfWidth = 30f;
     /// <summary>The wall-run wall's face, beside the lane's middle within a hand's reach.</summary>
     public const float WallRunFace = 12f;
@@ -52,6 +52,9 @@ public static class RunnerCourseScene
         Block(course, "Ground", new Vector3(0, -GroundDepth / 2, (GroundStart + PitFrom) / 2f), new Vector3(2 * GroundHalfWidth, GroundDepth, PitFrom - GroundStart), floor);
         Block(course, "Ground Beyond", new Vector3(0, -GroundDepth / 2, (PitTo + GroundEnd) / 2f), new Vector3(2 * GroundHalfWidth, GroundDepth, GroundEnd - PitTo), floor);
         Block(course, "Pit Floor", new Vector3(0, -PitDepth - 5, (PitFrom + PitTo) / 2f), new Vector3(2 * GroundHalfWidth, 10, PitTo - PitFrom), PitMaterial());
+        // Red bands along both edges of the pit, so the drop reads from the lane before its floor shows.
+        Block(course, "Pit Edge", new Vector3(0, 0.25f, PitFrom - 2f), new Vector3(2 * GroundHalfWidth, 0.5f, 4f), PitMaterial());
+        Block(course, "Pit Far Edge", new Vector3(0, 0.25f, PitTo + 2f), new Vector3(2 * GroundHalfWidth, 0.5f, 4f), PitMaterial());
         Block(course, "Low Block", new Vector3(0, LowBlockHeight / 2, LowBlockAt + 8), new Vector3(2 * LaneHalfWidth, LowBlockHeight, 16), brick);
         Block(course, "Ledge", new Vector3(0, LedgeHeight / 2, (LedgeFrom + LedgeTo) / 2f), new Vector3(2 * LaneHalfWidth, LedgeHeight, LedgeTo - LedgeFrom), brick);
         Block(course, "Wall-Run Wall", new Vector3(WallRunFace + 2, 35, (WallRunFrom + WallRunTo) / 2f), new Vector3(4, 70, WallRunTo - WallRunFrom), brick);
@@ -76,6 +79,7 @@ public static class RunnerCourseScene
         controller.checkpoints = Checkpoints;
         controller.allowDebug = context.Options.Dev;
         CueBand(controls);
+        if (context.Options.Autopilot) controller.gameObject.AddComponent<Tools.CourseAutopilot>().runner = controls;
         RunnerSetup.KeysOfTheRunner(marker);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);

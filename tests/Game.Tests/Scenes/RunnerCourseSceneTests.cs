@@ -83,7 +83,7 @@ public sealed class RunnerCourseSceneTests : IDisposable
         Press(KeyCode.Return);
         Assert.True(Until(() => Running && At.Z > C.LowBlockAt + 16f), "vaulted the block and ran on");
 
-        Assert.True(Until(() => At.Z > C.PitFrom - 10f), "reached the pit");
+        Assert.True(Until(() => At.Z > C.PitFrom - 8f), "reached the pit");
         Press(KeyCode.Return);
         Assert.True(Until(() => Running && At.Z > C.PitTo && At.Y > -1f), "dived over the pit and ran on");
 
@@ -120,6 +120,17 @@ public sealed class RunnerCourseSceneTests : IDisposable
     }
 
     private string Cue() => GameObject.Find("UI/RunnerHint")!.GetComponent<RunnerCue>()!.Cue();
+
+    [Fact]
+    public void The_courses_autopilot_makes_every_move_and_finishes()
+    {
+        using var host = new HeadlessHost(new World());
+        GameSetup.Install(host.World, new LaunchOptions { Autopilot = true });
+        host.World.LoadScene(C.Name);
+        GameObject.FindWithTag("Creature")!.SetActive(false);
+        var course = GameObject.Find("Course Controller")!.GetComponent<RunnerCourseController>()!;
+        Assert.True(host.RunUntil(() => course.Done, 40), $"the autopilot did not finish the course: {course.runner!.state} at {course.runner.transform.position}");
+    }
 
     [Fact]
     public void A_fall_off_the_course_puts_the_runner_back_at_its_last_checkpoint_with_a_message()
