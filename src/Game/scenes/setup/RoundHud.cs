@@ -18,6 +18,7 @@ public sealed record RoundHudParts(
     RawImage MapImage,
     Button MapButton,
     Text Health,
+    HitEdges HitEdges,
     RoundStatus Status,
     GameObject GhostSplit);
 
@@ -61,6 +62,7 @@ public static class RoundHud
 
         var inGame = new GameObject("InGameUI", root.transform);
         UiFactory.Rect(inGame).Stretch();
+        var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
@@ -78,7 +80,7 @@ public static class RoundHud
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
-        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 232), new Vector2(300, 96), TextAnchor.LowerRight);
         WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var status = inGame.AddComponent<RoundStatus>();
@@ -87,7 +89,7 @@ public static class RoundHud
         status.levelText = level;
         // Made last so that the open map covers the crosshair and the gun's panel.
         var (panel, map) = MapPanel(root.transform);
-        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status, split.gameObject);
+        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, hitEdges, status, split.gameObject);
     }
 
     /// <summary>
