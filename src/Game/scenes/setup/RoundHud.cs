@@ -30,6 +30,8 @@ public sealed record RoundHudParts(
 public static class RoundHud
 {
     public const string WarningCaption = "Run back! You cannot make it!";
+    /// <summary>How far apart the status panel's rows are.</summary>
+    public const float RowHeight = 46f;
 
     private static readonly Color Shade = UiPalette.HudShade;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f);
