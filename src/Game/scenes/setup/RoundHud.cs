@@ -64,6 +64,7 @@ public static class RoundHud
         UiFactory.Rect(inGame).Stretch();
         var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        crosshair.gameObject.AddComponent<CrosshairStyle>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
