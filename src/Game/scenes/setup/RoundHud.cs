@@ -108,9 +108,9 @@ public static class RoundHud
         var time = UiFactory.Label(board.transform, GameController.MapTimeName, "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
         time.color = UiPalette.Ink;
         var markers = board.gameObject.AddComponent<MapMarkers>();
-        markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);
-        markers.exit = Marker(map.transform, "Exit", "Exit", UiPalette.Danger);
-        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
+        markers.entrance = Marker(map.transform, "Entrance", "In", SignalColours.Of(Signal.MapEntrance));
+        markers.exit = Marker(map.transform, "Exit", "Exit", SignalColours.Of(Signal.MapExit));
+        markers.you = Marker(map.transform, "You", "You are here", SignalColours.Of(Signal.MapYou));
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
     }
