@@ -31,11 +31,11 @@ internal sealed class UiLayout
         {
             if (!canvas.isActiveAndEnabled) continue;
             float s = canvas.scaleFactor;
-            Visit(canvas.gameObject, canvas, full, new Vector2(s, s), 1f, true, true);
+            Visit(canvas.gameObject, canvas, full, new Vector2(s, s), 1f, true, true, UiNode.Unclipped);
         }
     }
 
-    private void Visit(GameObject obj, Canvas canvas, Rect rect, Vector2 unit, float alpha, bool interactable, bool blocks)
+    private void Visit(GameObject obj, Canvas canvas, Rect rect, Vector2 unit, float alpha, bool interactable, bool blocks, Rect clip)
     {
         var group = obj.GetComponent<CanvasGroup>();
         if (group is { isActiveAndEnabled: true })
@@ -44,11 +44,13 @@ internal sealed class UiLayout
             interactable &= group.interactable;
             blocks &= group.blocksRaycasts;
         }
-        var node = Rent().Set(obj, canvas, rect, unit, alpha, interactable, blocks);
+        var node = Rent().Set(obj, canvas, rect, unit, alpha, interactable, blocks, clip);
         _nodes.Add(node);
         _byObject[obj] = node;
 
         if (obj.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) DriveSliderParts(slider);
+        if (obj.GetComponent<ScrollRect>() is { isActiveAndEnabled: true } scroll && unit.Y > 0f) scroll.Fit(rect.height / unit.Y);
+        if (obj.GetComponent<RectMask2D>() is { isActiveAndEnabled: true }) clip = Intersect(clip, rect);
         var children = obj.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -56,8 +58,15 @@ internal sealed class UiLayout
             if (!go.activeSelf || go.IsDestroyed) continue;
             var rt = go.GetComponent<RectTransform>();
             var childUnit = rt is null ? unit : unit * rt.scale;
-            Visit(go, canvas, rt is null ? rect : Resolve(rt, rect, unit), childUnit, alpha, interactable, blocks);
+            Visit(go, canvas, rt is null ? rect : Resolve(rt, rect, unit), childUnit, alpha, interactable, blocks, clip);
         }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.x, b.x), y = Math.Max(a.y, b.y);
+        float right = Math.Min(a.x + a.width, b.x + b.width), top = Math.Min(a.y + a.height, b.y + b.height);
+        return new Rect(x, y, Math.Max(0f, right - x), Math.Max(0f, top - y));
     }
 
     private UiNode Rent()
