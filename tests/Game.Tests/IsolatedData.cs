@@ -40,6 +40,7 @@ public sealed class IsolatedData : IDisposable
         FileLayer.Current = new FileLayer();
         // The host's and the game's options are process-wide: read them again from the empty store.
         DesktopSettings.Load();
+        DesktopSettings.ReportApplied(null);
         GameOptions.Load();
         CipherSettings.Reset();
         PlayFabController.PFC = null;

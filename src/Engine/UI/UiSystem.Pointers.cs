@@ -128,9 +128,11 @@ public sealed partial class UiSystem
     private static bool Usable(UiLayout layout, Selectable s) =>
         s.interactable && s.isActiveAndEnabled && (layout.NodeOf(s.gameObject)?.Interactable ?? false);
 
+    /// <summary>The value follows the pointer across the rectangle the knob slides in (the knob's parent), else the slider's own.</summary>
     private static void Drag(UiLayout layout, Slider slider, Vector2 position)
     {
-        if (layout.NodeOf(slider.gameObject) is not { } node || node.Screen.width <= 0) return;
+        var area = slider.handleRect?.transform.parent?.gameObject ?? slider.gameObject;
+        if ((layout.NodeOf(area) ?? layout.NodeOf(slider.gameObject)) is not { } node || node.Screen.width <= 0) return;
         float t = Math.Clamp((position.X - node.Screen.x) / node.Screen.width, 0f, 1f);
         Guard(slider, () => slider.value = slider.minValue + (slider.maxValue - slider.minValue) * t);
     }

@@ -158,8 +158,10 @@ public sealed class MenuNavigationTests : IDisposable
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
-        Assert.Equal(-10f, PlayerPrefs.GetFloat(PrefKeys.MusicVolume));
-        Assert.Equal(-10f, GameAudio.Mixer.GetFloat(SoundManager.MusicVolume, out var level) ? level : float.NaN);
+        // Two of sixteen steps down from full: 87.5 % of the loudness.
+        float level = Loudness.ToDecibels(0.875f);
+        Assert.Equal(level, PlayerPrefs.GetFloat(PrefKeys.MusicVolume), 3);
+        Assert.Equal(level, GameAudio.Mixer.GetFloat(SoundManager.MusicVolume, out var mixed) ? mixed : float.NaN, 3);
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class OptionsTests : IDisposable
 
     public void Dispose() => _fx.Dispose();
 
-    private static T Widget<T>(string name) where T : Component =>
-        GameObject.Find($"UI/{SettingsPanelSetup.PanelName}/Card/{name}")!.GetComponent<T>()!;
+    private static T Widget<T>(string name, string? part = null) where T : Component =>
+        GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.transform.Find(SettingsPanelSetup.PathOf(name, part))!.GetComponent<T>()!;
 
     /// <summary>As at the next start: the store read from its file, the options from the store.</summary>
     private static void Restart()
@@ -50,7 +50,7 @@ public sealed class OptionsTests : IDisposable
     public void Every_value_is_stored_at_once_and_survives_a_restart()
     {
         int revision = DesktopSettings.Revision;
-        Widget<Slider>("MasterSlider").value = -20f;
+        Widget<Slider>("MasterSlider").value = 0.25f;
         Widget<Slider>("SensitivitySlider").value = 0.3f;
         Widget<Toggle>("InvertYToggle").isOn = true;
         Widget<Slider>("FieldOfViewSlider").value = 90f;
@@ -76,6 +76,51 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(shadows ? 1 : 0, PlayerPrefs.GetInt(DesktopSettings.ShadowsKey));
     }
 
+    /// <summary>Presses and releases the left button over the middle of <paramref name="target"/>.</summary>
+    private void ClickOn(Component target)
+    {
+        var r = target.GetComponent<RectTransform>()!.screenRect;
+        _fx.Host.Input.MousePosition = new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        _fx.Host.Input.SetKey(KeyCode.Mouse0, true);
+        _fx.Host.Step();
+        _fx.Host.Input.SetKey(KeyCode.Mouse0, false);
+        _fx.Host.Step();
+    }
+
+    [Fact]
+    public void A_chooser_steps_back_with_its_left_arrow_and_forward_with_its_right_one_or_its_middle()
+    {
+        var mode = Widget<OptionCycler>("DisplayModeChoice");
+        ClickOn(mode.back!);
+        Assert.Equal((DisplayMode.Fullscreen, "Full screen"), (DesktopSettings.Mode, mode.caption!.text));
+        ClickOn(mode.back!);
+        Assert.Equal(DisplayMode.Borderless, DesktopSettings.Mode);
+        ClickOn(mode.next!);
+        Assert.Equal(DisplayMode.Fullscreen, DesktopSettings.Mode);
+        ClickOn(mode.caption!);
+        Assert.Equal(DisplayMode.Windowed, DesktopSettings.Mode);
+    }
+
+    [Fact]
+    public void A_display_the_monitor_could_not_show_is_shown_as_it_took_effect_with_the_reason()
+    {
+        var note = Widget<Text>("DisplayNote");
+        Assert.False(note.transform.parent!.gameObject.activeSelf);
+        Widget<OptionCycler>("DisplayModeChoice").Step(-1);
+        DesktopSettings.ReportApplied(new AppliedDisplay(DisplayMode.Fullscreen, (1920, 1080), "The monitor has no 1024 × 576 mode."));
+        _fx.Host.Step();
+        Assert.True(note.gameObject.activeInHierarchy);
+        Assert.Equal("The monitor has no 1024 × 576 mode.", note.text);
+        Assert.Equal("1920 × 1080", Widget<OptionCycler>("ResolutionChoice").caption!.text);
+
+        // Back to a window: the report of the full screen no longer applies.
+        Widget<OptionCycler>("DisplayModeChoice").Step(+1);
+        DesktopSettings.ReportApplied(new AppliedDisplay(DisplayMode.Windowed, DesktopSettings.Resolution));
+        _fx.Host.Step();
+        Assert.False(note.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(AppliedDisplay.Describe(DesktopSettings.Resolution), Widget<OptionCycler>("ResolutionChoice").caption!.text);
+    }
+
     [Fact]
     public void The_panel_shows_the_stored_values_when_it_opens()
     {
@@ -87,7 +132,7 @@ public sealed class OptionsTests : IDisposable
         panel.SetActive(false);
         panel.SetActive(true);
         Assert.Equal(100f, Widget<Slider>("FieldOfViewSlider").value);
-        Assert.Equal("100°", Widget<Text>("FieldOfViewSliderValue").text);
+        Assert.Equal("100°", Widget<Text>("FieldOfViewSlider", "FieldOfViewSliderValue").text);
         Assert.Equal(2, Widget<OptionCycler>("DisplayModeChoice").index);
     }
 

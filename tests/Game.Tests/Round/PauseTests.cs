@@ -153,7 +153,7 @@ public sealed class PauseTests : IDisposable
         Press(KeyCode.Escape);
         GameObject.Find("PauseMenu/PausePanel/Card/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         Host.Step();
-        GameObject.Find($"PauseMenu/{SettingsPanelSetup.PanelName}/Card/FieldOfViewSlider")!.GetComponent<Slider>()!.value = 95f;
+        GameObject.Find($"PauseMenu/{SettingsPanelSetup.PanelName}/{SettingsPanelSetup.PathOf("FieldOfViewSlider")}")!.GetComponent<Slider>()!.value = 95f;
         Host.Step();
         Assert.Equal(95f, Camera.main!.fieldOfView);
         Assert.Equal(95f, PlayerPrefs.GetFloat(GameOptions.FieldOfViewKey));
