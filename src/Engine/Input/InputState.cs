@@ -22,6 +22,8 @@ public sealed class InputState
     public bool TouchSupported { get; set; } = true;
     /// <summary>The window has the keyboard; a host without one is always focused.</summary>
     public bool Focused { get; set; } = true;
+    /// <summary>This frame a key was pressed that the device reports but the game has no code for.</summary>
+    public bool UnknownKeyDown { get; set; }
 
     /// <summary>Screen size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1280;
@@ -38,6 +40,7 @@ public sealed class InputState
     {
         _down.Clear();
         _up.Clear();
+        UnknownKeyDown = false;
         // Through references: the edges reset in place, without copying the keys every frame.
         foreach (var name in _buttons.Keys)
         {

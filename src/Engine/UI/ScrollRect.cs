@@ -32,6 +32,12 @@ public sealed class ScrollRect : Behaviour
 
     public void ScrollTo(float value)
     {
+        Measure();
+        Clamp(value);
+    }
+
+    private void Clamp(float value)
+    {
         _offset = Math.Clamp(value, 0f, maxOffset);
         if (content is not null) content.anchoredPosition = content.anchoredPosition with { Y = _offset };
     }
@@ -46,11 +52,17 @@ public sealed class ScrollRect : Behaviour
         else if (bottom + margin > _offset + _viewHeight) ScrollTo(bottom + margin - _viewHeight);
     }
 
+    /// <summary>The view's height now: a view switched on this frame has not been laid out yet.</summary>
+    private void Measure()
+    {
+        if (GetComponent<RectTransform>() is { } own && own.rect.height > 0f) _viewHeight = own.rect.height;
+    }
+
     /// <summary>Called by the layout with the view's height in canvas units.</summary>
     internal void Fit(float viewHeight)
     {
         _viewHeight = viewHeight;
-        ScrollTo(_offset);
+        Clamp(_offset);
     }
 
     /// <summary>The target's top and bottom edges in units down from the content's top, through the rectangles between.</summary>

@@ -26,7 +26,7 @@ public static class GameBindings
         new(ViewerGrid, "Debug grid", BindingGroups.Viewer, KeyCode.F3),
         new(SandboxSwitch, "Switch the camera handler", BindingGroups.Sandbox, KeyCode.C, Pad: KeyCode.PadY),
         new(SandboxReset, "Reset the camera", BindingGroups.Sandbox, KeyCode.R, Pad: KeyCode.PadX),
-        new(RunnerWallMove, "Wall move (climb from a hang, kick off, run along)", BindingGroups.Runner, KeyCode.E),
+        new(RunnerWallMove, "Wall move", BindingGroups.Runner, KeyCode.E),
     ];
 
     /// <summary>A fresh table with the stored bindings applied.</summary>

@@ -66,6 +66,7 @@ public static class CameraSandboxScene
         var band = UiFactory.Panel(ui.transform, "Caption Band", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 16),
             new Vector2(960, 34), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         var caption = UiFactory.FillLabel(band.transform, "Caption", "", 22);
         var controller = ui.AddComponent<CameraSandboxController>();
         controller.handler = handler;

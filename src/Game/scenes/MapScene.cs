@@ -130,9 +130,11 @@ public static class MapScene
         var band = UiFactory.Panel(ui.transform, "Caption Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 12),
             new Vector2(1240, 32), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         viewer.caption = UiFactory.FillLabel(band.transform, "Caption", "", 18);
         var box = UiFactory.Panel(ui.transform, "Message", UiPalette.Panel, UiFactory.Centre, new Vector2(0, 120), new Vector2(900, 110), UiPalette.Corner);
         box.raycastTarget = false;
+        box.gameObject.AddComponent<FitInWindow>();
         viewer.message = UiFactory.FillLabel(box.transform, "Text", "", 24);
         viewer.message.color = EditorControls.FailureColor;
         box.gameObject.SetActive(false);

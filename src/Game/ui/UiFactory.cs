@@ -30,10 +30,14 @@ public static class UiFactory
         return image;
     }
 
-    /// <summary>An opaque card with a faint edge (its child "Body"); it takes the pointer, so clicks never fall through.</summary>
+    /// <summary>
+    /// An opaque card with a faint edge (its child "Body"); it takes the pointer, so clicks never fall through, and
+    /// shrinks to fit a window too small for it at the player's UI scale (<see cref="FitInWindow"/>).
+    /// </summary>
     public static Image Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var edge = Panel(parent, name, UiPalette.PanelEdge, anchor, position, size, UiPalette.Corner + 6);
+        edge.gameObject.AddComponent<FitInWindow>();
         var body = FillPanel(edge.transform, "Body", UiPalette.Panel, 2f);
         body.cornerRadius = UiPalette.Corner + 4;
         body.raycastTarget = false;

@@ -51,8 +51,8 @@ public sealed class MenuNavigationTests : IDisposable
         var hub = Hub();
         Assert.Equal([.. modes, "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Options", "Service checks", "Quit"],
             hub.entries.Select(Label));
-        Assert.Equal("Outbreak Maze", GameObject.Find("UI/Title")!.GetComponent<Text>()!.text);
-        Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
+        Assert.Equal("Outbreak Maze", GameObject.Find("UI/Layout/Title")!.GetComponent<Text>()!.text);
+        Assert.NotNull(GameObject.Find("UI/Layout/Caption")!.GetComponent<UITextTypeWriter>());
     }
 
     [Theory]
@@ -153,7 +153,7 @@ public sealed class MenuNavigationTests : IDisposable
     public void A_slider_follows_left_and_right_and_stores_the_level()
     {
         Hub();
-        GameObject.Find("UI/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Layout/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);

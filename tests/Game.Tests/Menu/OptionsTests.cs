@@ -15,7 +15,7 @@ public sealed class OptionsTests : IDisposable
         GameSetup.Install(_fx.World, new LaunchOptions());
         _fx.World.LoadScene(MenuScene.Name);
         _fx.Host.Step();
-        GameObject.Find("UI/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Layout/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
     }
 

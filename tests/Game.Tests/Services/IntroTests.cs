@@ -79,7 +79,7 @@ public sealed class IntroTests : IDisposable
         _fx.Host.Step();
         var pfc = PlayFabController.PFC;
         Assert.NotNull(pfc);
-        Assert.Equal("Outbreak Maze", GameObject.Find("Title/Name")!.GetComponent<Text>()!.text);
+        Assert.Equal("Outbreak Maze", GameObject.Find("Title/Heading/Name")!.GetComponent<Text>()!.text);
         Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives));
 
         _fx.Host.Input.SetKey(KeyCode.Space, true);
@@ -99,7 +99,7 @@ public sealed class IntroTests : IDisposable
         _fx.World.Scenes.Register("MazeWalk", static _ => FaderSetup.Create(Color.black));
         _fx.World.LoadScene("Menu");
         _fx.Host.Step();
-        GameObject.Find("UI/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Layout/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
         GameObject.Find("UI/ServiceChecks/Card/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(_fx.Host.RunUntil(() => Scene == "MazeWalk", 4));

@@ -78,6 +78,7 @@ public sealed class PhoneStandIn
             ActionPressed(StandInActions.FreeCursor), ActionPressed(StandInActions.Touch), ActionHeld(StandInActions.Touch), overUi);
 
         WriteKeysAndButtons(input);
+        input.UnknownKeyDown = frame.UnknownKeyPressed;
         var centre = frame.ScreenCentre;
         input.MousePosition = WantsCapture ? centre : frame.MousePosition;
         input.MouseScrollDelta = new Vector2(0f, frame.Wheel);

@@ -47,6 +47,7 @@ public static class EditorUiSetup
         var band = UiFactory.Panel(ui.transform, "Keys Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 10),
             new Vector2(1240, 30), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         UiFactory.FillLabel(band.transform, "Keys", EditorKeys.EditorHelp, 16);
 
         controls.picker = CreatePicker(ui.transform, controls);
@@ -71,6 +72,7 @@ public static class EditorUiSetup
     {
         var dimmer = UiWidgets.Fill(parent, "Open Panel", new Color(0f, 0f, 0f, 0.55f), blocksPointer: true);
         var box = UiFactory.Panel(dimmer.transform, "Box", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(520, 560), UiPalette.Corner);
+        box.gameObject.AddComponent<FitInWindow>();
         UiFactory.Label(box.transform, "Title", "Open a layout", UiPalette.TitleSize, Top, new Vector2(0, -16), new Vector2(480, 52), bold: true);
         var list = UiFactory.Node(box.transform, "List", Top, new Vector2(0, -82), new Vector2(460, 8 * 48));
         var note = UiFactory.Label(box.transform, "Note", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(480, 28));

@@ -37,9 +37,10 @@ public static class RoundHud
         var root = new GameObject("UI");
         UiWidgets.Canvas(root, 10);
 
-        UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
+        var timeBackdrop = UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
         var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);
         time.color = UiPalette.Text;
+        time.gameObject.AddComponent<GrowWithText>().backdrop = timeBackdrop;
         var pulse = time.gameObject.AddComponent<Animation>();
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
@@ -92,6 +93,7 @@ public static class RoundHud
     {
         var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -50),
             new Vector2(440, 500), 16f);
+        board.gameObject.AddComponent<FitInWindow>();
         var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
         map.raycastTarget = false;
         UiFactory.Label(board.transform, "TimeCaption", "Map closes in", 24, Top, new Vector2(-50, -14), new Vector2(260, 50), TextAnchor.MiddleRight)

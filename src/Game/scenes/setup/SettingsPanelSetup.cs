@@ -161,8 +161,8 @@ public static class SettingsPanelSetup
         /// <summary>A line of muted text under a control, hidden until there is something to say.</summary>
         public Text Note(string name)
         {
-            var row = Row(name + "Row", 30f);
-            var note = UiFactory.Label(row, name, "", 16, Left, new Vector2(ControlLeft, 0), new Vector2(RowWidth - ControlLeft, 30), TextAnchor.MiddleLeft);
+            var row = Row(name + "Row", 44f);
+            var note = UiFactory.Label(row, name, "", 16, Left, new Vector2(ControlLeft, 0), new Vector2(RowWidth - ControlLeft, 42), TextAnchor.MiddleLeft);
             note.color = UiPalette.TextMuted;
             row.gameObject.SetActive(false);
             return note;

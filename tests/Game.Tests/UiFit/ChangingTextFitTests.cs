@@ -1,0 +1,84 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Tests.Services;
+
+namespace OutbreakMaze.Game.Tests.UiFit;
+
+/// <summary>The texts the game writes into its boxes while it runs fit them, in the window's own font.</summary>
+public sealed class ChangingTextFitTests : IDisposable
+{
+    private readonly ServiceFixture _fx = new();
+
+    public ChangingTextFitTests()
+    {
+        GameSetup.Install(_fx.World, new LaunchOptions());
+        _fx.World.TextMeasurer = FontMetrics.Bundled;
+    }
+
+    public void Dispose() => _fx.Dispose();
+
+    private void Load(string scene)
+    {
+        _fx.World.LoadScene(scene);
+        _fx.Host.Step();
+    }
+
+    private GameObject Open(string path)
+    {
+        var panel = GameObject.Find("UI")!.transform.Find(path)!.gameObject;
+        panel.SetActive(true);
+        _fx.Host.Step();
+        return panel;
+    }
+
+    /// <summary>Each text in turn in <paramref name="label"/>: the ones that overflow it.</summary>
+    private List<string> Overflowing(Text label, IEnumerable<string> texts)
+    {
+        var problems = new List<string>();
+        foreach (var text in texts)
+        {
+            label.text = text;
+            _fx.Host.Step();
+            if (UiFit.Overflow(label, _fx.World.TextMeasurer) is { } p) problems.Add(p);
+        }
+        return problems;
+    }
+
+    [Fact]
+    public void Every_key_name_and_the_waiting_words_fit_a_cell_of_the_controls_panel()
+    {
+        Load(MenuScene.Name);
+        var panel = Open(ControlsPanelSetup.PanelName).GetComponent<ControlsPanel>()!;
+        var names = Enum.GetValues<KeyCode>().Select(KeyNames.Of).Append(ControlsPanel.Waiting).Append(ControlsPanel.WaitingForPad);
+        Assert.Empty(Overflowing(panel.cells[0].Caption, names));
+        Assert.Empty(Overflowing(panel.status!, [ControlsPanel.UnknownKey, ControlsPanel.Idle,
+            "Press the key or mouse button for \"Second finger (pinch, twist)\". Esc or a click elsewhere cancels, Backspace clears.",
+            "Right Super is not a pad button: this column takes the gamepad's buttons. Esc cancels.",
+            "Pad Start is a pad button: it goes in the Gamepad column. Press a key or mouse button, or Esc to cancel."]));
+    }
+
+    [Fact]
+    public void Every_choice_of_every_chooser_and_the_display_note_fit_the_options()
+    {
+        Load(MenuScene.Name);
+        var panel = Open(SettingsPanelSetup.PanelName).GetComponent<OptionsPanel>()!;
+        var sizes = new[] { (1024, 576), (1366, 768), (3840, 2160), (16384, 16384) }.Select(AppliedDisplay.Describe);
+        var scales = OptionsPanel.UiScales.Select(s => (s * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %");
+        var choices = OptionsPanel.ModeChoices.Concat(sizes).Concat(scales).Append("Unlimited");
+        Assert.Empty(Overflowing(panel.mode!.caption!, choices));
+        Assert.Empty(Overflowing(panel.displayNote!, [
+            $"The monitor has no {AppliedDisplay.Describe((3840, 2160))} mode, so full screen shows {AppliedDisplay.Describe((1920, 1080))}.",
+            $"Borderless covers the whole monitor: {AppliedDisplay.Describe((3840, 2160))}."]));
+    }
+
+    [Fact]
+    public void The_round_clock_holds_time_up_and_every_number_of_seconds()
+    {
+        Load(RunningScene.Name);
+        var clock = GameObject.Find("UI/TimeLabel")!.GetComponent<Text>()!;
+        Assert.Empty(Overflowing(clock, ["TIME UP", "9", "99", "999", "9999"]));
+        var backdrop = GameObject.Find("UI/TimeBackdrop")!.GetComponent<RectTransform>()!;
+        Assert.True(backdrop.sizeDelta.X >= clock.rectTransform.sizeDelta.X);
+    }
+}
