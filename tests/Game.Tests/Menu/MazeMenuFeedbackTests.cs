@@ -21,8 +21,7 @@ public sealed class MazeMenuFeedbackTests : IDisposable
     private void OpenMenu()
     {
         _services = _fx.StartServices();
-        _fx.World.LoadScene(Clock1Scene.Name);
-        _fx.Host.Step(2);
+        _fx.LoadSettled(Clock1Scene.Name);
     }
 
     private static string TextAt(string path) => GameObject.Find(path)!.GetComponent<Text>()!.text;

@@ -80,6 +80,8 @@ public static class SettingsPanelSetup
 
         navigator.priority = NavigatorPriority;
         navigator.entries = [.. entries];
+        // Back from the bindings, the focus stays on "Controls…".
+        navigator.primary = -1;
         navigator.onBack.AddListener(close);
         navigator.onHorizontal.AddListener(direction => navigator.Current?.GetComponent<OptionCycler>()?.Step(direction));
         root.SetActive(false);
