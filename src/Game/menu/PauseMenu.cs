@@ -4,8 +4,8 @@ using OutbreakMaze.Game.Services;
 namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
-/// Pauses a play scene on the pause key or when the window loses focus: time scale 0, sounds paused, the
-/// cursor let go, the pause panel shown. The round clock counts real time, so the time spent paused is held
+/// Pauses a play scene on the pause key or when the window loses focus: time scale 0, the scene's sounds paused
+/// and the menus' <see cref="music"/> playing instead, the cursor let go, the pause panel shown. The round clock counts real time, so the time spent paused is held
 /// back (<see cref="HeldSeconds"/>) and given back exactly. Regaining focus does not resume; Resume, the
 /// back key or the pause key do. An open dialog (any other menu navigator, such as the in-round offers) keeps
 /// its keys: the pause never opens over it, nor during a scene change.
@@ -16,6 +16,8 @@ public sealed class PauseMenu : MonoBehaviour
     public GameObject? options;
     public GameObject? controls;
     public PlaySceneMarker? marker;
+    /// <summary>Plays while the game is paused; the scene's own sounds wait, paused, until it resumes.</summary>
+    public AudioSource? music;
     /// <summary>What Leave does (a back-out in a round); runs with the game still frozen.</summary>
     public Action? leave;
 
@@ -56,10 +58,11 @@ public sealed class PauseMenu : MonoBehaviour
         Time.timeScale = 0f;
         foreach (var source in GameObject.FindObjectsOfType<AudioSource>())
         {
-            if (!source.isActiveAndEnabled) continue;
+            if (!source.isActiveAndEnabled || source == music) continue;
             source.Pause();
             _pausedSources.Add(source);
         }
+        music?.Play();
         if (marker is not null)
         {
             _captureMouse = marker.captureMouse;
@@ -75,6 +78,7 @@ public sealed class PauseMenu : MonoBehaviour
         paused = false;
         _changedFrame = Time.frameCount;
         Time.timeScale = _timeScale;
+        music?.Stop();
         foreach (var source in _pausedSources)
             if (!source.IsDestroyed) source.UnPause();
         _pausedSources.Clear();

@@ -4,7 +4,7 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
-/// <summary>"Intro": creates the service object, shows the title, then goes on to "Menu".</summary>
+/// <summary>"Intro": creates the service object, shows the title over the menus' music, then goes on to "Menu".</summary>
 public static class IntroScene
 {
     public const string Name = "Intro";
@@ -15,7 +15,9 @@ public static class IntroScene
         camera.backgroundColor = UiPalette.Backdrop;
 
         ServiceObjectSetup.Create(context);
-        FaderSetup.Create(Color.black, fadeSpeed: 2f);
+        var sound = SoundManagerSetup.Create();
+        SoundManagerSetup.PlayMenuMusic(sound);
+        FaderSetup.Create(Color.black, fadeSpeed: 2f, sound: sound);
 
         var title = new GameObject("Title");
         UiWidgets.Canvas(title, 10);

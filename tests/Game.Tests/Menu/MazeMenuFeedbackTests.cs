@@ -61,6 +61,16 @@ public sealed class MazeMenuFeedbackTests : IDisposable
         Assert.False(_services!.sceneIsLoading);
     }
 
+    [Theory]
+    [InlineData(RoundResult.TimeRanOut)]
+    [InlineData(RoundResult.ZombiesGotYou)]
+    public void A_lost_round_keeps_its_caption_and_says_under_it_what_ended_it(string cause)
+    {
+        RoundResult.Last = new RoundResult(GameController.Dead, "You got sick!", 2, null, null, 0, cause);
+        OpenMenu();
+        Assert.Equal(("You got sick!", cause), (TextAt("UI/RoundResult/Card/Caption"), TextAt("UI/RoundResult/Card/Cause")));
+    }
+
     [Fact]
     public void Without_a_round_played_the_menu_opens_on_the_level()
     {

@@ -72,6 +72,17 @@ public sealed class IntroTests : IDisposable
     }
 
     [Fact]
+    public void The_title_plays_the_menus_music()
+    {
+        GameSetup.Install(_fx.World, new LaunchOptions());
+        _fx.World.LoadScene(GameSetup.DefaultFirstScene);
+        _fx.Host.Step(2);
+        var music = GameObject.Find("SoundManager")!.GetComponent<Game.Menu.SoundManager>()!.soundSource!;
+        Assert.True(music.isPlaying);
+        Assert.Same(Game.Content.SoundLibrary.Shared.MenuMusic, music.clip);
+    }
+
+    [Fact]
     public void A_key_leaves_the_intro_scene_for_the_menu_cleanly()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());

@@ -1,5 +1,6 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Services;
 
@@ -80,5 +81,17 @@ public sealed class ChangingTextFitTests : IDisposable
         Assert.Empty(Overflowing(clock, ["TIME UP", "9", "99", "999", "9999"]));
         var backdrop = GameObject.Find("UI/TimeBackdrop")!.GetComponent<RectTransform>()!;
         Assert.True(backdrop.sizeDelta.X >= clock.rectTransform.sizeDelta.X);
+    }
+
+    [Fact]
+    public void The_result_card_holds_every_caption_and_cause()
+    {
+        RoundResult.Last = new RoundResult(GameController.Dead, "You got sick!", 1, null, null, 0);
+        Load(Clock1Scene.Name);
+        var card = GameObject.Find("UI/" + RoundResultSetup.PanelName)!.GetComponent<RoundResultCard>()!;
+        Assert.Empty(Overflowing(card.caption!, ["You got sick!", "You live another day...", "Well done!"]));
+        Assert.Empty(Overflowing(card.cause!, [RoundResult.TimeRanOut, RoundResult.ZombiesGotYou, RoundResult.CreatureCaughtYou]));
+        Assert.Empty(Overflowing(card.level!, ["Level 2147483647"]));
+        Assert.Empty(Overflowing(card.time!, [TimeLabel.Format(99999.9f)]));
     }
 }
