@@ -37,15 +37,28 @@ public static class GameBindings
         return table;
     }
 
-    /// <summary>"{step}: one step" with every {action} replaced by the key bound to it.</summary>
+    /// <summary>
+    /// "{step}: one step" with every {action} replaced by the key bound to it, and every {press:action} by how a
+    /// player does it: "click" (or "right-click") for a mouse button, else "press" and the key ("press F").
+    /// </summary>
     public static string Format(BindingTable table, string template)
     {
         var text = template;
         foreach (var action in table.Actions)
         {
+            string press = "{press:" + action.Id + "}";
+            if (text.Contains(press, StringComparison.Ordinal)) text = text.Replace(press, Press(table.PrimaryCode(action.Id)), StringComparison.Ordinal);
             string token = "{" + action.Id + "}";
             if (text.Contains(token, StringComparison.Ordinal)) text = text.Replace(token, table.Primary(action.Id), StringComparison.Ordinal);
         }
         return text;
     }
+
+    private static string Press(KeyCode code) => code switch
+    {
+        KeyCode.Mouse0 => "click",
+        KeyCode.Mouse1 => "right-click",
+        KeyCode.Mouse2 => "middle-click",
+        _ => "press " + KeyNames.Of(code),
+    };
 }

@@ -74,7 +74,8 @@ public static class RunningScene
         haze.alarm = RoundLighting.AlarmFog;
         levelController.AddComponent<MapKey>();
         hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
-        TutorialSetup.Create(hud.Root.transform, levelController);
+        TutorialSetup.Create(hud.Root.transform, levelController,
+            hud.InGameUI.transform.Find(WeaponHudSetup.PanelName)!.GetComponent<RectTransform>()!, hud.Warning.GetComponent<RectTransform>()!);
         controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
         bool runner = RunnerMode.IsOn(context.Options.Control);

@@ -76,4 +76,29 @@ public sealed class RoundHudTests : IDisposable
         Assert.True(_round.Controller.runBack);
         Assert.Equal(Game.Scenes.RoundLighting.AlarmFog, RenderSettings.fogColor);
     }
+
+    [Fact]
+    public void The_tutorial_never_covers_the_gun_panel_the_joystick_the_clock_or_the_map_button()
+    {
+        var tutorial = GameObject.Find("UI")!.transform.Find(Game.Scenes.TutorialSetup.PanelName)!.gameObject;
+        tutorial.SetActive(true);
+        var hud = new[] { "UI/InGameUI/GunPanel", "UI/Joystick", "UI/TimeBackdrop", "UI/MapButton", "UI/InGameUI/StatusBackdrop" }
+            .Select(p => (p, GameObject.Find(p)!.GetComponent<RectTransform>()!)).ToArray();
+        foreach (var (w, h) in UiFit.PanelFitTests.Windows)
+            foreach (float scale in Game.Menu.OptionsPanel.UiScales)
+            {
+                _round.Host.Input.ScreenWidth = w;
+                _round.Host.Input.ScreenHeight = h;
+                PlayerPrefs.SetFloat(DesktopSettings.UiScaleKey, scale);
+                DesktopSettings.Load();
+                _round.Host.Step();
+                var panel = tutorial.GetComponent<RectTransform>()!.screenRect;
+                foreach (var (name, rt) in hud)
+                {
+                    var r = rt.screenRect;
+                    bool overlap = panel.x < r.x + r.width && r.x < panel.x + panel.width && panel.y < r.y + r.height && r.y < panel.y + panel.height;
+                    Assert.False(overlap, $"{w}x{h} at {scale}: the tutorial covers {name}");
+                }
+            }
+    }
 }
