@@ -277,6 +277,8 @@ public sealed class DesktopHost : IDisposable
             Debug.LogError($"The screenshot folder for {full} could not be made: {e.Message}");
             return false;
         }
+        // The last draws may still wait in raylib's batch (small text through the default shader flushes nothing).
+        Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         bool ok = Rl.ExportImage(image, full);
         Rl.UnloadImage(image);

@@ -244,21 +244,33 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.False(PlayFabController.PFC.sceneIsLoading);
     }
 
-    [Fact]
-    public void The_camera_frames_a_clock_at_the_anchor_left_of_the_card()
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(800, 600, 1f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_camera_frames_the_whole_clock_left_of_the_card_in_every_window(int width, int height, float scale)
     {
+        _fx.Host.Input.ScreenWidth = width;
+        _fx.Host.Input.ScreenHeight = height;
+        PlayerPrefs.SetFloat(DesktopSettings.UiScaleKey, scale);
+        DesktopSettings.Load();
         _fx.LoadSettled(Clock1Scene.Name);
         var anchor = GameObject.Find(Clock1Scene.AnchorName)!.transform.position;
         var camera = Camera.main!;
         float half = Clock1Scene.ClockDiameter / 2f;
-        var card = GameObject.Find("UI/Card")!.GetComponent<RectTransform>()!;
-        float cardLeft = Screen.width * (1f - (card.sizeDelta.X - card.anchoredPosition.X) / 1280f);
+        float cardLeft = GameObject.Find("UI/Card")!.GetComponent<RectTransform>()!.screenRect.x;
+        float top = float.MinValue, bottom = float.MaxValue;
         foreach (var corner in new[] { new Vector3(-half, -half, 0), new Vector3(half, half, 0), new Vector3(half, -half, 0), new Vector3(-half, half, 0) })
         {
             var p = camera.WorldToScreenPoint(anchor + corner);
             Assert.InRange(p.X, 0f, cardLeft);
             Assert.InRange(p.Y, 0f, Screen.height);
+            (top, bottom) = (Math.Max(top, p.Y), Math.Min(bottom, p.Y));
         }
+        // As large as the room allows: the full 55 % of the height where the window is wide enough.
+        if (width * 9 >= height * 16 && scale <= 1f) Assert.InRange((top - bottom) / height, 0.5f, 0.6f);
         Assert.Equal(2, GameObject.FindObjectsOfType<Light>().Count(l => l.type == LightType.Directional && Vector3.Dot(l.transform.forward, Vector3.UnitZ) > 0.5f));
     }
 }

@@ -101,9 +101,10 @@ public static class RoundHud
         var time = UiFactory.Label(board.transform, GameController.MapTimeName, "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
         time.color = UiPalette.Ink;
         var markers = board.gameObject.AddComponent<MapMarkers>();
+        // The player's dot first, under the others: standing on the entrance it never hides the "In" dot.
+        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
         markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);
         markers.exit = Marker(map.transform, "Exit", "Exit", UiPalette.Danger);
-        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
     }
