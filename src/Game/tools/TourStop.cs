@@ -20,6 +20,7 @@ public sealed record TourStop(string Name, string Scene, int Budget)
         new("dialog", RunningScene.Name, 1200),
         new("alarm", RunningScene.Name, 1800),
         new("outside", RunningScene.Name, 600),
+        new("exit", RunningScene.Name, 600),
     ];
 
     /// <summary>The stops' names as a sentence: "hub, maze-menu, … or outside".</summary>

@@ -86,6 +86,7 @@ public sealed class TourStopsTests
             "dialog" => GameObject.Find("Message(Clone)") is not null,
             "alarm" => controller is { runBack: true, gameFinished: false },
             "outside" => controller is { gameStarted: 0 },
+            "exit" => controller is not null && eye is not null && InFront(eye, controller.finishPoint),
             _ => false,
         };
     }
