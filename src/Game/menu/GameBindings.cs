@@ -29,6 +29,28 @@ public static class GameBindings
         new(RunnerWallMove, "Wall move", BindingGroups.Runner, KeyCode.E),
     ];
 
+    private static readonly string[] Walking =
+        [StandInActions.WalkForward, StandInActions.WalkBack, StandInActions.WalkLeft, StandInActions.WalkRight];
+    private static readonly string[] Shooting = [StandInActions.Fire1, StandInActions.Fire2, StandInActions.Reload];
+
+    // What F1 lists in each kind of scene: the actions that do something there, nothing else.
+    public static readonly string[] InMazeRound = [StandInActions.Help, Pause, Map, StandInActions.Step, .. Walking, .. Shooting];
+    public static readonly string[] InMazeRoundAsRunner = [StandInActions.Help, Pause, Map];
+    public static readonly string[] InRunnerCourse = [StandInActions.Help, Pause];
+    public static readonly string[] InArena = [StandInActions.Help, Pause, .. Walking, .. Shooting, GunKeys.PrimarySlot, GunKeys.SecondarySlot, GunKeys.Buy];
+    public static readonly string[] InMazeWalk = [StandInActions.Help, Pause, StandInActions.Step, .. Walking];
+    public static readonly string[] InLayoutViewer = [StandInActions.Help, .. Walking];
+    public static readonly string[] InEditor = [StandInActions.Help];
+
+    /// <summary>Makes F1 in <paramref name="host"/>'s scene list <paramref name="actions"/> and then <paramref name="lines"/>.</summary>
+    public static SceneBindings ListIn(GameObject host, string[] actions, params string[] lines)
+    {
+        var scene = host.GetComponent<SceneBindings>() ?? host.AddComponent<SceneBindings>();
+        scene.actions = actions;
+        scene.lines = lines;
+        return scene;
+    }
+
     /// <summary>A fresh table with the stored bindings applied.</summary>
     public static BindingTable Create()
     {

@@ -7,7 +7,8 @@ namespace OutbreakMaze.Game.Menu;
 /// Pauses a play scene on the pause key or when the window loses focus: time scale 0, the scene's sounds paused
 /// and the menus' <see cref="music"/> playing instead, the cursor let go, the pause panel shown. The round clock counts real time, so the time spent paused is held
 /// back (<see cref="HeldSeconds"/>) and given back exactly. Regaining focus does not resume; Resume, the
-/// back key or the pause key do. An open dialog (any other menu navigator, such as the in-round offers) keeps
+/// back key or the pause key do. While the help overlay (F1) is open the scene is held the same way, without the
+/// panel, and it goes on when the overlay closes. An open dialog (any other menu navigator, such as the in-round offers) keeps
 /// its keys: the pause never opens over it, nor during a scene change.
 /// </summary>
 public sealed class PauseMenu : MonoBehaviour
@@ -28,6 +29,7 @@ public sealed class PauseMenu : MonoBehaviour
     private bool _captureMouse = true;
     private bool _wasFocused = true;
     private bool _leaving;
+    private bool _heldForHelp;
     private int _changedFrame = -1;
 
     public bool paused { get; private set; }
@@ -41,6 +43,7 @@ public sealed class PauseMenu : MonoBehaviour
         bool focusLost = _wasFocused && !focused;
         _wasFocused = focused;
         if (_leaving || Time.frameCount == _changedFrame) return;
+        if (HoldForHelp()) return;
         if (!paused)
         {
             if ((focusLost || Input.GetActionDown(GameBindings.Pause)) && CanPause()) Pause();
@@ -48,7 +51,9 @@ public sealed class PauseMenu : MonoBehaviour
         else if (Input.GetActionDown(GameBindings.Pause) && !OtherPanelOpen()) Resume();
     }
 
-    public void Pause()
+    public void Pause() => Pause(showPanel: true);
+
+    private void Pause(bool showPanel)
     {
         if (paused) return;
         paused = true;
@@ -62,18 +67,35 @@ public sealed class PauseMenu : MonoBehaviour
             source.Pause();
             _pausedSources.Add(source);
         }
-        music?.Play();
         if (marker is not null)
         {
             _captureMouse = marker.captureMouse;
             marker.captureMouse = false;
         }
-        panel?.SetActive(true);
+        panel?.SetActive(showPanel);
+        if (showPanel) music?.Play();
+    }
+
+    /// <summary>Holds the scene while the help is open and lets it go when the help closes; true while it holds.</summary>
+    private bool HoldForHelp()
+    {
+        if (Input.helpShown && !paused && CanPause())
+        {
+            _heldForHelp = true;
+            Pause(showPanel: false);
+        }
+        else if (!Input.helpShown && _heldForHelp)
+        {
+            _heldForHelp = false;
+            Resume();
+        }
+        return _heldForHelp;
     }
 
     public void Resume()
     {
         if (!paused || _leaving) return;
+        _heldForHelp = false;
         _held += Time.realtimeSinceStartupAsDouble - _pausedAt;
         paused = false;
         _changedFrame = Time.frameCount;

@@ -31,6 +31,7 @@ public static class EditorScene
         SceneLights.Directional("Fill Light", new Vector3(30f, 215f, 0f), new Color(0.7f, 0.8f, 1f), 0.4f);
 
         var camera = CreateCamera();
+        GameBindings.ListIn(new GameObject("Bindings"), GameBindings.InEditor, EditorKeys.EditorLines);
         var manager = new GameObject("GameManagement").AddComponent<GameManagement>();
         manager.MainCamera = camera;
         CreateGround();

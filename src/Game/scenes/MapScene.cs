@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Editor;
@@ -48,7 +49,8 @@ public static class MapScene
 
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         ServiceObjectSetup.Create(context);
-        new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InLayoutViewer, EditorKeys.ViewerLines);
     }
 
     /// <summary>The layout's name and text: the one asked for, else the newest saved, else the sample; for a file that does not read, why.</summary>

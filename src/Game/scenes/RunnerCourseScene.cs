@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Services;
 
@@ -58,7 +59,7 @@ public static class RunnerCourseScene
         var controller = new GameObject("Course Controller").AddComponent<RunnerCourseController>();
         controller.runner = controls;
         controller.caption = Caption;
-        RunnerSetup.KeysOfTheRunner(marker);
+        RunnerSetup.KeysOfTheRunner(marker, GameBindings.InRunnerCourse);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }

@@ -25,6 +25,7 @@ public static class RunningScene
         ServiceObjectSetup.Create(context);
         if (LevelControl.instance is null) StartedDirectly(context.Options.Level);
         var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InMazeRound);
 
         var (sun1, sun2) = RoundLighting.Create();
         MazeSurroundings.Create();

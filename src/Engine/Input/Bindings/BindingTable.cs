@@ -162,5 +162,12 @@ public sealed class BindingTable
             if (groups.Contains(action.Group)) yield return $"{action.Label}: {Describe(action.Id)}";
     }
 
+    /// <summary>"Label: keys" for each of the given actions, in table order.</summary>
+    public IEnumerable<string> ActionLines(IReadOnlyCollection<string> ids)
+    {
+        foreach (var action in _actions)
+            if (ids.Contains(action.Id)) yield return $"{action.Label}: {Describe(action.Id)}";
+    }
+
     public static string PrefKey(string id, BindingSlot slot) => PrefPrefix + id + "." + slot.ToString().ToLowerInvariant();
 }

@@ -137,6 +137,8 @@ public static class RoundHud
         knob.sprite = JoystickTextures.Knob();
         knob.raycastTarget = false;
         holder.AddComponent<JoystickHandler>();
+        // The desktop's walk keys push a finger on this ring, so the knob follows W/A/S/D as a thumb would move it.
+        holder.AddComponent<OnScreenJoystick>().ring = ring.rectTransform;
     }
 
     private static void Icon(Transform parent, string name, Texture2D texture, Vector2 position)

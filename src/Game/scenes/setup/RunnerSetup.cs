@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
@@ -19,10 +20,10 @@ public static class RunnerSetup
     public const float TurnSpeed = 4f;
     public const float RunSpeed = 60f;
 
-    /// <summary>F1 in a runner scene lists the runner's keys instead of the walker's looking and stepping.</summary>
-    public static void KeysOfTheRunner(PlaySceneMarker marker)
+    /// <summary>F1 in a runner scene lists the runner's keys and <paramref name="alsoWorking"/> instead of the walker's looking and stepping.</summary>
+    public static void KeysOfTheRunner(PlaySceneMarker marker, string[] alsoWorking)
     {
-        marker.gameObject.AddComponent<SceneBindings>().groups = [BindingGroups.Runner];
+        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [BindingGroups.Runner];
         marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
     }
 

@@ -26,7 +26,7 @@ public static class RunningRunner
         hud.Root.transform.Find(JoystickHandler.ObjectName)?.gameObject.SetActive(false);
         hud.InGameUI.transform.Find(WeaponBase.CrosshairName)?.gameObject.SetActive(false);
         marker.captureMouse = false;
-        RunnerSetup.KeysOfTheRunner(marker);
+        RunnerSetup.KeysOfTheRunner(marker, GameBindings.InMazeRoundAsRunner);
 
         var trail = new GameObject("CreatureTarget").AddComponent<TrailMarker>();
         var creature = RunnerCreature.Create(trail.transform, CreatureSpeed);
