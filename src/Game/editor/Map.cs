@@ -22,6 +22,9 @@ public class Map : MonoBehaviour
     /// <summary>The blocks the layout placed.</summary>
     public IReadOnlyList<GameObject> Blocks => _blocks;
 
+    /// <summary>The kind names of the layout that are none of the three the editor writes, each once; they were built as cubes.</summary>
+    public IReadOnlyList<string> UnknownKinds { get; private set; } = [];
+
     private readonly List<GameObject> _blocks = [];
 
     protected override void Start() => LoadLevel();
@@ -42,6 +45,8 @@ public class Map : MonoBehaviour
         var names = layout.block ?? [];
         var positions = layout.position ?? [];
         var rotations = layout.rotation ?? [];
+        UnknownKinds = BlockKinds.UnknownIn(names);
+        if (UnknownKinds.Count > 0) Debug.LogWarning($"The layout names block kinds that are not known ({BlockKinds.Quoted(UnknownKinds)}); they are built as cubes.");
         for (int j = 0; j < names.Length && j < positions.Length; j++)
         {
             var rotation = j < rotations.Length ? Rotation.Euler(rotations[j]) : Quaternion.Identity;

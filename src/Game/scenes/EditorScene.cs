@@ -49,6 +49,8 @@ public static class EditorScene
         ghost.placer = placer;
         ghost.placeMaterial = GhostMaterial("Ghost Place", new Color(0.3f, 1f, 0.4f, 0.45f));
         ghost.removeMaterial = GhostMaterial("Ghost Remove", new Color(1f, 0.25f, 0.2f, 0.5f));
+        ghost.shadowMaterial = new Material("Ghost Shadow") { color = new Color(0f, 0f, 0f, 0.4f), Transparent = true, Unlit = true };
+        ghost.groundHeight = GridCentre.Y;
 
         EditorUiSetup.Create(placer, grid);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);

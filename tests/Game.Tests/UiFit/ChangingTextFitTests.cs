@@ -94,4 +94,25 @@ public sealed class ChangingTextFitTests : IDisposable
         Assert.Empty(Overflowing(card.level!, ["Level 2147483647"]));
         Assert.Empty(Overflowing(card.time!, [TimeLabel.Format(99999.9f)]));
     }
+
+    [Fact]
+    public void The_editors_status_and_the_viewers_message_hold_their_longest_lines()
+    {
+        const string name = "level2026-12-31T23_59_59Z.txt";
+        Load("Editor");
+        var status = GameObject.Find("UI/Status")!.GetComponent<Text>()!;
+        Assert.Empty(Overflowing(status, [
+            Game.Editor.CubePlacer.NotSavedMessage(name, "the data folder is read-only"),
+            $"Could not open {name}: 2097152 bytes, more than the 1048576 a sound one can have.",
+            $"Could not open {name}: {Game.Editor.LayoutLoad.Damaged}.",
+            $"Opened {name}: 11000 blocks; unknown kinds (\"tower\", \"bridge\") became cubes",
+            Game.Editor.EditorControls.UnsavedLeaveWarning, Game.Editor.EditorControls.NothingToSave]));
+        Load("Map");
+        var message = GameObject.Find("UI")!.transform.Find("Message/Text")!.GetComponent<Text>()!;
+        Assert.Empty(Overflowing(message, [
+            $"{name} could not be read ({Game.Editor.LayoutLoad.Damaged}), so nothing was built.",
+            $"Skipped the newer {name}: {Game.Editor.LayoutLoad.Damaged}.",
+            $"Skipped the newer {name}, {name}: they do not read.",
+            "Unknown block kinds (\"tower\", \"bridge\") were built as cubes."]));
+    }
 }
