@@ -59,8 +59,8 @@ public class LaunchOptionsParseTests
     [InlineData("--resolution 100x100", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"100x100\"")]
     [InlineData("--resolution -1280x720", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"-1280x720\"")]
     [InlineData("--resolution", "--resolution needs a value")]
-    [InlineData("--tour lobby", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm, outside or exit, not \"lobby\"")]
-    [InlineData("--tour Hub", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm, outside or exit, not \"Hub\"")]
+    [InlineData("--tour lobby", "--tour needs one of hub, maze-menu, options, controls, corridor, junction, zombie, map, dialog, alarm, outside or exit, not \"lobby\"")]
+    [InlineData("--tour Hub", "--tour needs one of hub, maze-menu, options, controls, corridor, junction, zombie, map, dialog, alarm, outside or exit, not \"Hub\"")]
     [InlineData("--tour", "--tour needs a value")]
     public void Bad_arguments_are_named_in_one_line(string line, string expected)
     {

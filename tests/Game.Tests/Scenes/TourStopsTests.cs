@@ -79,6 +79,7 @@ public sealed class TourStopsTests
             "hub" => GameObject.Find("UI")?.GetComponent<MenuNavigator>() is not null,
             "maze-menu" => World.Current?.ActiveScene.name == Clock1Scene.Name,
             "options" => GameObject.Find(SettingsPanelSetup.PanelName) is { activeInHierarchy: true },
+            "controls" => GameObject.Find(ControlsPanelSetup.PanelName) is { activeInHierarchy: true },
             "corridor" => controller is { gameStarted: 1 } && inView == 0,
             "junction" => inView >= 3,
             "zombie" => inView >= 1,
