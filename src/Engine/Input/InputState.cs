@@ -26,6 +26,8 @@ public sealed class InputState
     public bool HelpShown { get; set; }
     /// <summary>This frame a key was pressed that the device reports but the game has no code for.</summary>
     public bool UnknownKeyDown { get; set; }
+    /// <summary>The desktop's cursor is captured: hidden, held in the window, turning the phone.</summary>
+    public bool CursorCaptured { get; set; }
 
     /// <summary>Screen size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1280;

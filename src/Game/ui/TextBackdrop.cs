@@ -3,31 +3,34 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.UI;
 
 /// <summary>
-/// A shade behind a text over the 3-D view that hugs the lines the text takes (so a status line reads over any
-/// scenery) and hides while the text is empty. The text is laid from the top of its box, centred across it; the
-/// backdrop, anchored like the text, grows down with its lines.
+/// A shade behind a text that shows only while the text has something to say, so it reads over any scene. With
+/// <see cref="hug"/> it also takes the size of the lines the text takes, <see cref="padding"/> round them (a status
+/// line laid from the top of its box, centred across it: the shade, anchored like the text, grows down with it).
 /// </summary>
 public sealed class TextBackdrop : MonoBehaviour
 {
     public Text? text;
-    /// <summary>Canvas units of shade around the lines.</summary>
+    public Image? image;
+    public bool hug;
+    /// <summary>Canvas units of shade round the lines, when it hugs them.</summary>
     public float padding = 10f;
 
     private string? _measured;
 
-    protected override void LateUpdate()
+    protected override void Update()
     {
-        if (text is null || World.Current is not { } world || text.text == _measured) return;
-        _measured = text.text;
-        bool shown = text.text.Trim().Length > 0;
-        var image = GetComponent<Image>();
+        bool shown = !string.IsNullOrWhiteSpace(text?.text);
         if (image is not null) image.enabled = shown;
-        if (!shown) return;
-        var box = text.rectTransform.sizeDelta;
-        var spans = RichText.Parse(text.text, text.color, text.fontStyle == FontStyle.Bold, text.supportRichText);
-        var block = TextLayout.Layout(spans, text.fontSize, text.wrap ? box.X : 0f, world.TextMeasurer, text.lineSpacing);
+        if (hug && shown) Hug(text!);
+    }
+
+    private void Hug(Text label)
+    {
+        if (label.text == _measured || World.Current is not { } world || image is null) return;
+        _measured = label.text;
+        var spans = RichText.Parse(label.text, label.color, label.fontStyle == FontStyle.Bold, label.supportRichText);
+        var block = TextLayout.Layout(spans, label.fontSize, label.wrap ? label.rectTransform.sizeDelta.X : 0f, world.TextMeasurer, label.lineSpacing);
         float width = block.LineWidths.Count == 0 ? 0f : block.LineWidths.Max();
-        var rt = UiFactory.Rect(gameObject);
-        rt.sizeDelta = new System.Numerics.Vector2(width + 2 * padding, block.Height + padding);
+        image.rectTransform.sizeDelta = new System.Numerics.Vector2(width + 2 * padding, block.Height + padding);
     }
 }

@@ -66,7 +66,7 @@ public sealed class MazeMenuFeedbackTests : IDisposable
     [InlineData(RoundResult.ZombiesGotYou)]
     public void A_lost_round_keeps_its_caption_and_says_under_it_what_ended_it(string cause)
     {
-        RoundResult.Last = new RoundResult(GameController.Dead, "You got sick!", 2, null, null, 0, cause);
+        RoundResult.Last = new RoundResult(GameController.Dead, "You got sick!", 2, null, null, 0, Cause: cause);
         OpenMenu();
         Assert.Equal(("You got sick!", cause), (TextAt("UI/RoundResult/Card/Caption"), TextAt("UI/RoundResult/Card/Cause")));
     }

@@ -35,8 +35,15 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void No_row_of_the_panel_runs_into_another_or_into_its_buttons()
     {
-        var entries = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<MenuNavigator>()!.entries;
-        var rects = entries.Select(e => (e.name, Rect: e.GetComponent<RectTransform>()!.screenRect)).ToArray();
+        var panel = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!;
+        var entries = panel.GetComponent<MenuNavigator>()!.entries;
+        // Rows scrolled out of the view are not on the screen: only the ones it shows count.
+        var viewObject = panel.transform.Find("Card/View")!;
+        var view = viewObject.GetComponent<RectTransform>()!.screenRect;
+        bool Shown(Selectable e, Rect r) =>
+            e.GetComponentInParent<ScrollRect>() is null || (r.y >= view.y - 0.5f && r.y + r.height <= view.y + view.height + 0.5f);
+        var rects = entries.Select(e => (e.name, Entry: e, Rect: e.GetComponent<RectTransform>()!.screenRect))
+            .Where(e => Shown(e.Entry, e.Rect)).Select(e => (e.name, e.Rect)).ToArray();
         for (int i = 0; i < rects.Length; i++)
             for (int j = i + 1; j < rects.Length; j++)
             {

@@ -49,6 +49,8 @@ public static class EditorUiSetup
         controls.status = UiFactory.Label(ui.transform, "Status", "", 24, Top, new Vector2(0, -50), new Vector2(900, 60), TextAnchor.UpperCenter, bold: true);
         var backdrop = shade.gameObject.AddComponent<TextBackdrop>();
         backdrop.text = controls.status;
+        backdrop.image = shade;
+        backdrop.hug = true;
         backdrop.padding = 8f;
         var band = UiFactory.Panel(ui.transform, "Keys Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 10),
             new Vector2(1240, 30), 8f);

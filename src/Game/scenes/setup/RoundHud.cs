@@ -18,16 +18,20 @@ public sealed record RoundHudParts(
     RawImage MapImage,
     Button MapButton,
     Text Health,
-    RoundStatus Status);
+    HitEdges HitEdges,
+    RoundStatus Status,
+    GameObject GhostSplit);
 
 /// <summary>
-/// The maze scene's screen, under "UI": the time label (top centre), the alarm warning, the map panel and its
+/// The maze scene's screen, under "UI": the time label (top centre), the ghost's split beside it, the alarm warning, the map panel and its
 /// button, the joystick ("Joystick"/"Outside"/"Knob") and, under "InGameUI", the crosshair, the player's health,
 /// the rolls and the level caption, the guns' display, and "Info/RewardText", "Info/ShopText" and "Info/WarningText".
 /// </summary>
 public static class RoundHud
 {
     public const string WarningCaption = "Run back! You cannot make it!";
+    /// <summary>How far apart the status panel's rows are.</summary>
+    public const float RowHeight = 46f;
 
     private static readonly Color Shade = UiPalette.HudShade;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f);
@@ -45,6 +49,9 @@ public static class RoundHud
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
 
+        var split = UiFactory.Panel(root.transform, "GhostSplit", Shade, Top, new Vector2(260, -32), new Vector2(260, 52), 14f);
+        UiFactory.FillLabel(split.transform, "Text", "", 28, bold: true);
+
         var warning = UiFactory.Panel(root.transform, "WarningText", Shade, Top, new Vector2(0, -124), new Vector2(720, 60), 14f);
         UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = UiPalette.Danger;
         warning.gameObject.SetActive(false);
@@ -56,6 +63,7 @@ public static class RoundHud
 
         var inGame = new GameObject("InGameUI", root.transform);
         UiFactory.Rect(inGame).Stretch();
+        var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
@@ -73,7 +81,7 @@ public static class RoundHud
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
-        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 232), new Vector2(300, 96), TextAnchor.LowerRight);
         WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var status = inGame.AddComponent<RoundStatus>();
@@ -82,7 +90,7 @@ public static class RoundHud
         status.levelText = level;
         // Made last so that the open map covers the crosshair and the gun's panel.
         var (panel, map) = MapPanel(root.transform);
-        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status);
+        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, hitEdges, status, split.gameObject);
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public static class SettingsPanelSetup
     /// <summary>Above the pause menu, below the controls panel and dialogs.</summary>
     public const int NavigatorPriority = 60;
 
-    private const float RowWidth = 500f, RowHeight = 42f, CaptionWidth = 190f, ControlLeft = 202f, ValueWidth = 64f, ArrowWidth = 40f;
+    private const float RowWidth = 500f, RowHeight = 40f, CaptionWidth = 190f, ControlLeft = 202f, ValueWidth = 64f, ArrowWidth = 40f;
 
     public static GameObject Create(Transform canvas, GameObject host, SoundManager? sound, Action close, Action? openControls = null)
     {
@@ -55,6 +55,7 @@ public static class SettingsPanelSetup
         var runner = rows.Toggle("RunnerToggle", "Run the maze as the parkour runner");
         runner.SetIsOnWithoutNotify(RunnerMode.Stored);
         runner.onValueChanged.AddListener(static on => RunnerMode.Stored = on);
+        options.ghosts = rows.Toggle("GhostsToggle", "Race the ghost of your best run");
 
         rows.Section("DisplayHeading", "Display");
         options.mode = rows.Cycler("DisplayModeChoice", "Display", OptionsPanel.ModeChoices);
@@ -105,7 +106,7 @@ public static class SettingsPanelSetup
         public void Section(string name, string title)
         {
             layout.Section();
-            var heading = UiFactory.Label(Row(name, 36f), "Text", title, 20, new Vector2(0f, 0f), new Vector2(0, 4), new Vector2(RowWidth, 30),
+            var heading = UiFactory.Label(Row(name, 34f), "Text", title, 20, new Vector2(0f, 0f), new Vector2(0, 4), new Vector2(RowWidth, 30),
                 TextAnchor.LowerLeft, bold: true);
             heading.color = UiPalette.Accent;
         }
