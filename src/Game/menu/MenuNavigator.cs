@@ -41,6 +41,7 @@ public sealed class MenuNavigator : MonoBehaviour
     private int _enabledFrame = -1;
     private bool _axisHeld;
     private bool _covered;
+    private FaderHandler? _fader;
     private Color[] _baseColors = [];
     /// <summary>The frame whose keys a navigator has already used, so that no other one acts on them too.</summary>
     private static (World? World, int Frame) s_used;
@@ -158,7 +159,8 @@ public sealed class MenuNavigator : MonoBehaviour
         else if (Usable(backButton)) backButton.onClick.Invoke();
     }
 
-    private FaderHandler? _fader;
+    /// <summary>False while the screen's own entries wait for its fade-in to end (a key then only ends the fade).</summary>
+    public bool takesKeys => priority != 0 || FadingIn() is null;
 
     private FaderHandler? FadingIn()
     {

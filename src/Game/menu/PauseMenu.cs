@@ -5,11 +5,12 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// Pauses a play scene on the pause key or when the window loses focus: time scale 0, the scene's sounds paused
-/// and the menus' <see cref="music"/> playing instead, the cursor let go, the pause panel shown. The round clock counts real time, so the time spent paused is held
-/// back (<see cref="HeldSeconds"/>) and given back exactly. Regaining focus does not resume; Resume, the
-/// back key or the pause key do. While the help overlay (F1) is open the scene is held the same way, without the
-/// panel, and it goes on when the overlay closes. An open dialog (any other menu navigator, such as the in-round offers) keeps
-/// its keys: the pause never opens over it, nor during a scene change.
+/// and the menus' <see cref="music"/> playing instead, the cursor let go, the pause panel shown. The round clock
+/// counts real time, so the time spent paused is held back (<see cref="HeldSeconds"/>) and given back exactly.
+/// Regaining focus does not resume; Resume, the back key or the pause key do. While the help overlay (F1) is open
+/// the scene is held the same way, without the panel or the music, and it goes on when the overlay closes. An open
+/// dialog (any other menu navigator, such as the in-round offers) keeps its keys: the pause never opens over it,
+/// nor during a scene change.
 /// </summary>
 public sealed class PauseMenu : MonoBehaviour
 {
