@@ -1,6 +1,7 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.UI;
 using OutbreakMaze.Game.Tests.Services;
 
 namespace OutbreakMaze.Game.Tests.Menu;
@@ -92,6 +93,45 @@ public sealed class OptionsTests : IDisposable
         _fx.Host.Step();
         _fx.Host.Input.SetKey(KeyCode.Mouse0, false);
         _fx.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_focused_check_box_keeps_its_face_and_mark_and_wears_a_ring(bool on)
+    {
+        var navigator = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<MenuNavigator>()!;
+        var toggle = Widget<Toggle>("InvertYToggle");
+        toggle.SetIsOnWithoutNotify(on);
+        var face = toggle.targetGraphic!.color;
+        var mark = toggle.graphic!.color;
+        navigator.Select(Array.IndexOf(navigator.entries, toggle));
+        _fx.Host.Step();
+        // Focused, on reads as on and off as off: the box and its mark keep their colours; a ring shows the focus.
+        Assert.Equal((face, mark), (toggle.targetGraphic.color, toggle.graphic.color));
+        Assert.Equal(UiPalette.Accent, toggle.transform.Find(FocusStyle.RingName)!.GetComponent<Image>()!.color);
+        navigator.Select(0);
+        _fx.Host.Step();
+        Assert.Equal(Color.clear, toggle.transform.Find(FocusStyle.RingName)!.GetComponent<Image>()!.color);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_sliders_knob_stays_clear_of_its_caption_and_its_value_at_either_end(float share)
+    {
+        foreach (var name in new[] { "MasterSlider", "SensitivitySlider", "FieldOfViewSlider" })
+        {
+            var slider = Widget<Slider>(name);
+            slider.SetValueWithoutNotify(slider.minValue + share * (slider.maxValue - slider.minValue));
+            _fx.Host.Step();
+            var knob = slider.handleRect!.screenRect;
+            foreach (var other in new[] { Widget<Text>(name, "Label"), Widget<Text>(name, name + "Value") })
+            {
+                var r = other.rectTransform.screenRect;
+                Assert.False(knob.x < r.x + r.width && r.x < knob.x + knob.width, $"{name}'s knob touches its {other.name} at {share}");
+            }
+        }
     }
 
     [Fact]
