@@ -37,7 +37,22 @@ internal sealed class UiLayout
 
     private void Visit(GameObject obj, Canvas canvas, Rect rect, Vector2 unit, float alpha, bool interactable, bool blocks, Rect clip)
     {
-        var group = obj.GetComponent<CanvasGroup>();
+        // One pass over the object's components for the few kinds the layout acts on: it runs for every node twice a frame.
+        CanvasGroup? group = null;
+        Slider? slider = null;
+        ScrollRect? scroll = null;
+        bool mask = false;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup g when group is null: group = g; break;
+                case Slider s when slider is null: slider = s; break;
+                case ScrollRect r when scroll is null: scroll = r; break;
+                case RectMask2D m: mask |= m.isActiveAndEnabled; break;
+            }
+        }
         if (group is { isActiveAndEnabled: true })
         {
             alpha *= group.alpha;
@@ -48,9 +63,9 @@ internal sealed class UiLayout
         _nodes.Add(node);
         _byObject[obj] = node;
 
-        if (obj.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) DriveSliderParts(slider);
-        if (obj.GetComponent<ScrollRect>() is { isActiveAndEnabled: true } scroll && unit.Y > 0f) scroll.Fit(rect.height / unit.Y);
-        if (obj.GetComponent<RectMask2D>() is { isActiveAndEnabled: true }) clip = Intersect(clip, rect);
+        if (slider is { isActiveAndEnabled: true }) DriveSliderParts(slider);
+        if (scroll is { isActiveAndEnabled: true } && unit.Y > 0f) scroll.Fit(rect.height / unit.Y);
+        if (mask) clip = Intersect(clip, rect);
         var children = obj.transform.children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -35,6 +35,10 @@ internal sealed class UiNode
 
     public bool Clipped => Clip != Unclipped;
 
+    /// <summary>Whether any of it lies inside its clip.</summary>
+    public bool Shows => Screen.x < Clip.x + Clip.width && Clip.x < Screen.x + Screen.width &&
+                         Screen.y < Clip.y + Clip.height && Clip.y < Screen.y + Screen.height;
+
     /// <summary>The clip of a node under no mask.</summary>
     public static readonly Rect Unclipped = new(float.MinValue / 2, float.MinValue / 2, float.MaxValue, float.MaxValue);
 

@@ -16,6 +16,8 @@ public sealed partial class UiSystem
         for (int n = 0; n < nodes.Count; n++)
         {
             var node = nodes[n];
+            // Scrolled out of its view, a node has nothing to draw.
+            if (node.Clipped && !node.Shows) continue;
             if (node.Clip != clip)
             {
                 clip = node.Clip;

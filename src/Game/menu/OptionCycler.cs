@@ -16,8 +16,11 @@ public sealed class OptionCycler : MonoBehaviour
 
     public int index { get; private set; }
 
+    private Text?[] _arrows = [];
+
     protected override void Start()
     {
+        _arrows = [back?.transform.Find("Text")?.GetComponent<Text>(), next?.transform.Find("Text")?.GetComponent<Text>()];
         button?.onClick.AddListener(() => Step(+1));
         back?.onClick.AddListener(() => Step(-1));
         next?.onClick.AddListener(() => Step(+1));
@@ -40,8 +43,8 @@ public sealed class OptionCycler : MonoBehaviour
     protected override void LateUpdate()
     {
         if (caption is null) return;
-        foreach (var arrow in (ReadOnlySpan<Button?>)[back, next])
-            if (arrow?.transform.Find("Text")?.GetComponent<Text>() is { } glyph) glyph.color = caption.color;
+        foreach (var glyph in _arrows)
+            if (glyph is not null) glyph.color = caption.color;
     }
 
     private void Paint()

@@ -16,13 +16,24 @@ public sealed class FitInWindow : MonoBehaviour
     public float margin = 12f;
     public RectTransform[] keepClearOf = [];
 
-    protected override void OnEnable() => Fit();
+    /// <summary>What the last fit was worked out for: the window, the UI scale and the rectangle's own place and size.</summary>
+    private (int, int, int, System.Numerics.Vector2, System.Numerics.Vector2)? _fittedFor;
+
+    protected override void OnEnable()
+    {
+        _fittedFor = null;
+        Fit();
+    }
 
     protected override void LateUpdate() => Fit();
 
     private void Fit()
     {
         if (GetComponent<RectTransform>() is not { } rt || World.Current is not { } world) return;
+        // Beside other rectangles, which move on their own, it looks every frame; alone only when something changed.
+        var key = (world.Input.ScreenWidth, world.Input.ScreenHeight, DesktopSettings.Revision, rt.sizeDelta, rt.anchoredPosition);
+        if (keepClearOf.Length == 0 && _fittedFor == key) return;
+        _fittedFor = key;
         rt.scale = Vector2.One;
         var r = rt.screenRect;
         var local = rt.rect;

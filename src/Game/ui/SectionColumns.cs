@@ -29,8 +29,7 @@ public sealed class SectionColumns : MonoBehaviour
     public int maxColumns = 2;
 
     private readonly List<List<RectTransform>> _sections = [];
-    private Vector2 _laidOutFor;
-    private int _shownRows = -1;
+    private (int Width, int Height, int Revision, int Rows) _laidOutFor;
     private Selectable? _followed;
 
     /// <summary>Starts a section; the rows added next belong to it, and a column never breaks inside it.</summary>
@@ -40,7 +39,7 @@ public sealed class SectionColumns : MonoBehaviour
     {
         if (_sections.Count == 0) Section();
         _sections[^1].Add(row);
-        _shownRows = -1;
+        _laidOutFor = default;
     }
 
     public int Columns { get; private set; } = 1;
@@ -49,6 +48,7 @@ public sealed class SectionColumns : MonoBehaviour
     protected override void OnEnable()
     {
         _followed = null;
+        _laidOutFor = default;
         LayOut();
         scroll?.ScrollTo(0f);
     }
@@ -63,12 +63,11 @@ public sealed class SectionColumns : MonoBehaviour
     /// <summary>Lays the rows out again if the window or the shown rows changed since the last time.</summary>
     public void LayOut()
     {
-        if (card is null || view is null || content is null || GetComponent<RectTransform>() is not { } root) return;
+        if (card is null || view is null || content is null || GetComponent<RectTransform>() is not { } root || World.Current is not { } world) return;
+        var key = (world.Input.ScreenWidth, world.Input.ScreenHeight, DesktopSettings.Revision, ShownRows());
+        if (key == _laidOutFor) return;
+        _laidOutFor = key;
         var window = UiGeometry.LocalRect(root).Size;
-        int shown = ShownRows();
-        if (window == _laidOutFor && shown == _shownRows) return;
-        _laidOutFor = window;
-        _shownRows = shown;
 
         var heights = _sections.Select(SectionHeight).ToArray();
         float room = window.X - 2 * WindowMargin - 2 * padding - ScrollbarWidth;

@@ -62,6 +62,8 @@ public class ScrollViewTests
         var clip = Assert.Single(ui.World.Overlay.Commands, c => c.Kind == UiCommandKind.Clip);
         Assert.Equal(new Rect(540, 260, 200, 200), clip.Rect);
         Assert.Equal(UiCommandKind.Unclip, ui.World.Overlay.Commands[^1].Kind);
+        // Only the two rows the view shows are drawn; the eight below it emit nothing.
+        Assert.Equal(2, ui.World.Overlay.Commands.Count(c => c.Kind == UiCommandKind.Rect));
     }
 
     [Fact]
