@@ -48,11 +48,10 @@ internal static class Launcher
         }
         using (run)
         {
-            DesktopSettings.Override(options.DisplayMode, options.Resolution);
-            using var world = new World();
-            GameSetup.Install(world, options);
             Debug.Log($"Outbreak Maze {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
+            using var world = new World();
+            GameSetup.Install(world, options);
             return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
         }
     }

@@ -81,6 +81,8 @@ public static partial class StoredFiles
             for (int i = 0; i < entries.Length; i++) Pending.Add((Path.GetFullPath(Path.Combine(folder, entries[i].name)), contents[i]));
             ReportFailure(Path.GetFullPath(folder), e.Message);
         }
+        // The files changed under whatever read them before: the store must not save an older copy over them.
+        PlayerPrefs.Reload();
     }
 
     private static bool IsPlainName(string? name) =>
