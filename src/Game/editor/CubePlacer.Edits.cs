@@ -56,9 +56,11 @@ public partial class CubePlacer
         while (PlacedBlocksObjects.Count > 0) RemoveBlockAt(PlacedBlocksObjects.Count - 1);
         var placeable = LayoutBlocks.Placeable(layout);
         leftOut = placeable.Message;
+        // A set, not IndexOf: a layout of tens of thousands of blocks would take a minute to open.
+        var taken = new HashSet<Vector3>();
         foreach (var block in placeable.Blocks)
         {
-            if (IndexOf(block.Point) >= 0) continue;
+            if (!taken.Add(block.Point)) continue;
             string name = block.Kind is BlockKinds.Ramp or BlockKinds.Wall ? block.Kind : BlockKinds.Cube;
             if (TemplateFor(name) is { } template)
                 InsertBlock(PlacedBlocksVectors.Count, template, name, block.Point, Rotation.Euler(block.Euler));
