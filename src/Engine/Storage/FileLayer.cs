@@ -44,7 +44,23 @@ public class FileLayer
 
     public virtual long Length(string path) => new FileInfo(path).Length;
 
-    public virtual byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    /// <summary>False for what only looks like a file: a named pipe, a device, a socket (or a link to one).</summary>
+    public virtual bool IsRegularFile(string path) => FileKind.IsRegular(path);
+
+    /// <summary>The whole file, or null when it holds more than <paramref name="limit"/> bytes, whatever length it reports.</summary>
+    public virtual byte[]? ReadAll(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new MemoryStream();
+        var chunk = new byte[Math.Min(limit + 1, 81920)];
+        int read;
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1L - buffer.Length))) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > limit) return null;
+        }
+        return buffer.ToArray();
+    }
 
     /// <summary>Paths of the files in <paramref name="folder"/> matching <paramref name="pattern"/>; none when it does not list.</summary>
     public virtual string[] Files(string folder, string pattern) =>

@@ -74,9 +74,12 @@ public static partial class StoredFiles
         {
             if (files.DirectoryExists(full)) return StoredRead.Damaged("it is a folder");
             if (!files.FileExists(full)) return StoredRead.Missing;
+            if (!files.IsRegularFile(full)) return StoredRead.Damaged("it is not a plain file (a device, a pipe or a link to one)");
             long length = files.Length(full);
             if (length > limit) return StoredRead.Damaged($"{length} bytes, more than the {limit} a sound one can have");
-            return StoredRead.Of(StrictUtf8.GetString(files.ReadAll(full)));
+            var bytes = files.ReadAll(full, limit);
+            if (bytes is null) return StoredRead.Damaged($"more than the {limit} bytes a sound one can have");
+            return StoredRead.Of(StrictUtf8.GetString(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -88,11 +88,25 @@ public sealed class DamagedFileTests : IDisposable
                 break;
             case "unreadable": layer.Unreadable.Add(path); break;
             case "huge": layer.Huge.Add(path); break;
+            // Reads without end and reports a length of 0.
+            case "a link to a device":
+                File.Delete(path);
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            // Blocks for ever in open.
+            case "a named pipe":
+                File.Delete(path);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
         }
     }
 
+    /// <summary>A device or a pipe in the file's place: never read, so its bytes cannot be compared.</summary>
+    private static bool Special(string damage) => damage is "a link to a device" or "a named pipe";
+
     private static readonly string[] Damages =
-        ["empty", "cut after one byte", "cut in half", "cut before the end", "random bytes", "wrong types", "a folder", "unreadable", "huge"];
+        ["empty", "cut after one byte", "cut in half", "cut before the end", "random bytes", "wrong types", "a folder", "unreadable", "huge",
+         "a link to a device", "a named pipe"];
 
     public static TheoryData<string, string> Cases()
     {
@@ -117,14 +131,14 @@ public sealed class DamagedFileTests : IDisposable
         var layer = FaultyFileLayer.Install();
         Damage(kind, damage, sound, layer);
         bool wasFolder = Directory.Exists(path);
-        byte[]? damaged = wasFolder ? null : File.ReadAllBytes(path);
+        byte[]? damaged = wasFolder || Special(damage) ? null : File.ReadAllBytes(path);
 
         Assert.True(ReadsAsDefaults(kind, keyBefore));
 
         var aside = Directory.GetFileSystemEntries(_fx.DataDir, Path.GetFileName(path) + ".damaged-*");
         Assert.Single(aside);
         if (damaged is not null) Assert.Equal(damaged, File.ReadAllBytes(aside[0]));
-        else Assert.True(Directory.Exists(aside[0]));
+        else Assert.True(Special(damage) ? File.Exists(aside[0]) : Directory.Exists(aside[0]));
         Assert.Contains(_fx.At(LogLevel.Warning), e => e.Message.Contains(aside[0], StringComparison.Ordinal));
 
         layer.Unreadable.Clear();
@@ -148,7 +162,7 @@ public sealed class DamagedFileTests : IDisposable
         string name = Path.GetFileName(path);
         var layer = FaultyFileLayer.Install();
         Damage("layout", damage, File.ReadAllBytes(path), layer);
-        byte[]? damaged = Directory.Exists(path) ? null : File.ReadAllBytes(path);
+        byte[]? damaged = Directory.Exists(path) || Special(damage) ? null : File.ReadAllBytes(path);
 
         _fx.World.LoadScene(EditorScene.Name);
         _fx.Host.Step(2);
@@ -176,7 +190,7 @@ public sealed class DamagedFileTests : IDisposable
         Assert.True(placer.TrySave(out var fresh));
         Assert.True(File.Exists(fresh));
         if (damaged is not null) Assert.Equal(damaged, File.ReadAllBytes(path));
-        else Assert.True(Directory.Exists(path));
+        else Assert.True(Special(damage) ? File.Exists(path) : Directory.Exists(path));
         Assert.Empty(Directory.GetFileSystemEntries(_fx.DataDir, "*.damaged-*"));
     }
 
