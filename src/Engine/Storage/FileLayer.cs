@@ -9,9 +9,10 @@ public class FileLayer
     /// <summary>The layer in use; the disk unless a test replaces it.</summary>
     public static FileLayer Current { get; set; } = new();
 
+    /// <summary>A new file, only where nothing is (not even a link): fails when the path is taken.</summary>
     public virtual Stream Create(string path, bool ownerOnly)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return new FileStream(path, options);
     }

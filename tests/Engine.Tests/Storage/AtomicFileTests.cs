@@ -39,4 +39,36 @@ public sealed class AtomicFileTests : IDisposable
         else Assert.Equal("old", File.ReadAllText(path));
         Assert.Empty(Directory.GetFiles(_folder, AtomicFile.TempPattern));
     }
+
+    /// <summary>The disk, noting the temporary names it is asked to create.</summary>
+    private sealed class NotesCreates : FileLayer
+    {
+        public List<string> Created { get; } = [];
+
+        public override Stream Create(string path, bool ownerOnly)
+        {
+            Created.Add(Path.GetFileName(path));
+            return base.Create(path, ownerOnly);
+        }
+    }
+
+    [Fact]
+    public void Temporary_names_cannot_be_guessed_and_a_link_planted_at_one_is_never_written_through()
+    {
+        var layer = new NotesCreates();
+        FileLayer.Current = layer;
+        var path = Path.Combine(_folder, "settings.json");
+        AtomicFile.WriteAllText(path, "one");
+        AtomicFile.WriteAllText(path, "two");
+        Assert.Equal("two", File.ReadAllText(path));
+        Assert.NotEqual(layer.Created[0], layer.Created[1]);
+        Assert.All(layer.Created, name => Assert.Matches(@"^\.settings\.json\.\d+\.[a-z0-9]{11}\.tmp$", name));
+
+        var outside = Path.Combine(_folder, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var planted = Path.Combine(_folder, ".settings.json.planted.tmp");
+        File.CreateSymbolicLink(planted, outside);
+        Assert.Throws<IOException>(() => layer.Create(planted, ownerOnly: false).Dispose());
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+    }
 }
