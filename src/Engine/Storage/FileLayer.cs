@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace OutbreakMaze.Engine;
 
 /// <summary>
@@ -19,11 +22,33 @@ public class FileLayer
 
     public virtual void Write(Stream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
 
+    /// <summary>
+    /// Pushes the bytes to the disk itself. A failure throws, whatever its kind: .NET passes over some errors of
+    /// the sync (EINVAL, EROFS, ENOTSUP), which would let a rename put a file the disk never took in place.
+    /// </summary>
     public virtual void Flush(Stream stream)
     {
-        if (stream is FileStream file) file.Flush(flushToDisk: true);
-        else stream.Flush();
+        if (stream is not FileStream file)
+        {
+            stream.Flush();
+            return;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            file.Flush(flushToDisk: true);
+            return;
+        }
+        file.Flush();
+        if (Fsync(file.SafeFileHandle) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            throw new IOException($"The disk did not take {file.Name} (sync failed, error {errno}).", errno);
+        }
     }
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Fsync(SafeFileHandle file);
 
     /// <summary>Renames a file over <paramref name="destination"/>, replacing it.</summary>
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);

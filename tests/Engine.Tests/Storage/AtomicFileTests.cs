@@ -71,4 +71,22 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Throws<IOException>(() => layer.Create(planted, ownerOnly: false).Dispose());
         Assert.Equal("not the game's", File.ReadAllText(outside));
     }
+
+    /// <summary>
+    /// A sync the disk refuses fails the write. .NET lets some refusals pass (EINVAL among them, which is what a
+    /// sync of /dev/null gives), so the layer syncs by itself.
+    /// </summary>
+    [Fact]
+    public void A_sync_the_disk_refuses_is_an_error_and_a_normal_one_is_not()
+    {
+        using (var file = new FileStream(Path.Combine(_folder, "plain"), FileMode.Create))
+        {
+            file.WriteByte(1);
+            new FileLayer().Flush(file);
+        }
+        if (OperatingSystem.IsWindows()) return;
+        using var device = new FileStream("/dev/null", FileMode.Open, FileAccess.Write);
+        device.WriteByte(1);
+        Assert.Throws<IOException>(() => new FileLayer().Flush(device));
+    }
 }
