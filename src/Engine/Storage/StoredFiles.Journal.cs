@@ -14,11 +14,11 @@ public static partial class StoredFiles
     private sealed record JournalEntry(string name, string base64);
 
     /// <summary>The journal's path, or null when the files are not all in one folder (each is then written alone).</summary>
-    private static string? WriteJournal()
+    private static string? WriteJournal(List<(string Path, byte[] Bytes)> writes)
     {
-        var folder = Path.GetDirectoryName(Pending[0].Path)!;
-        if (Pending.Exists(p => Path.GetDirectoryName(p.Path) != folder)) return null;
-        var entries = Pending.Select(p => new JournalEntry(Path.GetFileName(p.Path), Convert.ToBase64String(p.Bytes))).ToArray();
+        var folder = Path.GetDirectoryName(writes[0].Path)!;
+        if (writes.Exists(p => Path.GetDirectoryName(p.Path) != folder)) return null;
+        var entries = writes.Select(p => new JournalEntry(Path.GetFileName(p.Path), Convert.ToBase64String(p.Bytes))).ToArray();
         var journal = Path.Combine(folder, JournalName);
         AtomicFile.WriteAllBytes(journal, JsonSerializer.SerializeToUtf8Bytes(entries));
         return journal;

@@ -106,29 +106,38 @@ public static partial class StoredFiles
         SaveFailed = null;
     }
 
+    /// <summary>
+    /// Writes what is pending. A damaged file that could not be moved aside is left as it is and its write stays
+    /// in memory (reads see it); the other files still go out, together when there are several.
+    /// </summary>
     private static bool Commit()
     {
+        var writable = Pending.FindAll(p => !Protected.Contains(p.Path));
         try
         {
-            var blocked = Pending.Find(p => Protected.Contains(p.Path));
-            if (blocked.Path is not null) throw new IOException($"{blocked.Path} is damaged and kept as it is");
-            string? journal = Pending.Count > 1 ? WriteJournal() : null;
-            foreach (var (path, bytes) in Pending) AtomicFile.WriteAllBytes(path, bytes);
+            string? journal = writable.Count > 1 ? WriteJournal(writable) : null;
+            foreach (var (path, bytes) in writable) AtomicFile.WriteAllBytes(path, bytes);
             if (journal is not null) FileLayer.Current.Delete(journal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastProblem = SaveProblem.InPlainWords(e);
-            ReportFailure(Path.GetDirectoryName(Pending[^1].Path)!, e.Message);
+            ReportFailure(Path.GetDirectoryName(writable[^1].Path)!, e.Message);
+            return false;
+        }
+        Pending.RemoveAll(p => !Protected.Contains(p.Path));
+        if (Pending.Count > 0)
+        {
+            LastProblem = $"{Path.GetFileName(Pending[0].Path)} is damaged and cannot be moved aside";
+            ReportFailure(Path.GetDirectoryName(Pending[0].Path)!, LastProblem);
             return false;
         }
         LastProblem = null;
         if (_failing)
         {
             _failing = false;
-            Debug.Log($"Saving works again; {Pending.Count} waiting file(s) written.");
+            Debug.Log($"Saving works again; {writable.Count} waiting file(s) written.");
         }
-        Pending.Clear();
         return true;
     }
 

@@ -209,8 +209,12 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal("not json " + (DamagedFiles.Kept + 1), File.ReadAllText(aside[^1]));
     }
 
+    /// <summary>
+    /// One that cannot be moved aside (an immutable file, say) is left as it is and its changes stay in memory,
+    /// while every other file still saves, alone or with it in one ending's writes.
+    /// </summary>
     [Fact]
-    public void A_damaged_file_that_cannot_be_moved_aside_is_never_written_over()
+    public void A_damaged_file_that_cannot_be_moved_aside_is_never_written_over_and_the_others_still_save()
     {
         var path = PathOf("preferences");
         File.WriteAllText(path, "{\"toiletPaper\": broken");
@@ -221,6 +225,19 @@ public sealed class DamagedFileTests : IDisposable
         layer.FailWhen = static (_, _) => false;
         Assert.False(PlayerPrefs.Save());
         Assert.Equal("{\"toiletPaper\": broken", File.ReadAllText(path));
+
+        StoredKind.Progress.Save(4);
+        Assert.Equal(4, StoredKind.Progress.OnDisk(_fx.DataDir));
+        using (StoredFiles.Batch())
+        {
+            PlayerPrefs.SetInt("probe", 2);
+            PlayerPrefs.Save();
+            StoredKind.Progress.Save(5);
+        }
+        Assert.Equal(5, StoredKind.Progress.OnDisk(_fx.DataDir));
+        Assert.Equal("{\"toiletPaper\": broken", File.ReadAllText(path));
+        Assert.Equal(2, PlayerPrefs.GetInt("probe"));
+        Assert.False(StoredFiles.Flush());
     }
 
     [Fact]
