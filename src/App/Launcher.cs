@@ -58,7 +58,9 @@ internal static class Launcher
 
     private static int RunWorld(World world, string scene, LaunchOptions options)
     {
-        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written.
+        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written; a run
+        // stuck in one frame is ended all the same.
+        using var guard = new TerminationGuard(world.Quit, static () => Time.frameCount, Environment.Exit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         return options.Headless ? RunHeadless(world, scene, options) : RunWindowed(world, scene, options);
@@ -66,7 +68,7 @@ internal static class Launcher
         void Stop(PosixSignalContext context)
         {
             context.Cancel = true;
-            world.Quit();
+            guard.Request();
         }
     }
 

@@ -32,6 +32,7 @@ public static partial class StoredFiles
     /// </summary>
     public static void Recover(string folder)
     {
+        using var held = Gate.EnterScope();
         var files = FileLayer.Current;
         var journal = Path.Combine(Path.GetFullPath(folder), JournalName);
         var read = Read(journal, 4 * DefaultReadLimit);
