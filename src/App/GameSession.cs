@@ -88,7 +88,7 @@ internal sealed class GameSession : IDisposable
     public void Report()
     {
         foreach (var note in _startNotes) Debug.LogWarning(note);
-        CrashReports.Unseen = CrashReports.TakeUnseen(LogFolder);
+        CrashReports.Unseen = CrashReports.FindUnseen(LogFolder);
         if (CrashReports.Unseen is not null) Debug.Log($"The last run stopped with an error; its report is {CrashReports.Unseen}.");
     }
 
