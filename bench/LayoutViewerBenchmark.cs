@@ -10,8 +10,9 @@ namespace OutbreakMaze.Bench;
 /// <summary>
 /// Whole windowed frames of the layout viewer, frame cap off, on layouts of 0, 5,000 and 20,000 blocks (two
 /// layers over a square, cubes with a wall and a ramp every few blocks, seen from where the viewer sets the walker
-/// down): the median frame and its parts, then the ratio of the largest to the empty one. Target: ratio 20000 at
-/// most 2. Needs a display (xvfb-run).
+/// down): the median frame and its parts, then the ratio of the largest to the empty one. Target: the 20,000-block
+/// frame within a 60 Hz frame (16.7 ms) on a quiet machine under llvmpipe; on a loaded one, read the ratio.
+/// Needs a display (xvfb-run).
 /// </summary>
 public sealed class LayoutViewerBenchmark : IBenchmark
 {
