@@ -4,7 +4,7 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The game's own options beside the host's display ones (<see cref="DesktopSettings"/>): master volume, field
-/// of view, camera and weapon bob. Each is stored at once; a stored value out of range reads as the default
+/// of view, camera and weapon bob, and racing ghosts. Each is stored at once; a stored value out of range reads as the default
 /// with a warning. <see cref="Revision"/> moves with every change so the play cameras can follow live.
 /// </summary>
 public static class GameOptions
@@ -13,6 +13,7 @@ public static class GameOptions
     public const string FieldOfViewKey = "options.fov";
     public const string CameraBobKey = "options.cameraBob";
     public const string WeaponBobKey = "options.weaponBob";
+    public const string GhostsKey = "options.ghosts";
 
     public const float MinFieldOfView = 60f;
     public const float MaxFieldOfView = 110f;
@@ -24,6 +25,8 @@ public static class GameOptions
     public static float FieldOfView { get; private set; } = DefaultFieldOfView;
     public static bool CameraBob { get; private set; } = true;
     public static bool WeaponBob { get; private set; } = true;
+    /// <summary>A round races the ghost of the maze's best run.</summary>
+    public static bool Ghosts { get; private set; } = true;
 
     public static void Load()
     {
@@ -31,6 +34,7 @@ public static class GameOptions
         FieldOfView = StoredOption.Float(FieldOfViewKey, DefaultFieldOfView, static v => v >= MinFieldOfView && v <= MaxFieldOfView);
         CameraBob = StoredOption.Switch(CameraBobKey, true);
         WeaponBob = StoredOption.Switch(WeaponBobKey, true);
+        Ghosts = StoredOption.Switch(GhostsKey, true);
         Revision++;
     }
 

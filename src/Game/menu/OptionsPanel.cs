@@ -5,7 +5,7 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
-/// sensitivity and invert Y, field of view, camera and weapon bob, and the display. Every change is stored at
+/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, and the display. Every change is stored at
 /// once and applied live (the host follows <see cref="DesktopSettings"/>, the play cameras <see cref="GameOptions"/>).
 /// </summary>
 public sealed class OptionsPanel : MonoBehaviour
@@ -20,7 +20,7 @@ public sealed class OptionsPanel : MonoBehaviour
 
     public Slider? master, sensitivity, fieldOfView;
     public Text? sensitivityValue, fieldOfViewValue;
-    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps;
+    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps, ghosts;
     public OptionCycler? mode, resolution, fpsCap, uiScale;
 
     private (int Width, int Height)[] _resolutions = [];
@@ -46,6 +46,7 @@ public sealed class OptionsPanel : MonoBehaviour
         invertY?.onValueChanged.AddListener(on => StoreDesktop(InvertYKey, on ? 1 : 0));
         cameraBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CameraBobKey, on));
         weaponBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.WeaponBobKey, on));
+        ghosts?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.GhostsKey, on));
         vsync?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.VSyncKey, on ? 1 : 0));
         antialias?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.AntialiasKey, on ? 1 : 0));
         shadows?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.ShadowsKey, on ? 1 : 0));
@@ -71,6 +72,7 @@ public sealed class OptionsPanel : MonoBehaviour
         invertY?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(InvertYKey, 0) == 1);
         cameraBob?.SetIsOnWithoutNotify(GameOptions.CameraBob);
         weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
+        ghosts?.SetIsOnWithoutNotify(GameOptions.Ghosts);
         vsync?.SetIsOnWithoutNotify(DesktopSettings.VSync);
         antialias?.SetIsOnWithoutNotify(DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering);
         shadows?.SetIsOnWithoutNotify(DesktopSettings.Shadows);

@@ -76,6 +76,7 @@ public sealed class PhoneStandIn
         bool wasCaptured = WantsCapture;
         WantsCapture = _capture.Update(playScene && marker!.captureMouse && Time.timeScale > 0f,
             ActionPressed(StandInActions.FreeCursor), ActionPressed(StandInActions.Touch), ActionHeld(StandInActions.Touch), overUi);
+        input.CursorCaptured = WantsCapture;
 
         WriteKeysAndButtons(input);
         var centre = frame.ScreenCentre;
@@ -208,6 +209,7 @@ public sealed class PhoneStandIn
         _fingers.ReleaseAll(input.Touches);
         _steps.Reset();
         WantsCapture = false;
+        input.CursorCaptured = false;
         _previous.Clear();
     }
 
