@@ -9,7 +9,7 @@ here="$(cd "$(dirname "$0")" && pwd)"
 minutes="${1:?usage: fuzz/run.sh MINUTES [TARGET...]}"
 shift
 targets=("$@")
-[ ${#targets[@]} -gt 0 ] || targets=(layout prefs progress cipher journal options command-line)
+[ ${#targets[@]} -gt 0 ] || targets=(layout prefs progress cipher journal options command-line run)
 jobs="${JOBS:-3}"
 work="$here/work"
 bin="$work/bin"

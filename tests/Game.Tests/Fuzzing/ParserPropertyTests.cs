@@ -95,6 +95,8 @@ public sealed class ParserPropertyTests : IDisposable
     public static TheoryData<string, string> Found() => new()
     {
         { "layout", """{"id":1e400,"block":["cube"],"position":[{"x":-1e400,"y":0.5,"z":1e39}]}""" },
+        // An angle near the float limit: a finite turn, though its vector's length is not.
+        { "layout", """{"id":1,"block":["cube"],"position":[{"x":2,"y":0.5,"z":3}],"rotation":[{"x":0,"y":3e38,"z":0}]}""" },
     };
 
     [Theory]

@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
 using System.Text;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
+using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Fuzzing;
 
@@ -28,6 +30,7 @@ public static class ParserTargets
         ["journal"] = Journal,
         ["options"] = Options,
         ["command-line"] = CommandLine,
+        ["run"] = Run,
     };
 
     public sealed class TargetFailed(string message) : Exception(message);
@@ -85,7 +88,8 @@ public static class ParserTargets
         Check(placeable.Blocks.Count <= LayoutBlocks.MaxBlocks, "more blocks than a layout is built with");
         foreach (var block in placeable.Blocks)
             Check(MathF.Abs(block.Point.X) <= LayoutBlocks.Limit && MathF.Abs(block.Point.Y) <= LayoutBlocks.Limit
-                  && MathF.Abs(block.Point.Z) <= LayoutBlocks.Limit && float.IsFinite(block.Euler.Length()), "a block outside the world");
+                  && MathF.Abs(block.Point.Z) <= LayoutBlocks.Limit
+                  && float.IsFinite(block.Euler.X) && float.IsFinite(block.Euler.Y) && float.IsFinite(block.Euler.Z), "a block outside the world");
     }
 
     /// <summary>The preference store: every kind of read of every key it holds, and a save.</summary>
@@ -146,6 +150,23 @@ public static class ParserTargets
         Check(GameOptions.FieldOfView is >= GameOptions.MinFieldOfView and <= GameOptions.MaxFieldOfView, "the field of view out of its range");
         Check(GameOptions.MasterVolume is >= GameOptions.SilentVolume and <= 0f, "the master volume out of its range");
         GameBindings.Create();
+    }
+
+    /// <summary>
+    /// A run file dropped in for import, checked, decoded and held against its maze. Its first four lines are
+    /// signed afresh, as a sender would: a fuzzer cannot forge the hash, and what lies behind it is what needs
+    /// the fuzzing (a file with a wrong check is refused before anything reads it).
+    /// </summary>
+    private static void Run(byte[] input)
+    {
+        var lines = Encoding.UTF8.GetString(input).Split('\n');
+        var body = string.Join('\n', lines.Take(4)) + "\n";
+        var signed = body + "check " + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(body))) + "\n";
+        var path = Path.Combine(Folder, RunExchange.ImportFolderName, "fuzzed" + RunExchange.Extension);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, signed);
+        string said = RunExchange.Import(path);
+        Check(said.Length > 0 && !said.Contains('\n'), "an import must say in one line what became of the file");
     }
 
     /// <summary>The command line, one argument per line: parsed, or refused with one line that says why.</summary>
