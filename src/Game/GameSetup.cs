@@ -4,7 +4,7 @@ namespace OutbreakMaze.Game;
 
 /// <summary>
 /// Installs the game into a world: finishes what a crashed run left half-written, then reads the display
-/// choices, bindings and options, and registers every scene set-up.
+/// choices, bindings and options, sets its scale's gravity, and registers every scene set-up.
 /// </summary>
 public static class GameSetup
 {
@@ -26,6 +26,7 @@ public static class GameSetup
         StoredFiles.Recover(Application.persistentDataPath);
         DesktopSettings.Override(options.DisplayMode, options.Resolution);
         world.Bindings = Menu.GameBindings.Create();
+        WorldScale.Apply(world);
         Menu.GameOptions.Load();
         Menu.GameOptions.ApplyVolume();
         Scenes.SceneCatalog.RegisterAll(world.Scenes, options);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 
 namespace OutbreakMaze.Engine;
@@ -22,17 +21,14 @@ public static class CrashReports
     /// <summary>The report the game should offer this run (set by the launcher at start), if any.</summary>
     public static string? Unseen { get; set; }
 
-    public static string Version =>
-        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? Assembly.GetEntryAssembly()?.GetName().Version?.ToString() ?? "unknown";
-
     /// <summary>Writes a report and drops the oldest beyond <see cref="Kept"/>; its path, or null when it could not be written (said on the console).</summary>
     public static string? Write(string folder, Exception exception, string? scene, IReadOnlyList<string> lastLines, DateTime utc)
     {
         var text = new StringBuilder()
             .Append("Outbreak Maze stopped with an error.\n")
             .Append("Time: ").Append(utc.ToString(TimeFormat, CultureInfo.InvariantCulture)).Append('\n')
-            .Append("Version: ").Append(Version).Append('\n')
+            .Append("Version: ").Append(BuildInfo.Version).Append('\n')
+            .Append("Commit: ").Append(BuildInfo.Commit ?? "unknown").Append('\n')
             .Append("Scene: ").Append(scene ?? "(none)").Append('\n')
             .Append("Exception: ").Append(exception).Append('\n')
             .Append("\nLast log lines:\n");

@@ -74,7 +74,7 @@ public sealed partial class GameController : MonoBehaviour
 
     protected override void Start()
     {
-        if (!PlayerPrefs.HasKey(PrefKeys.DoneTutorial) && GetComponent<Tutorial>() is { } tutorial) tutorial.enabled = true;
+        if (GetComponent<Tutorial>() is { } tutorial && !PlayerPrefs.HasKey(tutorial.doneKey)) tutorial.enabled = true;
         generator = GetComponent<MazeConstructor>();
         sound = GetComponent<SoundManager>();
         if (LevelControl.instance is { } control)
