@@ -114,10 +114,17 @@ public class EditorControls : MonoBehaviour
             Say($"Could not open {name}: {problem}", true);
             return;
         }
-        int count = placer.OpenLayout(layout);
+        int count = placer.OpenLayout(layout, out var leftOut);
         placer.LayoutPath = path;
         picker?.Close();
-        Say(string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks"), false);
+        string opened = string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks");
+        if (leftOut is null)
+        {
+            Say(opened, false);
+            return;
+        }
+        Debug.LogWarning($"The layout {path} is not opened whole: {leftOut}");
+        Say($"{opened}. {leftOut}", true);
     }
 
     /// <summary>Walks the layout in the viewer, saving it first when it has changed; a failed save stays here.</summary>

@@ -35,7 +35,8 @@ public class LayoutViewer : MonoBehaviour
             caption.text = string.Create(CultureInfo.InvariantCulture, $"{layoutName} · {map?.Blocks.Count ?? 0} blocks · {EditorKeys.ViewerHelp}");
         if (message is not null)
         {
-            message.text = (readProblem ?? map?.Problem) is { } problem ? $"This layout could not be read, so nothing was built.\n{problem}" : "";
+            message.text = (readProblem ?? map?.Problem) is { } problem ? $"This layout could not be read, so nothing was built.\n{problem}"
+                : map?.LeftOut ?? "";
             message.transform.parent?.gameObject.SetActive(message.text.Length > 0);
         }
     }
