@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         DesktopSettings.SoftwareRendering = GpuProbe.LikelySoftware();
         if (DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        if (DisplayProbe.ScreenSize() is { } screen) DesktopSettings.FitWithin(screen, "the screen");
         (int Width, int Height) size = DesktopSettings.Mode == DisplayMode.Windowed ? DesktopSettings.Resolution : (DefaultWidth, DefaultHeight);
         Rl.InitWindow(size.Width, size.Height, Title);
         if (!Rl.IsWindowReady())
@@ -94,6 +95,10 @@ public sealed class DesktopHost : IDisposable
         // The driver has named its renderer while the window opened: that, not the guess, sets the defaults now.
         DesktopSettings.SoftwareRendering = RaylibLog.SoftwareRenderer;
         DesktopSettings.Resolutions = DisplayControl.MonitorSizes();
+        // The first frame sets the window to the fitted size.
+        int monitor = Rl.GetCurrentMonitor();
+        DesktopSettings.FitWithin((Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor)), "the monitor");
+        if (GlLimits.MaxSurface() is int surface) DesktopSettings.FitWithin((surface, surface), "the graphics driver");
         // The host paces frames itself (FramePacer); Raylib must not wait as well.
         Rl.SetTargetFPS(0);
         // Esc belongs to the scenes (pause, back), not to the window.

@@ -73,8 +73,9 @@ internal sealed class OverlayRenderer : IDisposable
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, bool bold, OutbreakMaze.Engine.Color color)
     {
-        UseShader(FontFace.UsesDistanceField(fontSize));
-        _fonts.Face(bold).Draw(text, topLeft, fontSize, SceneRenderer.ToRaylib(color));
+        var face = _fonts.Face(bold);
+        UseShader(face.UsesDistanceField(fontSize));
+        face.Draw(text, topLeft, fontSize, SceneRenderer.ToRaylib(color));
     }
 
     /// <summary>Back to raylib's default shader and the whole screen; call once the overlay is done.</summary>

@@ -123,20 +123,23 @@ public class EditorControls : MonoBehaviour
             Say($"Could not open {name}: {load.Problem}.", true);
             return;
         }
-        int count = placer.OpenLayout(layout);
+        int count = placer.OpenLayout(layout, out var leftOut);
         placer.LayoutPath = path;
         picker?.Close();
-        var unknown = load.UnknownKinds;
-        if (unknown.Count == 0)
+        var notes = new List<string>();
+        if (leftOut is not null)
         {
-            Say(string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks"), false);
+            Debug.LogWarning($"The layout {path} is not opened whole: {leftOut}");
+            notes.Add(leftOut);
         }
-        else
+        if (load.UnknownKinds is { Count: > 0 } unknown)
         {
             string kinds = BlockKinds.Quoted(unknown);
             Debug.LogWarning($"The layout {path} names block kinds the editor does not know ({kinds}); they open as cubes.");
-            Say(string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks; unknown kinds ({kinds}) became cubes"), true);
+            notes.Add($"Unknown kinds ({kinds}) became cubes.");
         }
+        string opened = string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks");
+        Say(notes.Count == 0 ? opened : $"{opened}. {string.Join(" ", notes)}", notes.Count > 0);
         if (placer.MainCamera is { } camera) EditorView.Frame(camera, placer.PlacedBlocksVectors);
     }
 

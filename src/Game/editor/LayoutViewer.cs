@@ -43,7 +43,7 @@ public class LayoutViewer : MonoBehaviour
         }
     }
 
-    /// <summary>One line: why nothing was built, or which newer layouts were passed over, or what became of unknown kinds.</summary>
+    /// <summary>One line: why nothing was built, or which newer layouts were passed over, or what was left out and what became of unknown kinds.</summary>
     private string Notice()
     {
         if (readProblem is not null || map?.Problem is not null)
@@ -53,9 +53,10 @@ public class LayoutViewer : MonoBehaviour
             string names = string.Join(", ", skipped.Select(s => Path.GetFileName(s.Path)));
             return skipped.Count == 1 ? $"Skipped the newer {names}: {skipped[0].Problem}." : $"Skipped the newer {names}: they do not read.";
         }
-        return map?.UnknownKinds is { Count: > 0 } kinds
-            ? $"Unknown block kinds ({BlockKinds.Quoted(kinds)}) were built as cubes."
-            : "";
+        var notes = new List<string>();
+        if (map?.LeftOut is { } leftOut) notes.Add(leftOut);
+        if (map?.UnknownKinds is { Count: > 0 } kinds) notes.Add($"Unknown block kinds ({BlockKinds.Quoted(kinds)}) were built as cubes.");
+        return string.Join(" ", notes);
     }
 
     protected override void Update()

@@ -209,4 +209,25 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.False(walker.activeSelf);
         Assert.True(Vector3.Distance(viewer.flyer!.transform.position, walker.GetComponentInChildren<Camera>(true)!.transform.position) < 0.5f);
     }
+
+    [Fact]
+    public void A_block_beyond_the_world_is_left_out_of_the_editor_and_of_Map_with_a_message()
+    {
+        var path = Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt");
+        File.WriteAllText(path, """{"id":1,"block":["cube","cube"],"position":[{"x":5.4e9,"y":0.5,"z":0},{"x":1,"y":0.5,"z":0}]}""");
+
+        GameObject.FindObjectOfType<EditorControls>()!.Open(path);
+        Assert.Equal([new Vector3(1, 0.5f, 0)], _editor.Placer.PlacedBlocksVectors);
+        var status = GameObject.Find("UI/Status")!.GetComponent<Text>()!.text;
+        Assert.StartsWith("Opened level2026-01-01T00_00_00Z.txt: 1 blocks. 1 block lies more than 10000 grid points out", status, StringComparison.Ordinal);
+
+        _editor.World.LoadScene(MapScene.Name);
+        _editor.Host.Step(3);
+        Assert.Single(LoadedMap.Blocks);
+        var message = GameObject.Find("UI/Message")!;
+        Assert.True(message.activeSelf);
+        Assert.StartsWith("1 block lies more than 10000 grid points out", message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        // The walker starts by the block that was built, not out where the other would have stood.
+        Assert.InRange(GameObject.Find("Walker")!.transform.position.X, 0f, 20f);
+    }
 }

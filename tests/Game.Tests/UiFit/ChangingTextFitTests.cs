@@ -105,7 +105,7 @@ public sealed class ChangingTextFitTests : IDisposable
             Game.Editor.CubePlacer.NotSavedMessage(name, "the data folder is read-only"),
             $"Could not open {name}: 2097152 bytes, more than the 1048576 a sound one can have.",
             $"Could not open {name}: {Game.Editor.LayoutLoad.Damaged}.",
-            $"Opened {name}: 11000 blocks; unknown kinds (\"tower\", \"bridge\") became cubes",
+            $"Opened {name}: 50000 blocks. {new Game.Editor.PlaceableBlocks([], 12, 3000).Message} Unknown kinds (\"tower\", \"bridge\") became cubes.",
             Game.Editor.EditorControls.UnsavedLeaveWarning, Game.Editor.EditorControls.NothingToSave]));
         Load("Map");
         var message = GameObject.Find("UI")!.transform.Find("Message/Text")!.GetComponent<Text>()!;
@@ -113,6 +113,6 @@ public sealed class ChangingTextFitTests : IDisposable
             $"{name} could not be read ({Game.Editor.LayoutLoad.Damaged}), so nothing was built.",
             $"Skipped the newer {name}: {Game.Editor.LayoutLoad.Damaged}.",
             $"Skipped the newer {name}, {name}: they do not read.",
-            "Unknown block kinds (\"tower\", \"bridge\") were built as cubes."]));
+            $"{new Game.Editor.PlaceableBlocks([], 12, 3000).Message} Unknown block kinds (\"tower\", \"bridge\") were built as cubes."]));
     }
 }

@@ -43,10 +43,10 @@ public static class EditorUiSetup
         Button(files, 5.6f, "MenuButton", "Menu", () => controls.Back(), TopRight);
 
         controls.selection = UiFactory.Label(ui.transform, "Selection", "", 22, Top, new Vector2(0, -14), new Vector2(760, 32));
-        // Two lines at most; a shade that hugs them keeps them readable over the blocks and the sky.
+        // Three lines at most; a shade that hugs them keeps them readable over the blocks and the sky.
         var shade = UiFactory.Panel(ui.transform, "StatusBackdrop", UiPalette.HudShade, Top, new Vector2(0, -46), new Vector2(0, 0), 10f);
         shade.raycastTarget = false;
-        controls.status = UiFactory.Label(ui.transform, "Status", "", 24, Top, new Vector2(0, -50), new Vector2(900, 60), TextAnchor.UpperCenter, bold: true);
+        controls.status = UiFactory.Label(ui.transform, "Status", "", 24, Top, new Vector2(0, -50), new Vector2(900, 86), TextAnchor.UpperCenter, bold: true);
         var backdrop = shade.gameObject.AddComponent<TextBackdrop>();
         backdrop.text = controls.status;
         backdrop.image = shade;
