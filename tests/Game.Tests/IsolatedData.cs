@@ -38,6 +38,7 @@ public sealed class IsolatedData : IDisposable
         ForgetRun();
         // The host's and the game's options are process-wide: read them again from the empty store.
         DesktopSettings.Load();
+        DesktopSettings.ReportApplied(null);
         GameOptions.Load();
     }
 

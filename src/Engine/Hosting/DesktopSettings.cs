@@ -56,6 +56,12 @@ public static class DesktopSettings
     public static float UiScale { get; private set; } = 1f;
     public static bool ShowFps { get; private set; }
 
+    /// <summary>What the host could show of the chosen mode and size, and why it differs; null until a host applied one.</summary>
+    public static AppliedDisplay? Applied { get; private set; }
+
+    /// <summary>The host says what took effect after applying <see cref="Mode"/> and <see cref="Resolution"/> (null: nothing yet).</summary>
+    public static void ReportApplied(AppliedDisplay? applied) => Applied = applied;
+
     /// <summary>For this run only: the command line's --fullscreen, --windowed and --resolution.</summary>
     public static void Override(DisplayMode? mode, (int Width, int Height)? resolution)
     {

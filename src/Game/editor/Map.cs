@@ -28,6 +28,9 @@ public class Map : MonoBehaviour
     /// <summary>The blocks the layout placed.</summary>
     public IReadOnlyList<GameObject> Blocks => _blocks;
 
+    /// <summary>The kind names of the layout that are none of the three the editor writes, each once; they were built as cubes.</summary>
+    public IReadOnlyList<string> UnknownKinds { get; private set; } = [];
+
     private readonly List<GameObject> _blocks = [];
 
     protected override void Start() => LoadLevel();
@@ -45,6 +48,8 @@ public class Map : MonoBehaviour
             Debug.LogWarning($"The layout does not parse and places nothing: {problem}");
             return;
         }
+        UnknownKinds = BlockKinds.UnknownIn(layout.block);
+        if (UnknownKinds.Count > 0) Debug.LogWarning($"The layout names block kinds that are not known ({BlockKinds.Quoted(UnknownKinds)}); they are built as cubes.");
         var placeable = LayoutBlocks.Placeable(layout);
         LeftOut = placeable.Message;
         if (LeftOut is not null) Debug.LogWarning($"The layout is not built whole: {LeftOut}");

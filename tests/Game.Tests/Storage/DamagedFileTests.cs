@@ -178,9 +178,13 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Empty(GameObject.Find("Map")!.GetComponent<Map>()!.Blocks);
         var message = GameObject.Find("UI/Message")!;
         Assert.True(message.activeSelf);
-        Assert.StartsWith("This layout could not be read", message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
-        // Both say the same reason.
-        Assert.EndsWith(status[$"Could not open {name}: ".Length..], message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        var said = message.GetComponentInChildren<Text>()!.text;
+        Assert.StartsWith($"{name} could not be read (", said, StringComparison.Ordinal);
+        // Both say the same reason, each in one line, without the parser's own words.
+        string reason = status[$"Could not open {name}: ".Length..^1];
+        Assert.Contains($"({reason})", said, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', status + said);
+        Assert.DoesNotContain("LineNumber", status + said, StringComparison.Ordinal);
         Assert.StartsWith(name, GameObject.Find("UI/Caption Band/Caption")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
 
         layer.Unreadable.Clear();
