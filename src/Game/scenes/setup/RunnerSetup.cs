@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Movement;
@@ -21,10 +22,10 @@ public static class RunnerSetup
     /// <summary>How far above the feet the hang's hold sits: a ledge at the chest, hands on its top.</summary>
     public const float HangHold = 18f;
 
-    /// <summary>F1 in a runner scene lists the runner's keys instead of the walker's looking and stepping.</summary>
-    public static void KeysOfTheRunner(PlaySceneMarker marker)
+    /// <summary>F1 in a runner scene lists the runner's keys and <paramref name="alsoWorking"/> instead of the walker's looking and stepping.</summary>
+    public static void KeysOfTheRunner(PlaySceneMarker marker, string[] alsoWorking)
     {
-        marker.gameObject.AddComponent<SceneBindings>().groups = [BindingGroups.Runner];
+        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [BindingGroups.Runner];
         marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
     }
 
