@@ -67,6 +67,13 @@ public static class GameOptions
         Load();
     }
 
+    public static void Store(string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
+        Load();
+    }
+
     public static void Store(string key, bool on)
     {
         PlayerPrefs.SetInt(key, on ? 1 : 0);
