@@ -32,6 +32,10 @@ public sealed class GhostSign : MonoBehaviour
         bool removes = ghost.ShowsRemoval;
         label.text = removes ? "−" : "+";
         label.color = UI.SignalColours.Of(removes ? UI.Signal.Remove : UI.Signal.Place);
-        UiGeometry.SetLocalPosition(_rect, UiGeometry.ScreenToLocal(_parent, new Vector2(Input.mousePosition.X, Input.mousePosition.Y) + offset));
+        // Beside the cursor, and kept on the screen when the cursor is at its edge.
+        var at = UiGeometry.ScreenToLocal(_parent, new Vector2(Input.mousePosition.X, Input.mousePosition.Y) + offset);
+        var (min, size) = UiGeometry.LocalRect(_parent);
+        var half = _rect.sizeDelta / 2f;
+        UiGeometry.SetLocalPosition(_rect, Vector2.Clamp(at, min + half, Vector2.Max(min + half, min + size - half)));
     }
 }
