@@ -71,14 +71,26 @@ public sealed class WeaponMotionTests : IDisposable
         Assert.InRange(bob.timer, 2.9f, 3.1f);
     }
 
-    [Fact]
-    public void The_bob_option_off_keeps_the_gun_still_while_walking()
+    [Theory]
+    [InlineData(Game.Menu.GameOptions.WeaponBobKey, false)]
+    [InlineData(Game.Menu.GameOptions.ReduceMotionKey, true)]
+    public void The_bob_option_off_or_reduced_motion_keeps_the_gun_still_while_walking(string key, bool on)
     {
-        PlayerPrefs.SetInt(WeaponBob.OptionKey, 0);
+        Game.Menu.GameOptions.Store(key, on);
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Vertical", 1f);
         _rig.Host.Step(20);
         Assert.Equal(0f, bob.timer);
+    }
+
+    [Fact]
+    public void Reduced_motion_keeps_the_gun_from_swaying_as_the_view_turns()
+    {
+        Game.Menu.GameOptions.Store(Game.Menu.GameOptions.ReduceMotionKey, true);
+        var sway = _rig.Manager.GetComponent<WeaponSway>()!;
+        _rig.Host.Input.SetAxis("Mouse X", 5f);
+        _rig.Host.RunFor(1);
+        Assert.Equal(sway.initPos, sway.transform.localPosition);
     }
 
     [Fact]
