@@ -12,6 +12,8 @@ internal static class Launcher
 {
     private const int BadArguments = 2;
     private const int Failed = 1;
+    /// <summary>The icon files' name, which the desktop entry and the macOS bundle refer to.</summary>
+    private const string IconName = "OutbreakMaze";
 
     private const string NoDisplay =
         "No display found: run with --headless, or under xvfb-run " +
@@ -29,6 +31,12 @@ internal static class Launcher
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Outbreak Maze {BuildInfo.Text}");
+            return 0;
+        }
+        if (options.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
         if (!options.Headless && !DesktopHost.DisplayAvailable())
         {
             Console.Error.WriteLine(NoDisplay);
@@ -48,18 +56,34 @@ internal static class Launcher
         }
         using (run)
         {
-            DesktopSettings.Override(options.DisplayMode, options.Resolution);
+            Debug.Log($"Outbreak Maze {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
+            run.Report();
             using var world = new World();
             GameSetup.Install(world, options);
-            Debug.Log($"Outbreak Maze {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
-            run.Report();
             return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder, IconName);
+            Console.WriteLine($"Icon files written to {Path.GetFullPath(folder)}.");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The icon files could not be written to {folder}: {e.Message}");
+            return Failed;
         }
     }
 
     private static int RunWorld(World world, string scene, LaunchOptions options)
     {
-        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written.
+        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written; a run
+        // stuck in one frame is ended all the same.
+        using var guard = new TerminationGuard(world.Quit, static () => Time.frameCount, Environment.Exit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         return options.Headless ? RunHeadless(world, scene, options) : RunWindowed(world, scene, options);
@@ -67,7 +91,7 @@ internal static class Launcher
         void Stop(PosixSignalContext context)
         {
             context.Cancel = true;
-            world.Quit();
+            guard.Request();
         }
     }
 
@@ -85,6 +109,8 @@ internal static class Launcher
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         ContentWarmUp.Start(scene);
+        // Painted while the window opens, which is mostly waiting on the display: it is off the way to the first frame.
+        var icon = Task.Run(() => GameIcon.WindowSizes.Select(GameIcon.Paint).ToList());
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
         using var host = DesktopHost.Open(world, options.Verbose, out string error);
@@ -93,6 +119,7 @@ internal static class Launcher
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);
             return Failed;
         }
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         var opened = clock.Elapsed;
         world.LoadScene(scene);
         // The launch's two longest steps on the way to the first frame, for whoever works on the start-up.

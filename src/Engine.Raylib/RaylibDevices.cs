@@ -27,9 +27,19 @@ internal sealed class RaylibDevices : IDisposable
         (GamepadButton.LeftThumb, KeyCode.PadLeftStick), (GamepadButton.RightThumb, KeyCode.PadRightStick),
     ];
 
+    private static readonly (KeyboardKey Key, KeyCode Code)[] Modifiers =
+    [
+        (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+        (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+    ];
     private readonly HashSet<KeyCode> _keysPressed = [];
+    private bool _unknownPressed;
+    /// <summary>Modifiers down at the last frame's reading.</summary>
+    private readonly HashSet<KeyCode> _modifiersDown = [];
     private readonly PressQueue _mouse = new();
     private readonly X11PressListener? _presses = X11PressListener.TryStart();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private Vector2 _mouseDelta;
     private float _wheel;
     private bool _captured;
@@ -41,17 +51,16 @@ internal sealed class RaylibDevices : IDisposable
         // A tap pressed and released between two polls never shows as down; the press queue still has it.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
-        bool focused = Raylib.IsWindowFocused();
+            else _unknownPressed = true;
+        // The server hears every press on the screen: only those in the focused window, or anywhere while the
+        // window holds the pointer, are the game's.
+        bool ours = Raylib.IsWindowFocused() && (_captured || Raylib.IsCursorOnScreen());
+        double now = _clock.Elapsed.TotalSeconds;
         foreach (var (button, code, x11) in MouseButtons)
         {
-            bool down = Raylib.IsMouseButtonDown(button);
-            if (_presses is null) _mouse.Sample(code, down || Raylib.IsMouseButtonPressed(button));
-            else
-            {
-                // The server's count sees every press; one outside the window (it is not focused) is not the game's.
-                int presses = _presses.TakePresses(x11);
-                _mouse.AddPresses(code, focused ? presses : 0, down);
-            }
+            bool down = Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
+            HeardPresses? heard = _presses?.Take(x11) is { } h ? h with { Presses = ours ? h.Presses : 0 } : null;
+            _mouse.Sample(code, down, heard, now);
         }
         var delta = Raylib.GetMouseDelta();
         _mouseDelta += new Vector2(delta.X, -delta.Y);
@@ -67,8 +76,16 @@ internal sealed class RaylibDevices : IDisposable
         frame.ScreenHeight = Raylib.GetScreenHeight();
         foreach (var (key, code) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(code);
+        // A chord typed within a frame (Ctrl+Z from a macro tool) can fall across two: the modifier is down at one
+        // reading and let go just after the key goes down. A modifier still counts the frame after its release.
+        frame.Held.UnionWith(_modifiersDown);
+        _modifiersDown.Clear();
+        foreach (var (key, code) in Modifiers)
+            if (Raylib.IsKeyDown(key)) _modifiersDown.Add(code);
         frame.Held.UnionWith(_keysPressed);
         _keysPressed.Clear();
+        frame.UnknownKeyPressed = _unknownPressed;
+        _unknownPressed = false;
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);
         _mouse.Deliver(frame.Held);
 
@@ -148,7 +165,19 @@ internal sealed class RaylibDevices : IDisposable
             (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
             (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
             (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.Insert, KeyCode.Insert), (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End),
+            (KeyboardKey.CapsLock, KeyCode.CapsLock), (KeyboardKey.ScrollLock, KeyCode.ScrollLock), (KeyboardKey.NumLock, KeyCode.Numlock),
+            (KeyboardKey.PrintScreen, KeyCode.Print), (KeyboardKey.Pause, KeyCode.Pause),
+            (KeyboardKey.KpDecimal, KeyCode.KeypadPeriod), (KeyboardKey.KpDivide, KeyCode.KeypadDivide),
+            (KeyboardKey.KpMultiply, KeyCode.KeypadMultiply), (KeyboardKey.KpSubtract, KeyCode.KeypadMinus),
+            (KeyboardKey.KpAdd, KeyCode.KeypadPlus), (KeyboardKey.KpEqual, KeyCode.KeypadEquals),
+            (KeyboardKey.Apostrophe, KeyCode.Quote), (KeyboardKey.Comma, KeyCode.Comma), (KeyboardKey.Minus, KeyCode.Minus),
+            (KeyboardKey.Period, KeyCode.Period), (KeyboardKey.Slash, KeyCode.Slash), (KeyboardKey.Semicolon, KeyCode.Semicolon),
+            (KeyboardKey.Equal, KeyCode.Equals), (KeyboardKey.LeftBracket, KeyCode.LeftBracket), (KeyboardKey.Backslash, KeyCode.Backslash),
+            (KeyboardKey.RightBracket, KeyCode.RightBracket), (KeyboardKey.Grave, KeyCode.BackQuote),
+            (KeyboardKey.LeftSuper, KeyCode.LeftWindows), (KeyboardKey.RightSuper, KeyCode.RightWindows), (KeyboardKey.KeyboardMenu, KeyCode.Menu),
         ]);
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
         return [.. table];
     }
 }

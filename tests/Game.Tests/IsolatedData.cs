@@ -35,12 +35,22 @@ public sealed class IsolatedData : IDisposable
 
     private static void Reset()
     {
+        ForgetRun();
+        // The host's and the game's options are process-wide: read them again from the empty store.
+        DesktopSettings.Load();
+        DesktopSettings.ReportApplied(null);
+        GameOptions.Load();
+    }
+
+    /// <summary>
+    /// What a new process starts without, on the same folder: nothing is read here, so the next start's own
+    /// order decides what is read first.
+    /// </summary>
+    public static void ForgetRun()
+    {
         PlayerPrefs.Reload();
         StoredFiles.Reset();
         FileLayer.Current = new FileLayer();
-        // The host's and the game's options are process-wide: read them again from the empty store.
-        DesktopSettings.Load();
-        GameOptions.Load();
         CipherSettings.Reset();
         PlayFabController.PFC = null;
         LevelControl.instance = null;

@@ -2,13 +2,6 @@ namespace OutbreakMaze.Engine;
 
 public sealed partial class World
 {
-    /// <summary>At most this many fixed steps per frame; the rest of a long frame is dropped.</summary>
-    public const int MaxFixedStepsPerFrame = 5;
-
-    private float _fixedAccumulator;
-
-    /// <summary>How far the frame is between the last fixed step and the next one, 0..1 (drawing interpolates by it).</summary>
-    internal float FixedStepFraction => Math.Clamp(_fixedAccumulator / TimeState.FixedStep, 0f, 1f);
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(double At, GameObject Obj)> _delayedDestroys = [];
@@ -33,25 +26,17 @@ public sealed partial class World
     {
         _current = this;
         Time.State = TimeState;
+        RestoreTickedPoses();
         TimeState.Advance(realSeconds);
         for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeUpdate();
 
-        _fixedAccumulator += TimeState.DeltaTime;
-        int steps = 0;
-        while (_fixedAccumulator >= TimeState.FixedStep && steps < MaxFixedStepsPerFrame)
-        {
-            RunStarts();
-            ForEachRunning(static b => b.FixedUpdate(), FrameHooks.FixedUpdate);
-            for (int si = 0; si < _systems.Count; si++) _systems[si].FixedStep(TimeState.FixedStep);
-            _fixedAccumulator -= TimeState.FixedStep;
-            steps++;
-        }
-        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, TimeState.FixedStep);
+        RunFixedClock();
 
         RunStarts();
         ForEachRunning(static b => b.Update(), FrameHooks.Update);
         Routines.ResumeFrame();
         for (int si = 0; si < _systems.Count; si++) _systems[si].AfterUpdate();
+        DrawTickedBetweenTicks();
         ForEachRunning(static b => b.LateUpdate(), FrameHooks.LateUpdate);
         for (int si = 0; si < _systems.Count; si++) _systems[si].AfterLateUpdate();
         PollSceneLoad();

@@ -26,6 +26,8 @@ public sealed partial class World : IDisposable
     /// that sets nothing starts from the defaults rather than from what the last scene left.
     /// </summary>
     public RenderSettingsState RenderSettings => (BuildTarget ?? ActiveScene).RenderSettings;
+    /// <summary>Gravity belongs to the world's scale, the same in every scene.</summary>
+    public PhysicsSettings PhysicsSettings { get; } = new();
     /// <summary>The 2-D overlay the UI systems fill each frame and the host draws on top.</summary>
     public UiDrawList Overlay { get; } = new();
     /// <summary>Text metrics; the windowed host replaces the estimate with the loaded font.</summary>

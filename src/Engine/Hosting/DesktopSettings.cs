@@ -28,6 +28,7 @@ public static class DesktopSettings
     public const float MinUiScale = 0.75f;
     public const float MaxUiScale = 1.5f;
     public static readonly (int Width, int Height) DefaultResolution = (1280, 720);
+    public const int MinWidth = 320, MinHeight = 200;
 
     private static DisplayMode? _modeOverride;
     private static (int, int)? _resolutionOverride;
@@ -55,6 +56,12 @@ public static class DesktopSettings
     public static float UiScale { get; private set; } = 1f;
     public static bool ShowFps { get; private set; }
 
+    /// <summary>What the host could show of the chosen mode and size, and why it differs; null until a host applied one.</summary>
+    public static AppliedDisplay? Applied { get; private set; }
+
+    /// <summary>The host says what took effect after applying <see cref="Mode"/> and <see cref="Resolution"/> (null: nothing yet).</summary>
+    public static void ReportApplied(AppliedDisplay? applied) => Applied = applied;
+
     /// <summary>For this run only: the command line's --fullscreen, --windowed and --resolution.</summary>
     public static void Override(DisplayMode? mode, (int Width, int Height)? resolution)
     {
@@ -77,6 +84,22 @@ public static class DesktopSettings
         Revision++;
     }
 
+    /// <summary>
+    /// Brings the resolution within <paramref name="limit"/>, what the screen and the graphics driver take, with a
+    /// warning: a window far past the screen gains nothing and can cost seconds a frame and gigabytes. True when
+    /// it changed.
+    /// </summary>
+    public static bool FitWithin((int Width, int Height) limit, string what)
+    {
+        if (limit.Width <= 0 || limit.Height <= 0) return false;
+        var fitted = (Math.Max(MinWidth, Math.Min(Resolution.Width, limit.Width)), Math.Max(MinHeight, Math.Min(Resolution.Height, limit.Height)));
+        if (fitted == Resolution) return false;
+        Debug.LogWarning($"The window size {ResolutionText(Resolution)} is more than {what} takes ({ResolutionText(limit)}); it is {ResolutionText(fitted)} instead.");
+        Resolution = fitted;
+        Revision++;
+        return true;
+    }
+
     public static string ModeName(DisplayMode mode) => mode.ToString().ToLowerInvariant();
 
     /// <summary>"1280x720" into its numbers; null unless both are whole numbers from 320 by 200 up to 16384.</summary>
@@ -86,7 +109,7 @@ public static class DesktopSettings
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            || w < 320 || h < 200 || w > 16384 || h > 16384)
+            || w < MinWidth || h < MinHeight || w > 16384 || h > 16384)
             return null;
         return (w, h);
     }

@@ -21,7 +21,14 @@ public struct RaycastHit
 /// </summary>
 public static class Physics
 {
-    public static Vector3 gravity { get; set; } = new(0, -9.81f, 0);
+    private static readonly PhysicsSettings Fallback = new();
+
+    /// <summary>The current world's gravity (<see cref="World.PhysicsSettings"/>).</summary>
+    public static Vector3 gravity
+    {
+        get => (World.Current?.PhysicsSettings ?? Fallback).Gravity;
+        set => (World.Current?.PhysicsSettings ?? Fallback).Gravity = value;
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1)
     {

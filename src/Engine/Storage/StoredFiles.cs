@@ -7,6 +7,8 @@ namespace OutbreakMaze.Engine;
 /// fails is kept in memory and written with the next one that works (reads see it meanwhile), so a full or
 /// read-only disk costs at most what is still unsaved when the game closes; callers are told by the result
 /// and never by an exception. Writes made inside a <see cref="Batch"/> land together through a journal.
+/// Everything runs on the main thread but <see cref="FlushWithin"/>, which a stuck process's last moments may
+/// call from another; one lock keeps the two apart.
 /// </summary>
 public static partial class StoredFiles
 {
@@ -16,8 +18,11 @@ public static partial class StoredFiles
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
     private static readonly List<(string Path, byte[] Bytes)> Pending = [];
     private static readonly HashSet<string> Protected = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
     private static int _batchDepth;
     private static bool _failing;
+    /// <summary>Set while a stuck process writes from another thread: nothing is said then but to the console.</summary>
+    private static bool _lastWords;
 
     /// <summary>Raised once per run, at the first write that fails: the folder and the reason.</summary>
     public static event Action<string, string>? SaveFailed;
@@ -37,14 +42,41 @@ public static partial class StoredFiles
     public static bool Write(string path, byte[] bytes)
     {
         var full = Path.GetFullPath(path);
-        int at = Pending.FindIndex(p => p.Path == full);
-        if (at >= 0) Pending.RemoveAt(at);
-        Pending.Add((full, bytes));
-        return _batchDepth > 0 || Commit();
+        lock (Gate)
+        {
+            int at = Pending.FindIndex(p => p.Path == full);
+            if (at >= 0) Pending.RemoveAt(at);
+            Pending.Add((full, bytes));
+            return _batchDepth > 0 || Commit();
+        }
     }
 
     /// <summary>Writes whatever is still pending; true when nothing is left unsaved.</summary>
-    public static bool Flush() => Pending.Count == 0 || Commit();
+    public static bool Flush()
+    {
+        lock (Gate) return Pending.Count == 0 || Commit();
+    }
+
+    /// <summary>
+    /// The last save of a process that must end now, from any thread: writes what is pending unless the main
+    /// thread is in the middle of a write or of a batch (whose files must land together or not at all), in
+    /// which case it is dropped and the next start finds the state before it. True when nothing was left.
+    /// </summary>
+    public static bool FlushWithin(TimeSpan wait)
+    {
+        if (!Gate.TryEnter(wait)) return false;
+        try
+        {
+            if (_batchDepth > 0) return false;
+            _lastWords = true;
+            return Pending.Count == 0 || Commit();
+        }
+        finally
+        {
+            _lastWords = false;
+            Gate.Exit();
+        }
+    }
 
     /// <summary>
     /// Holds the writes made until the returned scope is disposed, then writes them so that a crash at any
@@ -52,7 +84,7 @@ public static partial class StoredFiles
     /// </summary>
     public static IDisposable Batch()
     {
-        _batchDepth++;
+        lock (Gate) _batchDepth++;
         return new BatchScope();
     }
 
@@ -60,23 +92,29 @@ public static partial class StoredFiles
     public static bool Exists(string path)
     {
         var full = Path.GetFullPath(path);
-        return Pending.Exists(p => p.Path == full) || FileLayer.Current.FileExists(full);
+        lock (Gate) return Pending.Exists(p => p.Path == full) || FileLayer.Current.FileExists(full);
     }
 
     /// <summary>Reads the whole file as UTF-8 text; larger than <paramref name="limit"/> bytes counts as damaged.</summary>
     public static StoredRead Read(string path, int limit = DefaultReadLimit)
     {
         var full = Path.GetFullPath(path);
-        int at = Pending.FindIndex(p => p.Path == full);
-        if (at >= 0) return StoredRead.Of(Encoding.UTF8.GetString(Pending[at].Bytes));
+        lock (Gate)
+        {
+            int at = Pending.FindIndex(p => p.Path == full);
+            if (at >= 0) return StoredRead.Of(Encoding.UTF8.GetString(Pending[at].Bytes));
+        }
         var files = FileLayer.Current;
         try
         {
             if (files.DirectoryExists(full)) return StoredRead.Damaged("it is a folder");
             if (!files.FileExists(full)) return StoredRead.Missing;
+            if (!files.IsRegularFile(full)) return StoredRead.Damaged("it is not a plain file (a device, a pipe or a link to one)");
             long length = files.Length(full);
             if (length > limit) return StoredRead.Damaged($"{length} bytes, more than the {limit} a sound one can have");
-            return StoredRead.Of(StrictUtf8.GetString(files.ReadAll(full)));
+            var bytes = files.ReadAll(full, limit);
+            if (bytes is null) return StoredRead.Damaged($"more than the {limit} bytes a sound one can have");
+            return StoredRead.Of(StrictUtf8.GetString(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,11 +127,15 @@ public static partial class StoredFiles
     }
 
     /// <summary>A damaged file that could not be moved aside: nothing is written over it.</summary>
-    internal static void Protect(string fullPath) => Protected.Add(fullPath);
+    internal static void Protect(string fullPath)
+    {
+        lock (Gate) Protected.Add(fullPath);
+    }
 
     /// <summary>Forgets pending writes, protections and failures (a new run, in tests).</summary>
     public static void Reset()
     {
+        using var held = Gate.EnterScope();
         Pending.Clear();
         Protected.Clear();
         _batchDepth = 0;
@@ -103,34 +145,48 @@ public static partial class StoredFiles
         SaveFailed = null;
     }
 
+    /// <summary>
+    /// Writes what is pending. A damaged file that could not be moved aside is left as it is and its write stays
+    /// in memory (reads see it); the other files still go out, together when there are several.
+    /// </summary>
     private static bool Commit()
     {
+        var writable = Pending.FindAll(p => !Protected.Contains(p.Path));
         try
         {
-            var blocked = Pending.Find(p => Protected.Contains(p.Path));
-            if (blocked.Path is not null) throw new IOException($"{blocked.Path} is damaged and kept as it is");
-            string? journal = Pending.Count > 1 ? WriteJournal() : null;
-            foreach (var (path, bytes) in Pending) AtomicFile.WriteAllBytes(path, bytes);
+            string? journal = writable.Count > 1 ? WriteJournal(writable) : null;
+            foreach (var (path, bytes) in writable) AtomicFile.WriteAllBytes(path, bytes);
             if (journal is not null) FileLayer.Current.Delete(journal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastProblem = SaveProblem.InPlainWords(e);
-            ReportFailure(Path.GetDirectoryName(Pending[^1].Path)!, e.Message);
+            ReportFailure(Path.GetDirectoryName(writable[^1].Path)!, e.Message);
+            return false;
+        }
+        Pending.RemoveAll(p => !Protected.Contains(p.Path));
+        if (Pending.Count > 0)
+        {
+            LastProblem = $"{Path.GetFileName(Pending[0].Path)} is damaged and cannot be moved aside";
+            ReportFailure(Path.GetDirectoryName(Pending[0].Path)!, LastProblem);
             return false;
         }
         LastProblem = null;
-        if (_failing)
+        if (_failing && !_lastWords)
         {
             _failing = false;
-            Debug.Log($"Saving works again; {Pending.Count} waiting file(s) written.");
+            Debug.Log($"Saving works again; {writable.Count} waiting file(s) written.");
         }
-        Pending.Clear();
         return true;
     }
 
     private static void ReportFailure(string folder, string problem)
     {
+        if (_lastWords)
+        {
+            Console.Error.WriteLine($"Saving to {folder} failed ({problem}) as the game was stopped.");
+            return;
+        }
         if (_failing) return;
         _failing = true;
         Debug.LogError($"Saving to {folder} failed ({problem}); the changes are kept and written when the folder takes them again.");
@@ -147,7 +203,8 @@ public static partial class StoredFiles
         {
             if (_disposed) return;
             _disposed = true;
-            if (--_batchDepth == 0 && Pending.Count > 0) Commit();
+            lock (Gate)
+                if (--_batchDepth == 0 && Pending.Count > 0) Commit();
         }
     }
 }

@@ -4,7 +4,7 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The game's own options beside the host's display ones (<see cref="DesktopSettings"/>): master volume, field
-/// of view, camera and weapon bob. Each is stored at once; a stored value out of range reads as the default
+/// of view, camera and weapon bob, and racing ghosts. Each is stored at once; a stored value out of range reads as the default
 /// with a warning. <see cref="Revision"/> moves with every change so the play cameras can follow live.
 /// </summary>
 public static class GameOptions
@@ -13,6 +13,13 @@ public static class GameOptions
     public const string FieldOfViewKey = "options.fov";
     public const string CameraBobKey = "options.cameraBob";
     public const string WeaponBobKey = "options.weaponBob";
+    public const string CaptionsKey = "options.captions";
+    public const string ColourVisionKey = "options.colourVision";
+    public const string AimToggleKey = "options.aimToggle";
+    public const string ReduceMotionKey = "options.reduceMotion";
+    public const string LargeCrosshairKey = "options.largeCrosshair";
+    public const string ContrastCrosshairKey = "options.contrastCrosshair";
+    public const string GhostsKey = "options.ghosts";
 
     public const float MinFieldOfView = 60f;
     public const float MaxFieldOfView = 110f;
@@ -24,6 +31,17 @@ public static class GameOptions
     public static float FieldOfView { get; private set; } = DefaultFieldOfView;
     public static bool CameraBob { get; private set; } = true;
     public static bool WeaponBob { get; private set; } = true;
+    /// <summary>Captions for the sounds that tell something.</summary>
+    public static bool Captions { get; private set; }
+    public static UI.ColourVision ColourVision { get; private set; }
+    /// <summary>The aim button toggles aiming rather than aiming while held.</summary>
+    public static bool AimToggle { get; private set; }
+    /// <summary>No camera bob, weapon sway or screen shake, whatever their own options say.</summary>
+    public static bool ReduceMotion { get; private set; }
+    public static bool LargeCrosshair { get; private set; }
+    public static bool ContrastCrosshair { get; private set; }
+    /// <summary>A round races the ghost of the maze's best run.</summary>
+    public static bool Ghosts { get; private set; } = true;
 
     public static void Load()
     {
@@ -31,6 +49,13 @@ public static class GameOptions
         FieldOfView = StoredOption.Float(FieldOfViewKey, DefaultFieldOfView, static v => v >= MinFieldOfView && v <= MaxFieldOfView);
         CameraBob = StoredOption.Switch(CameraBobKey, true);
         WeaponBob = StoredOption.Switch(WeaponBobKey, true);
+        Captions = StoredOption.Switch(CaptionsKey, false);
+        ColourVision = (UI.ColourVision)StoredOption.Int(ColourVisionKey, 0, static v => v is >= 0 and <= 2);
+        AimToggle = StoredOption.Switch(AimToggleKey, false);
+        ReduceMotion = StoredOption.Switch(ReduceMotionKey, false);
+        LargeCrosshair = StoredOption.Switch(LargeCrosshairKey, false);
+        ContrastCrosshair = StoredOption.Switch(ContrastCrosshairKey, false);
+        Ghosts = StoredOption.Switch(GhostsKey, true);
         Revision++;
     }
 
@@ -38,6 +63,13 @@ public static class GameOptions
     public static void Store(string key, float value)
     {
         PlayerPrefs.SetFloat(key, value);
+        PlayerPrefs.Save();
+        Load();
+    }
+
+    public static void Store(string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
         PlayerPrefs.Save();
         Load();
     }

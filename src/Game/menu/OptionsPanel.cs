@@ -5,8 +5,10 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
-/// sensitivity and invert Y, field of view, camera and weapon bob, and the display. Every change is stored at
+/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, accessibility, and the display. Every change is stored at
 /// once and applied live (the host follows <see cref="DesktopSettings"/>, the play cameras <see cref="GameOptions"/>).
+/// Where the host could not show the chosen display (a size the monitor lacks), the panel shows what took effect
+/// and a line saying why.
 /// </summary>
 public sealed class OptionsPanel : MonoBehaviour
 {
@@ -20,17 +22,23 @@ public sealed class OptionsPanel : MonoBehaviour
 
     public Slider? master, sensitivity, fieldOfView;
     public Text? sensitivityValue, fieldOfViewValue;
-    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps;
-    public OptionCycler? mode, resolution, fpsCap, uiScale;
+    /// <summary>The line under the display choices that says why what is shown is not what was chosen.</summary>
+    public Text? displayNote;
+    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps, ghosts;
+    public Toggle? captions, aimToggle, reduceMotion, largeCrosshair, contrastCrosshair;
+    public OptionCycler? mode, resolution, fpsCap, uiScale, colourVision;
+    /// <summary>The colour sets a player can choose, in the order of <see cref="UI.ColourVision"/>.</summary>
+    public static readonly string[] ColourVisionChoices = ["Standard colours", "Red–green safe", "Blue–yellow safe"];
 
     private (int Width, int Height)[] _resolutions = [];
+    private AppliedDisplay? _shownApplied;
 
     protected override void Start()
     {
         Show();
-        master?.onValueChanged.AddListener(v =>
+        master?.onValueChanged.AddListener(share =>
         {
-            GameOptions.Store(GameOptions.MasterVolumeKey, v);
+            GameOptions.Store(GameOptions.MasterVolumeKey, Loudness.ToDecibels(share));
             GameOptions.ApplyVolume();
         });
         sensitivity?.onValueChanged.AddListener(v =>
@@ -46,6 +54,13 @@ public sealed class OptionsPanel : MonoBehaviour
         invertY?.onValueChanged.AddListener(on => StoreDesktop(InvertYKey, on ? 1 : 0));
         cameraBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CameraBobKey, on));
         weaponBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.WeaponBobKey, on));
+        ghosts?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.GhostsKey, on));
+        captions?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CaptionsKey, on));
+        aimToggle?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.AimToggleKey, on));
+        reduceMotion?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.ReduceMotionKey, on));
+        largeCrosshair?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.LargeCrosshairKey, on));
+        contrastCrosshair?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.ContrastCrosshairKey, on));
+        colourVision?.onChanged.AddListener(i => GameOptions.Store(GameOptions.ColourVisionKey, i));
         vsync?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.VSyncKey, on ? 1 : 0));
         antialias?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.AntialiasKey, on ? 1 : 0));
         shadows?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.ShadowsKey, on ? 1 : 0));
@@ -58,10 +73,15 @@ public sealed class OptionsPanel : MonoBehaviour
 
     protected override void OnEnable() => Show();
 
+    protected override void LateUpdate()
+    {
+        if (DesktopSettings.Applied != _shownApplied) Show();
+    }
+
     /// <summary>Shows the stored values without storing them again.</summary>
     public void Show()
     {
-        master?.SetValueWithoutNotify(GameOptions.MasterVolume);
+        master?.SetValueWithoutNotify(Loudness.ToShare(GameOptions.MasterVolume));
         float s = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
         s = s >= MinSensitivity && s <= MaxSensitivity ? s : DefaultSensitivity;
         sensitivity?.SetValueWithoutNotify(s);
@@ -71,17 +91,33 @@ public sealed class OptionsPanel : MonoBehaviour
         invertY?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(InvertYKey, 0) == 1);
         cameraBob?.SetIsOnWithoutNotify(GameOptions.CameraBob);
         weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
+        ghosts?.SetIsOnWithoutNotify(GameOptions.Ghosts);
+        captions?.SetIsOnWithoutNotify(GameOptions.Captions);
+        aimToggle?.SetIsOnWithoutNotify(GameOptions.AimToggle);
+        reduceMotion?.SetIsOnWithoutNotify(GameOptions.ReduceMotion);
+        largeCrosshair?.SetIsOnWithoutNotify(GameOptions.LargeCrosshair);
+        contrastCrosshair?.SetIsOnWithoutNotify(GameOptions.ContrastCrosshair);
+        colourVision?.SetWithoutNotify((int)GameOptions.ColourVision);
         vsync?.SetIsOnWithoutNotify(DesktopSettings.VSync);
         antialias?.SetIsOnWithoutNotify(DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering);
         shadows?.SetIsOnWithoutNotify(DesktopSettings.Shadows);
         showFps?.SetIsOnWithoutNotify(DesktopSettings.ShowFps);
         mode?.SetWithoutNotify((int)DesktopSettings.Mode);
+        // What the host reported for the mode chosen now; a report for another mode is on its way out.
+        _shownApplied = DesktopSettings.Applied;
+        var differs = _shownApplied is { Note: not null } applied && applied.Mode == DesktopSettings.Mode ? applied : null;
+        var shown = differs?.Size ?? DesktopSettings.Resolution;
         _resolutions = [.. DesktopSettings.Resolutions];
-        if (!_resolutions.Contains(DesktopSettings.Resolution)) _resolutions = [.. _resolutions, DesktopSettings.Resolution];
+        if (!_resolutions.Contains(shown)) _resolutions = [.. _resolutions, shown];
         if (resolution is not null)
         {
-            resolution.choices = [.. _resolutions.Select(r => $"{r.Width} × {r.Height}")];
-            resolution.SetWithoutNotify(Array.IndexOf(_resolutions, DesktopSettings.Resolution));
+            resolution.choices = [.. _resolutions.Select(AppliedDisplay.Describe)];
+            resolution.SetWithoutNotify(Array.IndexOf(_resolutions, shown));
+        }
+        if (displayNote is not null)
+        {
+            displayNote.text = differs?.Note ?? "";
+            displayNote.transform.parent!.gameObject.SetActive(differs is not null);
         }
         if (fpsCap is not null)
         {

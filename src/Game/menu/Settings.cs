@@ -3,7 +3,10 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Menu;
 
-/// <summary>The settings panel: music and effects levels and the auto-run option, stored and applied to the mixer.</summary>
+/// <summary>
+/// The settings panel: music and effects levels and the auto-run option, stored and applied to the mixer. The
+/// sliders read in loudness (<see cref="Loudness"/>); what is stored and set on the mixer is the level in decibels.
+/// </summary>
 public sealed class Settings : MonoBehaviour
 {
     public SoundManager? soundManager;
@@ -14,8 +17,8 @@ public sealed class Settings : MonoBehaviour
     protected override void Start()
     {
         setUserPreferences();
-        musicVolumeSlider?.onValueChanged.AddListener(saveMusicVolume);
-        sfxVolumeSlider?.onValueChanged.AddListener(saveSFXVolume);
+        musicVolumeSlider?.onValueChanged.AddListener(share => saveMusicVolume(Loudness.ToDecibels(share)));
+        sfxVolumeSlider?.onValueChanged.AddListener(share => saveSFXVolume(Loudness.ToDecibels(share)));
         autoRunToggle?.onValueChanged.AddListener(saveAutoRun);
     }
 
@@ -46,13 +49,13 @@ public sealed class Settings : MonoBehaviour
         {
             float v = PlayerPrefs.GetFloat(PrefKeys.MusicVolume);
             soundManager?.setMusicVolume(v);
-            musicVolumeSlider?.SetValueWithoutNotify(v);
+            musicVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(v));
         }
         if (PlayerPrefs.HasKey(PrefKeys.SfxVolume))
         {
             float v = PlayerPrefs.GetFloat(PrefKeys.SfxVolume);
             soundManager?.setSFXVolume(v);
-            sfxVolumeSlider?.SetValueWithoutNotify(v);
+            sfxVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(v));
         }
         if (PlayerPrefs.HasKey(PrefKeys.AutoRun)) autoRunToggle?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.AutoRun) == 1);
     }

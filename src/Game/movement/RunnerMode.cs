@@ -9,6 +9,8 @@ namespace OutbreakMaze.Game.Movement;
 public static class RunnerMode
 {
     public const string Key = "runner.mode";
+    /// <summary>Stored once runner mode's own tutorial has been read (integer 1).</summary>
+    public const string TutorialKey = "runner.tutorial";
     public const string Walker = "walker";
     public const string Runner = "runner";
 

@@ -30,7 +30,7 @@ public static class Clock1Scene
 
     public static void Build(SceneContext context)
     {
-        BuildClockStage();
+        var (camera, anchor) = BuildClockStage();
         ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
         SoundManagerSetup.PlayMenuMusic(sound);
@@ -40,7 +40,16 @@ public static class Clock1Scene
         UiWidgets.Canvas(ui, 0);
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
+        var framing = camera.gameObject.AddComponent<ClockFraming>();
+        framing.clock = anchor;
+        framing.card = ui.transform.Find("Card")!.GetComponent<RectTransform>();
+        framing.diameter = ClockDiameter;
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
+        GameObject? records = null, daily = null;
+        var recordsButton = UiFactory.Button(ui.transform, "RecordsButton", "Records", new Vector2(0f, 1f), new Vector2(248, -28),
+            new Vector2(160, 48), () => records?.SetActive(true));
+        var dailyButton = UiFactory.Button(ui.transform, "DailyButton", "Daily maze", new Vector2(0f, 1f), new Vector2(424, -28),
+            new Vector2(180, 48), () => daily?.SetActive(true));
         var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0f, 0f), new Vector2(32, 16), new Vector2(560, 28), TextAnchor.MiddleLeft);
         hint.color = UiPalette.TextMuted;
         BindingHint.Attach(hint, "{menuLeft}/{menuRight} level  ·  {submit} start  ·  {back} back");
@@ -48,10 +57,12 @@ public static class Clock1Scene
         menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings, () => controls?.SetActive(true));
         controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
         menu.credits = CreditsPanelSetup.Create(ui.transform, Path.Combine(AppContext.BaseDirectory, CreditsPage));
+        records = RecordsPanelSetup.Create(ui.transform);
+        daily = RecordsPanelSetup.CreateDaily(ui.transform, menu);
         RoundResultSetup.Create(ui.transform);
 
         var navigator = ui.AddComponent<MenuNavigator>();
-        navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
+        navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, dailyButton, recordsButton, settingsButton, aboutButton, backButton];
         navigator.onBack.AddListener(BackToHub);
         var locked = ui.transform.Find("Card")!.GetComponent<LockedLevelHint>()!;
         navigator.onHorizontal.AddListener(direction =>
@@ -63,7 +74,7 @@ public static class Clock1Scene
     }
 
     /// <summary>The camera, the anchor and the two lights; the clock model is parented under the anchor.</summary>
-    private static void BuildClockStage()
+    private static (Camera Camera, Transform Anchor) BuildClockStage()
     {
         RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.34f);
         var anchor = new GameObject(AnchorName);
@@ -92,6 +103,7 @@ public static class Clock1Scene
 
         SceneLights.Directional("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
         SceneLights.Directional("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
+        return (camera, anchor.transform);
     }
 
     private static void BuildCard(Transform canvas, MazeMenu menu)

@@ -25,6 +25,7 @@ public static class RunningScene
         ServiceObjectSetup.Create(context);
         if (LevelControl.instance is null) StartedDirectly(context.Options.Level);
         var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InMazeRound);
 
         var (sun1, sun2) = RoundLighting.Create();
         MazeSurroundings.Create();
@@ -73,8 +74,13 @@ public static class RunningScene
         haze.calm = RoundLighting.FogColor;
         haze.alarm = RoundLighting.AlarmFog;
         levelController.AddComponent<MapKey>();
+        levelController.AddComponent<GhostRecorder>();
+        var ghost = levelController.AddComponent<GhostRacer>();
+        ghost.splitPanel = hud.GhostSplit;
+        ghost.splitLabel = hud.GhostSplit.transform.Find("Text")!.GetComponent<Text>();
         hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
-        TutorialSetup.Create(hud.Root.transform, levelController);
+        TutorialSetup.Create(hud.Root.transform, levelController,
+            hud.InGameUI.transform.Find(WeaponHudSetup.PanelName)!.GetComponent<RectTransform>()!, hud.Warning.GetComponent<RectTransform>()!);
         controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
         bool runner = RunnerMode.IsOn(context.Options.Control);
@@ -96,12 +102,11 @@ public static class RunningScene
         obj.SetActive(false);
         var manager = obj.AddComponent<NetworkManager>();
         obj.AddComponent<EntranceSpawn>();
-        manager.player = RunningPlayer.CreateTemplate(hud.Health, gunSound, WeaponHolderSetup.Effects.Create());
+        manager.player = RunningPlayer.CreateTemplate(hud.Health, hud.HitEdges, gunSound, WeaponHolderSetup.Effects.Create());
         manager.spawnPoint = new GameObject("SpawnPoint");
         var spawner = new GameObject("EnemySpawner");
         spawner.SetActive(false);
         RunningZombies.CreateSpawner(spawner);
-        spawner.AddComponent<MazeSpawnArea>();
         manager.enemySpawner = spawner;
         manager.lobbyCam = lobbyCam;
         manager.inGameUI = hud.InGameUI;

@@ -19,4 +19,6 @@ public static class PrefKeys
     public const string SfxVolume = "sfxVolume";
     /// <summary>Integer: 1 for auto-run on, 0 for off; only exactly 1 means on.</summary>
     public const string AutoRun = "autoRun";
+    /// <summary>Integer: the best score of an arena fight; absent means none yet.</summary>
+    public const string ArenaBest = "arenaBest";
 }

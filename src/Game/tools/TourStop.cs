@@ -13,6 +13,7 @@ public sealed record TourStop(string Name, string Scene, int Budget)
         new("hub", MenuScene.Name, 200),
         new("maze-menu", Clock1Scene.Name, 200),
         new("options", MenuScene.Name, 300),
+        new("controls", MenuScene.Name, 400),
         new("corridor", RunningScene.Name, 1200),
         new("junction", RunningScene.Name, 2400),
         new("zombie", RunningScene.Name, 1200),
@@ -20,6 +21,7 @@ public sealed record TourStop(string Name, string Scene, int Budget)
         new("dialog", RunningScene.Name, 1200),
         new("alarm", RunningScene.Name, 1800),
         new("outside", RunningScene.Name, 600),
+        new("exit", RunningScene.Name, 600),
     ];
 
     /// <summary>The stops' names as a sentence: "hub, maze-menu, … or outside".</summary>

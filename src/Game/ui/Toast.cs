@@ -36,6 +36,7 @@ public sealed class Toast : MonoBehaviour
         UiWidgets.Canvas(root, 1500);
         var pill = UiFactory.Panel(root.transform, "Pill", UiPalette.Panel, new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(760, 56), 28f);
         pill.raycastTarget = false;
+        pill.gameObject.AddComponent<FitInWindow>();
         var label = UiFactory.FillLabel(pill.transform, "Text", "", UiPalette.BodySize, bold: true);
         label.color = UiPalette.Text;
         var toast = root.AddComponent<Toast>();

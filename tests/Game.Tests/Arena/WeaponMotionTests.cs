@@ -39,8 +39,10 @@ public sealed class WeaponMotionTests : IDisposable
     }
 
     [Fact]
-    public void The_bob_phase_wraps_after_63_walking_frames_and_resets_standing_still()
+    public void The_bob_phase_wraps_after_63_walking_ticks_and_resets_standing_still()
     {
+        // A tick a frame, as the game the swing was written for.
+        _rig.Host.FrameSeconds = 1.0 / 30;
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Horizontal", 1f);
         _rig.Host.Input.SetAxis("Vertical", 1f);
@@ -55,14 +57,40 @@ public sealed class WeaponMotionTests : IDisposable
         Assert.Equal(0f, bob.timer);
     }
 
-    [Fact]
-    public void The_bob_option_off_keeps_the_gun_still_while_walking()
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(1.0 / 144)]
+    public void The_bob_keeps_its_pace_at_any_frame_rate(double frameSeconds)
     {
-        PlayerPrefs.SetInt(WeaponBob.OptionKey, 0);
+        _rig.Host.FrameSeconds = frameSeconds;
+        var bob = _rig.Current.GetComponent<WeaponBob>()!;
+        _rig.Host.Input.SetAxis("Vertical", 1f);
+        _rig.Host.Step();
+        bob.timer = 0f;
+        _rig.Host.RunFor(1.0);
+        Assert.InRange(bob.timer, 2.9f, 3.1f);
+    }
+
+    [Theory]
+    [InlineData(Game.Menu.GameOptions.WeaponBobKey, false)]
+    [InlineData(Game.Menu.GameOptions.ReduceMotionKey, true)]
+    public void The_bob_option_off_or_reduced_motion_keeps_the_gun_still_while_walking(string key, bool on)
+    {
+        Game.Menu.GameOptions.Store(key, on);
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Vertical", 1f);
         _rig.Host.Step(20);
         Assert.Equal(0f, bob.timer);
+    }
+
+    [Fact]
+    public void Reduced_motion_keeps_the_gun_from_swaying_as_the_view_turns()
+    {
+        Game.Menu.GameOptions.Store(Game.Menu.GameOptions.ReduceMotionKey, true);
+        var sway = _rig.Manager.GetComponent<WeaponSway>()!;
+        _rig.Host.Input.SetAxis("Mouse X", 5f);
+        _rig.Host.RunFor(1);
+        Assert.Equal(sway.initPos, sway.transform.localPosition);
     }
 
     [Fact]

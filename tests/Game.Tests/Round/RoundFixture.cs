@@ -23,23 +23,44 @@ public sealed class RoundFixture : IDisposable
     private readonly IsolatedData _data = new();
 
     public string DataDir => _data.DataDir;
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public World World => Host.World;
     public MemoryLogSink Log { get; } = new();
     public DesktopAdService Ads { get; } = new(AdReadiness.Ready);
     public long Now { get; set; } = Epoch;
 
+    private readonly bool _autopilot;
+    private readonly string? _control;
+
     public RoundFixture(int level = 1, bool autopilot = false, string? control = null)
     {
         Debug.AddSink(Log);
-        Host = new HeadlessHost(new World());
-        GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot, Control = control });
-        if (!World.Scenes.Contains(PlayFabController.MazeMenuScene))
-            World.Scenes.Register(PlayFabController.MazeMenuScene, static _ =>
+        (_autopilot, _control) = (autopilot, control);
+        Host = Start(level);
+    }
+
+    /// <summary>
+    /// The next start of the game on the same data folder, as after the process ended however it ended, set to
+    /// play <paramref name="level"/>.
+    /// </summary>
+    public void Restart(int level)
+    {
+        Host.Dispose();
+        IsolatedData.ForgetRun();
+        Host = Start(level);
+    }
+
+    private HeadlessHost Start(int level)
+    {
+        var host = new HeadlessHost(new World());
+        GameSetup.Install(host.World, new LaunchOptions { Level = level, Autopilot = _autopilot, Control = _control });
+        if (!host.World.Scenes.Contains(PlayFabController.MazeMenuScene))
+            host.World.Scenes.Register(PlayFabController.MazeMenuScene, static _ =>
             {
                 new GameObject("Main Camera").AddComponent<Camera>();
                 FaderSetup.Create(Color.black);
             });
+        return host;
     }
 
     /// <summary>Loads "Running" and runs its first frame: the maze is built and the player stands outside the entrance.</summary>

@@ -37,7 +37,7 @@ public sealed class PhoneStandIn
 
     /// <summary>The F1 overlay's lines; empty while it is off.</summary>
     public IReadOnlyList<string> HelpLines =>
-        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Marker, WantsCapture, _frame.Gamepad is not null) : [];
+        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Bindings, _probe.Marker, WantsCapture, _frame.Gamepad is not null) : [];
 
     public void Apply(World world, DeviceFrame frame)
     {
@@ -70,14 +70,17 @@ public sealed class PhoneStandIn
         bool playScene = marker is not null;
         _helpGroups = _probe.HelpGroups(playScene);
         UpdateHelp();
+        input.HelpShown = _helpShown;
         NoteDevice();
 
         bool overUi = ActionPressed(StandInActions.Touch) && EventSystem.RaycastAll(frame.MousePosition).Count > 0;
         bool wasCaptured = WantsCapture;
         WantsCapture = _capture.Update(playScene && marker!.captureMouse && Time.timeScale > 0f,
             ActionPressed(StandInActions.FreeCursor), ActionPressed(StandInActions.Touch), ActionHeld(StandInActions.Touch), overUi);
+        input.CursorCaptured = WantsCapture;
 
         WriteKeysAndButtons(input);
+        input.UnknownKeyDown = frame.UnknownKeyPressed;
         var centre = frame.ScreenCentre;
         input.MousePosition = WantsCapture ? centre : frame.MousePosition;
         input.MouseScrollDelta = new Vector2(0f, frame.Wheel);
@@ -208,6 +211,7 @@ public sealed class PhoneStandIn
         _fingers.ReleaseAll(input.Touches);
         _steps.Reset();
         WantsCapture = false;
+        input.CursorCaptured = false;
         _previous.Clear();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 
@@ -15,24 +16,28 @@ public static class ArenaBooths
     public const float Width = 26f;
     public const float Height = 44f;
 
-    /// <summary>One counter's editor values and where it stands (it faces +z turned by <paramref name="Yaw"/>).</summary>
+    /// <summary>
+    /// One counter's editor values and where it stands (it faces +z turned by <paramref name="Yaw"/>). The counters
+    /// of the front row (those that sell) stand at z = <c>front</c> facing back toward the player's start, the rest
+    /// across the street at <c>back</c>.
+    /// </summary>
     public sealed record Offer(ShopType Type, string Title, string Description, int Price, Vector3 Position, float Yaw);
 
     public const int AkmPrice = 300;
 
-    public static Offer[] Offers(float south, float north) =>
+    public static Offer[] Offers(float front, float back) =>
     [
-        new(ShopType.AMMO, "Ammunition", "Fills the reserve of the gun in your hands.", 0, new Vector3(-125, 0, south), 0),
-        new(ShopType.WEAPON_AKM, "AKM", "Assault rifle. Hard-hitting, 30 rounds.", AkmPrice, new Vector3(-75, 0, south), 0),
-        new(ShopType.WEAPON_MP5K, "MP5K", "Compact SMG. Quick and light, 30 rounds.", 200, new Vector3(-25, 0, south), 0),
-        new(ShopType.WEAPON_M870, "M870", "Pump shotgun. Eight pellets a shot, loaded shell by shell.", 400, new Vector3(25, 0, south), 0),
-        new(ShopType.UPGRADE_DAMAGE, "Damage upgrade", "More damage from every round of this gun.", 0, new Vector3(75, 0, south), 0),
-        new(ShopType.UPGRADE_RELOAD, "Reload upgrade", "Faster reloads for this gun.", 0, new Vector3(125, 0, south), 0),
-        new(ShopType.UPGRADE_RECOIL, "Recoil upgrade", "Steadier handling for this gun.", 0, new Vector3(-100, 0, north), 180),
-        new(ShopType.UPGRADE_MAGAZINE, "Magazine upgrade", "Bigger magazines. Coming soon.", 500, new Vector3(-50, 0, north), 180),
-        new(ShopType.UPGRADE_MAX_AMMO, "Max ammo upgrade", "More reserve rounds. Coming soon.", 500, new Vector3(0, 0, north), 180),
-        new(ShopType.UPGRADE_RANGE, "Range upgrade", "Longer reach. Coming soon.", 500, new Vector3(50, 0, north), 180),
-        new(ShopType.UPGRADE_STEADY, "Steady upgrade", "Less sway while aiming. Coming soon.", 500, new Vector3(100, 0, north), 180),
+        new(ShopType.AMMO, "Ammunition", "Fills the reserve of the gun in your hands.", 0, new Vector3(-125, 0, front), 180),
+        new(ShopType.WEAPON_AKM, "AKM", "Assault rifle. Hard-hitting, 30 rounds.", AkmPrice, new Vector3(-75, 0, front), 180),
+        new(ShopType.WEAPON_MP5K, "MP5K", "Compact SMG. Quick and light, 30 rounds.", 200, new Vector3(-25, 0, front), 180),
+        new(ShopType.WEAPON_M870, "M870", "Pump shotgun. Eight pellets a shot, loaded shell by shell.", 400, new Vector3(25, 0, front), 180),
+        new(ShopType.UPGRADE_DAMAGE, "Damage upgrade", "More damage from every round of this gun.", 0, new Vector3(75, 0, front), 180),
+        new(ShopType.UPGRADE_RELOAD, "Reload upgrade", "Faster reloads for this gun.", 0, new Vector3(125, 0, front), 180),
+        new(ShopType.UPGRADE_RECOIL, "Recoil upgrade", "Raises this gun's recoil level. Guns here do not kick, so it changes nothing you can feel.", 0, new Vector3(-100, 0, back), 0),
+        new(ShopType.UPGRADE_MAGAZINE, "Magazine upgrade", "Bigger magazines.", 500, new Vector3(-50, 0, back), 0),
+        new(ShopType.UPGRADE_MAX_AMMO, "Max ammo upgrade", "More reserve rounds.", 500, new Vector3(0, 0, back), 0),
+        new(ShopType.UPGRADE_RANGE, "Range upgrade", "Longer reach.", 500, new Vector3(50, 0, back), 0),
+        new(ShopType.UPGRADE_STEADY, "Steady upgrade", "Less sway while aiming.", 500, new Vector3(100, 0, back), 0),
     ];
 
     private static readonly Material Counter = new("BoothCounter") { color = new Color(0.55f, 0.5f, 0.44f) };
@@ -41,13 +46,20 @@ public static class ArenaBooths
 
     private static Material Canopy(ShopType type) => type switch
     {
-        ShopType.AMMO => new Material("CanopyAmmo") { color = new Color(0.95f, 0.78f, 0.2f), emission = new Color(0.25f, 0.18f, 0.02f) },
-        ShopType.WEAPON_AKM or ShopType.WEAPON_MP5K or ShopType.WEAPON_M870 =>
-            new Material("CanopyGun") { color = new Color(0.85f, 0.2f, 0.16f), emission = new Color(0.2f, 0.03f, 0.02f) },
+        ShopType.AMMO => CanopyOf("CanopyAmmo", Signal.ShopAmmo, new Color(0.25f, 0.18f, 0.02f)),
+        ShopType.WEAPON_AKM or ShopType.WEAPON_MP5K or ShopType.WEAPON_M870 => CanopyOf("CanopyGun", Signal.ShopGun, new Color(0.2f, 0.03f, 0.02f)),
         ShopType.UPGRADE_DAMAGE or ShopType.UPGRADE_RECOIL or ShopType.UPGRADE_RELOAD =>
-            new Material("CanopyUpgrade") { color = new Color(0.2f, 0.45f, 0.9f), emission = new Color(0.03f, 0.08f, 0.2f) },
-        _ => new Material("CanopyLater") { color = new Color(0.5f, 0.55f, 0.62f) },
+            CanopyOf("CanopyUpgrade", Signal.ShopUpgrade, new Color(0.03f, 0.08f, 0.2f)),
+        _ => CanopyOf("CanopyLater", Signal.ShopLater, Color.black),
     };
+
+    /// <summary>A canopy in its signal's colour, glowing a little of it (the game's own glow in its own colours).</summary>
+    private static Material CanopyOf(string name, Signal signal, Color ownGlow)
+    {
+        var color = SignalColours.Of(signal);
+        var glow = GameOptions.ColourVision == ColourVision.Standard ? ownGlow : (color * 0.22f) with { a = 1f };
+        return new Material(name) { color = color, emission = glow };
+    }
 
     public static GameObject Create(Offer offer)
     {

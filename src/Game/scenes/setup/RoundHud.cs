@@ -18,16 +18,20 @@ public sealed record RoundHudParts(
     RawImage MapImage,
     Button MapButton,
     Text Health,
-    RoundStatus Status);
+    HitEdges HitEdges,
+    RoundStatus Status,
+    GameObject GhostSplit);
 
 /// <summary>
-/// The maze scene's screen, under "UI": the time label (top centre), the alarm warning, the map panel and its
+/// The maze scene's screen, under "UI": the time label (top centre), the ghost's split beside it, the alarm warning, the map panel and its
 /// button, the joystick ("Joystick"/"Outside"/"Knob") and, under "InGameUI", the crosshair, the player's health,
 /// the rolls and the level caption, the guns' display, and "Info/RewardText", "Info/ShopText" and "Info/WarningText".
 /// </summary>
 public static class RoundHud
 {
     public const string WarningCaption = "Run back! You cannot make it!";
+    /// <summary>How far apart the status panel's rows are.</summary>
+    public const float RowHeight = 46f;
 
     private static readonly Color Shade = UiPalette.HudShade;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f);
@@ -37,12 +41,16 @@ public static class RoundHud
         var root = new GameObject("UI");
         UiWidgets.Canvas(root, 10);
 
-        UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
+        var timeBackdrop = UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
         var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);
         time.color = UiPalette.Text;
+        time.gameObject.AddComponent<GrowWithText>().backdrop = timeBackdrop;
         var pulse = time.gameObject.AddComponent<Animation>();
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
+
+        var split = UiFactory.Panel(root.transform, "GhostSplit", Shade, Top, new Vector2(260, -32), new Vector2(260, 52), 14f);
+        UiFactory.FillLabel(split.transform, "Text", "", 28, bold: true);
 
         var warning = UiFactory.Panel(root.transform, "WarningText", Shade, Top, new Vector2(0, -124), new Vector2(720, 60), 14f);
         UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = UiPalette.Danger;
@@ -55,7 +63,9 @@ public static class RoundHud
 
         var inGame = new GameObject("InGameUI", root.transform);
         UiFactory.Rect(inGame).Stretch();
+        var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        crosshair.gameObject.AddComponent<CrosshairStyle>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
@@ -72,7 +82,7 @@ public static class RoundHud
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
-        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 232), new Vector2(300, 96), TextAnchor.LowerRight);
         WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var status = inGame.AddComponent<RoundStatus>();
@@ -81,7 +91,7 @@ public static class RoundHud
         status.levelText = level;
         // Made last so that the open map covers the crosshair and the gun's panel.
         var (panel, map) = MapPanel(root.transform);
-        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status);
+        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, hitEdges, status, split.gameObject);
     }
 
     /// <summary>
@@ -92,6 +102,7 @@ public static class RoundHud
     {
         var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -50),
             new Vector2(440, 500), 16f);
+        board.gameObject.AddComponent<FitInWindow>();
         var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
         map.raycastTarget = false;
         UiFactory.Label(board.transform, "TimeCaption", "Map closes in", 24, Top, new Vector2(-50, -14), new Vector2(260, 50), TextAnchor.MiddleRight)
@@ -99,9 +110,10 @@ public static class RoundHud
         var time = UiFactory.Label(board.transform, GameController.MapTimeName, "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
         time.color = UiPalette.Ink;
         var markers = board.gameObject.AddComponent<MapMarkers>();
-        markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);
-        markers.exit = Marker(map.transform, "Exit", "Exit", UiPalette.Danger);
-        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
+        // The player's dot first, under the others: standing on the entrance it never hides the "In" dot.
+        markers.you = Marker(map.transform, "You", "You are here", SignalColours.Of(Signal.MapYou));
+        markers.entrance = Marker(map.transform, "Entrance", "In", SignalColours.Of(Signal.MapEntrance));
+        markers.exit = Marker(map.transform, "Exit", "Exit", SignalColours.Of(Signal.MapExit));
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
     }
@@ -134,6 +146,8 @@ public static class RoundHud
         knob.sprite = JoystickTextures.Knob();
         knob.raycastTarget = false;
         holder.AddComponent<JoystickHandler>();
+        // The desktop's walk keys push a finger on this ring, so the knob follows W/A/S/D as a thumb would move it.
+        holder.AddComponent<OnScreenJoystick>().ring = ring.rectTransform;
     }
 
     private static void Icon(Transform parent, string name, Texture2D texture, Vector2 position)
