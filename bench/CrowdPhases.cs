@@ -37,11 +37,17 @@ internal sealed class CrowdPhases : IDisposable
 
     public void Step() => Host.RunFrame(FrameSeconds);
 
-    /// <summary>Loads <paramref name="scene"/> as the game would start it at <paramref name="level"/>, with no service object or level record left from before.</summary>
+    /// <summary>Loads <paramref name="scene"/> as the game would start it at <paramref name="level"/>, with no service object or level record from before.</summary>
     public void Load(string scene, int level)
     {
         if (level != _level) SceneCatalog.RegisterAll(World.Scenes, new LaunchOptions { Level = _level = level });
-        PlayFabController.PFC = null;
+        // The service object outlives loads with its overlays (the captions); it goes, and the scene makes its own,
+        // rather than being forgotten with its overlays left running.
+        if (PlayFabController.PFC is { IsDestroyed: false } service)
+        {
+            GameObject.Destroy(service.gameObject);
+            Step();
+        }
         LevelControl.instance = null;
         World.LoadScene(scene);
     }
