@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using OutbreakMaze.Game;
 
 namespace OutbreakMaze.Bench;
 
@@ -47,7 +48,7 @@ public sealed partial class LaunchBenchmark : IBenchmark
     private static double? Launch(string app, string dataDir)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { app, "--scene", "Menu", "--frames", "2", "--verbose", "--data-dir", dataDir }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { app, "--scene", SceneNames.Menu, "--frames", "2", "--verbose", "--data-dir", dataDir }) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

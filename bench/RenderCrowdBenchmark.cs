@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Bench;
 
@@ -128,7 +127,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
                          ?? throw new InvalidOperationException(error);
         void Step() => host.RunFrame(FrameSeconds);
 
-        world.LoadScene(MazeViewerScene.Name);
+        world.LoadScene(SceneNames.MazeViewer);
         Measure(host, "maze viewer");
         // Every round phase runs three times and keeps its quietest pass: on a shared machine the same phase
         // measured 11.5 ms in one pass and 18.5 ms in the next.

@@ -14,7 +14,7 @@ public sealed class UiFrameBenchmark : IBenchmark
         using var world = new World();
         var host = new HeadlessHost(world);
         SceneCatalog.RegisterAll(world.Scenes, new LaunchOptions());
-        world.LoadScene(UiGalleryScene.Name);
+        world.LoadScene(SceneNames.UiGallery);
         host.Step(3);
         harness.Measure($"gallery frame ({world.Overlay.Commands.Count} overlay commands)", () => host.Step(), 301);
     }

@@ -5,7 +5,7 @@ namespace OutbreakMaze.Game;
 /// <summary>Installs the game into a world: its bindings, its stored options and every scene set-up.</summary>
 public static class GameSetup
 {
-    public const string DefaultFirstScene = "Intro";
+    public const string DefaultFirstScene = SceneNames.Intro;
 
     /// <summary>Whether the game has a scene of that name; needs no world and touches no stored data.</summary>
     public static bool HasScene(string name)

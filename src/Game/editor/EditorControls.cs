@@ -10,9 +10,6 @@ namespace OutbreakMaze.Game.Editor;
 /// </summary>
 public class EditorControls : MonoBehaviour
 {
-    public const string EditorScene = "Editor";
-    public const string MapScene = "Map";
-    public const string MenuScene = "Menu";
     /// <summary>How long a message stays, in seconds of real time; failures stay longer.</summary>
     public const float MessageSeconds = 4f, FailureSeconds = 10f;
 
@@ -79,7 +76,7 @@ public class EditorControls : MonoBehaviour
             _leaveAsked = true;
             return;
         }
-        GoTo(MenuScene);
+        GoTo(SceneNames.Menu);
     }
 
     public void SelectKind(int id) => placer?.ChangeBlock(id);
@@ -131,7 +128,7 @@ public class EditorControls : MonoBehaviour
             path = saved;
         }
         EditorHandoff.WalkNext(path ?? placer.LayoutPath!);
-        GoTo(MapScene);
+        GoTo(SceneNames.Map);
     }
 
     private static void GoTo(string scene)

@@ -23,7 +23,7 @@ public class LayoutViewer : MonoBehaviour
     /// <summary>Why the layout's file could not be read, when it could not.</summary>
     public string? readProblem;
     public string layoutName = "";
-    public string returnScene = "Menu";
+    public string returnScene = SceneNames.Menu;
     /// <summary>The saved layout to go on editing when the viewer returns to the editor.</summary>
     public string? reopenPath;
 
@@ -80,7 +80,7 @@ public class LayoutViewer : MonoBehaviour
 
     private void Leave()
     {
-        if (returnScene == EditorControls.EditorScene && reopenPath is not null) EditorHandoff.ReopenNext(reopenPath);
+        if (returnScene == SceneNames.Editor && reopenPath is not null) EditorHandoff.ReopenNext(reopenPath);
         var services = PlayFabController.PFC;
         if (services is { IsDestroyed: false } && World.Current?.Scenes.Contains(returnScene) == true)
             services.goToScene(returnScene, Color.black, Color.white, -1, "");

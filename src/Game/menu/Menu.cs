@@ -73,7 +73,7 @@ public sealed class Menu : MonoBehaviour
     {
         if (PlayFabController.PFC is not { } services) return;
         if (services.getAvailableLives() <= 0) services.noLives();
-        else services.goToScene("Running", Color.black, Color.white, 3, "");
+        else services.goToScene(SceneNames.Running, Color.black, Color.white, 3, "");
     }
 
     public void openSettings() => settings?.SetActive(true);

@@ -35,7 +35,7 @@ public sealed partial class GameController
             case Backout:
                 RoundResult.Last = new RoundResult(Backout, "You live another day...", level?.currentLevel ?? 0, null, null, 0);
                 if (lifeTaken) pfc?.fillOneLive();
-                pfc?.goToScene("Clock 1", Color.white, Color.black, 3, "You live another day...");
+                pfc?.goToScene(SceneNames.Clock1, Color.white, Color.black, 3, "You live another day...");
                 if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
                 break;
             case Dead:
@@ -46,7 +46,7 @@ public sealed partial class GameController
                     level.saveDeaths += 1;
                     level.saveLevel(0);
                 }
-                pfc?.goToScene("Clock 1", Color.black, Color.white, 3, "You got sick!");
+                pfc?.goToScene(SceneNames.Clock1, Color.black, Color.white, 3, "You got sick!");
                 break;
             case Escaped:
                 Escape(pfc, level);
@@ -84,7 +84,7 @@ public sealed partial class GameController
         RoundResult.Last = new RoundResult(Escaped, "Well done!", level?.currentLevel ?? 0, elapsed, level?.saveTime, rolls);
         // The largest level stays the largest rather than wrapping to the smallest.
         if (level is not null && level.currentLevel < int.MaxValue) level.currentLevel += 1;
-        pfc?.goToScene("Clock 1", Color.white, Color.black, 3,
+        pfc?.goToScene(SceneNames.Clock1, Color.white, Color.black, 3,
             "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
     }
 

@@ -188,6 +188,6 @@ public sealed partial class GameController : MonoBehaviour
             return;
         }
         gameFinished = true;
-        PlayFabController.PFC?.goToScene(PlayFabController.MazeMenuScene, Color.black, Color.white, 1, "");
+        PlayFabController.PFC?.goToScene(SceneNames.Clock1, Color.black, Color.white, 1, "");
     }
 }

@@ -14,7 +14,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class ArenaScene
 {
-    public const string Name = "Arena";
     public const float HalfSize = 240f;
     public const float WallHeight = 80f;
     public const float BoothRow = HalfSize - 14f;

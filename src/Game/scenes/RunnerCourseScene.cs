@@ -13,7 +13,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunnerCourseScene
 {
-    public const string Name = "Runner course";
     public const string Caption = RunnerKeys.HintTemplate + " · F3: flags · {pause}: pause";
     public const int CreatureSpeed = 8;
 

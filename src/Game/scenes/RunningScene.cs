@@ -17,7 +17,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunningScene
 {
-    public const string Name = "Running";
     public const int MapPrice = 20;
 
     public static void Build(SceneContext context)

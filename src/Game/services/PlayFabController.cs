@@ -96,7 +96,7 @@ public sealed partial class PlayFabController : MonoBehaviour
             while (Time.realtimeSinceStartupAsDouble - started < fader.fadeSpeed && !_introSkipped) yield return null;
         }
         while (!readyForMenu) yield return null;
-        goToScene("Menu", Color.white, Color.white, 3, "");
+        goToScene(SceneNames.Menu, Color.white, Color.white, 3, "");
     }
 
     private static FaderHandler? FindFader() => GameObject.Find(FaderHandler.ObjectName)?.GetComponent<FaderHandler>();

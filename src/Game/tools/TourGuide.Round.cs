@@ -29,7 +29,7 @@ public sealed partial class TourGuide
 
     protected override void Awake()
     {
-        if (stop.Scene != Scenes.RunningScene.Name) return;
+        if (stop.Scene != SceneNames.Running) return;
         PlayerPrefs.SetInt(PrefKeys.DoneTutorial, 1);
     }
 

@@ -12,7 +12,7 @@ public sealed class ArenaSceneTests
         using var data = new IsolatedData();
         using var host = new HeadlessHost(new World());
         GameSetup.Install(host.World, new LaunchOptions());
-        host.World.LoadScene(ArenaScene.Name);
+        host.World.LoadScene(SceneNames.Arena);
         host.Step();
         var manager = GameObject.Find("GameManager")!.GetComponent<NetworkManager>()!;
         host.RunFor(9.5);
@@ -37,7 +37,7 @@ public sealed class ArenaSceneTests
         {
             using var host = new HeadlessHost(new World());
             GameSetup.Install(host.World, new LaunchOptions { Autopilot = true });
-            host.World.LoadScene(ArenaScene.Name);
+            host.World.LoadScene(SceneNames.Arena);
             host.Step();
             Assert.NotNull(GameObject.Find("StartupText"));
             Assert.Equal(11, GameObject.FindGameObjectsWithTag("Shop").Length);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Movement;
 
 namespace OutbreakMaze.Game.Tests.Editor;
@@ -23,7 +22,7 @@ public sealed class EditorFixture : IDisposable
     {
         Debug.AddSink(Log);
         GameSetup.Install(World, new LaunchOptions());
-        World.LoadScene(EditorScene.Name);
+        World.LoadScene(SceneNames.Editor);
         Host.Step(2);
     }
 

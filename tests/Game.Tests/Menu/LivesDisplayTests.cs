@@ -81,7 +81,7 @@ public sealed class LivesDisplayTests : IDisposable
     [Fact]
     public void Starting_without_a_life_opens_the_offers_instead_of_the_maze()
     {
-        _menu.Fx.World.Scenes.Register("Running", static _ => { });
+        _menu.Fx.World.Scenes.Register(SceneNames.Running, static _ => { });
         _menu.Open(s =>
         {
             SetLives(s, 0);
@@ -96,11 +96,11 @@ public sealed class LivesDisplayTests : IDisposable
     [Fact]
     public void Starting_with_a_life_fades_to_the_maze_without_spending_it()
     {
-        _menu.Fx.World.Scenes.Register("Running", static _ => { });
+        _menu.Fx.World.Scenes.Register(SceneNames.Running, static _ => { });
         _menu.Open(s => SetLives(s, 2));
         MazeMenuFixture.ButtonAt("Card/StartButton").onClick.Invoke();
         Assert.True(_menu.Services.sceneIsLoading);
-        Assert.True(_menu.Fx.Host.RunUntil(() => _menu.Fx.World.ActiveScene.name == "Running", 5));
+        Assert.True(_menu.Fx.Host.RunUntil(() => _menu.Fx.World.ActiveScene.name == SceneNames.Running, 5));
         Assert.Equal(2, _menu.Services.getAvailableLives());
     }
 }

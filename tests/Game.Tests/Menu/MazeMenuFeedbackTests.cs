@@ -21,7 +21,7 @@ public sealed class MazeMenuFeedbackTests : IDisposable
     private void OpenMenu()
     {
         _services = _fx.StartServices();
-        _fx.World.LoadScene(Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step(2);
     }
 

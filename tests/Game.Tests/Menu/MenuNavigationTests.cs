@@ -28,7 +28,7 @@ public sealed class MenuNavigationTests : IDisposable
 
     private MenuNavigator Hub()
     {
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
         return GameObject.Find("UI")!.GetComponent<MenuNavigator>()!;
     }
@@ -47,7 +47,7 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.Null(GameObject.Find("UI/" + ServiceChecksPanel.PanelName));
 
         GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
-        _fx.World.Scenes.Register("CameraSandbox", static _ => FaderSetup.Create(Color.black));
+        _fx.World.Scenes.Register(SceneNames.CameraSandbox, static _ => FaderSetup.Create(Color.black));
         var hub = Hub();
         Assert.Equal([.. modes, "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Options", "Service checks", "Quit"],
             hub.entries.Select(Label));
@@ -56,8 +56,8 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MenuScene.Name)]
-    [InlineData(Clock1Scene.Name)]
+    [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.Clock1)]
     public void The_menus_play_their_music_and_the_keys_tick_and_click(string scene)
     {
         _fx.World.LoadScene(scene);
@@ -104,10 +104,10 @@ public sealed class MenuNavigationTests : IDisposable
         var hub = Hub();
         Assert.Equal(0, hub.selected);
         Press(KeyCode.Return);
-        Assert.True(_fx.Host.RunUntil(() => Scene == Clock1Scene.Name, 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Clock1, 4));
         _fx.Host.RunFor(1.5);
         Press(KeyCode.Escape);
-        Assert.True(_fx.Host.RunUntil(() => Scene == MenuScene.Name, 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 4));
         Assert.False(_fx.World.QuitRequested);
         Assert.DoesNotContain(_fx.Log.Entries, e => e.Level != LogLevel.Info);
     }
@@ -170,7 +170,7 @@ public sealed class MenuNavigationTests : IDisposable
         writer.saveLevel(1);
         LevelControl.instance = null;
         GameObject.Destroy(writer.gameObject);
-        _fx.World.LoadScene(Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step();
         Assert.Equal(2, LevelControl.instance!.currentLevel);
         Press(KeyCode.RightArrow);
@@ -186,7 +186,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void A_dialog_takes_the_keys_and_Esc_closes_it_without_its_actions()
     {
-        _fx.World.LoadScene(Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step();
         PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper, 80);
         PlayFabController.PFC.noLives();
@@ -200,14 +200,14 @@ public sealed class MenuNavigationTests : IDisposable
         Press(KeyCode.Escape);
         Assert.Empty(_fx.Dialogs());
         Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper));
-        Assert.Equal(Clock1Scene.Name, Scene);
+        Assert.Equal(SceneNames.Clock1, Scene);
         Assert.False(PlayFabController.PFC.sceneIsLoading);
     }
 
     [Fact]
     public void The_camera_frames_a_clock_at_the_anchor_left_of_the_card()
     {
-        _fx.World.LoadScene(Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step();
         var anchor = GameObject.Find(Clock1Scene.AnchorName)!.transform.position;
         var camera = Camera.main!;

@@ -13,7 +13,7 @@ public sealed class OptionsTests : IDisposable
     public OptionsTests()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
         GameObject.Find("UI/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();

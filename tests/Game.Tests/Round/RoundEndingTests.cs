@@ -33,7 +33,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(sunWhenEnded, Quaternion(Controller.Sun1!));
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("saved deaths:", StringComparison.Ordinal)));
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
         Assert.Equal(1, _round.ReadProgress(1)!.deaths);
         Assert.Equal(lives - 1, _round.Lives);
@@ -51,7 +51,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Backout));
         Assert.Equal(lives, _round.Lives);
         Assert.Equal("You live another day...", _round.Caption);
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.False(_round.ProgressFileExists(1));
     }
 
@@ -70,7 +70,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.True(_round.GameManager.playerScript!.isDestroyed);
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
         Assert.Equal("You got sick!", _round.Caption);
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(1, _round.ReadProgress(1)!.deaths);
     }
 
@@ -111,7 +111,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(5f, health.health);
         Assert.False(_round.GameManager.gameStarted);
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)));
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.False(_round.ProgressFileExists(2));
         Assert.Equal(deaths, _round.ReadProgress(1)?.deaths ?? 0);
         Assert.Equal(lives + lifeChange, _round.Lives);
@@ -145,7 +145,7 @@ public sealed class RoundEndingTests : IDisposable
         Controller.leaveRound();
 
         Assert.Equal(started ? 1 : 0, _round.Count("round finished with result:" + GameController.Backout));
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(3, _round.Lives);
         Assert.False(_round.ProgressFileExists(1));
     }
@@ -159,7 +159,7 @@ public sealed class RoundEndingTests : IDisposable
         _round.Host.Step();
         Assert.Equal(0f, Time.timeScale);
 
-        _round.World.LoadScene(PlayFabController.MazeMenuScene);
+        _round.World.LoadScene(SceneNames.Clock1);
         _round.Host.Step();
 
         Assert.Equal(1f, Time.timeScale);

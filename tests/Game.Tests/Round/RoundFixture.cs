@@ -34,8 +34,8 @@ public sealed class RoundFixture : IDisposable
         Debug.AddSink(Log);
         Host = new HeadlessHost(new World());
         GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot, Control = control });
-        if (!World.Scenes.Contains(PlayFabController.MazeMenuScene))
-            World.Scenes.Register(PlayFabController.MazeMenuScene, static _ =>
+        if (!World.Scenes.Contains(SceneNames.Clock1))
+            World.Scenes.Register(SceneNames.Clock1, static _ =>
             {
                 new GameObject("Main Camera").AddComponent<Camera>();
                 FaderSetup.Create(Color.black);
@@ -45,7 +45,7 @@ public sealed class RoundFixture : IDisposable
     /// <summary>Loads "Running" and runs its first frame: the maze is built and the player stands outside the entrance.</summary>
     public void Load()
     {
-        World.LoadScene(RunningScene.Name);
+        World.LoadScene(SceneNames.Running);
         var services = Services!;
         services.utcClock = () => Now;
         services.adService = Ads;

@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
-using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Round;
 
 namespace OutbreakMaze.Game.Tests.Runner;
@@ -31,7 +30,7 @@ public sealed class RunnerRoundTests : IDisposable
         Assert.Equal(1, round.Count("round finished with result:" + GameController.Escaped));
         Assert.True(round.Count("Swipe UP") >= 1);
         Assert.Equal(2, round.Level.currentLevel);
-        Assert.True(round.Host.RunUntil(() => round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(round.Host.RunUntil(() => round.SceneName == SceneNames.Clock1, 10));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class RunnerSettingTests : IDisposable
 
     private Toggle OpenMazeMenu()
     {
-        _fx.World.LoadScene(Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step(2);
         return GameObject.Find("UI")!.transform.Find(SettingsPanelSetup.PanelName + "/Card/RunnerToggle")!.GetComponent<Toggle>()!;
     }

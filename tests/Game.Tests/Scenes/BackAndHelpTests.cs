@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Services;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
@@ -36,7 +35,7 @@ public sealed class BackAndHelpTests : IDisposable
     /// <summary>The hub first (it makes the service object), then <paramref name="scene"/> as if chosen there.</summary>
     private void OpenFromTheHub(string scene)
     {
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         Frame();
         _fx.World.LoadScene(scene);
         Frame();
@@ -44,21 +43,21 @@ public sealed class BackAndHelpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MazeViewerScene.Name)]
-    [InlineData(CameraSandboxScene.Name)]
+    [InlineData(SceneNames.MazeViewer)]
+    [InlineData(SceneNames.CameraSandbox)]
     public void Esc_in_a_tool_scene_goes_back_to_the_hub(string scene)
     {
         OpenFromTheHub(scene);
         Press(KeyCode.Escape);
-        Assert.True(_fx.Host.RunUntil(() => Scene == MenuScene.Name, 10));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 10));
         Assert.False(_fx.World.QuitRequested);
     }
 
     [Theory]
-    [InlineData(MenuScene.Name, "Menu: up: Up / W", "One step")]
-    [InlineData(MazeViewerScene.Name, "Debug grid: F3", "Menu: up")]
-    [InlineData(CameraSandboxScene.Name, "Reset the camera: R", "Pause")]
-    [InlineData(RunningScene.Name, "Pause: Esc", "Debug grid")]
+    [InlineData(SceneNames.Menu, "Menu: up: Up / W", "One step")]
+    [InlineData(SceneNames.MazeViewer, "Debug grid: F3", "Menu: up")]
+    [InlineData(SceneNames.CameraSandbox, "Reset the camera: R", "Pause")]
+    [InlineData(SceneNames.Running, "Pause: Esc", "Debug grid")]
     public void F1_shows_the_bindings_of_the_scene(string scene, string shown, string notShown)
     {
         OpenFromTheHub(scene);
@@ -71,11 +70,11 @@ public sealed class BackAndHelpTests : IDisposable
     [Fact]
     public void F1_names_a_rebound_key_and_hides_when_the_scene_changes()
     {
-        OpenFromTheHub(RunningScene.Name);
+        OpenFromTheHub(SceneNames.Running);
         _fx.World.Bindings.Bind(GameBindings.Map, BindingSlot.Key, KeyCode.N);
         Press(KeyCode.F1);
         Assert.Contains("Map: N", _standIn.HelpLines);
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         Frame();
         Frame();
         Assert.Empty(_standIn.HelpLines);

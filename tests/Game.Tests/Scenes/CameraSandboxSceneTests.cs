@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Movement;
 using OutbreakMaze.Game.Tools;
@@ -18,7 +17,7 @@ public sealed class CameraSandboxSceneTests : IDisposable
     {
         PlayFabController.PFC = null;
         GameSetup.Install(_host.World, new LaunchOptions());
-        _host.World.LoadScene(CameraSandboxScene.Name);
+        _host.World.LoadScene(SceneNames.CameraSandbox);
         _host.Step(2);
     }
 

@@ -36,7 +36,7 @@ public sealed class MazeWalkSceneTests : IDisposable
     {
         PlayerPrefs.SetInt("autoRun", autoRun);
         GameSetup.Install(_host.World, new LaunchOptions { Level = level });
-        _host.World.LoadScene(MazeWalkScene.Name);
+        _host.World.LoadScene(SceneNames.MazeWalk);
         _host.Input.Attitude = LookAttitude.ToAttitude(0f, 0f);
         _host.Step(3);
         return GameObject.Find("LevelController")!.GetComponent<MazeConstructor>()!;
@@ -226,7 +226,7 @@ public sealed class MazeWalkSceneTests : IDisposable
         Assert.Equal(0f, Time.timeScale);
 
         GameObject.Find("PauseMenu/PausePanel/Card/LeaveButton")!.GetComponent<Button>()!.onClick.Invoke();
-        Assert.True(_host.RunUntil(() => _host.World.ActiveScene.name == SceneExit.MenuScene, 10));
+        Assert.True(_host.RunUntil(() => _host.World.ActiveScene.name == SceneNames.Menu, 10));
         Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -53,7 +53,7 @@ public sealed class TourStopsTests
         try
         {
             // The hub never shows the map: the map stop started there cannot be reached.
-            var stop = TourStop.Find("map")! with { Scene = MenuScene.Name, Budget = 60 };
+            var stop = TourStop.Find("map")! with { Scene = SceneNames.Menu, Budget = 60 };
             using var host = new HeadlessHost(new World());
             GameSetup.Install(host.World, new LaunchOptions { Tour = stop });
             host.World.LoadScene(stop.Scene);
@@ -77,7 +77,7 @@ public sealed class TourStopsTests
         return stop switch
         {
             "hub" => GameObject.Find("UI")?.GetComponent<MenuNavigator>() is not null,
-            "maze-menu" => World.Current?.ActiveScene.name == Clock1Scene.Name,
+            "maze-menu" => World.Current?.ActiveScene.name == SceneNames.Clock1,
             "options" => GameObject.Find(SettingsPanelSetup.PanelName) is { activeInHierarchy: true },
             "corridor" => controller is { gameStarted: 1 } && inView == 0,
             "junction" => inView >= 3,

@@ -68,8 +68,8 @@ public sealed class CrashReportTests : IDisposable
     {
         CrashInAScene();
         CrashReports.Unseen = CrashReports.TakeUnseen(Logs);
-        _fx.World.Scenes.Register(MenuScene.Name, SceneContext.Builder(MenuScene.Build));
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.Scenes.Register(SceneNames.Menu, SceneContext.Builder(MenuScene.Build));
+        _fx.World.LoadScene(SceneNames.Menu);
         var opener = new RecordingOpener();
         GameObject.Find("CrashReportOffer")!.GetComponent<CrashReportOffer>()!.opener = opener;
         _fx.Host.Step();
