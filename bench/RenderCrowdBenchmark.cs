@@ -123,7 +123,7 @@ public sealed class RenderCrowdBenchmark : IBenchmark
         var result = new Dictionary<(int, Spot), PhaseResult>();
         var world = new World();
         GameSetup.Install(world, new LaunchOptions { Level = Level });
-        using var host = DesktopHost.Open(world, verbose: false, out string error)
+        using var host = DesktopHost.Open(world, "Outbreak Maze: crowd", verbose: false, out string error)
                          ?? throw new InvalidOperationException(error);
         void Step() => host.RunFrame(FrameSeconds);
 

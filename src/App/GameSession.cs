@@ -42,7 +42,7 @@ internal sealed class GameSession : IDisposable
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
     {
         if (e.ExceptionObject is not Exception exception) return;
-        CrashReports.Write(LogFolder, exception, null, Tail.Lines, DateTime.UtcNow);
+        CrashReports.Write(Product.Name, LogFolder, exception, null, Tail.Lines, DateTime.UtcNow);
         Debug.Flush();
     }
 
@@ -54,8 +54,8 @@ internal sealed class GameSession : IDisposable
     {
         session = null!;
         error = "";
-        string? dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir) : Application.DefaultDataPath();
-        string? logFolder = options.DataDir is not null ? Path.Combine(dataFolder!, "logs") : Application.DefaultLogPath();
+        string? dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir) : Application.DefaultDataPath(Product.Folder);
+        string? logFolder = options.DataDir is not null ? Path.Combine(dataFolder!, "logs") : Application.DefaultLogPath(Product.Folder);
         if (dataFolder is null || logFolder is null)
         {
             error = "There is no home folder to keep the game's data in (HOME is not set): start with --data-dir DIR.";
@@ -73,7 +73,7 @@ internal sealed class GameSession : IDisposable
         var locked = DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var problem);
         if (locked == DataFolderLockResult.InUse)
         {
-            error = $"Another copy of Outbreak Maze is using {dataFolder}; close it first, or give this one its own folder with --data-dir.";
+            error = $"Another copy of {Product.Name} is using {dataFolder}; close it first, or give this one its own folder with --data-dir.";
             return false;
         }
         Application.SetDataPath(dataFolder);

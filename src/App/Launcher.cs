@@ -51,9 +51,9 @@ internal static class Launcher
             DesktopSettings.Override(options.DisplayMode, options.Resolution);
             using var world = new World();
             GameSetup.Install(world, options);
-            Debug.Log($"Outbreak Maze {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
+            Debug.Log($"{Product.Name} {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
-            return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
+            return CrashGuard.Run(() => RunWorld(world, scene, options), Product.Name, run.LogFolder, run.Tail);
         }
     }
 
@@ -87,7 +87,7 @@ internal static class Launcher
         ContentWarmUp.Start(scene);
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
-        using var host = DesktopHost.Open(world, options.Verbose, out string error);
+        using var host = DesktopHost.Open(world, Product.Name, options.Verbose, out string error);
         if (host is null)
         {
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);

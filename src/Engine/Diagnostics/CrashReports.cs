@@ -21,10 +21,10 @@ public static class CrashReports
         ?? Assembly.GetEntryAssembly()?.GetName().Version?.ToString() ?? "unknown";
 
     /// <summary>Writes a report; its path, or null when it could not be written (said on the console).</summary>
-    public static string? Write(string folder, Exception exception, string? scene, IReadOnlyList<string> lastLines, DateTime utc)
+    public static string? Write(string product, string folder, Exception exception, string? scene, IReadOnlyList<string> lastLines, DateTime utc)
     {
         var text = new StringBuilder()
-            .Append("Outbreak Maze stopped with an error.\n")
+            .Append(product).Append(" stopped with an error.\n")
             .Append("Time: ").Append(utc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture)).Append('\n')
             .Append("Version: ").Append(Version).Append('\n')
             .Append("Scene: ").Append(scene ?? "(none)").Append('\n')

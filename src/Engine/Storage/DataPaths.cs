@@ -1,19 +1,19 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>Where the game keeps its files: the user's per-OS data location unless the command line names one.</summary>
+/// <summary>
+/// Where the game keeps its files: the folder the host names at start, by default the user's per-OS data
+/// location for the product folder the app passes in.
+/// </summary>
 public static class Application
 {
     private static string? _dataPath;
-
-    public const string ProductFolder = "OutbreakMaze";
 
     /// <summary>The persistent data folder; created on first use.</summary>
     public static string persistentDataPath
     {
         get
         {
-            _dataPath ??= DefaultDataPath() ?? throw new InvalidOperationException(
-                "There is no home folder to keep the game's data in; name one with --data-dir.");
+            if (_dataPath is null) throw new InvalidOperationException("No data folder is set: the host names one at start.");
             Directory.CreateDirectory(_dataPath);
             return _dataPath;
         }
@@ -25,7 +25,7 @@ public static class Application
     /// </summary>
     internal static string DataFolder => _dataPath ?? persistentDataPath;
 
-    /// <summary>Overrides the data folder (the --data-dir option, tests).</summary>
+    /// <summary>Sets the data folder (the default one or --data-dir, at start; tests).</summary>
     public static void SetDataPath(string path) => _dataPath = Path.GetFullPath(path);
 
     public static int targetFrameRate { get => Time.targetFrameRate; set => Time.targetFrameRate = value; }
@@ -39,31 +39,31 @@ public static class Application
     /// XDG data home on Linux, Application Support on macOS, local app data on Windows; null when the user
     /// has no home folder to put it in (a relative path would land wherever the game was started).
     /// </summary>
-    public static string? DefaultDataPath()
+    public static string? DefaultDataPath(string productFolder)
     {
-        if (OperatingSystem.IsLinux()) return InXdg("XDG_DATA_HOME", Path.Combine(".local", "share"));
-        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Application Support", ProductFolder));
-        return InLocalAppData(ProductFolder);
+        if (OperatingSystem.IsLinux()) return InXdg("XDG_DATA_HOME", Path.Combine(".local", "share"), productFolder);
+        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Application Support", productFolder));
+        return InLocalAppData(productFolder);
     }
 
     /// <summary>Where each run's log and the crash reports go: XDG state home on Linux, the Logs folders elsewhere.</summary>
-    public static string? DefaultLogPath()
+    public static string? DefaultLogPath(string productFolder)
     {
         if (OperatingSystem.IsLinux())
         {
-            var state = InXdg("XDG_STATE_HOME", Path.Combine(".local", "state"));
+            var state = InXdg("XDG_STATE_HOME", Path.Combine(".local", "state"), productFolder);
             return state is null ? null : Path.Combine(state, "logs");
         }
-        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Logs", ProductFolder));
-        return InLocalAppData(Path.Combine(ProductFolder, "Logs"));
+        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Logs", productFolder));
+        return InLocalAppData(Path.Combine(productFolder, "Logs"));
     }
 
     /// <summary>The XDG rules: the variable if it is an absolute path (a relative one is ignored), else the default under HOME.</summary>
-    private static string? InXdg(string variable, string underHome)
+    private static string? InXdg(string variable, string underHome, string productFolder)
     {
         var xdg = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, ProductFolder);
-        return InHome(Path.Combine(underHome, ProductFolder));
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, productFolder);
+        return InHome(Path.Combine(underHome, productFolder));
     }
 
     private static string? InHome(string relative)

@@ -27,7 +27,7 @@ public static class CameraSandboxScene
 
     public static void Build(SceneContext context)
     {
-        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Sandbox];
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [GameBindingGroups.Sandbox];
         RenderSettings.ambientLight = new Color(0.35f, 0.35f, 0.38f);
         SceneLights.Directional("Sun", new Vector3(50f, 30f, 0f), Color.white, 1.1f);
         SceneLights.Directional("Fill Light", new Vector3(30f, 220f, 0f), new Color(0.7f, 0.8f, 1f), 0.35f);

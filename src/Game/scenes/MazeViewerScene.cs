@@ -2,6 +2,7 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Tools;
 
@@ -13,7 +14,7 @@ public static class MazeViewerScene
 
     public static void Build(SceneContext context)
     {
-        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [BindingGroups.Viewer];
+        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [GameBindingGroups.Viewer];
         var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();

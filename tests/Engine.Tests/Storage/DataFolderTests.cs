@@ -79,8 +79,8 @@ public sealed class DataFolderTests : IDisposable
             Environment.SetEnvironmentVariable("HOME", home);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", xdg);
-            Assert.Equal(data, Application.DefaultDataPath());
-            Assert.Equal(logs, Application.DefaultLogPath());
+            Assert.Equal(data, Application.DefaultDataPath("OutbreakMaze"));
+            Assert.Equal(logs, Application.DefaultLogPath("OutbreakMaze"));
         }
         finally
         {

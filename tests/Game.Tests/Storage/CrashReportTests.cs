@@ -43,7 +43,7 @@ public sealed class CrashReportTests : IDisposable
             Debug.Log("the last thing before the crash");
             _fx.World.LoadScene("Broken");
             return 0;
-        }, Logs, _tail);
+        }, "Outbreak Maze", Logs, _tail);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
@@ -22,7 +23,7 @@ public static class RunnerSetup
     /// <summary>F1 in a runner scene lists the runner's keys instead of the walker's looking and stepping.</summary>
     public static void KeysOfTheRunner(PlaySceneMarker marker)
     {
-        marker.gameObject.AddComponent<SceneBindings>().groups = [BindingGroups.Runner];
+        marker.gameObject.AddComponent<SceneBindings>().groups = [GameBindingGroups.Runner];
         marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
     }
 
