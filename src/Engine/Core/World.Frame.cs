@@ -6,6 +6,11 @@ public sealed partial class World
     public const int MaxFixedStepsPerFrame = 5;
 
     private float _fixedAccumulator;
+    /// <summary>The next frame waits on a scene build and says nothing about how the scene runs.</summary>
+    private bool _frameAfterBuild;
+
+    /// <summary>The showing scene's frame times and dropped game time, summed up in the log when it is left.</summary>
+    public FrameTimes FrameTimes { get; } = new();
 
     /// <summary>How far the frame is between the last fixed step and the next one, 0..1 (drawing interpolates by it).</summary>
     internal float FixedStepFraction => Math.Clamp(_fixedAccumulator / TimeState.FixedStep, 0f, 1f);
@@ -46,7 +51,14 @@ public sealed partial class World
             _fixedAccumulator -= TimeState.FixedStep;
             steps++;
         }
-        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, TimeState.FixedStep);
+        double dropped = Math.Max(0, realSeconds - TimeState.MaxDeltaTime) * TimeState.TimeScale;
+        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > TimeState.FixedStep)
+        {
+            dropped += _fixedAccumulator - TimeState.FixedStep;
+            _fixedAccumulator = TimeState.FixedStep;
+        }
+        if (_frameAfterBuild) _frameAfterBuild = false;
+        else FrameTimes.Add(realSeconds, dropped);
 
         RunStarts();
         ForEachRunning(static b => b.Update(), FrameHooks.Update);

@@ -48,6 +48,7 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
+        FrameTimes.Report(ActiveScene.name);
         foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
         if (_current == this) _current = null;
     }
