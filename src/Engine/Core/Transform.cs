@@ -76,7 +76,6 @@ public sealed class Transform : Component
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
 
@@ -167,13 +166,6 @@ public sealed class Transform : Component
         foreach (var c in ChildList) c.MarkDirty();
     }
 
-    internal void ResetHierarchyForClone()
-    {
-        _parent = null;
-        HierarchyVersion++;
-        ChildList = [];
-        _dirty = true;
-    }
 
     internal void AttachClonedChild(Transform child)
     {

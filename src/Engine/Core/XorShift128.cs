@@ -55,8 +55,6 @@ public sealed class XorShift128
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }
 
-    public Vector3 InsideUnitSphere() => OnUnitSphere() * MathF.Cbrt(Value());
-
     public Vector2 InsideUnitCircle()
     {
         float angle = Range(0f, MathF.PI * 2f);
@@ -82,7 +80,6 @@ public static class SharedRandom
     public static float Range(float min, float max) => Shared.Range(min, max);
     public static float value => Shared.Value();
     public static Vector3 onUnitSphere => Shared.OnUnitSphere();
-    public static Vector3 insideUnitSphere => Shared.InsideUnitSphere();
     public static Vector2 insideUnitCircle => Shared.InsideUnitCircle();
 
     public static Color ColorHSV(float hueMin, float hueMax, float satMin, float satMax, float valMin, float valMax) =>

@@ -17,9 +17,7 @@ public sealed class InputState
 
     public List<Touch> Touches { get; } = [];
     public Vector2 MousePosition { get; set; }
-    public Vector2 MouseScrollDelta { get; set; }
     public bool MousePresent { get; set; } = true;
-    public bool TouchSupported { get; set; } = true;
     /// <summary>The window has the keyboard; a host without one is always focused.</summary>
     public bool Focused { get; set; } = true;
 
@@ -31,7 +29,6 @@ public sealed class InputState
     public Quaternion Attitude { get; set; } = Quaternion.Identity;
     public Vector3 UserAcceleration { get; set; }
     public bool GyroEnabled { get; set; }
-    public bool GyroSupported { get; set; } = true;
 
     /// <summary>Forgets the edges of the last frame; holds stay.</summary>
     public void BeginFrame()

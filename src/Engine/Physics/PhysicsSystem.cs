@@ -43,8 +43,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     public static PhysicsSystem? Of(World? world) =>
         world is null ? null : world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem());
 
-    internal JWorld JitterWorld => _world;
-
     /// <summary>Shapes in the physics world, for diagnostics and benchmarks.</summary>
     public int ShapeCount => _owners.Count;
 

@@ -70,9 +70,6 @@ public class MeshRenderer : Behaviour
     }
     private Color _color = Color.white;
 
-    /// <summary>A further colour for one sub-mesh, multiplied with <see cref="color"/>; white unless set.</summary>
-    public Color GetSubMeshColor(int subMesh) => subMesh < _subMeshColors.Length ? _subMeshColors[subMesh] : Color.white;
-
     public void SetSubMeshColor(int subMesh, Color value)
     {
         if (subMesh >= _subMeshColors.Length)

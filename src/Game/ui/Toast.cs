@@ -18,7 +18,6 @@ public sealed class Toast : MonoBehaviour
     private double _shownAt = double.NegativeInfinity;
 
     public string Message => label?.text ?? "";
-    public bool IsShowing => Time.realtimeSinceStartupAsDouble - _shownAt < ShowSeconds;
 
     /// <summary>Shows <paramref name="message"/> in the current scene's toast, making it on first use.</summary>
     public static Toast Show(string message)

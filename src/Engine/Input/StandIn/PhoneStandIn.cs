@@ -80,7 +80,6 @@ public sealed class PhoneStandIn
         WriteKeysAndButtons(input);
         var centre = frame.ScreenCentre;
         input.MousePosition = WantsCapture ? centre : frame.MousePosition;
-        input.MouseScrollDelta = new Vector2(0f, frame.Wheel);
         input.SetAxis("Mouse ScrollWheel", frame.Wheel);
         // The cursor jumps when it is captured or let go: that frame's motion is not the player's.
         _look.Apply(input, frame, playScene, WantsCapture, skipMouse: WantsCapture != wasCaptured);
@@ -204,7 +203,6 @@ public sealed class PhoneStandIn
         foreach (var button in Buttons) input.SetButton(button, false);
         foreach (var axis in Axes) input.SetAxis(axis, 0f);
         input.UserAcceleration = Vector3.Zero;
-        input.MouseScrollDelta = Vector2.Zero;
         _fingers.ReleaseAll(input.Touches);
         _steps.Reset();
         WantsCapture = false;
