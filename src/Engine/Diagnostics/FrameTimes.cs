@@ -6,13 +6,16 @@ namespace OutbreakMaze.Engine;
 /// The frame times of the scene that is showing and the game time its frames dropped: a frame longer than the
 /// clip on delta time, or than the fixed steps one frame may run, loses the rest, and the game runs slower than
 /// the clock. Summed up in the log when the scene is left (and when the run ends): frames, mean, 99th
-/// percentile and drops; a warning when a scene fell behind in more than one frame in a hundred. Kept as a
-/// histogram, so an hour in one scene costs no more than a minute.
+/// percentile and drops; a warning when a scene fell behind in more than one frame in a hundred, and in more
+/// than a couple of frames (one hitch, such as a window being moved, is no slowness). Kept as a histogram, so
+/// an hour in one scene costs no more than a minute.
 /// </summary>
 public sealed class FrameTimes
 {
     /// <summary>Frames that dropped game time, as a share of all, above which a scene is said to run slowly.</summary>
     public const double SlowShare = 0.01;
+    /// <summary>Fewer frames behind than this are hitches, whatever their share.</summary>
+    public const int SlowFrames = 3;
 
     private const double BucketSeconds = 0.0005;
     // Half-millisecond buckets up to a quarter of a second; the last one takes every longer frame.
@@ -63,7 +66,7 @@ public sealed class FrameTimes
         if (Frames == 0) return;
         string times = string.Create(CultureInfo.InvariantCulture,
             $"{Frames} frames, mean {MeanSeconds * 1000:F1} ms, p99 {Percentile(0.99) * 1000:F1} ms");
-        if (Drops > SlowShare * Frames)
+        if (Drops >= SlowFrames && Drops > SlowShare * Frames)
             Debug.LogWarning($"\"{scene}\" ran slowly: {Drops} of {Frames} frames fell behind and dropped {_dropped:F2} s of game time ({times}).");
         else
             Debug.Log($"Frame times in \"{scene}\": {times}; {Drops} dropped {_dropped:F2} s of game time.");

@@ -3,30 +3,14 @@ using System.Globalization;
 namespace OutbreakMaze.Engine;
 
 /// <summary>
-/// The desktop host's stored choices: display mode, resolution, vertical sync, frame cap, anti-aliasing,
-/// UI scale, the frame counter, and the look sensitivity the stand-in reads. The options panel stores a value
+/// The desktop host's stored choices as read through <see cref="DesktopKeys"/>: display mode, resolution,
+/// vertical sync, frame cap, anti-aliasing, UI scale and the frame counter. The options panel stores a value
 /// and calls <see cref="Load"/>; the host and the stand-in apply what changed when <see cref="Revision"/> moves.
-/// A stored value that cannot be used reads as the default, with a warning. The command line can override
-/// the display choice for one run without storing it.
+/// The command line can override the display choice for one run without storing it.
 /// </summary>
 public static class DesktopSettings
 {
-    public const string ModeKey = "display.mode";
-    public const string ResolutionKey = "display.resolution";
-    public const string VSyncKey = "display.vsync";
-    public const string FpsCapKey = "display.fpsCap";
-    public const string AntialiasKey = "display.antialias";
-    public const string ShadowsKey = "display.shadows";
-    public const string UiScaleKey = "options.uiScale";
-    public const string ShowFpsKey = "options.showFps";
-    /// <summary>Degrees of turn per pixel of mouse motion.</summary>
-    public const string SensitivityKey = "desktop.mouseSensitivity";
-    public const string InvertYKey = "desktop.invertY";
-    public const float DefaultSensitivity = 0.15f;
-
     public static readonly int[] FpsCaps = [30, 60, 120, 144, 0];
-    public const float MinUiScale = 0.75f;
-    public const float MaxUiScale = 1.5f;
     public static readonly (int Width, int Height) DefaultResolution = (1280, 720);
 
     private static DisplayMode? _modeOverride;
@@ -42,7 +26,7 @@ public static class DesktopSettings
     public static bool SoftwareRendering { get; set; }
 
     /// <summary>Whether the main sun casts shadows: the stored choice, else on unless drawing runs on the processor.</summary>
-    public static bool Shadows => PlayerPrefs.GetInt(ShadowsKey, SoftwareRendering ? 0 : 1) != 0;
+    public static bool Shadows => DesktopKeys.Shadows.Read(!SoftwareRendering);
 
     public static int Revision { get; private set; }
     public static DisplayMode Mode { get; private set; }
@@ -66,15 +50,40 @@ public static class DesktopSettings
     /// <summary>(Re)reads every value from the preference store.</summary>
     public static void Load()
     {
-        Mode = _modeOverride ?? ReadMode();
-        Resolution = _resolutionOverride ?? ReadResolution();
-        VSync = StoredOption.Switch(VSyncKey, true);
-        FpsCap = StoredOption.Int(FpsCapKey, 0, v => FpsCaps.Contains(v));
-        int aa = StoredOption.Int(AntialiasKey, -1, v => v is -1 or 0 or 1);
+        Mode = _modeOverride ?? DesktopKeys.Mode.Read();
+        Resolution = _resolutionOverride ?? DesktopKeys.Resolution.Read();
+        VSync = DesktopKeys.VSync.Read();
+        FpsCap = DesktopKeys.FpsCap.Read();
+        int aa = DesktopKeys.Antialias.Read();
         Antialias = aa < 0 ? null : aa == 1;
-        UiScale = StoredOption.Float(UiScaleKey, 1f, v => v >= MinUiScale && v <= MaxUiScale);
-        ShowFps = StoredOption.Switch(ShowFpsKey, false);
+        UiScale = DesktopKeys.UiScale.Read();
+        ShowFps = DesktopKeys.ShowFps.Read();
         Revision++;
+    }
+
+    /// <summary>Stores an option at once and rereads the settings, so the host and the stand-in follow.</summary>
+    public static void Store(SwitchKey key, bool on)
+    {
+        key.Store(on);
+        Load();
+    }
+
+    public static void Store(NumberKey key, float value)
+    {
+        key.Store(value);
+        Load();
+    }
+
+    public static void Store(IntChoiceKey key, int value)
+    {
+        key.Store(value);
+        Load();
+    }
+
+    public static void Store<T>(ChoiceKey<T> key, T value) where T : struct
+    {
+        key.Store(value);
+        Load();
     }
 
     public static string ModeName(DisplayMode mode) => mode.ToString().ToLowerInvariant();
@@ -92,23 +101,4 @@ public static class DesktopSettings
     }
 
     public static string ResolutionText((int Width, int Height) r) => FormattableString.Invariant($"{r.Width}x{r.Height}");
-
-    private static DisplayMode ReadMode()
-    {
-        if (!PlayerPrefs.HasKey(ModeKey)) return DisplayMode.Windowed;
-        string text = PlayerPrefs.GetString(ModeKey);
-        foreach (var mode in Enum.GetValues<DisplayMode>())
-            if (ModeName(mode) == text) return mode;
-        StoredOption.Warn(ModeKey, text, "windowed");
-        return DisplayMode.Windowed;
-    }
-
-    private static (int, int) ReadResolution()
-    {
-        if (!PlayerPrefs.HasKey(ResolutionKey)) return DefaultResolution;
-        string text = PlayerPrefs.GetString(ResolutionKey);
-        if (ParseResolution(text) is { } r) return r;
-        StoredOption.Warn(ResolutionKey, text, ResolutionText(DefaultResolution));
-        return DefaultResolution;
-    }
 }

@@ -94,9 +94,34 @@ public static class PlayerPrefs
     /// <summary>A value of the wrong type reads as the default; said once per key, not on every read.</summary>
     private static T WrongType<T>(string key, string expected, T defaultValue)
     {
-        if (WarnedKeys.Add(key)) Debug.LogWarning($"The stored preference \"{key}\" is not {expected}; it reads as {defaultValue}.");
+        WarnOnce(key, $"The stored preference \"{key}\" is not {expected}; it reads as {defaultValue}.");
         return defaultValue;
     }
+
+    /// <summary>Logs <paramref name="warning"/> about <paramref name="key"/> once, until the key is set or the store read again.</summary>
+    internal static void WarnOnce(string key, string warning)
+    {
+        if (WarnedKeys.Add(key)) Debug.LogWarning(warning);
+    }
+
+    /// <summary>The stored number, without a warning when it is none.</summary>
+    internal static bool TryGetNumber(string key, out double value)
+    {
+        value = 0;
+        return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out value);
+    }
+
+    /// <summary>The stored text, without a warning when it is none.</summary>
+    internal static bool TryGetText(string key, out string value)
+    {
+        value = "";
+        if (!Values.TryGetValue(key, out var v) || v.ValueKind != JsonValueKind.String) return false;
+        value = v.GetString() ?? "";
+        return true;
+    }
+
+    /// <summary>The stored value as its JSON text, for messages; empty when absent.</summary>
+    internal static string RawText(string key) => Values.TryGetValue(key, out var v) ? v.GetRawText() : "";
 
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 

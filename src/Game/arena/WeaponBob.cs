@@ -1,14 +1,14 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Arena;
 
 /// <summary>
 /// Swings the gun in a small figure while the player walks and lets it settle at rest; the aiming step moves
-/// the swing's centre. The phase advances per frame. The option "options.weaponBob" (0) keeps the gun still.
+/// the swing's centre. The phase advances per frame. The weapon bob option off keeps the gun still.
 /// </summary>
 public sealed class WeaponBob : MonoBehaviour
 {
-    public const string OptionKey = "options.weaponBob";
     public const float TwoPi = 6.2831855f;
 
     public float timer;
@@ -37,7 +37,7 @@ public sealed class WeaponBob : MonoBehaviour
         float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
         float m = Math.Clamp(MathF.Abs(h) + MathF.Abs(v), 0f, 1f);
         float targetX = xOffset, targetY = yOffset;
-        if ((h == 0f && v == 0f) || PlayerPrefs.GetInt(OptionKey, 1) == 0)
+        if ((h == 0f && v == 0f) || !GameOptions.WeaponBob)
         {
             timer = 0f;
         }

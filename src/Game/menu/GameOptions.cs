@@ -4,48 +4,45 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The game's own options beside the host's display ones (<see cref="DesktopSettings"/>): master volume, field
-/// of view, camera and weapon bob. Each is stored at once; a stored value out of range reads as the default
-/// with a warning. <see cref="Revision"/> moves with every change so the play cameras can follow live.
+/// of view, camera and weapon bob, read through their keys. Each is stored at once. <see cref="Revision"/> moves
+/// with every change so the play cameras can follow live.
 /// </summary>
 public static class GameOptions
 {
-    public const string MasterVolumeKey = "options.masterVolume";
-    public const string FieldOfViewKey = "options.fov";
-    public const string CameraBobKey = "options.cameraBob";
-    public const string WeaponBobKey = "options.weaponBob";
-
-    public const float MinFieldOfView = 60f;
-    public const float MaxFieldOfView = 110f;
-    public const float DefaultFieldOfView = 70f;
     public const float SilentVolume = -80f;
+
+    public static readonly NumberKey MasterVolumeKey = new("options.masterVolume", "overall level in mixer decibels", 0f, SilentVolume, 0f);
+    public static readonly NumberKey FieldOfViewKey = new("options.fov", "the play cameras' vertical field of view in degrees", 70f, 60f, 110f);
+    public static readonly SwitchKey CameraBobKey = new("options.cameraBob", "the walking camera's bob", true);
+    public static readonly SwitchKey WeaponBobKey = new("options.weaponBob", "the gun's swing while walking", true);
+
+    public static IReadOnlyList<StoredKey> Keys { get; } = [MasterVolumeKey, FieldOfViewKey, CameraBobKey, WeaponBobKey];
 
     public static int Revision { get; private set; }
     public static float MasterVolume { get; private set; }
-    public static float FieldOfView { get; private set; } = DefaultFieldOfView;
+    public static float FieldOfView { get; private set; } = FieldOfViewKey.Default;
     public static bool CameraBob { get; private set; } = true;
     public static bool WeaponBob { get; private set; } = true;
 
     public static void Load()
     {
-        MasterVolume = StoredOption.Float(MasterVolumeKey, 0f, static v => v >= SilentVolume && v <= 0f);
-        FieldOfView = StoredOption.Float(FieldOfViewKey, DefaultFieldOfView, static v => v >= MinFieldOfView && v <= MaxFieldOfView);
-        CameraBob = StoredOption.Switch(CameraBobKey, true);
-        WeaponBob = StoredOption.Switch(WeaponBobKey, true);
+        MasterVolume = MasterVolumeKey.Read();
+        FieldOfView = FieldOfViewKey.Read();
+        CameraBob = CameraBobKey.Read();
+        WeaponBob = WeaponBobKey.Read();
         Revision++;
     }
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once and rereads the options.</summary>
-    public static void Store(string key, float value)
+    public static void Store(NumberKey key, float value)
     {
-        PlayerPrefs.SetFloat(key, value);
-        PlayerPrefs.Save();
+        key.Store(value);
         Load();
     }
 
-    public static void Store(string key, bool on)
+    public static void Store(SwitchKey key, bool on)
     {
-        PlayerPrefs.SetInt(key, on ? 1 : 0);
-        PlayerPrefs.Save();
+        key.Store(on);
         Load();
     }
 

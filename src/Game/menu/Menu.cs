@@ -53,7 +53,7 @@ public sealed class Menu : MonoBehaviour
         }
         // The rolls show whenever their stored count changes, not only with the lives: with no life left the
         // menu opened showing 0 rolls just when the player decides whether to buy a life with them.
-        if (services.getStat(PrefKeys.ToiletPaper) != shownRolls) ShowRolls(services);
+        if (services.getStat(PrefKeys.ToiletPaper.Name) != shownRolls) ShowRolls(services);
         if (available < services.maxLives)
         {
             if (heartbeat is { isPlaying: false }) heartbeat.Play();
@@ -105,7 +105,7 @@ public sealed class Menu : MonoBehaviour
 
     private void ShowRolls(PlayFabController services)
     {
-        int rolls = services.getStat(PrefKeys.ToiletPaper);
+        int rolls = services.getStat(PrefKeys.ToiletPaper.Name);
         shownRolls = rolls;
         if (toiletPaperText is not null) toiletPaperText.text = rolls.ToString(CultureInfo.InvariantCulture);
     }

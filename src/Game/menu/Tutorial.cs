@@ -60,6 +60,6 @@ public sealed class Tutorial : MonoBehaviour
     {
         tutObj?.SetActive(false);
         enabled = false;
-        PlayerPrefs.SetInt(PrefKeys.DoneTutorial, 1);
+        PrefKeys.DoneTutorial.Set();
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class GameController
                     {
                         rolls = earned - level.saveTP;
                         level.saveTP = earned;
-                        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper, pfc.getStat(PrefKeys.ToiletPaper) + rolls);
+                        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper.Name, pfc.getStat(PrefKeys.ToiletPaper.Name) + rolls);
                     }
                 }
             }

@@ -65,7 +65,7 @@ public sealed partial class GameController : MonoBehaviour
 
     protected override void Start()
     {
-        if (!PlayerPrefs.HasKey(PrefKeys.DoneTutorial) && GetComponent<Tutorial>() is { } tutorial) tutorial.enabled = true;
+        if (!PrefKeys.DoneTutorial.IsStored && GetComponent<Tutorial>() is { } tutorial) tutorial.enabled = true;
         generator = GetComponent<MazeConstructor>();
         sound = GetComponent<SoundManager>();
         int level;

@@ -119,7 +119,7 @@ public static class MazeWalkScene
     private static Camera CreateCamera(GameObject obj)
     {
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.fieldOfView = GameOptions.FieldOfViewKey.Default;
         camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;

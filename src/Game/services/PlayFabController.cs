@@ -51,10 +51,10 @@ public sealed partial class PlayFabController : MonoBehaviour
             return;
         }
         crypt = new AES();
-        if (!PlayerPrefs.HasKey(PrefKeys.Startup))
+        if (!PrefKeys.Startup.IsStored)
         {
             fillLives();
-            PlayerPrefs.SetInt(PrefKeys.Startup, 1);
+            PrefKeys.Startup.Set();
             PlayerPrefs.Save();
         }
         StartCoroutine(fadeIntro());

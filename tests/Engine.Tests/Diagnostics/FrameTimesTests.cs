@@ -49,10 +49,11 @@ public sealed class FrameTimesTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_that_falls_behind_in_more_than_one_frame_in_a_hundred_is_warned_about_once_when_left()
+    public void A_scene_that_falls_behind_in_three_frames_and_more_than_one_in_a_hundred_is_warned_about_once_when_left()
     {
         _world.LoadScene("Calm");
-        _host.Step(99);
+        _host.Step(98);
+        _host.StepSeconds(0.2);
         _host.StepSeconds(0.2);
         _host.StepSeconds(0.2);
 
@@ -60,7 +61,7 @@ public sealed class FrameTimesTests : IDisposable
         string summary = Leave();
         var warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Equal(summary, warning.Message);
-        Assert.Equal("\"Calm\" ran slowly: 2 of 100 frames fell behind and dropped 0.18 s of game time (100 frames, mean 23.6 ms, p99 200.0 ms).", summary);
+        Assert.Equal("\"Calm\" ran slowly: 3 of 100 frames fell behind and dropped 0.28 s of game time (100 frames, mean 25.4 ms, p99 200.0 ms).", summary);
         Assert.Equal(0, _world.FrameTimes.Frames);
     }
 

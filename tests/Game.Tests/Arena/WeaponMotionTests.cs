@@ -1,5 +1,6 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Tests.Arena;
 
@@ -58,7 +59,7 @@ public sealed class WeaponMotionTests : IDisposable
     [Fact]
     public void The_bob_option_off_keeps_the_gun_still_while_walking()
     {
-        PlayerPrefs.SetInt(WeaponBob.OptionKey, 0);
+        GameOptions.Store(GameOptions.WeaponBobKey, false);
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Vertical", 1f);
         _rig.Host.Step(20);

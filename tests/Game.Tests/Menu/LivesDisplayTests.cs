@@ -13,11 +13,11 @@ public sealed class LivesDisplayTests : IDisposable
     private static string Lives => MazeMenuFixture.TextOf("Card/Status/LivesText");
     private static string Rolls => MazeMenuFixture.TextOf("Card/Status/ToiletPaperText");
 
-    private static void SetRolls(PlayFabController services, int rolls) => services.setPlayerPref(PrefKeys.ToiletPaper, rolls);
+    private static void SetRolls(PlayFabController services, int rolls) => services.setPlayerPref(PrefKeys.ToiletPaper.Name, rolls);
 
     /// <summary>Leaves <paramref name="lives"/> lives with the next one <paramref name="secondsToNext"/> away.</summary>
     private void SetLives(PlayFabController services, int lives, int secondsToNext = 600) =>
-        services.setPlayerPref(PrefKeys.Lives, (int)(_menu.Fx.Now - lives * 600L - (600 - secondsToNext)));
+        services.setPlayerPref(PrefKeys.Lives.Name, (int)(_menu.Fx.Now - lives * 600L - (600 - secondsToNext)));
 
     [Fact]
     public void With_every_life_one_line_and_a_still_heart()

@@ -131,7 +131,7 @@ public sealed class MenuNavigationTests : IDisposable
         // Inside the panel the keys move its widgets, not the hub's entries: down to the auto-run toggle.
         for (int i = 0; i < 8; i++) Press(KeyCode.DownArrow);
         Press(KeyCode.Return);
-        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AutoRun));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AutoRun.Name));
         Assert.Equal("Options", Label(hub.Current!));
 
         Press(KeyCode.Escape);
@@ -158,7 +158,7 @@ public sealed class MenuNavigationTests : IDisposable
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
-        Assert.Equal(-10f, PlayerPrefs.GetFloat(PrefKeys.MusicVolume));
+        Assert.Equal(-10f, PlayerPrefs.GetFloat(PrefKeys.MusicVolume.Name));
         Assert.Equal(-10f, GameAudio.Mixer.GetFloat(SoundManager.MusicVolume, out var level) ? level : float.NaN);
     }
 
@@ -188,18 +188,18 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step();
-        PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper, 80);
+        PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper.Name, 80);
         PlayFabController.PFC.noLives();
         _fx.Host.Step();
         Press(KeyCode.Return);
         Assert.Empty(_fx.Dialogs());
-        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper));
+        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper.Name));
 
         PlayFabController.PFC.noLives();
         _fx.Host.Step();
         Press(KeyCode.Escape);
         Assert.Empty(_fx.Dialogs());
-        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper));
+        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper.Name));
         Assert.Equal(SceneNames.Clock1, Scene);
         Assert.False(PlayFabController.PFC.sceneIsLoading);
     }

@@ -156,6 +156,6 @@ public sealed class PauseTests : IDisposable
         GameObject.Find($"PauseMenu/{SettingsPanelSetup.PanelName}/Card/FieldOfViewSlider")!.GetComponent<Slider>()!.value = 95f;
         Host.Step();
         Assert.Equal(95f, Camera.main!.fieldOfView);
-        Assert.Equal(95f, PlayerPrefs.GetFloat(GameOptions.FieldOfViewKey));
+        Assert.Equal(95f, PlayerPrefs.GetFloat(GameOptions.FieldOfViewKey.Name));
     }
 }

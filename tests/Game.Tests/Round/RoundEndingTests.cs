@@ -138,7 +138,7 @@ public sealed class RoundEndingTests : IDisposable
     public void Leaving_from_the_pause_gives_back_only_a_spent_life_once(bool started)
     {
         // Three lives of five, the next one ten minutes away: a life given back would show.
-        _round.Services!.setPlayerPref(PrefKeys.Lives, (int)(_round.Now - 3 * 600));
+        _round.Services!.setPlayerPref(PrefKeys.Lives.Name, (int)(_round.Now - 3 * 600));
         if (started) _round.CrossIn();
 
         Controller.leaveRound();

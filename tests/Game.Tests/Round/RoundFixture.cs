@@ -65,8 +65,8 @@ public sealed class RoundFixture : IDisposable
 
     public int Rolls
     {
-        get => PlayFabController.PFC!.getStat(PrefKeys.ToiletPaper);
-        set => PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper, value);
+        get => PlayFabController.PFC!.getStat(PrefKeys.ToiletPaper.Name);
+        set => PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper.Name, value);
     }
 
     public int Lives => PlayFabController.PFC!.getAvailableLives();

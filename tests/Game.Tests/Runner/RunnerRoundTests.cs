@@ -66,7 +66,7 @@ public sealed class RunnerRoundTests : IDisposable
     public void The_stored_setting_chooses_the_player_unless_the_command_line_says_otherwise(int stored, string? control, bool runner)
     {
         _round = new RoundFixture(level: 1, control: control);
-        PlayerPrefs.SetInt(RunnerMode.Key, stored);
+        PlayerPrefs.SetInt(RunnerMode.Key.Name, stored);
         _round.Load();
         _round.Host.Step(2);
         Assert.Equal(runner, _round.Player.GetComponent<Controls>() is not null);

@@ -80,7 +80,7 @@ public sealed class IntroTests : IDisposable
         var pfc = PlayFabController.PFC;
         Assert.NotNull(pfc);
         Assert.Equal("Outbreak Maze", GameObject.Find("Title/Name")!.GetComponent<Text>()!.text);
-        Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives));
+        Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives.Name));
 
         _fx.Host.Input.SetKey(KeyCode.Space, true);
         _fx.Host.Step();

@@ -67,7 +67,7 @@ public static class ServiceChecksPanel
         yield return UiFactory.Button(card, "RollsButton", "Find 50 rolls", Top, Row(6), ButtonSize, static () =>
         {
             if (Services() is not { } s) return;
-            s.setPlayerPref(PrefKeys.ToiletPaper, s.getStat(PrefKeys.ToiletPaper) + 50);
+            s.setPlayerPref(PrefKeys.ToiletPaper.Name, s.getStat(PrefKeys.ToiletPaper.Name) + 50);
             PlayerPrefs.Save();
         });
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -14,8 +15,6 @@ namespace OutbreakMaze.Game.Scenes;
 public static class SettingsPanelSetup
 {
     public const string PanelName = "SettingsPanel";
-    public const float MinLevel = -80f;
-    public const float MaxLevel = 0f;
     /// <summary>Above the pause menu, below the controls panel and dialogs.</summary>
     public const int NavigatorPriority = 60;
 
@@ -33,18 +32,18 @@ public static class SettingsPanelSetup
         var options = root.AddComponent<OptionsPanel>();
         var entries = new List<Selectable>();
         var left = new Rows(card, -ColumnX, entries);
-        (options.master, _) = left.Slider("MasterSlider", "Master volume", MinLevel, MaxLevel, withValue: false);
-        var (music, _) = left.Slider("MusicSlider", "Music", MinLevel, MaxLevel, withValue: false);
-        var (effects, _) = left.Slider("EffectsSlider", "Effects", MinLevel, MaxLevel, withValue: false);
-        (options.sensitivity, options.sensitivityValue) = left.Slider("SensitivitySlider", "Mouse sensitivity", OptionsPanel.MinSensitivity, OptionsPanel.MaxSensitivity);
+        (options.master, _) = left.Slider("MasterSlider", "Master volume", GameOptions.MasterVolumeKey.Min, GameOptions.MasterVolumeKey.Max, withValue: false);
+        var (music, _) = left.Slider("MusicSlider", "Music", PrefKeys.MusicVolume.Min, PrefKeys.MusicVolume.Max, withValue: false);
+        var (effects, _) = left.Slider("EffectsSlider", "Effects", PrefKeys.SfxVolume.Min, PrefKeys.SfxVolume.Max, withValue: false);
+        (options.sensitivity, options.sensitivityValue) = left.Slider("SensitivitySlider", "Mouse sensitivity", DesktopKeys.MouseSensitivity.Min, DesktopKeys.MouseSensitivity.Max);
         options.invertY = left.Toggle("InvertYToggle", "Invert mouse Y");
-        (options.fieldOfView, options.fieldOfViewValue) = left.Slider("FieldOfViewSlider", "Field of view", GameOptions.MinFieldOfView, GameOptions.MaxFieldOfView);
+        (options.fieldOfView, options.fieldOfViewValue) = left.Slider("FieldOfViewSlider", "Field of view", GameOptions.FieldOfViewKey.Min, GameOptions.FieldOfViewKey.Max);
         options.cameraBob = left.Toggle("CameraBobToggle", "Camera bob");
         options.weaponBob = left.Toggle("WeaponBobToggle", "Weapon bob");
         var autoRun = left.Toggle("AutoRunToggle", "Auto-run while the joystick is held");
         var runner = left.Toggle("RunnerToggle", "Run the maze as the parkour runner");
-        runner.SetIsOnWithoutNotify(RunnerMode.Stored);
-        runner.onValueChanged.AddListener(static on => RunnerMode.Stored = on);
+        runner.SetIsOnWithoutNotify(RunnerMode.Key.Read());
+        runner.onValueChanged.AddListener(static on => RunnerMode.Key.Store(on));
 
         var right = new Rows(card, ColumnX, entries);
         options.mode = right.Cycler("DisplayModeChoice", "Display", OptionsPanel.ModeChoices);
