@@ -41,15 +41,17 @@ internal static class Launcher
             Console.Error.WriteLine($"unknown scene: {scene}");
             return BadArguments;
         }
-        if (!GameSession.TryOpen(options, out var run, out error))
+        // The world first: the data folder, the stored files and the settings are its run's.
+        var world = new World();
+        if (!GameSession.TryOpen(options, world, out var run, out error))
         {
+            world.Dispose();
             Console.Error.WriteLine(error);
             return Failed;
         }
         using (run)
         {
             DesktopSettings.Override(options.DisplayMode, options.Resolution);
-            using var world = new World();
             GameSetup.Install(world, options);
             Debug.Log($"{Product.Name} {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();

@@ -1,14 +1,8 @@
-using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
-using OutbreakMaze.Game.Services;
-
 namespace OutbreakMaze.Game.Tests;
 
 /// <summary>
-/// One test's own run state: a fresh data folder with an empty preference store and cipher settings, and no
-/// shared service object or level record left from an earlier test. Disposing puts it all back and removes
-/// the folder.
+/// A fresh data folder for the current world: everything else of a run (the preference store, the options, the
+/// shared service object) is the world's own already. Disposing removes the folder.
 /// </summary>
 public sealed class IsolatedData : IDisposable
 {
@@ -17,13 +11,11 @@ public sealed class IsolatedData : IDisposable
     public IsolatedData()
     {
         Directory.CreateDirectory(DataDir);
-        Application.SetDataPath(DataDir);
-        Reset();
+        Engine.Application.SetDataPath(DataDir);
     }
 
     public void Dispose()
     {
-        Reset();
         try
         {
             Directory.Delete(DataDir, recursive: true);
@@ -31,19 +23,5 @@ public sealed class IsolatedData : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void Reset()
-    {
-        PlayerPrefs.Reload();
-        StoredFiles.Reset();
-        FileLayer.Current = new FileLayer();
-        // The host's and the game's options are process-wide: read them again from the empty store.
-        DesktopSettings.Load();
-        GameOptions.Load();
-        CipherSettings.Reset();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
-        Game.Round.RoundResult.Last = null;
     }
 }

@@ -36,8 +36,7 @@ public sealed partial class World
     /// <summary>Input dispatch, fixed steps, starts, updates, routines, late updates and scene activation.</summary>
     public void Update(double realSeconds)
     {
-        _current = this;
-        Time.State = TimeState;
+        FlowingCurrent.Value = this;
         TimeState.Advance(realSeconds);
         for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeUpdate();
 

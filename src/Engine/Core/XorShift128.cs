@@ -70,10 +70,12 @@ public sealed class XorShift128
     }
 }
 
-/// <summary>The one shared generator of the engine.</summary>
+/// <summary>The one shared generator of the engine: the current world's.</summary>
 public static class SharedRandom
 {
-    private static readonly XorShift128 Shared = new(0);
+    [ThreadStatic] private static XorShift128? _withoutWorld;
+
+    private static XorShift128 Shared => World.Current?.Random ?? (_withoutWorld ??= new XorShift128(0));
 
     public static void InitState(int seed) => Shared.Seed(seed);
     public static int Range(int min, int max) => Shared.Range(min, max);

@@ -14,7 +14,11 @@ public static class CrashReports
     private const string SeenMarker = ".crash-seen";
 
     /// <summary>The report the game should offer this run (set by the launcher at start), if any.</summary>
-    public static string? Unseen { get; set; }
+    public static string? Unseen
+    {
+        get => RunState.Current.UnseenCrashReport;
+        set => RunState.Current.UnseenCrashReport = value;
+    }
 
     public static string Version =>
         Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion

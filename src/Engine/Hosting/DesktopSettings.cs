@@ -13,52 +13,52 @@ public static class DesktopSettings
     public static readonly int[] FpsCaps = [30, 60, 120, 144, 0];
     public static readonly (int Width, int Height) DefaultResolution = (1280, 720);
 
-    private static DisplayMode? _modeOverride;
-    private static (int, int)? _resolutionOverride;
+    private static DesktopSettingsState S => RunState.Current.Desktop;
 
     /// <summary>The window sizes the monitor offers; the windowed host fills it when the window opens.</summary>
-    public static IReadOnlyList<(int Width, int Height)> Resolutions { get; set; } = [DefaultResolution];
+    public static IReadOnlyList<(int Width, int Height)> Resolutions { get => S.Resolutions; set => S.Resolutions = value; }
 
     /// <summary>
     /// Drawing runs on the processor: costly defaults such as shadows and multisampling start off. The host
     /// guesses before its window exists (multisampling is chosen then) and sets what the driver names after.
     /// </summary>
-    public static bool SoftwareRendering { get; set; }
+    public static bool SoftwareRendering { get => S.SoftwareRendering; set => S.SoftwareRendering = value; }
 
     /// <summary>Whether the main sun casts shadows: the stored choice, else on unless drawing runs on the processor.</summary>
     public static bool Shadows => DesktopKeys.Shadows.Read(!SoftwareRendering);
 
-    public static int Revision { get; private set; }
-    public static DisplayMode Mode { get; private set; }
-    public static (int Width, int Height) Resolution { get; private set; } = DefaultResolution;
-    public static bool VSync { get; private set; } = true;
+    public static int Revision => S.Revision;
+    public static DisplayMode Mode => S.Mode;
+    public static (int Width, int Height) Resolution => S.Resolution;
+    public static bool VSync => S.VSync;
     /// <summary>Frames a second at most; 0 for no cap.</summary>
-    public static int FpsCap { get; private set; }
+    public static int FpsCap => S.FpsCap;
     /// <summary>Null while the player has not chosen: the host picks by the renderer (off under software rendering).</summary>
-    public static bool? Antialias { get; private set; }
-    public static float UiScale { get; private set; } = 1f;
-    public static bool ShowFps { get; private set; }
+    public static bool? Antialias => S.Antialias;
+    public static float UiScale => S.UiScale;
+    public static bool ShowFps => S.ShowFps;
 
     /// <summary>For this run only: the command line's --fullscreen, --windowed and --resolution.</summary>
     public static void Override(DisplayMode? mode, (int Width, int Height)? resolution)
     {
-        _modeOverride = mode;
-        _resolutionOverride = resolution;
+        S.ModeOverride = mode;
+        S.ResolutionOverride = resolution;
         Load();
     }
 
     /// <summary>(Re)reads every value from the preference store.</summary>
     public static void Load()
     {
-        Mode = _modeOverride ?? DesktopKeys.Mode.Read();
-        Resolution = _resolutionOverride ?? DesktopKeys.Resolution.Read();
-        VSync = DesktopKeys.VSync.Read();
-        FpsCap = DesktopKeys.FpsCap.Read();
+        var s = S;
+        s.Mode = s.ModeOverride ?? DesktopKeys.Mode.Read();
+        s.Resolution = s.ResolutionOverride ?? DesktopKeys.Resolution.Read();
+        s.VSync = DesktopKeys.VSync.Read();
+        s.FpsCap = DesktopKeys.FpsCap.Read();
         int aa = DesktopKeys.Antialias.Read();
-        Antialias = aa < 0 ? null : aa == 1;
-        UiScale = DesktopKeys.UiScale.Read();
-        ShowFps = DesktopKeys.ShowFps.Read();
-        Revision++;
+        s.Antialias = aa < 0 ? null : aa == 1;
+        s.UiScale = DesktopKeys.UiScale.Read();
+        s.ShowFps = DesktopKeys.ShowFps.Read();
+        s.Revision++;
     }
 
     /// <summary>Stores an option at once and rereads the settings, so the host and the stand-in follow.</summary>
@@ -101,4 +101,21 @@ public static class DesktopSettings
     }
 
     public static string ResolutionText((int Width, int Height) r) => FormattableString.Invariant($"{r.Width}x{r.Height}");
+}
+
+/// <summary>One run's desktop settings as last read, and this run's command-line overrides.</summary>
+internal sealed class DesktopSettingsState
+{
+    public DisplayMode? ModeOverride;
+    public (int, int)? ResolutionOverride;
+    public IReadOnlyList<(int Width, int Height)> Resolutions = [DesktopSettings.DefaultResolution];
+    public bool SoftwareRendering;
+    public int Revision;
+    public DisplayMode Mode;
+    public (int Width, int Height) Resolution = DesktopSettings.DefaultResolution;
+    public bool VSync = true;
+    public int FpsCap;
+    public bool? Antialias;
+    public float UiScale = 1f;
+    public bool ShowFps;
 }

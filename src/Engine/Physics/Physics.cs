@@ -21,7 +21,12 @@ public struct RaycastHit
 /// </summary>
 public static class Physics
 {
-    public static Vector3 gravity { get; set; } = new(0, -9.81f, 0);
+    /// <summary>The current world's gravity.</summary>
+    public static Vector3 gravity
+    {
+        get => World.Current?.Gravity ?? World.DefaultGravity;
+        set => (World.Current ?? throw new InvalidOperationException("No world is current.")).Gravity = value;
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1)
     {

@@ -6,27 +6,19 @@ namespace OutbreakMaze.Engine;
 /// </summary>
 public static class Application
 {
-    private static string? _dataPath;
-
     /// <summary>The persistent data folder; created on first use.</summary>
     public static string persistentDataPath
     {
         get
         {
-            if (_dataPath is null) throw new InvalidOperationException("No data folder is set: the host names one at start.");
-            Directory.CreateDirectory(_dataPath);
-            return _dataPath;
+            var folder = RunState.Current.DataFolder ?? throw new InvalidOperationException("No data folder is set: the host names one at start.");
+            Directory.CreateDirectory(folder);
+            return folder;
         }
     }
 
-    /// <summary>
-    /// The data folder without making sure it exists once it has been named, for what is read every frame
-    /// (preferences): asking the file system each time costs a call into it and an allocation.
-    /// </summary>
-    internal static string DataFolder => _dataPath ?? persistentDataPath;
-
-    /// <summary>Sets the data folder (the default one or --data-dir, at start; tests).</summary>
-    public static void SetDataPath(string path) => _dataPath = Path.GetFullPath(path);
+    /// <summary>Sets the current world's data folder (the default one or --data-dir, at start; tests).</summary>
+    public static void SetDataPath(string path) => RunState.Current.DataFolder = Path.GetFullPath(path);
 
     public static int targetFrameRate { get => Time.targetFrameRate; set => Time.targetFrameRate = value; }
 

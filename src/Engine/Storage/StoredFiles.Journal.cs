@@ -79,7 +79,7 @@ public static partial class StoredFiles
         {
             // The run reads and saves the journal's state, so the journal can never later replay over newer files.
             for (int i = 0; i < entries.Length; i++) Pending.Add((Path.GetFullPath(Path.Combine(folder, entries[i].name)), contents[i]));
-            ReportFailure(Path.GetFullPath(folder), e.Message);
+            ReportFailure(S, Path.GetFullPath(folder), e.Message);
         }
     }
 

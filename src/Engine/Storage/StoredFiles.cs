@@ -14,19 +14,22 @@ public static partial class StoredFiles
     public const int DefaultReadLimit = 4 << 20;
 
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
-    private static readonly List<(string Path, byte[] Bytes)> Pending = [];
-    private static readonly HashSet<string> Protected = new(StringComparer.Ordinal);
-    private static int _batchDepth;
-    private static bool _failing;
+
+    private static StoredFilesState S => RunState.Current.StoredFiles;
+    private static List<(string Path, byte[] Bytes)> Pending => S.Pending;
 
     /// <summary>Raised once per run, at the first write that fails: the folder and the reason.</summary>
-    public static event Action<string, string>? SaveFailed;
+    public static event Action<string, string>? SaveFailed
+    {
+        add => S.SaveFailed += value;
+        remove => S.SaveFailed -= value;
+    }
 
     /// <summary>The folder and reason of the first failed write of this run, if any.</summary>
-    public static (string Folder, string Problem)? FirstFailure { get; private set; }
+    public static (string Folder, string Problem)? FirstFailure => S.FirstFailure;
 
     /// <summary>Why the last write that failed did not reach the disk, in words for the player; null while writes work.</summary>
-    public static string? LastProblem { get; private set; }
+    public static string? LastProblem => S.LastProblem;
 
     /// <summary>True while some write has not reached the disk yet.</summary>
     public static bool HasPending => Pending.Count > 0;
@@ -40,7 +43,7 @@ public static partial class StoredFiles
         int at = Pending.FindIndex(p => p.Path == full);
         if (at >= 0) Pending.RemoveAt(at);
         Pending.Add((full, bytes));
-        return _batchDepth > 0 || Commit();
+        return S.BatchDepth > 0 || Commit();
     }
 
     /// <summary>Writes whatever is still pending; true when nothing is left unsaved.</summary>
@@ -52,8 +55,8 @@ public static partial class StoredFiles
     /// </summary>
     public static IDisposable Batch()
     {
-        _batchDepth++;
-        return new BatchScope();
+        S.BatchDepth++;
+        return new BatchScope(S);
     }
 
     /// <summary>True when the file exists on disk or waits to be written.</summary>
@@ -89,25 +92,17 @@ public static partial class StoredFiles
     }
 
     /// <summary>A damaged file that could not be moved aside: nothing is written over it.</summary>
-    internal static void Protect(string fullPath) => Protected.Add(fullPath);
+    internal static void Protect(string fullPath) => S.Protected.Add(fullPath);
 
-    /// <summary>Forgets pending writes, protections and failures (a new run, in tests).</summary>
-    public static void Reset()
-    {
-        Pending.Clear();
-        Protected.Clear();
-        _batchDepth = 0;
-        _failing = false;
-        FirstFailure = null;
-        LastProblem = null;
-        SaveFailed = null;
-    }
+    /// <summary>Forgets pending writes, protections and failures, as at the start of a new run (tests that restart).</summary>
+    public static void Reset() => RunState.Current.ResetStoredFiles();
 
     private static bool Commit()
     {
+        var s = S;
         try
         {
-            var blocked = Pending.Find(p => Protected.Contains(p.Path));
+            var blocked = Pending.Find(p => s.Protected.Contains(p.Path));
             if (blocked.Path is not null) throw new IOException($"{blocked.Path} is damaged and kept as it is");
             string? journal = Pending.Count > 1 ? WriteJournal() : null;
             foreach (var (path, bytes) in Pending) AtomicFile.WriteAllBytes(path, bytes);
@@ -115,31 +110,31 @@ public static partial class StoredFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastProblem = SaveProblem.InPlainWords(e);
-            ReportFailure(Path.GetDirectoryName(Pending[^1].Path)!, e.Message);
+            s.LastProblem = SaveProblem.InPlainWords(e);
+            ReportFailure(s, Path.GetDirectoryName(Pending[^1].Path)!, e.Message);
             return false;
         }
-        LastProblem = null;
-        if (_failing)
+        s.LastProblem = null;
+        if (s.Failing)
         {
-            _failing = false;
+            s.Failing = false;
             Debug.Log($"Saving works again; {Pending.Count} waiting file(s) written.");
         }
         Pending.Clear();
         return true;
     }
 
-    private static void ReportFailure(string folder, string problem)
+    private static void ReportFailure(StoredFilesState s, string folder, string problem)
     {
-        if (_failing) return;
-        _failing = true;
+        if (s.Failing) return;
+        s.Failing = true;
         Debug.LogError($"Saving to {folder} failed ({problem}); the changes are kept and written when the folder takes them again.");
-        if (FirstFailure is not null) return;
-        FirstFailure = (folder, problem);
-        SaveFailed?.Invoke(folder, problem);
+        if (s.FirstFailure is not null) return;
+        s.FirstFailure = (folder, problem);
+        s.SaveFailed?.Invoke(folder, problem);
     }
 
-    private sealed class BatchScope : IDisposable
+    private sealed class BatchScope(StoredFilesState state) : IDisposable
     {
         private bool _disposed;
 
@@ -147,7 +142,19 @@ public static partial class StoredFiles
         {
             if (_disposed) return;
             _disposed = true;
-            if (--_batchDepth == 0 && Pending.Count > 0) Commit();
+            if (--state.BatchDepth == 0 && state.Pending.Count > 0) Commit();
         }
     }
+}
+
+/// <summary>One run's stored files: the writes still pending, the files kept as they are, and the failures.</summary>
+internal sealed class StoredFilesState
+{
+    public readonly List<(string Path, byte[] Bytes)> Pending = [];
+    public readonly HashSet<string> Protected = new(StringComparer.Ordinal);
+    public int BatchDepth;
+    public bool Failing;
+    public Action<string, string>? SaveFailed;
+    public (string Folder, string Problem)? FirstFailure;
+    public string? LastProblem;
 }

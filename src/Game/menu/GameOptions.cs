@@ -18,19 +18,22 @@ public static class GameOptions
 
     public static IReadOnlyList<StoredKey> Keys { get; } = [MasterVolumeKey, FieldOfViewKey, CameraBobKey, WeaponBobKey];
 
-    public static int Revision { get; private set; }
-    public static float MasterVolume { get; private set; }
-    public static float FieldOfView { get; private set; } = FieldOfViewKey.Default;
-    public static bool CameraBob { get; private set; } = true;
-    public static bool WeaponBob { get; private set; } = true;
+    private static readonly RunLocal<Values> Read = new(static () => new Values());
+
+    public static int Revision => Read.Value.Revision;
+    public static float MasterVolume => Read.Value.MasterVolume;
+    public static float FieldOfView => Read.Value.FieldOfView;
+    public static bool CameraBob => Read.Value.CameraBob;
+    public static bool WeaponBob => Read.Value.WeaponBob;
 
     public static void Load()
     {
-        MasterVolume = MasterVolumeKey.Read();
-        FieldOfView = FieldOfViewKey.Read();
-        CameraBob = CameraBobKey.Read();
-        WeaponBob = WeaponBobKey.Read();
-        Revision++;
+        var values = Read.Value;
+        values.MasterVolume = MasterVolumeKey.Read();
+        values.FieldOfView = FieldOfViewKey.Read();
+        values.CameraBob = CameraBobKey.Read();
+        values.WeaponBob = WeaponBobKey.Read();
+        values.Revision++;
     }
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once and rereads the options.</summary>
@@ -48,4 +51,14 @@ public static class GameOptions
 
     /// <summary>The master level reaches the mixer under everything the fades move.</summary>
     public static void ApplyVolume() => GameAudio.Mixer.OutputLevel = MasterVolume;
+
+    /// <summary>The options as this run last read them.</summary>
+    private sealed class Values
+    {
+        public int Revision;
+        public float MasterVolume;
+        public float FieldOfView = FieldOfViewKey.Default;
+        public bool CameraBob = true;
+        public bool WeaponBob = true;
+    }
 }

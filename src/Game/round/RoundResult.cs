@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Game.Round;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace OutbreakMaze.Game.Round;
 /// </summary>
 public sealed record RoundResult(string Ending, string Caption, int Level, float? Seconds, float? Best, int Rolls)
 {
+    private static readonly RunLocal<RoundResult?> Unshown = new(static () => null);
+
     /// <summary>The last ending not yet shown; the menu takes it.</summary>
-    public static RoundResult? Last { get; set; }
+    public static RoundResult? Last { get => Unshown.Value; set => Unshown.Value = value; }
 }

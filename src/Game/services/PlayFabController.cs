@@ -14,7 +14,9 @@ public sealed partial class PlayFabController : MonoBehaviour
     public AES? crypt;
     public int maxLives = 5;
     public int livesWaitTime = 600;
-    public static PlayFabController? PFC;
+    private static readonly RunLocal<PlayFabController?> Shared = new(static () => null);
+    /// <summary>The run's one service object (each world's own).</summary>
+    public static PlayFabController? PFC { get => Shared.Value; set => Shared.Value = value; }
     /// <summary>The dialog template: "Container" holding "Title", "Text" and "Buttons" with "OkButton" and "CancelButton".</summary>
     public GameObject? message;
     /// <summary>The banner template that says progress cannot be saved; one copy lives as long as the service object.</summary>

@@ -12,15 +12,13 @@ public sealed class PhoneStandInTests : IDisposable
 
     public PhoneStandInTests()
     {
-        Application.SetDataPath(_data);
-        PlayerPrefs.Reload();
         _host = new HeadlessHost(new World());
+        Application.SetDataPath(_data);
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        PlayerPrefs.DeleteAll();
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 

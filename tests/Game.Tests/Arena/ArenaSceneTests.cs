@@ -9,8 +9,8 @@ public sealed class ArenaSceneTests
     [Fact]
     public void Waves_wait_for_the_countdown_and_a_death_stops_them_and_offers_the_way_back()
     {
-        using var data = new IsolatedData();
         using var host = new HeadlessHost(new World());
+        using var data = new IsolatedData();
         GameSetup.Install(host.World, new LaunchOptions());
         host.World.LoadScene(SceneNames.Arena);
         host.Step();
@@ -30,12 +30,12 @@ public sealed class ArenaSceneTests
     [Fact]
     public void The_autopilot_earns_the_money_buys_the_AKM_and_pays_its_price()
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
         {
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions { Autopilot = true });
             host.World.LoadScene(SceneNames.Arena);
             host.Step();

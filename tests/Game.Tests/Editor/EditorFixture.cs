@@ -11,9 +11,8 @@ namespace OutbreakMaze.Game.Tests.Editor;
 /// </summary>
 public sealed class EditorFixture : IDisposable
 {
-    private readonly IsolatedData _data = new();
-
     public HeadlessHost Host { get; } = new(new World());
+    private readonly IsolatedData _data = new();
     public World World => Host.World;
     public MemoryLogSink Log { get; } = new();
     public string DataDir => _data.DataDir;

@@ -20,7 +20,7 @@ public sealed class RoundFixture : IDisposable
 
     private static readonly JsonSerializerOptions ProgressJson = new() { IncludeFields = true };
 
-    private readonly IsolatedData _data = new();
+    private readonly IsolatedData _data;
 
     public string DataDir => _data.DataDir;
     public HeadlessHost Host { get; }
@@ -33,6 +33,7 @@ public sealed class RoundFixture : IDisposable
     {
         Debug.AddSink(Log);
         Host = new HeadlessHost(new World());
+        _data = new IsolatedData();
         GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot, Control = control });
         if (!World.Scenes.Contains(SceneNames.Clock1))
             World.Scenes.Register(SceneNames.Clock1, static _ =>

@@ -10,8 +10,8 @@ namespace OutbreakMaze.Game.Tests.Scenes;
 
 public sealed class CameraSandboxSceneTests : IDisposable
 {
-    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _prefs = new();
 
     public CameraSandboxSceneTests()
     {

@@ -13,8 +13,8 @@ public sealed class MazeWalkSceneTests : IDisposable
 {
     private const float StepInterval = 0.45f;
 
-    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _prefs = new();
     private readonly MemoryLogSink _log = new();
 
     public MazeWalkSceneTests()

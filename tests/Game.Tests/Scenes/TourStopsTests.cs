@@ -17,13 +17,13 @@ public sealed class TourStopsTests
     [MemberData(nameof(StopNames))]
     public void Stop_is_reached_cleanly_and_ends_the_run(string name)
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
         {
             var stop = TourStop.Find(name)!;
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions { Tour = stop });
             host.World.LoadScene(stop.Scene);
             host.Step(stop.Budget + 10);
@@ -47,7 +47,6 @@ public sealed class TourStopsTests
     [Fact]
     public void A_stop_out_of_frames_warns_and_ends_the_run()
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
@@ -55,6 +54,7 @@ public sealed class TourStopsTests
             // The hub never shows the map: the map stop started there cannot be reached.
             var stop = TourStop.Find("map")! with { Scene = SceneNames.Menu, Budget = 60 };
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions { Tour = stop });
             host.World.LoadScene(stop.Scene);
             host.Step(200);
