@@ -14,8 +14,6 @@ public sealed class PhysicsTestHost : IDisposable
     public PhysicsTestHost()
     {
         Host = new HeadlessHost(new World()) { FrameSeconds = Time.fixedDeltaTime };
-        Physics.gravity = new Vector3(0, -9.81f, 0);
-        Time.timeScale = 1f;
         Debug.AddSink(Log);
     }
 
@@ -57,8 +55,6 @@ public sealed class PhysicsTestHost : IDisposable
 
     public void Dispose()
     {
-        Physics.gravity = new Vector3(0, -9.81f, 0);
-        Time.timeScale = 1f;
         Debug.RemoveSink(Log);
         Host.Dispose();
     }

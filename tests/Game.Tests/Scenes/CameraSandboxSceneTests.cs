@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Movement;
 using OutbreakMaze.Game.Tools;
 
@@ -15,7 +14,6 @@ public sealed class CameraSandboxSceneTests : IDisposable
 
     public CameraSandboxSceneTests()
     {
-        PlayFabController.PFC = null;
         GameSetup.Install(_host.World, new LaunchOptions());
         _host.World.LoadScene(SceneNames.CameraSandbox);
         _host.Step(2);
@@ -23,7 +21,6 @@ public sealed class CameraSandboxSceneTests : IDisposable
 
     public void Dispose()
     {
-        PlayFabController.PFC = null;
         _host.Dispose();
         _prefs.Dispose();
     }

@@ -5,7 +5,6 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 
@@ -17,16 +16,10 @@ public sealed class MazeWalkSceneTests : IDisposable
     private readonly IsolatedData _prefs = new();
     private readonly MemoryLogSink _log = new();
 
-    public MazeWalkSceneTests()
-    {
-        // The service object of an earlier test's world would make this scene's copy remove itself.
-        PlayFabController.PFC = null;
-        Debug.AddSink(_log);
-    }
+    public MazeWalkSceneTests() => Debug.AddSink(_log);
 
     public void Dispose()
     {
-        PlayFabController.PFC = null;
         Debug.RemoveSink(_log);
         _host.Dispose();
         _prefs.Dispose();

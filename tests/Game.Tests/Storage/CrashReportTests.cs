@@ -28,7 +28,6 @@ public sealed class CrashReportTests : IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(_tail);
-        CrashReports.Unseen = null;
         _fx.Dispose();
     }
 
