@@ -2,10 +2,10 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// What one run keeps beside its scenes: the data folder and the stored files in it, the preference store,
-/// the desktop settings, and the values of every <see cref="RunLocal{T}"/> (the game's own run-wide state:
-/// its options, its shared service object). Each <see cref="World"/> holds one, so two worlds (two tests side by side) share
-/// nothing; the static facades (<see cref="PlayerPrefs"/>, <see cref="StoredFiles"/>, <see cref="Application"/>,
-/// <see cref="DesktopSettings"/>) read the current world's.
+/// the desktop settings, and the values of every <see cref="RunLocal{T}"/> (the game's own run-wide state: its
+/// options, its shared service object). Each <see cref="World"/> holds one, so two worlds (two tests side by
+/// side) share nothing; the static facades (<see cref="PlayerPrefs"/>, <see cref="StoredFiles"/>,
+/// <see cref="Application"/>, <see cref="DesktopSettings"/>) read the current world's.
 /// </summary>
 public sealed class RunState
 {

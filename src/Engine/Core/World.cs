@@ -19,6 +19,7 @@ public sealed partial class World : IDisposable
     public RunState Run { get; } = new();
     /// <summary>The one shared random generator of this world (<see cref="SharedRandom"/>).</summary>
     public XorShift128 Random { get; } = new(0);
+    /// <summary>Earth's, in units per second squared, straight down.</summary>
     public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
     /// <summary>Gravity for this world's bodies and controllers (<see cref="Physics.gravity"/>).</summary>
     public Vector3 Gravity { get; set; } = DefaultGravity;

@@ -1,4 +1,3 @@
-
 namespace OutbreakMaze.Engine;
 
 /// <summary>The desktop host's and the stand-in's stored options; the game's registry lists them with its own.</summary>
