@@ -27,9 +27,18 @@ internal sealed class RaylibDevices : IDisposable
         (GamepadButton.LeftThumb, KeyCode.PadLeftStick), (GamepadButton.RightThumb, KeyCode.PadRightStick),
     ];
 
+    private static readonly (KeyboardKey Key, KeyCode Code)[] Modifiers =
+    [
+        (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+        (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+    ];
     private readonly HashSet<KeyCode> _keysPressed = [];
+    /// <summary>Modifiers down at the last frame's reading.</summary>
+    private readonly HashSet<KeyCode> _modifiersDown = [];
     private readonly PressQueue _mouse = new();
     private readonly X11PressListener? _presses = X11PressListener.TryStart();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private Vector2 _mouseDelta;
     private float _wheel;
     private bool _captured;
@@ -41,17 +50,15 @@ internal sealed class RaylibDevices : IDisposable
         // A tap pressed and released between two polls never shows as down; the press queue still has it.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
-        bool focused = Raylib.IsWindowFocused();
+        // The server hears every press on the screen: only those in the focused window, or anywhere while the
+        // window holds the pointer, are the game's.
+        bool ours = Raylib.IsWindowFocused() && (_captured || Raylib.IsCursorOnScreen());
+        double now = _clock.Elapsed.TotalSeconds;
         foreach (var (button, code, x11) in MouseButtons)
         {
-            bool down = Raylib.IsMouseButtonDown(button);
-            if (_presses is null) _mouse.Sample(code, down || Raylib.IsMouseButtonPressed(button));
-            else
-            {
-                // The server's count sees every press; one outside the window (it is not focused) is not the game's.
-                int presses = _presses.TakePresses(x11);
-                _mouse.AddPresses(code, focused ? presses : 0, down);
-            }
+            bool down = Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
+            HeardPresses? heard = _presses?.Take(x11) is { } h ? h with { Presses = ours ? h.Presses : 0 } : null;
+            _mouse.Sample(code, down, heard, now);
         }
         var delta = Raylib.GetMouseDelta();
         _mouseDelta += new Vector2(delta.X, -delta.Y);
@@ -67,6 +74,12 @@ internal sealed class RaylibDevices : IDisposable
         frame.ScreenHeight = Raylib.GetScreenHeight();
         foreach (var (key, code) in Keys)
             if (Raylib.IsKeyDown(key)) frame.Held.Add(code);
+        // A chord typed within a frame (Ctrl+Z from a macro tool) can fall across two: the modifier is down at one
+        // reading and let go just after the key goes down. A modifier still counts the frame after its release.
+        frame.Held.UnionWith(_modifiersDown);
+        _modifiersDown.Clear();
+        foreach (var (key, code) in Modifiers)
+            if (Raylib.IsKeyDown(key)) _modifiersDown.Add(code);
         frame.Held.UnionWith(_keysPressed);
         _keysPressed.Clear();
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);

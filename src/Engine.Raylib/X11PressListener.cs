@@ -4,15 +4,18 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Desktop;
 
 /// <summary>
-/// Counts mouse-button presses as the X server reports them (XInput 2 raw events on a connection of its own,
-/// read on a background thread), so a click pressed and released between two polls of the window's events
-/// still counts once. Raylib keeps only the button state at each poll and has no press queue for the mouse.
-/// Null where there is no X server or no XInput 2; the host then relies on polling alone.
+/// Hears mouse-button presses and releases as the X server reports them (XInput 2 raw events on a connection of
+/// its own, read on a background thread), so a click pressed and released between two polls of the window's
+/// events still counts once. Raylib keeps only the button state at each poll and has no press queue for the
+/// mouse. It asks for XInput 2.2, under which the server sends raw events while the pointer is grabbed (a
+/// captured cursor); an older server withholds them then, and polling must carry the presses alone (see
+/// <see cref="PressQueue"/>). Null where there is no X server or no XInput 2.
 /// </summary>
 internal sealed unsafe partial class X11PressListener : IDisposable
 {
     private const int GenericEvent = 35;
     private const int XiRawButtonPress = 15;
+    private const int XiRawButtonRelease = 16;
     private const int XiAllMasterDevices = 1;
     private const int MaxButton = 3;
 
@@ -20,6 +23,7 @@ internal sealed unsafe partial class X11PressListener : IDisposable
     private readonly int _opcode;
     private readonly Thread _thread;
     private readonly int[] _presses = new int[MaxButton + 1];
+    private readonly int[] _down = new int[MaxButton + 1];
     private volatile bool _running = true;
 
     private X11PressListener(IntPtr display, int opcode)
@@ -37,9 +41,10 @@ internal sealed unsafe partial class X11PressListener : IDisposable
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            int major = 2, minor = 2;
             byte* mask = stackalloc byte[4];
-            mask[XiRawButtonPress >> 3] = (byte)(1 << (XiRawButtonPress & 7));
+            mask[XiRawButtonPress >> 3] |= (byte)(1 << (XiRawButtonPress & 7));
+            mask[XiRawButtonRelease >> 3] |= (byte)(1 << (XiRawButtonRelease & 7));
             var eventMask = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = mask };
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0
                 || XISelectEvents(display, XDefaultRootWindow(display), &eventMask, 1) != 0)
@@ -48,6 +53,7 @@ internal sealed unsafe partial class X11PressListener : IDisposable
                 return null;
             }
             _ = XFlush(display);
+            Debug.Log($"Mouse presses are heard through XInput {major}.{minor} and polled.");
             return new X11PressListener(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -57,8 +63,8 @@ internal sealed unsafe partial class X11PressListener : IDisposable
         }
     }
 
-    /// <summary>Presses of <paramref name="button"/> (1 left, 2 middle, 3 right) since the last call.</summary>
-    public int TakePresses(int button) => Interlocked.Exchange(ref _presses[button], 0);
+    /// <summary>Presses of <paramref name="button"/> (1 left, 2 middle, 3 right) since the last call, and whether it is down now.</summary>
+    public HeardPresses Take(int button) => new(Interlocked.Exchange(ref _presses[button], 0), Volatile.Read(ref _down[button]) != 0);
 
     private void Listen()
     {
@@ -70,10 +76,11 @@ internal sealed unsafe partial class X11PressListener : IDisposable
                 _ = XNextEvent(_display, buffer);
                 var cookie = (XGenericEventCookie*)buffer;
                 if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-                if (cookie->EvType == XiRawButtonPress)
+                if (cookie->EvType is XiRawButtonPress or XiRawButtonRelease && ((XIRawEvent*)cookie->Data)->Detail is var detail and >= 1 and <= MaxButton)
                 {
-                    int detail = ((XIRawEvent*)cookie->Data)->Detail;
-                    if (detail is >= 1 and <= MaxButton) Interlocked.Increment(ref _presses[detail]);
+                    bool press = cookie->EvType == XiRawButtonPress;
+                    Volatile.Write(ref _down[detail], press ? 1 : 0);
+                    if (press) Interlocked.Increment(ref _presses[detail]);
                 }
                 XFreeEventData(_display, cookie);
             }

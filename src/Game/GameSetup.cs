@@ -22,5 +22,7 @@ public static class GameSetup
         Menu.GameOptions.Load();
         Menu.GameOptions.ApplyVolume();
         Scenes.SceneCatalog.RegisterAll(world.Scenes, options);
+        if (options.StateFile is { } path) world.AddSystem(new Tools.StateFile(path));
+        if (options.Grant is { } amount) world.AddSystem(new Tools.Grants(amount));
     }
 }

@@ -24,6 +24,10 @@ public sealed partial class LaunchOptions
           --tour STOP         drive the game to one view and end the run there (with --screenshot, a picture of it):
                               hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside;
                               give it a scratch --data-dir (it skips the tutorial and grants rolls for the map)
+          --state-file PATH   keep a few lines on what the player sees in PATH (scene, focus, gun, round...),
+                              rewritten as they change, for scripts that play the game
+          --grant N           start with at least N toilet-paper rolls and N money in each fight (scripted play;
+                              give it a scratch --data-dir, the rolls are stored)
           --help              show this text
         """;
 
@@ -39,8 +43,8 @@ public sealed partial class LaunchOptions
         options = new LaunchOptions();
         error = "";
         int level = 1;
-        int? frames = null;
-        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null;
+        int? frames = null, grant = null;
+        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null, stateFile = null;
         Tools.TourStop? tour = null;
         bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
         Engine.DisplayMode? mode = null;
@@ -59,7 +63,8 @@ public sealed partial class LaunchOptions
                 case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
                 case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
-            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control" or "--tour"))
+            if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control" or "--tour"
+                or "--state-file" or "--grant"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -75,6 +80,15 @@ public sealed partial class LaunchOptions
                 case "--scene": scene = value; break;
                 case "--screenshot": screenshot = value; break;
                 case "--data-dir": dataDir = value; break;
+                case "--state-file": stateFile = value; break;
+                case "--grant":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int granted))
+                    {
+                        error = $"--grant needs a whole number, not \"{value}\"";
+                        return false;
+                    }
+                    grant = granted;
+                    break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out level))
                     {
@@ -133,7 +147,7 @@ public sealed partial class LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
             Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
-            DisplayMode = mode, Resolution = resolution, Tour = tour,
+            DisplayMode = mode, Resolution = resolution, Tour = tour, StateFile = stateFile, Grant = grant,
         };
         return true;
     }

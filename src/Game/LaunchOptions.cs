@@ -28,4 +28,8 @@ public sealed partial class LaunchOptions
     public Engine.DisplayMode? DisplayMode { get; init; }
     /// <summary>--resolution WxH: the window or full-screen size of this run, over the stored one.</summary>
     public (int Width, int Height)? Resolution { get; init; }
+    /// <summary>--state-file PATH: where the game keeps a few lines on what the player sees, for scripted play.</summary>
+    public string? StateFile { get; init; }
+    /// <summary>--grant N: at least N toilet-paper rolls in store and N money in each fight, for scripted play.</summary>
+    public int? Grant { get; init; }
 }

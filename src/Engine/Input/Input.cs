@@ -11,6 +11,7 @@ public static class Input
     public static int touchCount => State.Touches.Count;
     public static Touch GetTouch(int index) => State.Touches[index];
     public static Vector3 mousePosition => new(State.MousePosition, 0f);
+    public static Vector2 mouseScrollDelta => State.MouseScrollDelta;
     public static bool anyKeyDown => State.AnyKeyDown;
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);

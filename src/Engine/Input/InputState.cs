@@ -17,9 +17,12 @@ public sealed class InputState
 
     public List<Touch> Touches { get; } = [];
     public Vector2 MousePosition { get; set; }
+    public Vector2 MouseScrollDelta { get; set; }
     public bool MousePresent { get; set; } = true;
     /// <summary>The window has the keyboard; a host without one is always focused.</summary>
     public bool Focused { get; set; } = true;
+    /// <summary>The desktop's cursor is captured: hidden, held in the window, turning the phone.</summary>
+    public bool CursorCaptured { get; set; }
 
     /// <summary>Screen size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1280;

@@ -117,6 +117,9 @@ public sealed partial class WeaponBase : MonoBehaviour
     /// <summary>A reload step is running (between two insertions it is not).</summary>
     public bool IsReloading => isReloading;
 
+    /// <summary>The gun is held up to the sights (the aim button is held and no reload is running).</summary>
+    public bool IsAiming { get; private set; }
+
     /// <summary>Seconds since the last shot, held at <see cref="fireRate"/>.</summary>
     public float FireTimer => fireTimer;
 
@@ -186,7 +189,7 @@ public sealed partial class WeaponBase : MonoBehaviour
 
     private void AdjustAimingSights()
     {
-        bool aiming = Input.GetButton(GunKeys.AimButton) && !isReloading;
+        bool aiming = IsAiming = Input.GetButton(GunKeys.AimButton) && !isReloading;
         UpdateCrosshair(aiming);
         var target = aiming ? aimPos : originalPos;
         transform.localPosition = Vector3.Lerp(transform.localPosition, target, Math.Clamp(Time.deltaTime * aimingSpeed, 0f, 1f));

@@ -4,7 +4,7 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The game's own options beside the host's display ones (<see cref="DesktopSettings"/>): master volume, field
-/// of view, camera and weapon bob, read through their keys. Each is stored at once. <see cref="Revision"/> moves
+/// of view, camera and weapon bob, and racing ghosts, read through their keys. Each is stored at once. <see cref="Revision"/> moves
 /// with every change so the play cameras can follow live.
 /// </summary>
 public static class GameOptions
@@ -15,8 +15,9 @@ public static class GameOptions
     public static readonly NumberKey FieldOfViewKey = new("options.fov", "the play cameras' vertical field of view in degrees", 70f, 60f, 110f);
     public static readonly SwitchKey CameraBobKey = new("options.cameraBob", "the walking camera's bob", true);
     public static readonly SwitchKey WeaponBobKey = new("options.weaponBob", "the gun's swing while walking", true);
+    public static readonly SwitchKey GhostsKey = new("options.ghosts", "a round races the ghost of the maze's best run", true);
 
-    public static IReadOnlyList<StoredKey> Keys { get; } = [MasterVolumeKey, FieldOfViewKey, CameraBobKey, WeaponBobKey];
+    public static IReadOnlyList<StoredKey> Keys { get; } = [MasterVolumeKey, FieldOfViewKey, CameraBobKey, WeaponBobKey, GhostsKey];
 
     private static readonly RunLocal<Values> Read = new(static () => new Values());
 
@@ -25,6 +26,8 @@ public static class GameOptions
     public static float FieldOfView => Read.Value.FieldOfView;
     public static bool CameraBob => Read.Value.CameraBob;
     public static bool WeaponBob => Read.Value.WeaponBob;
+    /// <summary>A round races the ghost of the maze's best run.</summary>
+    public static bool Ghosts => Read.Value.Ghosts;
 
     public static void Load()
     {
@@ -33,6 +36,7 @@ public static class GameOptions
         values.FieldOfView = FieldOfViewKey.Read();
         values.CameraBob = CameraBobKey.Read();
         values.WeaponBob = WeaponBobKey.Read();
+        values.Ghosts = GhostsKey.Read();
         values.Revision++;
     }
 
@@ -60,5 +64,6 @@ public static class GameOptions
         public float FieldOfView = FieldOfViewKey.Default;
         public bool CameraBob = true;
         public bool WeaponBob = true;
+        public bool Ghosts = true;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Menu;
@@ -26,6 +27,8 @@ public sealed class LevelControl : MonoBehaviour
     private static readonly RunLocal<LevelControl?> Shared = new(static () => null);
     /// <summary>The run's one level record (each world's own).</summary>
     public static LevelControl? instance { get => Shared.Value; set => Shared.Value = value; }
+    /// <summary>Code-set: the date of the daily maze the next round plays instead of <see cref="currentLevel"/>; null for the level.</summary>
+    public DateOnly? dailyDate;
 
     protected override void Awake()
     {
@@ -50,10 +53,23 @@ public sealed class LevelControl : MonoBehaviour
     /// Loads the level's progress; false, with every value 0, when the file is missing or damaged (a damaged
     /// file must not stop the game: it is kept aside with a warning, and the level starts afresh).
     /// </summary>
-    public bool loadLevelFile(int level)
+    public bool loadLevelFile(int level) => LoadFrom(PathOf(level));
+
+    /// <summary>Loads the progress of a level or of a daily maze, which keeps its own file per date.</summary>
+    public bool loadProgress(RunKey key) => key.Date is { } date ? LoadFrom(PathOfDaily(date)) : loadLevelFile(key.Level);
+
+    /// <summary>Writes the progress values to the file of a level or of a daily maze.</summary>
+    public void saveProgress(RunKey key)
     {
-        var path = PathOf(level);
-        var save = Read(path);
+        if (key.Date is { } date) Write(PathOfDaily(date));
+        else saveLevel(key.Level);
+    }
+
+    public static string PathOfDaily(DateOnly date) => Path.Combine(Application.persistentDataPath, RunKey.OfDaily(date).FileStem + ".z");
+
+    private bool LoadFrom(string path)
+    {
+        var save = Read(path, crypt);
         var values = save ?? new MazeSave();
         saveDeaths = values.deaths;
         saveKills = values.kills;
@@ -69,14 +85,20 @@ public sealed class LevelControl : MonoBehaviour
     public void saveLevel(int level)
     {
         if (level == 0) level = currentLevel;
+        Write(PathOf(level));
+    }
+
+    private void Write(string path)
+    {
         var save = new MazeSave { deaths = saveDeaths, kills = saveKills, time = saveTime, tp = saveTP };
         Debug.Log($"saved deaths:{save.deaths} dayslived{save.kills} savetime:{save.time}");
-        StoredFiles.Write(PathOf(level), crypt.Rot39(JsonSerializer.Serialize(save, Json)));
+        StoredFiles.Write(path, crypt.Rot39(JsonSerializer.Serialize(save, Json)));
     }
 
     public string bytetostring(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 
-    private MazeSave? Read(string path)
+    /// <summary>The record in a progress file; null when there is none, or when it does not read (then it is set aside).</summary>
+    public static MazeSave? Read(string path, AES crypt)
     {
         var read = StoredFiles.Read(path, ReadLimit);
         if (read.Status == StoredReadStatus.Missing) return null;

@@ -35,6 +35,7 @@ public sealed class Menu : MonoBehaviour
     protected override void Start()
     {
         var level = Level;
+        level.dailyDate = null;
         if (level.currentLevel == 0) level.currentLevel = findNewestLevel();
         SetInteractable(nextLevel, false);
         SetInteractable(previousLevel, false);
@@ -69,9 +70,15 @@ public sealed class Menu : MonoBehaviour
     public void LevelUp(int amount) => getLevelInfo((int)Math.Clamp((long)Level.currentLevel + amount, int.MinValue, int.MaxValue));
 
     /// <summary>Starts the maze, or opens the no-lives offers without a life; the life is spent when the round starts.</summary>
-    public void ExploreMaze()
+    public void ExploreMaze() => Explore(null);
+
+    /// <summary>Starts the daily maze of <paramref name="date"/> like any round; the level shown stays as it is.</summary>
+    public void ExploreDaily(DateOnly date) => Explore(date);
+
+    private void Explore(DateOnly? daily)
     {
         if (PlayFabController.PFC is not { } services) return;
+        Level.dailyDate = daily;
         if (services.getAvailableLives() <= 0) services.noLives();
         else services.goToScene(SceneNames.Running, Color.black, Color.white, 3, "");
     }

@@ -5,9 +5,9 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
-/// sensitivity and invert Y, field of view, camera and weapon bob, and the display. Every change is stored at
-/// once through its key and applied live (the host follows <see cref="DesktopSettings"/>, the play cameras
-/// <see cref="GameOptions"/>).
+/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, and the display. Every change
+/// is stored at once through its key and applied live (the host follows <see cref="DesktopSettings"/>, the play
+/// cameras <see cref="GameOptions"/>).
 /// </summary>
 public sealed class OptionsPanel : MonoBehaviour
 {
@@ -16,7 +16,7 @@ public sealed class OptionsPanel : MonoBehaviour
 
     public Slider? master, sensitivity, fieldOfView;
     public Text? sensitivityValue, fieldOfViewValue;
-    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps;
+    public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps, ghosts;
     public OptionCycler? mode, resolution, fpsCap, uiScale;
 
     private (int Width, int Height)[] _resolutions = [];
@@ -42,6 +42,7 @@ public sealed class OptionsPanel : MonoBehaviour
         invertY?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.InvertY, on));
         cameraBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CameraBobKey, on));
         weaponBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.WeaponBobKey, on));
+        ghosts?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.GhostsKey, on));
         vsync?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.VSync, on));
         antialias?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.Antialias, on ? 1 : 0));
         shadows?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.Shadows, on));
@@ -66,6 +67,7 @@ public sealed class OptionsPanel : MonoBehaviour
         invertY?.SetIsOnWithoutNotify(DesktopKeys.InvertY.Read());
         cameraBob?.SetIsOnWithoutNotify(GameOptions.CameraBob);
         weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
+        ghosts?.SetIsOnWithoutNotify(GameOptions.Ghosts);
         vsync?.SetIsOnWithoutNotify(DesktopSettings.VSync);
         antialias?.SetIsOnWithoutNotify(DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering);
         shadows?.SetIsOnWithoutNotify(DesktopSettings.Shadows);

@@ -33,7 +33,7 @@ public sealed class RoundResultCard : MonoBehaviour
             caption.text = result.Caption;
             caption.color = escaped ? UiPalette.Good : result.Ending == GameController.Dead ? UiPalette.Danger : UiPalette.Text;
         }
-        if (level is not null) level.text = "Level " + result.Level.ToString(CultureInfo.InvariantCulture);
+        if (level is not null) level.text = (result.Daily is { } date ? RunKey.OfDaily(date) : RunKey.OfLevel(result.Level)).Caption;
         if (time is not null) time.text = result.Seconds is { } s ? TimeLabel.Format(s) : "-";
         if (best is not null) best.text = result.Best is { } b && b > 0 ? TimeLabel.Format(b) : "-";
         if (rolls is not null) rolls.text = "+" + result.Rolls.ToString(CultureInfo.InvariantCulture);

@@ -33,18 +33,18 @@ public sealed partial class GameController
         switch (result)
         {
             case Backout:
-                RoundResult.Last = new RoundResult(Backout, "You live another day...", level?.currentLevel ?? 0, null, null, 0);
+                RoundResult.Last = new RoundResult(Backout, "You live another day...", level?.currentLevel ?? 0, null, null, 0, Key.Date);
                 if (lifeTaken) pfc?.fillOneLive();
                 pfc?.goToScene(SceneNames.Clock1, Color.white, Color.black, 3, "You live another day...");
                 if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
                 break;
             case Dead:
                 if (deadSound is not null) sound?.fxSource?.PlayOneShot(deadSound);
-                RoundResult.Last = new RoundResult(Dead, "You got sick!", level?.currentLevel ?? 0, null, null, 0);
+                RoundResult.Last = new RoundResult(Dead, "You got sick!", level?.currentLevel ?? 0, null, null, 0, Key.Date);
                 if (level is not null)
                 {
                     level.saveDeaths += 1;
-                    level.saveLevel(0);
+                    SaveProgress(level);
                 }
                 pfc?.goToScene(SceneNames.Clock1, Color.black, Color.white, 3, "You got sick!");
                 break;
@@ -61,31 +61,44 @@ public sealed partial class GameController
         int rolls = 0;
         if (level is not null)
         {
-            if (level.saveTime == 0 || level.saveTime > elapsed)
+            bool firstEscape = level.saveTime == 0;
+            if (firstEscape || level.saveTime > elapsed)
             {
                 level.saveTime = elapsed;
-                float left = realTimeLimit - elapsed;
-                if (left > 0)
-                {
-                    int earned = Mathf.RoundToInt(Mathf.Lerp(0, 10, left / (realTimeLimit * 0.5f)));
-                    if (level.saveTP < earned)
-                    {
-                        rolls = earned - level.saveTP;
-                        level.saveTP = earned;
-                        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper.Name, pfc.getStat(PrefKeys.ToiletPaper.Name) + rolls);
-                    }
-                }
+                // A daily maze pays once, on its date's first escape; a level pays what a better time earns.
+                if (!Key.IsDaily || firstEscape) rolls = PayRolls(pfc, level, elapsed);
+                if (GetComponent<GhostRecorder>()?.Finish(Key, elapsed) is { } run) GhostFiles.Save(GhostFiles.OwnPath(Key), run);
             }
             var funds = GameObject.Find(NetworkManager.PlayerInstanceName)?.GetComponent<FundSystem>();
             if (funds is not null && level.saveKills < funds.fund) level.saveKills = funds.fund;
-            level.saveLevel(0);
+            SaveProgress(level);
         }
         pfc?.fillOneLive();
-        RoundResult.Last = new RoundResult(Escaped, "Well done!", level?.currentLevel ?? 0, elapsed, level?.saveTime, rolls);
-        // The largest level stays the largest rather than wrapping to the smallest.
-        if (level is not null && level.currentLevel < int.MaxValue) level.currentLevel += 1;
+        RoundResult.Last = new RoundResult(Escaped, "Well done!", level?.currentLevel ?? 0, elapsed, level?.saveTime, rolls, Key.Date);
+        // The largest level stays the largest rather than wrapping to the smallest; a daily maze leaves the levels be.
+        if (level is not null && !Key.IsDaily && level.currentLevel < int.MaxValue) level.currentLevel += 1;
         pfc?.goToScene(SceneNames.Clock1, Color.white, Color.black, 3,
             "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
+    }
+
+    /// <summary>The rolls an escape in <paramref name="elapsed"/> seconds earns beyond what the maze has paid before, paid now.</summary>
+    private int PayRolls(PlayFabController? pfc, LevelControl level, float elapsed)
+    {
+        float left = realTimeLimit - elapsed;
+        if (left <= 0) return 0;
+        int earned = Mathf.RoundToInt(Mathf.Lerp(0, 10, left / (realTimeLimit * 0.5f)));
+        if (level.saveTP >= earned) return 0;
+        int rolls = earned - level.saveTP;
+        level.saveTP = earned;
+        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper.Name, pfc.getStat(PrefKeys.ToiletPaper.Name) + rolls);
+        return rolls;
+    }
+
+    /// <summary>A level round writes the current level's file, as it always has; a daily maze its date's.</summary>
+    private void SaveProgress(LevelControl level)
+    {
+        if (Key.IsDaily) level.saveProgress(Key);
+        else level.saveLevel(0);
     }
 
     protected override void OnDestroy()

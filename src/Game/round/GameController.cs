@@ -63,28 +63,37 @@ public sealed partial class GameController : MonoBehaviour
 
     private float Now => Time.realtimeSinceStartup - (pause?.HeldSeconds ?? 0f);
 
+    /// <summary>The maze this round is played in: the chosen level, or the daily maze of a date.</summary>
+    public RunKey Key { get; private set; }
+    /// <summary>The walk in through the entrance has started the round (it may be settled since).</summary>
+    public bool RoundStarted => lifeTaken;
+    /// <summary>From the walk in through the entrance until the round is settled.</summary>
+    public bool RoundUnderway => lifeTaken && !gameFinished;
+    /// <summary>The round clock: real seconds since the walk in, without the time spent paused.</summary>
+    public float RoundSeconds => Now - realStartTime;
+
     protected override void Start()
     {
         if (!PrefKeys.DoneTutorial.IsStored && GetComponent<Tutorial>() is { } tutorial) tutorial.enabled = true;
         generator = GetComponent<MazeConstructor>();
         sound = GetComponent<SoundManager>();
-        int level;
-        if (LevelControl.instance is not null) level = LevelControl.instance.currentLevel;
+        if (LevelControl.instance is { } control)
+            Key = control.dailyDate is { } date ? RunKey.OfDaily(date) : RunKey.OfLevel(control.currentLevel);
         else
         {
             new GameObject("LevelControl").AddComponent<LevelControl>();
-            level = 200;
+            Key = RunKey.OfLevel(200);
         }
-        StartNewMaze(level);
+        StartNewMaze(Key);
         Application.targetFrameRate = 30;
     }
 
-    private void StartNewMaze(int mazelevel)
+    private void StartNewMaze(RunKey key)
     {
-        LevelControl.instance!.loadLevelFile(mazelevel);
-        int n = MazeSize.ForLevel(mazelevel);
+        LevelControl.instance!.loadProgress(key);
+        int n = key.Size;
         Debug.Log(n.ToString(CultureInfo.InvariantCulture));
-        generator!.GenerateNewMaze(n, n, OnStartTrigger, OnGoalTrigger, mazelevel);
+        generator!.GenerateNewMaze(n, n, OnStartTrigger, OnGoalTrigger, key.Seed);
         float w = generator.hallWidth;
         if (Entrance is not null) Entrance.transform.position = new Vector3(7 + w * generator.startCol, 0, w * generator.startRow - 19);
         if (Exit is not null) Exit.transform.position = new Vector3(w * generator.goalCol, 0, 145 + w * generator.goalRow);
@@ -158,6 +167,7 @@ public sealed partial class GameController : MonoBehaviour
         if (inGameSong is not null) sound?.PlaySong(inGameSong);
         PlayFabController.PFC?.removeLive();
         lifeTaken = true;
+        if (player is not null) GetComponent<GhostRecorder>()?.Begin(player);
     }
 
     protected override void Update()

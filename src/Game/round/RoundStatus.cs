@@ -5,7 +5,7 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Round;
 
-/// <summary>The HUD's lives, roll count and level caption. The counts are read twice a second and written only when they changed.</summary>
+/// <summary>The HUD's lives, roll count and maze caption (the level, or the daily maze's date). The counts are read twice a second and written only when they changed.</summary>
 public sealed class RoundStatus : MonoBehaviour
 {
     private const float PollSeconds = 0.5f;
@@ -20,7 +20,7 @@ public sealed class RoundStatus : MonoBehaviour
     protected override void Start()
     {
         if (levelText is not null && LevelControl.instance is { } level)
-            levelText.text = "Level " + level.currentLevel.ToString(CultureInfo.InvariantCulture);
+            levelText.text = (level.dailyDate is { } date ? RunKey.OfDaily(date) : RunKey.OfLevel(level.currentLevel)).Caption;
     }
 
     protected override void Update()

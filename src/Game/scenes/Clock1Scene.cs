@@ -40,6 +40,11 @@ public static class Clock1Scene
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
+        GameObject? records = null, daily = null;
+        var recordsButton = UiFactory.Button(ui.transform, "RecordsButton", "Records", new Vector2(0f, 1f), new Vector2(248, -28),
+            new Vector2(160, 48), () => records?.SetActive(true));
+        var dailyButton = UiFactory.Button(ui.transform, "DailyButton", "Daily maze", new Vector2(0f, 1f), new Vector2(424, -28),
+            new Vector2(180, 48), () => daily?.SetActive(true));
         var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0f, 0f), new Vector2(32, 16), new Vector2(560, 28), TextAnchor.MiddleLeft);
         hint.color = UiPalette.TextMuted;
         BindingHint.Attach(hint, "{menuLeft}/{menuRight} level  ·  {submit} start  ·  {back} back");
@@ -47,10 +52,12 @@ public static class Clock1Scene
         menu.settings = SettingsPanelSetup.Create(ui.transform, ui, sound, menu.closeSettings, () => controls?.SetActive(true));
         controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
         menu.credits = CreditsPanelSetup.Create(ui.transform, Path.Combine(AppContext.BaseDirectory, CreditsPage));
+        records = RecordsPanelSetup.Create(ui.transform);
+        daily = RecordsPanelSetup.CreateDaily(ui.transform, menu);
         RoundResultSetup.Create(ui.transform);
 
         var navigator = ui.AddComponent<MenuNavigator>();
-        navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, settingsButton, aboutButton, backButton];
+        navigator.entries = [StartButton(ui), menu.nextLevel!, menu.previousLevel!, dailyButton, recordsButton, settingsButton, aboutButton, backButton];
         navigator.onBack.AddListener(BackToHub);
         var locked = ui.transform.Find("Card")!.GetComponent<LockedLevelHint>()!;
         navigator.onHorizontal.AddListener(direction =>

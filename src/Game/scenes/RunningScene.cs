@@ -72,6 +72,10 @@ public static class RunningScene
         haze.calm = RoundLighting.FogColor;
         haze.alarm = RoundLighting.AlarmFog;
         levelController.AddComponent<MapKey>();
+        levelController.AddComponent<GhostRecorder>();
+        var ghost = levelController.AddComponent<GhostRacer>();
+        ghost.splitPanel = hud.GhostSplit;
+        ghost.splitLabel = hud.GhostSplit.transform.Find("Text")!.GetComponent<Text>();
         hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
         TutorialSetup.Create(hud.Root.transform, levelController);
         controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);

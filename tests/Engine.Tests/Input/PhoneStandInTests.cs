@@ -160,7 +160,7 @@ public sealed class PhoneStandInTests : IDisposable
             Frame();
             swipe.AddRange(Input.Touches);
         }
-        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Ended], swipe.Select(t => t.phase));
+        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], swipe.Select(t => t.phase));
         Assert.True(swipe[^1].position.Y > Centre.Y);
         Assert.NotEmpty(_standIn.HelpLines);
         Frame(KeyCode.F1);

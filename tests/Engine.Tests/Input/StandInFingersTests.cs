@@ -51,17 +51,17 @@ public class StandInFingersTests
     [InlineData(0f, -1f)]
     [InlineData(-1f, 0f)]
     [InlineData(1f, 0f)]
-    public void A_swipe_is_a_quick_drag_whose_first_move_is_past_a_swipe_threshold(float dx, float dy)
+    public void A_swipe_is_a_single_move_past_a_swipe_threshold(float dx, float dy)
     {
         var dir = new Vector2(dx, dy);
         _fingers.Gestures.Swipe(Centre, dir);
         var phases = new List<Touch>();
         for (int i = 0; i < 6; i++) phases.AddRange(Frame(default(FingerRequest) with { ScreenCentre = Centre }));
 
-        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Ended], phases.Select(t => t.phase));
+        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], phases.Select(t => t.phase));
         Assert.Equal(Centre, phases[0].position);
-        Assert.True(Vector2.Dot(phases[1].deltaPosition, dir) > 20f);
-        Assert.Equal(Centre + dir * GestureSynthesizer.SwipeLength, phases[3].position);
+        Assert.Equal(dir * GestureSynthesizer.SwipeLength, phases[1].deltaPosition);
+        Assert.Equal(Centre + dir * GestureSynthesizer.SwipeLength, phases[2].position);
     }
 
     [Fact]

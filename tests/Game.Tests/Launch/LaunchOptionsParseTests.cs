@@ -20,11 +20,12 @@ public class LaunchOptionsParseTests
         [
             "--scene", "Running", "--level", "-7", "--frames", "120", "--screenshot", "out/shot.png",
             "--data-dir", "/tmp/d", "--autopilot", "--ads", "random", "--verbose", "--dev", "--control", "runner",
+            "--state-file", "/tmp/state", "--grant", "40",
         ];
         Assert.True(LaunchOptions.TryParse(args, out var o, out _));
         Assert.Equal(("Running", -7, 120, "out/shot.png", "/tmp/d"), (o.FirstScene, o.Level, o.Frames, o.ScreenshotPath, o.DataDir));
         Assert.Equal(("random", true, true, false, true), (o.Ads, o.Autopilot, o.Verbose, o.Headless, o.Dev));
-        Assert.Equal("runner", o.Control);
+        Assert.Equal(("runner", "/tmp/state", 40), (o.Control, o.StateFile, o.Grant));
     }
 
     [Theory]
@@ -62,6 +63,9 @@ public class LaunchOptionsParseTests
     [InlineData("--tour lobby", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside, not \"lobby\"")]
     [InlineData("--tour Hub", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside, not \"Hub\"")]
     [InlineData("--tour", "--tour needs a value")]
+    [InlineData("--grant -5", "--grant needs a whole number, not \"-5\"")]
+    [InlineData("--grant lots", "--grant needs a whole number, not \"lots\"")]
+    [InlineData("--state-file", "--state-file needs a value")]
     public void Bad_arguments_are_named_in_one_line(string line, string expected)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));

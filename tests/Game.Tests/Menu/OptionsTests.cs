@@ -113,6 +113,7 @@ public sealed class OptionsTests : IDisposable
         ["FieldOfViewSlider"] = (() => Widget<Slider>("FieldOfViewSlider").value = 90f, () => GameOptions.FieldOfView, 90f),
         ["CameraBobToggle"] = (() => Widget<Toggle>("CameraBobToggle").isOn = false, () => GameOptions.CameraBob, false),
         ["WeaponBobToggle"] = (() => Widget<Toggle>("WeaponBobToggle").isOn = false, () => GameOptions.WeaponBob, false),
+        ["GhostsToggle"] = (() => Widget<Toggle>("GhostsToggle").isOn = false, () => GameOptions.Ghosts, false),
         ["AutoRunToggle"] = (() => Widget<Toggle>("AutoRunToggle").isOn = true, () => PrefKeys.AutoRun.Read(), true),
         ["RunnerToggle"] = (() => Widget<Toggle>("RunnerToggle").isOn = true, () => RunnerMode.Key.Read(), true),
         ["DisplayModeChoice"] = (() => Widget<OptionCycler>("DisplayModeChoice").Step(+1), () => DesktopSettings.Mode, DisplayMode.Borderless),

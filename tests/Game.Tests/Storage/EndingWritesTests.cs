@@ -1,20 +1,21 @@
 using System.Globalization;
 using System.Text.Json;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Round;
 
 namespace OutbreakMaze.Game.Tests.Storage;
 
 /// <summary>
-/// An escape writes the rolls and the refunded life (preferences) and the level's progress file. The process
-/// is stopped at every file step of it in turn; after the next start's recovery both files must tell the
-/// same story: the round not yet ended, or ended with the rolls paid, recorded and the life given back.
+/// An escape writes the rolls and the refunded life (preferences), the level's progress file and its best run.
+/// The process is stopped at every file step of it in turn; after the next start's recovery the files must tell
+/// the same story: the round not yet ended, or ended with the rolls paid, recorded, the run kept and the life given back.
 /// </summary>
 public sealed class EndingWritesTests
 {
-    /// <summary>What the disk says: rolls owned, the lives base, the rolls recorded for level 1.</summary>
-    private readonly record struct DiskState(int Rolls, long LivesBase, int RecordedRolls);
+    /// <summary>What the disk says: rolls owned, the lives base, the rolls recorded for level 1, whether its run is kept.</summary>
+    private readonly record struct DiskState(int Rolls, long LivesBase, int RecordedRolls, bool Run);
 
     private static DiskState Read(RoundFixture round)
     {
@@ -23,13 +24,14 @@ public sealed class EndingWritesTests
         long Decode(string key) => prefs.RootElement.TryGetProperty(key, out var v)
             ? long.Parse(aes.Rot39(v.GetString()), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
             : 0;
-        return new DiskState((int)Decode(PrefKeys.ToiletPaper.Name), Decode(PrefKeys.Lives.Name), round.ReadProgress(1)?.tp ?? 0);
+        return new DiskState((int)Decode(PrefKeys.ToiletPaper.Name), Decode(PrefKeys.Lives.Name), round.ReadProgress(1)?.tp ?? 0,
+            File.Exists(GhostFiles.OwnPath(RunKey.OfLevel(1))));
     }
 
     public static TheoryData<int> Steps()
     {
         var data = new TheoryData<int>();
-        for (int step = 1; step <= 16; step++) data.Add(step);
+        for (int step = 1; step <= 20; step++) data.Add(step);
         return data;
     }
 
@@ -62,10 +64,10 @@ public sealed class EndingWritesTests
         StoredFiles.Reset();
         StoredFiles.Recover(round.DataDir);
         var after = Read(round);
-        var ended = new DiskState(10, before.LivesBase - 600, 10);
+        var ended = new DiskState(10, before.LivesBase - 600, 10, Run: true);
         Assert.True(after == before || after == ended, $"step {step}: before {before}, after {after}; steps: {string.Join("; ", layer.Log)}");
-        // The journal (open, write, flush, rename), each of the two files (the same four), the journal's removal.
-        Assert.Equal(step > 13, completed);
+        // The journal (open, write, flush, rename), each of the three files (the same four), the journal's removal.
+        Assert.Equal(step > 17, completed);
         if (completed) Assert.Equal(ended, after);
         Assert.Empty(Directory.GetFiles(round.DataDir, AtomicFile.TempPattern));
         Assert.False(File.Exists(Path.Combine(round.DataDir, StoredFiles.JournalName)));

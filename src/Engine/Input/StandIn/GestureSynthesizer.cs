@@ -3,13 +3,18 @@ using System.Numerics;
 namespace OutbreakMaze.Engine;
 
 /// <summary>
-/// Scripted one-finger gestures, played one frame at a time: a swipe is a quick drag of
-/// <see cref="SwipeLength"/> pixels in two moves, a tap is down and up on one spot. Every gesture ends
-/// with a frame of the finger up, so the next one begins anew.
+/// Scripted one-finger gestures, played one frame at a time: a swipe is a flick of <see cref="SwipeLength"/>
+/// pixels in a single move, a tap is down and up on one spot. Every gesture ends with a frame of the finger
+/// up, so the next one begins anew.
 /// </summary>
+/// <remarks>
+/// A reader of swipes takes each move past its threshold as a swipe of its own and starts the next one from
+/// there, so a key's swipe makes one move only: two would run twice or turn around and back. A sideways one
+/// still steers by its whole length.
+/// </remarks>
 public sealed class GestureSynthesizer
 {
-    /// <summary>Pixels a swipe travels; its first move alone is well past a swipe threshold.</summary>
+    /// <summary>Pixels a swipe travels, well past a swipe threshold; sideways, half a degree a pixel steers 60°.</summary>
     public const float SwipeLength = 120f;
 
     private const int MaxQueuedFrames = 12;
@@ -19,11 +24,10 @@ public sealed class GestureSynthesizer
     public void Swipe(Vector2 from, Vector2 direction)
     {
         if (_frames.Count > MaxQueuedFrames || direction == Vector2.Zero) return;
-        var step = Vector2.Normalize(direction) * (SwipeLength / 2f);
+        var to = from + Vector2.Normalize(direction) * SwipeLength;
         _frames.Enqueue((true, from));
-        _frames.Enqueue((true, from + step));
-        _frames.Enqueue((true, from + 2 * step));
-        _frames.Enqueue((false, from + 2 * step));
+        _frames.Enqueue((true, to));
+        _frames.Enqueue((false, to));
     }
 
     public void Tap(Vector2 at)

@@ -76,10 +76,12 @@ public sealed class PhoneStandIn
         bool wasCaptured = WantsCapture;
         WantsCapture = _capture.Update(playScene && marker!.captureMouse && Time.timeScale > 0f,
             ActionPressed(StandInActions.FreeCursor), ActionPressed(StandInActions.Touch), ActionHeld(StandInActions.Touch), overUi);
+        input.CursorCaptured = WantsCapture;
 
         WriteKeysAndButtons(input);
         var centre = frame.ScreenCentre;
         input.MousePosition = WantsCapture ? centre : frame.MousePosition;
+        input.MouseScrollDelta = new Vector2(0f, frame.Wheel);
         input.SetAxis("Mouse ScrollWheel", frame.Wheel);
         // The cursor jumps when it is captured or let go: that frame's motion is not the player's.
         _look.Apply(input, frame, playScene, WantsCapture, skipMouse: WantsCapture != wasCaptured);
@@ -203,9 +205,11 @@ public sealed class PhoneStandIn
         foreach (var button in Buttons) input.SetButton(button, false);
         foreach (var axis in Axes) input.SetAxis(axis, 0f);
         input.UserAcceleration = Vector3.Zero;
+        input.MouseScrollDelta = Vector2.Zero;
         _fingers.ReleaseAll(input.Touches);
         _steps.Reset();
         WantsCapture = false;
+        input.CursorCaptured = false;
         _previous.Clear();
     }
 

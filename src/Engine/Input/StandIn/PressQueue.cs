@@ -3,36 +3,79 @@ using System.Runtime.InteropServices;
 namespace OutbreakMaze.Engine;
 
 /// <summary>
-/// Turns raw button states sampled between frames into what each frame shows, so that no press is lost: a
+/// Turns raw button readings sampled between frames into what each frame shows, so that no press is lost: a
 /// press released before the next frame is still held for one frame, and a second press in the same gap
 /// shows after a frame of release. The device layer samples as often as it can and delivers once a frame.
 /// </summary>
+/// <remarks>
+/// A button may have two witnesses: polling, which sees only the state at each reading, and a press listener
+/// (the X server's own count), which hears every press but may fall silent at any time. A press counts when
+/// either reports it, never twice: each report first pairs with an unpaired one of the other witness. A press
+/// the listener heard stops waiting for polling once both say the button is up (polling then missed it);
+/// a press polling saw stops waiting for the listener once the button has been up for
+/// <see cref="ListenerGraceSeconds"/> (the listener is silent).
+/// </remarks>
 public sealed class PressQueue
 {
     private const int MaxPending = 4;
+    /// <summary>Far longer than a listener takes to report, short enough that a listener coming back finds no stale press.</summary>
+    public const double ListenerGraceSeconds = 0.5;
 
-    private readonly Dictionary<KeyCode, (bool Down, int Pending, bool Shown)> _codes = [];
+    private readonly Dictionary<KeyCode, State> _codes = [];
 
-    /// <summary>One raw reading of <paramref name="code"/>; a change from up to down counts as a press.</summary>
-    public void Sample(KeyCode code, bool down)
+    private struct State
     {
-        var s = _codes.GetValueOrDefault(code);
-        if (down && !s.Down) s.Pending = Math.Min(s.Pending + 1, MaxPending);
-        s.Down = down;
-        _codes[code] = s;
+        public bool Down;
+        public int Pending;
+        public bool Shown;
+        /// <summary>Presses the listener heard that polling has not seen go down.</summary>
+        public int HeardUnseen;
+        /// <summary>Presses polling saw that the listener has not reported.</summary>
+        public int SeenUnheard;
+        public double UpSince;
     }
+
+    /// <summary>One polled reading of <paramref name="code"/> with no listener: a change from up to down is a press.</summary>
+    public void Sample(KeyCode code, bool down) => Sample(code, down, null, 0);
 
     /// <summary>
-    /// Presses counted by the device itself (a press queue) and the state now; state changes then count no
-    /// presses of their own.
+    /// One polled reading of <paramref name="code"/> at <paramref name="seconds"/> (any steady clock), with what
+    /// the press listener heard since the last reading; null when there is no listener.
     /// </summary>
-    public void AddPresses(KeyCode code, int presses, bool down)
+    public void Sample(KeyCode code, bool down, HeardPresses? heard, double seconds)
     {
-        var s = _codes.GetValueOrDefault(code);
-        s.Pending = Math.Min(s.Pending + Math.Max(0, presses), MaxPending);
+        ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_codes, code, out _);
+        if (!s.Down && seconds - s.UpSince >= ListenerGraceSeconds) s.SeenUnheard = 0;
+        bool pressed = down && !s.Down;
+        if (!down && s.Down) s.UpSince = seconds;
         s.Down = down;
-        _codes[code] = s;
+        if (heard is not { } h)
+        {
+            if (pressed) Count(ref s);
+            return;
+        }
+        for (int i = 0; i < h.Presses; i++)
+        {
+            if (s.SeenUnheard > 0) s.SeenUnheard--;
+            else
+            {
+                Count(ref s);
+                s.HeardUnseen++;
+            }
+        }
+        if (pressed)
+        {
+            if (s.HeardUnseen > 0) s.HeardUnseen--;
+            else
+            {
+                Count(ref s);
+                s.SeenUnheard++;
+            }
+        }
+        if (!down && !h.Down) s.HeardUnseen = 0;
     }
+
+    private static void Count(ref State s) => s.Pending = Math.Min(s.Pending + 1, MaxPending);
 
     /// <summary>Adds to <paramref name="held"/> the codes this frame shows as held.</summary>
     public void Deliver(HashSet<KeyCode> held)
@@ -53,3 +96,6 @@ public sealed class PressQueue
         }
     }
 }
+
+/// <summary>What a press listener heard of one button since the last reading: its presses, and whether it holds the button down now.</summary>
+public readonly record struct HeardPresses(int Presses, bool Down);

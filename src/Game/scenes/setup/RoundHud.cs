@@ -18,10 +18,11 @@ public sealed record RoundHudParts(
     RawImage MapImage,
     Button MapButton,
     Text Health,
-    RoundStatus Status);
+    RoundStatus Status,
+    GameObject GhostSplit);
 
 /// <summary>
-/// The maze scene's screen, under "UI": the time label (top centre), the alarm warning, the map panel and its
+/// The maze scene's screen, under "UI": the time label (top centre), the ghost's split beside it, the alarm warning, the map panel and its
 /// button, the joystick ("Joystick"/"Outside"/"Knob") and, under "InGameUI", the crosshair, the player's health,
 /// the rolls and the level caption, the guns' display, and "Info/RewardText", "Info/ShopText" and "Info/WarningText".
 /// </summary>
@@ -43,6 +44,9 @@ public static class RoundHud
         var pulse = time.gameObject.AddComponent<Animation>();
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
+
+        var split = UiFactory.Panel(root.transform, "GhostSplit", Shade, Top, new Vector2(260, -32), new Vector2(260, 52), 14f);
+        UiFactory.FillLabel(split.transform, "Text", "", 28, bold: true);
 
         var warning = UiFactory.Panel(root.transform, "WarningText", Shade, Top, new Vector2(0, -124), new Vector2(720, 60), 14f);
         UiFactory.FillLabel(warning.transform, "Text", WarningCaption, 38, bold: true).color = UiPalette.Danger;
@@ -81,7 +85,7 @@ public static class RoundHud
         status.levelText = level;
         // Made last so that the open map covers the crosshair and the gun's panel.
         var (panel, map) = MapPanel(root.transform);
-        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status);
+        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status, split.gameObject);
     }
 
     /// <summary>

@@ -54,6 +54,7 @@ public static class SettingsPanelSetup
         options.shadows = right.Toggle("ShadowsToggle", "Shadows");
         options.uiScale = right.Cycler("UiScaleChoice", "UI scale", []);
         options.showFps = right.Toggle("ShowFpsToggle", "Show frames per second");
+        options.ghosts = right.Toggle("GhostsToggle", "Race the ghost of your best run");
 
         var bottom = new Vector2(0.5f, 0f);
         if (openControls is not null)
