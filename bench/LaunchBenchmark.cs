@@ -18,7 +18,7 @@ public sealed partial class LaunchBenchmark : IBenchmark
 
     public void Run(Harness harness)
     {
-        var app = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "src", "App", "bin", "Release", "net10.0", "OutbreakMaze.dll"));
+        var app = Path.Combine(RepositoryRoot(), "src", "App", "bin", "Release", "net10.0", "OutbreakMaze.dll");
         if (!File.Exists(app))
         {
             Console.WriteLine($"no game build at {app}: skipped (dotnet build -c Release src/App)");
@@ -29,7 +29,7 @@ public sealed partial class LaunchBenchmark : IBenchmark
         {
             var times = new List<double>();
             for (int i = 0; i < Runs; i++)
-                if (Launch(app, data.FullName) is double ms) times.Add(ms);
+                if (Launch("dotnet", [app], data.FullName) is { } launch) times.Add(launch.InProcessMs);
             if (times.Count == 0)
             {
                 Console.WriteLine("the game logged no first frame (no display?)");
@@ -45,17 +45,38 @@ public sealed partial class LaunchBenchmark : IBenchmark
         }
     }
 
-    private static double? Launch(string app, string dataDir)
+    /// <summary>How long one launch took to its first hub frame: as the game logs it from its process start, and from the spawn here.</summary>
+    public readonly record struct LaunchTime(double InProcessMs, double WallMs);
+
+    /// <summary>
+    /// Starts <paramref name="program"/> with <paramref name="prefix"/> before the game's own arguments, on the hub
+    /// for two frames; null when it logged no first frame.
+    /// </summary>
+    public static LaunchTime? Launch(string program, IEnumerable<string> prefix, string dataDir)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { app, "--scene", SceneNames.Menu, "--frames", "2", "--verbose", "--data-dir", dataDir }) start.ArgumentList.Add(arg);
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in prefix.Concat(["--scene", SceneNames.Menu, "--frames", "2", "--verbose", "--data-dir", dataDir])) start.ArgumentList.Add(arg);
+        var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
-        string output = process.StandardOutput.ReadToEnd();
+        LaunchTime? result = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            var match = FirstFrame().Match(line);
+            if (result is null && match.Success)
+                result = new LaunchTime(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), clock.Elapsed.TotalMilliseconds);
+        }
         process.WaitForExit();
-        var match = FirstFrame().Match(output);
-        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+        return result;
+    }
+
+    /// <summary>The folder holding the solution, found above the benchmark's own build.</summary>
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "OutbreakMaze.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("the benchmark does not run from inside the repository");
     }
 
     [GeneratedRegex(@"First frame (\d+) ms after launch")]

@@ -12,6 +12,8 @@ internal static class Launcher
 {
     private const int BadArguments = 2;
     private const int Failed = 1;
+    /// <summary>The icon files' name, which the desktop entry and the macOS bundle refer to.</summary>
+    private const string IconName = "OutbreakMaze";
 
     private const string NoDisplay =
         "No display found: run with --headless, or under xvfb-run " +
@@ -29,6 +31,12 @@ internal static class Launcher
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"{Product.Name} {BuildInfo.Text}");
+            return 0;
+        }
+        if (options.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
         if (!options.Headless && !DesktopHost.DisplayAvailable())
         {
             Console.Error.WriteLine(NoDisplay);
@@ -53,9 +61,24 @@ internal static class Launcher
         {
             DesktopSettings.Override(options.DisplayMode, options.Resolution);
             GameSetup.Install(world, options);
-            Debug.Log($"{Product.Name} {CrashReports.Version} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
+            Debug.Log($"{Product.Name} {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
             return CrashGuard.Run(() => RunWorld(world, scene, options), Product.Name, run.LogFolder, run.Tail);
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder, IconName);
+            Console.WriteLine($"Icon files written to {Path.GetFullPath(folder)}.");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The icon files could not be written to {folder}: {e.Message}");
+            return Failed;
         }
     }
 
@@ -87,6 +110,8 @@ internal static class Launcher
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         ContentWarmUp.Start(scene);
+        // Painted while the window opens, which is mostly waiting on the display: it is off the way to the first frame.
+        var icon = Task.Run(() => GameIcon.WindowSizes.Select(GameIcon.Paint).ToList());
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
         using var host = DesktopHost.Open(world, Product.Name, options.Verbose, out string error);
@@ -95,6 +120,7 @@ internal static class Launcher
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);
             return Failed;
         }
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         var opened = clock.Elapsed;
         world.LoadScene(scene);
         // The launch's two longest steps on the way to the first frame, for whoever works on the start-up.

@@ -2,7 +2,7 @@ using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game;
 
-/// <summary>Installs the game into a world: its bindings, its stored options and every scene set-up.</summary>
+/// <summary>Installs the game into a world: its bindings, its scale's gravity, its stored options and every scene set-up.</summary>
 public static class GameSetup
 {
     public const string DefaultFirstScene = SceneNames.Intro;
@@ -19,6 +19,7 @@ public static class GameSetup
     public static void Install(World world, LaunchOptions options)
     {
         world.Bindings = Menu.GameBindings.Create();
+        WorldScale.Apply(world);
         Menu.GameOptions.Load();
         Menu.GameOptions.ApplyVolume();
         Scenes.SceneCatalog.RegisterAll(world.Scenes, options);

@@ -28,6 +28,8 @@ public sealed partial class LaunchOptions
                               rewritten as they change, for scripts that play the game
           --grant N           start with at least N toilet-paper rolls and N money in each fight (scripted play;
                               give it a scratch --data-dir, the rolls are stored)
+          --write-icons DIR   write the game's icon files (PNG sizes, .ico, .icns) into DIR and exit
+          --version           show the version and the commit it was built from
           --help              show this text
         """;
 
@@ -44,9 +46,9 @@ public sealed partial class LaunchOptions
         error = "";
         int level = 1;
         int? frames = null, grant = null;
-        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null, stateFile = null;
+        string? scene = null, screenshot = null, dataDir = null, ads = null, control = null, stateFile = null, icons = null;
         Tools.TourStop? tour = null;
-        bool headless = false, autopilot = false, verbose = false, dev = false, help = false;
+        bool headless = false, autopilot = false, verbose = false, dev = false, help = false, version = false;
         Engine.DisplayMode? mode = null;
         (int, int)? resolution = null;
 
@@ -60,11 +62,12 @@ public sealed partial class LaunchOptions
                 case "--verbose": verbose = true; continue;
                 case "--dev": dev = true; continue;
                 case "--help" or "-h": help = true; continue;
+                case "--version": version = true; continue;
                 case "--fullscreen": mode = Engine.DisplayMode.Fullscreen; continue;
                 case "--windowed": mode = Engine.DisplayMode.Windowed; continue;
             }
             if (arg is not ("--scene" or "--level" or "--frames" or "--screenshot" or "--data-dir" or "--ads" or "--resolution" or "--control" or "--tour"
-                or "--state-file" or "--grant"))
+                or "--state-file" or "--grant" or "--write-icons"))
             {
                 error = arg.StartsWith('-') ? $"unknown option: {arg}" : $"unexpected argument: {arg}";
                 return false;
@@ -80,6 +83,7 @@ public sealed partial class LaunchOptions
                 case "--scene": scene = value; break;
                 case "--screenshot": screenshot = value; break;
                 case "--data-dir": dataDir = value; break;
+                case "--write-icons": icons = value; break;
                 case "--state-file": stateFile = value; break;
                 case "--grant":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int granted))
@@ -138,7 +142,7 @@ public sealed partial class LaunchOptions
                     break;
             }
         }
-        if (headless && screenshot is not null && !help)
+        if (headless && screenshot is not null && !help && !version)
         {
             error = "--screenshot needs a window: drop --headless (or run under xvfb-run)";
             return false;
@@ -147,7 +151,7 @@ public sealed partial class LaunchOptions
         {
             Level = level, FirstScene = scene, Frames = frames, ScreenshotPath = screenshot, DataDir = dataDir,
             Ads = ads ?? "ready", Control = control, Headless = headless, Autopilot = autopilot, Verbose = verbose, Dev = dev, Help = help,
-            DisplayMode = mode, Resolution = resolution, Tour = tour, StateFile = stateFile, Grant = grant,
+            Version = version, DisplayMode = mode, Resolution = resolution, Tour = tour, StateFile = stateFile, Grant = grant, WriteIcons = icons,
         };
         return true;
     }

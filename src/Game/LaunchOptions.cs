@@ -24,6 +24,10 @@ public sealed partial class LaunchOptions
     /// <summary>--tour NAME: the developer's tour drives the game to that view and ends the run there.</summary>
     public Tools.TourStop? Tour { get; init; }
     public bool Help { get; init; }
+    /// <summary>--write-icons DIR: write the icon files the release ships (PNG sizes, .ico, .icns) and exit.</summary>
+    public string? WriteIcons { get; init; }
+    /// <summary>--version: print the version and the commit and exit.</summary>
+    public bool Version { get; init; }
     /// <summary>--fullscreen or --windowed: the display mode of this run, over the stored one.</summary>
     public Engine.DisplayMode? DisplayMode { get; init; }
     /// <summary>--resolution WxH: the window or full-screen size of this run, over the stored one.</summary>

@@ -10,6 +10,7 @@ public sealed class IsolatedData : IDisposable
 
     public IsolatedData()
     {
+        if (Engine.World.Current is null) throw new InvalidOperationException("The data folder is the current world's: make the World first.");
         Directory.CreateDirectory(DataDir);
         Engine.Application.SetDataPath(DataDir);
     }

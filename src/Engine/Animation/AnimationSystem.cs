@@ -39,15 +39,33 @@ public sealed class AnimationSystem : EngineSystem
         var sight = Sight();
         // Events and hooks may enable or remove animators; this frame's pass works on a copy of the list.
         int n = Snapshot(_animators, ref _animatorPass);
+        // Animators on the tick advanced there; they are posed a tick's remainder back, between their last two ticks.
+        float lag = (1f - World.TickFraction) * Time.TickDeltaTime;
         for (int i = 0; i < n; i++)
         {
             var a = _animatorPass[i];
+            if (!a.isActiveAndEnabled) continue;
+            if (a.updateMode == AnimatorUpdateMode.Tick)
+            {
+                if (InSight(a, sight)) a.Pose(lag);
+                continue;
+            }
             float step = a.updateMode == AnimatorUpdateMode.UnscaledTime ? real : dt;
-            if (step > 0f && a.isActiveAndEnabled) a.Advance(step, pose: InSight(a, sight));
+            if (step > 0f) a.Advance(step, pose: InSight(a, sight));
         }
         n = Snapshot(_players, ref _playerPass);
         for (int i = 0; i < n; i++)
             if (dt > 0f && _playerPass[i].isActiveAndEnabled) _playerPass[i].Advance(dt);
+    }
+
+    protected internal override void Tick(float dt)
+    {
+        int n = Snapshot(_animators, ref _animatorPass);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _animatorPass[i];
+            if (a.updateMode == AnimatorUpdateMode.Tick && a.isActiveAndEnabled) a.Advance(dt, pose: false);
+        }
     }
 
     /// <summary>

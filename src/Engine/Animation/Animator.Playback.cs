@@ -170,18 +170,23 @@ public sealed partial class Animator
         if (s.motion is { } clip) ClipEvents.Raise(gameObject, clip, s.Loops, from, to, includeStart);
     }
 
-    private void Evaluate()
+    /// <summary>Poses the layers <paramref name="lag"/> seconds of playback back from where they are (never before a state's start).</summary>
+    private void Evaluate(float lag)
     {
         if (_layers.Length == 0) return;
         _pose ??= new AnimatedPose(transform);
         foreach (var l in _layers)
         {
             if (l.Current is null) continue;
-            float w = l.InTransition ? l.FadeWeight : 0f;
-            if (l.Current.motion is { } a) _pose.Sample(a, ClipEvents.LocalTime(a, l.Current.Loops, l.CurrentTime), 1f - w);
-            if (l.Next?.motion is { } b) _pose.Sample(b, ClipEvents.LocalTime(b, l.Next.Loops, l.NextTime), w);
+            float w = !l.InTransition ? 0f
+                : lag <= 0f ? l.FadeWeight
+                : Math.Clamp((l.FadeElapsed - lag * MathF.Abs(speed)) / l.FadeDuration, 0f, 1f);
+            if (l.Current.motion is { } a) _pose.Sample(a, ClipEvents.LocalTime(a, l.Current.Loops, Back(l.CurrentTime, l.Current, lag)), 1f - w);
+            if (l.Next?.motion is { } b) _pose.Sample(b, ClipEvents.LocalTime(b, l.Next.Loops, Back(l.NextTime, l.Next, lag)), w);
             _pose.EndLayer(l.Weight);
         }
         _pose.Apply();
     }
+
+    private float Back(float time, AnimatorState state, float lag) => lag <= 0f ? time : Math.Max(0f, time - lag * RateOf(state));
 }

@@ -6,6 +6,11 @@ public enum AnimatorUpdateMode
     Normal,
     /// <summary>Real time, for menus that animate while the game is paused.</summary>
     UnscaledTime,
+    /// <summary>
+    /// On the 30-a-second tick, after the tick updates, for a figure whose code polls its states on the tick;
+    /// it is drawn between its last two ticks' poses.
+    /// </summary>
+    Tick,
 }
 
 public enum AnimatorCullingMode
@@ -88,7 +93,11 @@ public sealed partial class Animator : Behaviour
     {
         if (!_paramIndex.TryGetValue(name, out int i))
         {
-            if (FirstWarning(name)) Debug.LogWarning($"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
+            if (_controller is null)
+            {
+                if (FirstWarning("")) Debug.LogWarning($"Animator on \"{gameObject.name}\" has no controller: parameter writes are ignored.");
+            }
+            else if (FirstWarning(name)) Debug.LogWarning($"Animator on \"{gameObject.name}\": parameter \"{name}\" does not exist.");
             return;
         }
         // Bools and triggers are set through each other's calls in practice; numbers must match their kind.
@@ -179,11 +188,11 @@ public sealed partial class Animator : Behaviour
         else PoseStale = true;
     }
 
-    /// <summary>Writes the pose of the layers' current times.</summary>
-    internal void Pose()
+    /// <summary>Writes the pose of the layers' current times, or of <paramref name="lag"/> seconds before them.</summary>
+    internal void Pose(float lag = 0f)
     {
         PoseStale = false;
-        Evaluate();
+        Evaluate(lag);
     }
 
     private AnimatorLayerRuntime? LayerAt(int index) => (uint)index < (uint)_layers.Length ? _layers[index] : null;

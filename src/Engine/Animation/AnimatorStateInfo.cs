@@ -30,10 +30,10 @@ public readonly struct AnimatorStateInfo
     public float speedMultiplier { get; }
     public bool loop { get; }
 
-    /// <summary>True for the state's name or its "Layer.State" path.</summary>
+    /// <summary>True for the state's name or its "Layer.State" path; false for no state (an animator without a controller).</summary>
     public bool IsName(string name)
     {
-        if (_name.Length == 0) return false;
+        if (string.IsNullOrEmpty(_name)) return false;
         if (name == _name) return true;
         return name.Length == _layer.Length + 1 + _name.Length && name.StartsWith(_layer, StringComparison.Ordinal) &&
                name[_layer.Length] == '.' && name.EndsWith(_name, StringComparison.Ordinal);

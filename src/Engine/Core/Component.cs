@@ -65,6 +65,12 @@ public abstract class Behaviour : Component
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
     protected internal virtual void FixedUpdate() { }
+    /// <summary>
+    /// Rules written per frame of a 30-frame game: called 30 times a second of game time, between the fixed
+    /// steps in time order, with <see cref="Time.deltaTime"/> the tick's length, so they play the same at any
+    /// frame rate.
+    /// </summary>
+    protected internal virtual void TickUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     /// <summary>Immediate-mode drawing pass (debug labels).</summary>

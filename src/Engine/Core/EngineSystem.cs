@@ -13,6 +13,8 @@ public abstract class EngineSystem
     protected internal virtual void BeforeUpdate() { }
     /// <summary>One fixed step of <paramref name="dt"/> game seconds, after the behaviours' fixed updates.</summary>
     protected internal virtual void FixedStep(float dt) { }
+    /// <summary>One tick of <paramref name="dt"/> game seconds, after the behaviours' tick updates.</summary>
+    protected internal virtual void Tick(float dt) { }
     /// <summary>After the updates and routines: agents, animators.</summary>
     protected internal virtual void AfterUpdate() { }
     /// <summary>After the late updates: sound, camera-dependent work.</summary>

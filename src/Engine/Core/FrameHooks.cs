@@ -11,6 +11,7 @@ internal enum FrameHooks
     Update = 2,
     LateUpdate = 4,
     OnGUI = 8,
+    TickUpdate = 16,
 }
 
 /// <summary>
@@ -30,7 +31,8 @@ internal static class FrameHookTable
             hooks = Overrides(type, nameof(Behaviour.FixedUpdate), FrameHooks.FixedUpdate)
                     | Overrides(type, nameof(Behaviour.Update), FrameHooks.Update)
                     | Overrides(type, nameof(Behaviour.LateUpdate), FrameHooks.LateUpdate)
-                    | Overrides(type, nameof(Behaviour.OnGUI), FrameHooks.OnGUI);
+                    | Overrides(type, nameof(Behaviour.OnGUI), FrameHooks.OnGUI)
+                    | Overrides(type, nameof(Behaviour.TickUpdate), FrameHooks.TickUpdate);
             Known[type] = hooks;
             return hooks;
         }

@@ -9,8 +9,8 @@ namespace OutbreakMaze.Engine;
 /// </summary>
 internal sealed class HookedBehaviours
 {
-    private const int HookCount = 4;
-    private readonly List<Behaviour>[] _lists = [[], [], [], []];
+    private const int HookCount = 5;
+    private readonly List<Behaviour>[] _lists = [[], [], [], [], []];
     private Behaviour[] _pass = new Behaviour[256];
 
     public void Add(Behaviour b)

@@ -58,6 +58,11 @@ public sealed class WaitForEndOfFrame
 {
 }
 
+/// <summary>Resume after the next tick's updates: a routine that steps once a frame of a 30-frame game.</summary>
+public sealed class WaitForTick
+{
+}
+
 /// <summary>Resume once this many game seconds have passed; frozen at a time scale of 0.</summary>
 public sealed class WaitForSeconds(float seconds)
 {

@@ -16,12 +16,16 @@ internal sealed class RoutineScheduler(TimeState time)
         Advance(r);
     }
 
-    /// <summary>Resumes every routine whose wait is over (all but end-of-frame waits).</summary>
-    public void ResumeFrame() => Resume(endOfFrame: false);
+    /// <summary>Resumes every routine whose wait is over (all but end-of-frame and tick waits).</summary>
+    public void ResumeFrame() => Resume(Pass.Frame);
 
-    public void ResumeEndOfFrame() => Resume(endOfFrame: true);
+    public void ResumeEndOfFrame() => Resume(Pass.EndOfFrame);
 
-    private void Resume(bool endOfFrame)
+    public void ResumeTick() => Resume(Pass.Tick);
+
+    private enum Pass { Frame, EndOfFrame, Tick }
+
+    private void Resume(Pass pass)
     {
         _snapshot.Clear();
         _snapshot.AddRange(_running);
@@ -29,27 +33,28 @@ internal sealed class RoutineScheduler(TimeState time)
         {
             if (!r.IsRunning) continue;
             if (!OwnerAlive(r)) { r.Stop(); continue; }
-            if (IsReady(r, endOfFrame)) Advance(r);
+            if (IsReady(r, pass)) Advance(r);
         }
         _running.RemoveAll(static r => !r.IsRunning);
     }
 
     private static bool OwnerAlive(Routine r) => !r.Owner.IsDestroyed && r.Owner.gameObject.activeInHierarchy;
 
-    private bool IsReady(Routine r, bool endOfFrame)
+    private bool IsReady(Routine r, Pass pass)
     {
-        switch (r.Waiting)
+        if (r.Waiting is WaitForEndOfFrame) return pass == Pass.EndOfFrame;
+        if (r.Waiting is WaitForTick) return pass == Pass.Tick;
+        if (pass != Pass.Frame) return false;
+        return r.Waiting switch
         {
-            case WaitForEndOfFrame: return endOfFrame;
-            case null: return !endOfFrame;
-            case WaitForSeconds: return !endOfFrame && time.GameTime >= r.WakeAt;
-            case WaitForSecondsRealtime: return !endOfFrame && time.RealTime >= r.WakeAt;
-            case WaitUntil u: return !endOfFrame && u.Condition();
-            case WaitWhile w: return !endOfFrame && !w.Condition();
-            case Routine inner: return !endOfFrame && !inner.IsRunning;
-            case AsyncOperation op: return !endOfFrame && op.isDone;
-            default: return !endOfFrame;
-        }
+            WaitForSeconds => time.GameTime >= r.WakeAt,
+            WaitForSecondsRealtime => time.RealTime >= r.WakeAt,
+            WaitUntil u => u.Condition(),
+            WaitWhile w => !w.Condition(),
+            Routine inner => !inner.IsRunning,
+            AsyncOperation op => op.isDone,
+            _ => true,
+        };
     }
 
     /// <summary>Runs the routine up to its next wait.</summary>

@@ -19,6 +19,8 @@ public static class Time
     public static double realtimeSinceStartupAsDouble => State.RealTime;
     public static int frameCount => State.FrameCount;
     public static float fixedDeltaTime => TimeState.FixedStep;
+    /// <summary>Game seconds of one tick: behaviours' <c>TickUpdate</c> run at this fixed rate (30 a second).</summary>
+    public static float TickDeltaTime => TimeState.TickStep;
 
     public static float timeScale
     {
@@ -37,6 +39,8 @@ public static class Time
 internal sealed class TimeState
 {
     public const float FixedStep = 1f / 50f;
+    /// <summary>The rate rules written per frame of a 30-frame game run at, whatever the display's rate.</summary>
+    public const float TickStep = 1f / 30f;
     public float DeltaTime;
     public float UnscaledDeltaTime;
     public double GameTime;

@@ -2,18 +2,11 @@ namespace OutbreakMaze.Engine;
 
 public sealed partial class World
 {
-    /// <summary>At most this many fixed steps per frame; the rest of a long frame is dropped.</summary>
-    public const int MaxFixedStepsPerFrame = 5;
-
-    private float _fixedAccumulator;
     /// <summary>The next frame waits on a scene build and says nothing about how the scene runs.</summary>
     private bool _frameAfterBuild;
 
     /// <summary>The showing scene's frame times and dropped game time, summed up in the log when it is left.</summary>
     public FrameTimes FrameTimes { get; } = new();
-
-    /// <summary>How far the frame is between the last fixed step and the next one, 0..1 (drawing interpolates by it).</summary>
-    internal float FixedStepFraction => Math.Clamp(_fixedAccumulator / TimeState.FixedStep, 0f, 1f);
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(double At, GameObject Obj)> _delayedDestroys = [];
@@ -37,25 +30,11 @@ public sealed partial class World
     public void Update(double realSeconds)
     {
         FlowingCurrent.Value = this;
+        RestoreTickedPoses();
         TimeState.Advance(realSeconds);
         for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeUpdate();
 
-        _fixedAccumulator += TimeState.DeltaTime;
-        int steps = 0;
-        while (_fixedAccumulator >= TimeState.FixedStep && steps < MaxFixedStepsPerFrame)
-        {
-            RunStarts();
-            ForEachRunning(static b => b.FixedUpdate(), FrameHooks.FixedUpdate);
-            for (int si = 0; si < _systems.Count; si++) _systems[si].FixedStep(TimeState.FixedStep);
-            _fixedAccumulator -= TimeState.FixedStep;
-            steps++;
-        }
-        double dropped = Math.Max(0, realSeconds - TimeState.MaxDeltaTime) * TimeState.TimeScale;
-        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > TimeState.FixedStep)
-        {
-            dropped += _fixedAccumulator - TimeState.FixedStep;
-            _fixedAccumulator = TimeState.FixedStep;
-        }
+        double dropped = RunFixedClock() + Math.Max(0, realSeconds - TimeState.MaxDeltaTime) * TimeState.TimeScale;
         if (_frameAfterBuild) _frameAfterBuild = false;
         else FrameTimes.Add(realSeconds, dropped);
 
@@ -63,6 +42,7 @@ public sealed partial class World
         ForEachRunning(static b => b.Update(), FrameHooks.Update);
         Routines.ResumeFrame();
         for (int si = 0; si < _systems.Count; si++) _systems[si].AfterUpdate();
+        DrawTickedBetweenTicks();
         ForEachRunning(static b => b.LateUpdate(), FrameHooks.LateUpdate);
         for (int si = 0; si < _systems.Count; si++) _systems[si].AfterLateUpdate();
         PollSceneLoad();

@@ -74,6 +74,7 @@ public sealed partial class World
         ActiveScene = scene;
         BuildTarget = scene;
         scene.IsLive = true;
+        RestartFixedClock();
         foreach (var root in scene.Roots.ToArray()) ActivateTree(root);
         Debug.Log($"Scene \"{scene.name}\" loaded.");
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace OutbreakMaze.Engine;
 
 /// <summary>
@@ -19,10 +17,6 @@ public sealed partial class World : IDisposable
     public RunState Run { get; } = new();
     /// <summary>The one shared random generator of this world (<see cref="SharedRandom"/>).</summary>
     public XorShift128 Random { get; } = new(0);
-    /// <summary>Earth's, in units per second squared, straight down.</summary>
-    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
-    /// <summary>Gravity for this world's bodies and controllers (<see cref="Physics.gravity"/>).</summary>
-    public Vector3 Gravity { get; set; } = DefaultGravity;
 
     internal readonly TimeState TimeState = new();
     internal readonly RoutineScheduler Routines;
@@ -40,6 +34,8 @@ public sealed partial class World : IDisposable
     /// that sets nothing starts from the defaults rather than from what the last scene left.
     /// </summary>
     public RenderSettingsState RenderSettings => (BuildTarget ?? ActiveScene).RenderSettings;
+    /// <summary>Gravity belongs to the world's scale, the same in every scene.</summary>
+    public PhysicsSettings PhysicsSettings { get; } = new();
     /// <summary>The 2-D overlay the UI systems fill each frame and the host draws on top.</summary>
     public UiDrawList Overlay { get; } = new();
     /// <summary>Text metrics; the windowed host replaces the estimate with the loaded font.</summary>

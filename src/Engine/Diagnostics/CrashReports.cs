@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 
 namespace OutbreakMaze.Engine;
@@ -20,17 +19,14 @@ public static class CrashReports
         set => RunState.Current.UnseenCrashReport = value;
     }
 
-    public static string Version =>
-        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? Assembly.GetEntryAssembly()?.GetName().Version?.ToString() ?? "unknown";
-
     /// <summary>Writes a report; its path, or null when it could not be written (said on the console).</summary>
     public static string? Write(string product, string folder, Exception exception, string? scene, IReadOnlyList<string> lastLines, DateTime utc)
     {
         var text = new StringBuilder()
             .Append(product).Append(" stopped with an error.\n")
             .Append("Time: ").Append(utc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture)).Append('\n')
-            .Append("Version: ").Append(Version).Append('\n')
+            .Append("Version: ").Append(BuildInfo.Version).Append('\n')
+            .Append("Commit: ").Append(BuildInfo.Commit ?? "unknown").Append('\n')
             .Append("Scene: ").Append(scene ?? "(none)").Append('\n')
             .Append("Exception: ").Append(exception).Append('\n')
             .Append("\nLast log lines:\n");

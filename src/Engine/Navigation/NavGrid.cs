@@ -5,7 +5,8 @@ namespace OutbreakMaze.Engine;
 /// <summary>
 /// The baked walkable area: a square-cell grid in the x-z plane with one floor height per cell. A cell is
 /// walkable when it has floor, nothing solid within the agent's height above it, and at least the agent
-/// radius of room to every cell that is not walkable.
+/// radius of room to every cell that is not walkable. Every cell belongs to one area (0 to 31, walkable 0),
+/// which only masked queries tell apart.
 /// </summary>
 internal sealed class NavGrid
 {
@@ -18,6 +19,7 @@ internal sealed class NavGrid
         Depth = depth;
         Walkable = new bool[width * depth];
         Height = new float[width * depth];
+        Area = new byte[width * depth];
     }
 
     public float OriginX { get; }
@@ -28,6 +30,7 @@ internal sealed class NavGrid
     public int CellCount => Width * Depth;
     public bool[] Walkable { get; }
     public float[] Height { get; }
+    public byte[] Area { get; }
 
     public bool IsWalkable(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && Walkable[z * Width + x];
 
@@ -99,9 +102,10 @@ internal sealed class NavGrid
 
     /// <summary>
     /// The nearest point of the walkable area to <paramref name="source"/> within <paramref name="maxDistance"/>
-    /// (3-D distance to the floor), searching rings of cells outward.
+    /// (3-D distance to the floor), searching rings of cells outward; with <paramref name="areaMask"/>, only in
+    /// the areas whose bits it sets.
     /// </summary>
-    public bool Nearest(Vector3 source, float maxDistance, out Vector3 point, out int cell)
+    public bool Nearest(Vector3 source, float maxDistance, out Vector3 point, out int cell, int areaMask = NavMesh.AllAreas)
     {
         point = default;
         cell = -1;
@@ -124,6 +128,7 @@ internal sealed class NavGrid
                 {
                     if (!IsWalkable(x, z)) continue;
                     int c = z * Width + x;
+                    if ((areaMask & (1 << Area[c])) == 0) continue;
                     var p = ClosestInCell(x, z, source);
                     float d = Vector3.Distance(p, source);
                     if (d < best)

@@ -5,11 +5,12 @@ namespace OutbreakMaze.Engine;
 /// <summary>
 /// Bakes a <see cref="NavGrid"/> from collider data: upward triangles of mesh colliders and the tops of solid
 /// boxes are floor; steep or downward triangles and solid boxes are obstacles where they reach into the
-/// agent's height above the floor; the result is eroded by the agent radius.
+/// agent's height above the floor; the result is eroded by the agent radius. Each floor cell takes the area of
+/// the floor it lies on (<see cref="NavMeshModifier"/>).
 /// </summary>
 internal static class NavGridBaker
 {
-    private readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C);
+    private readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, int Area = NavMesh.WalkableArea);
     private readonly record struct Solid(Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3, float MinY, float MaxY);
 
     public static NavGrid? Bake(IEnumerable<Collider> colliders, NavMeshBuildSettings settings)
@@ -21,8 +22,9 @@ internal static class NavGridBaker
         foreach (var c in colliders)
         {
             if (c.isTrigger || !c.enabled || c.IsDestroyed || !ActiveChain(c.transform)) continue;
-            if (c is MeshCollider { sharedMesh: { } mesh }) CollectMesh(mesh, c.transform.localToWorldMatrix, minUp, floors, obstacles);
-            else if (c is BoxCollider box) CollectBox(box, floors, solids);
+            int area = NavMeshModifier.AreaOf(c);
+            if (c is MeshCollider { sharedMesh: { } mesh }) CollectMesh(mesh, c.transform.localToWorldMatrix, minUp, area, floors, obstacles);
+            else if (c is BoxCollider box) CollectBox(box, area, floors, solids);
         }
         if (floors.Count == 0) return null;
 
@@ -42,7 +44,7 @@ internal static class NavGridBaker
         return grid;
     }
 
-    private static void CollectMesh(Mesh mesh, Matrix4x4 toWorld, float minUp, List<Tri> floors, List<Tri> obstacles)
+    private static void CollectMesh(Mesh mesh, Matrix4x4 toWorld, float minUp, int area, List<Tri> floors, List<Tri> obstacles)
     {
         var v = mesh.vertices;
         var world = new Vector3[v.Length];
@@ -52,7 +54,7 @@ internal static class NavGridBaker
             var idx = mesh.GetTriangles(s);
             for (int i = 0; i + 2 < idx.Length; i += 3)
             {
-                var t = new Tri(world[idx[i]], world[idx[i + 1]], world[idx[i + 2]]);
+                var t = new Tri(world[idx[i]], world[idx[i + 1]], world[idx[i + 2]], area);
                 // Clockwise front faces in a left-handed frame: (b - a) x (c - a) points out of the front.
                 var n = Vector3.Cross(t.B - t.A, t.C - t.A);
                 float len = n.Length();
@@ -63,14 +65,14 @@ internal static class NavGridBaker
         }
     }
 
-    private static void CollectBox(BoxCollider box, List<Tri> floors, List<Solid> solids)
+    private static void CollectBox(BoxCollider box, int area, List<Tri> floors, List<Solid> solids)
     {
         var m = box.transform.localToWorldMatrix;
         var h = box.size / 2;
         Vector3 P(float x, float y, float z) => Vector3.Transform(box.center + new Vector3(x * h.X, y * h.Y, z * h.Z), m);
         Vector3 a = P(-1, 1, -1), b = P(-1, 1, 1), c = P(1, 1, 1), d = P(1, 1, -1);
-        floors.Add(new Tri(a, b, c));
-        floors.Add(new Tri(a, c, d));
+        floors.Add(new Tri(a, b, c, area));
+        floors.Add(new Tri(a, c, d, area));
         float minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (var sy in (ReadOnlySpan<float>)[-1f, 1f])
@@ -120,7 +122,7 @@ internal static class NavGridBaker
         z1 = Math.Min(g.Depth - 1, g.CellZ(maxZ));
     }
 
-    /// <summary>Marks the cells whose centre the triangle covers, keeping the lowest floor per cell.</summary>
+    /// <summary>Marks the cells whose centre the triangle covers, keeping the lowest floor (and its area) per cell.</summary>
     private static void RasterFloor(NavGrid g, Tri t, bool[] hasFloor)
     {
         CellRange(g, Min3(t.A.X, t.B.X, t.C.X), Max3(t.A.X, t.B.X, t.C.X), Min3(t.A.Z, t.B.Z, t.C.Z), Max3(t.A.Z, t.B.Z, t.C.Z),
@@ -137,7 +139,11 @@ internal static class NavGridBaker
                 if (u < -Eps || v < -Eps || u + v > 1 + Eps) continue;
                 float y = t.A.Y + u * (t.B.Y - t.A.Y) + v * (t.C.Y - t.A.Y);
                 int i = z * g.Width + x;
-                if (y < g.Height[i]) g.Height[i] = y;
+                if (y < g.Height[i])
+                {
+                    g.Height[i] = y;
+                    g.Area[i] = (byte)t.Area;
+                }
                 hasFloor[i] = true;
             }
     }

@@ -6,7 +6,7 @@ namespace OutbreakMaze.Engine;
 public static class NavMesh
 {
     public const int AllAreas = -1;
-    /// <summary>The one area a baked grid has: "Walkable", bit 0 of an area mask.</summary>
+    /// <summary>The area of every floor no <see cref="NavMeshModifier"/> gives another: "Walkable", bit 0 of an area mask.</summary>
     public const int WalkableArea = 0;
 
     /// <summary>
@@ -23,13 +23,13 @@ public static class NavMesh
     internal static IEnumerable<Collider> CollidersIn(World world, Scene scene) =>
         scene.Roots.Concat(world.PersistentScene.Roots).SelectMany(r => r.GetComponentsInChildren<Collider>(true));
 
+    /// <summary>The nearest point within <paramref name="maxDistance"/> of the areas <paramref name="areaMask"/> names.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
         hit = new NavMeshHit { position = new Vector3(float.PositiveInfinity), distance = float.PositiveInfinity };
         var grid = Current;
-        if (grid is null || (areaMask & (1 << WalkableArea)) == 0) return false;
-        if (!grid.Nearest(sourcePosition, maxDistance, out var p, out _)) return false;
-        hit = new NavMeshHit { position = p, distance = Vector3.Distance(p, sourcePosition), hit = true, mask = 1 << WalkableArea };
+        if (grid is null || !grid.Nearest(sourcePosition, maxDistance, out var p, out int cell, areaMask)) return false;
+        hit = new NavMeshHit { position = p, distance = Vector3.Distance(p, sourcePosition), hit = true, mask = 1 << grid.Area[cell] };
         return true;
     }
 

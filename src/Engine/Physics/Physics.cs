@@ -21,11 +21,13 @@ public struct RaycastHit
 /// </summary>
 public static class Physics
 {
-    /// <summary>The current world's gravity.</summary>
+    private static readonly PhysicsSettings Fallback = new();
+
+    /// <summary>The current world's gravity (<see cref="World.PhysicsSettings"/>).</summary>
     public static Vector3 gravity
     {
-        get => World.Current?.Gravity ?? World.DefaultGravity;
-        set => (World.Current ?? throw new InvalidOperationException("No world is current.")).Gravity = value;
+        get => (World.Current?.PhysicsSettings ?? Fallback).Gravity;
+        set => (World.Current?.PhysicsSettings ?? Fallback).Gravity = value;
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1)

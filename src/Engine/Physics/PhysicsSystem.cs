@@ -51,7 +51,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     protected internal override void FixedStep(float dt)
     {
         FlushDirty();
-        _world.Gravity = Physics.gravity.ToJ();
+        _world.Gravity = World.PhysicsSettings.Gravity.ToJ();
         PushPoses(dt);
         _world.Step(dt, MultiThreaded);
         PullPoses();

@@ -27,46 +27,41 @@ public static class Application
     /// <summary>The window has the keyboard (always true headless unless a test says otherwise).</summary>
     public static bool isFocused => World.Current?.Input.Focused ?? true;
 
-    /// <summary>
-    /// XDG data home on Linux, Application Support on macOS, local app data on Windows; null when the user
-    /// has no home folder to put it in (a relative path would land wherever the game was started).
-    /// </summary>
-    public static string? DefaultDataPath(string productFolder)
-    {
-        if (OperatingSystem.IsLinux()) return InXdg("XDG_DATA_HOME", Path.Combine(".local", "share"), productFolder);
-        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Application Support", productFolder));
-        return InLocalAppData(productFolder);
-    }
+    /// <summary>The user's data folder for this OS; null when the user has no home folder to put it in.</summary>
+    public static string? DefaultDataPath(string productFolder) => UserFolders(CurrentOs, Environment.GetEnvironmentVariable, productFolder).Data;
 
-    /// <summary>Where each run's log and the crash reports go: XDG state home on Linux, the Logs folders elsewhere.</summary>
-    public static string? DefaultLogPath(string productFolder)
+    /// <summary>Where each run's log and the crash reports go for this OS; null as for <see cref="DefaultDataPath"/>.</summary>
+    public static string? DefaultLogPath(string productFolder) => UserFolders(CurrentOs, Environment.GetEnvironmentVariable, productFolder).Logs;
+
+    private static UserOs CurrentOs =>
+        OperatingSystem.IsWindows() ? UserOs.Windows : OperatingSystem.IsMacOS() ? UserOs.MacOS : UserOs.Linux;
+
+    /// <summary>
+    /// The folders each OS expects a game to use: XDG data and state homes on Linux; Application Support and
+    /// Logs under ~/Library on macOS; the roaming application data for saves and the local one for logs on
+    /// Windows. A folder that is not an absolute path reads as missing, so nothing lands in whatever folder the
+    /// game was started from.
+    /// </summary>
+    internal static (string? Data, string? Logs) UserFolders(UserOs os, Func<string, string?> variable, string product)
     {
-        if (OperatingSystem.IsLinux())
+        switch (os)
         {
-            var state = InXdg("XDG_STATE_HOME", Path.Combine(".local", "state"), productFolder);
-            return state is null ? null : Path.Combine(state, "logs");
+            case UserOs.Windows:
+                return (Under(variable("APPDATA"), product), Under(variable("LOCALAPPDATA"), Path.Combine(product, "Logs")));
+            case UserOs.MacOS:
+                var home = variable("HOME");
+                return (Under(home, Path.Combine("Library", "Application Support", product)),
+                    Under(home, Path.Combine("Library", "Logs", product)));
+            default:
+                var state = InXdg(variable, "XDG_STATE_HOME", Path.Combine(".local", "state"), product);
+                return (InXdg(variable, "XDG_DATA_HOME", Path.Combine(".local", "share"), product), state is null ? null : Path.Combine(state, "logs"));
         }
-        if (OperatingSystem.IsMacOS()) return InHome(Path.Combine("Library", "Logs", productFolder));
-        return InLocalAppData(Path.Combine(productFolder, "Logs"));
     }
 
     /// <summary>The XDG rules: the variable if it is an absolute path (a relative one is ignored), else the default under HOME.</summary>
-    private static string? InXdg(string variable, string underHome, string productFolder)
-    {
-        var xdg = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, productFolder);
-        return InHome(Path.Combine(underHome, productFolder));
-    }
+    private static string? InXdg(Func<string, string?> variable, string name, string underHome, string product) =>
+        Under(variable(name), product) ?? Under(variable("HOME"), Path.Combine(underHome, product));
 
-    private static string? InHome(string relative)
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        return !string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) ? Path.Combine(home, relative) : null;
-    }
-
-    private static string? InLocalAppData(string relative)
-    {
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return Path.IsPathFullyQualified(local) ? Path.Combine(local, relative) : null;
-    }
+    private static string? Under(string? root, string relative) =>
+        !string.IsNullOrEmpty(root) && Path.IsPathFullyQualified(root) ? Path.Combine(root, relative) : null;
 }

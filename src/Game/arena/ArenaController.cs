@@ -6,7 +6,7 @@ namespace OutbreakMaze.Game.Arena;
 
 /// <summary>
 /// Runs the arena: bakes its navigation, wakes the game manager (the player and the spawner), lets the waves
-/// begin when the countdown ends, and on the player's death stops them and shows the caption with the way back.
+/// begin when the countdown ends, and on the player's death stops them and shows the caption, the score and the way back.
 /// </summary>
 public sealed class ArenaController : MonoBehaviour
 {
@@ -17,6 +17,7 @@ public sealed class ArenaController : MonoBehaviour
     public NavMeshSurface? surface;
     public GameObject? deadScreen;
     public PlaySceneMarker? marker;
+    public ArenaStats? stats;
     private bool _over;
 
     protected override void Start()
@@ -37,6 +38,7 @@ public sealed class ArenaController : MonoBehaviour
         if (_over || gameManager?.playerScript is not { isDestroyed: true }) return;
         _over = true;
         gameManager.gameStarted = false;
+        stats?.Finish();
         deadScreen?.SetActive(true);
         if (marker is not null) marker.captureMouse = false;
     }

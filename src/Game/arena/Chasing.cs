@@ -11,6 +11,7 @@ namespace OutbreakMaze.Game.Arena;
 /// </summary>
 public sealed class Chasing : MonoBehaviour
 {
+    /// <summary>Distance to the target within which an attack starts, in every scene.</summary>
     public const float AttackReach = 20f;
     /// <summary>
     /// How far beyond the reach a zombie must be, and for how long (about one swing of its attack), before it
@@ -33,8 +34,6 @@ public sealed class Chasing : MonoBehaviour
     public bool shouldUpdate = true;
     public AudioClip? attackSound;
     public AudioClip? deathSound;
-    /// <summary>Distance to the target within which an attack starts.</summary>
-    public float attackReach = AttackReach;
     /// <summary>
     /// The closest the zombie's centre comes to its target's on the ground, 0 for no limit: a first-person
     /// target's camera sits at its centre, and a zombie walking into it fills the screen. A zombie pressed
@@ -84,7 +83,7 @@ public sealed class Chasing : MonoBehaviour
         if (!isAttacking)
         {
             float d = GetActualDistanceFromTarget();
-            if (d <= attackReach)
+            if (d <= AttackReach)
             {
                 isInLateUpdate = false;
                 agent?.SetDestination(target.transform.position);
@@ -108,7 +107,7 @@ public sealed class Chasing : MonoBehaviour
     /// <summary>A zombie that hit may hit again once it has really walked away: out of the band, long enough.</summary>
     private void ReArm(float distance)
     {
-        if (distance <= attackReach + ReachMargin)
+        if (distance <= AttackReach + ReachMargin)
         {
             awaySeconds = 0f;
             return;
@@ -152,7 +151,7 @@ public sealed class Chasing : MonoBehaviour
     private void CheckAttack()
     {
         float d = GetActualDistanceFromTarget();
-        if (d <= attackReach && !isAttacking && armed)
+        if (d <= AttackReach && !isAttacking && armed)
         {
             armed = false;
             awaySeconds = 0f;
@@ -164,7 +163,7 @@ public sealed class Chasing : MonoBehaviour
             animator?.SetBool("Attack", true);
             target!.GetComponent<HealthManager>()?.ApplyDamage(damage);
         }
-        else if (d > attackReach && isAttacking)
+        else if (d > AttackReach && isAttacking)
         {
             ResetAttacking();
         }

@@ -20,13 +20,6 @@ public sealed class EnemySpawner : MonoBehaviour
     public List<GameObject> spawnPoints = [];
     public GameObject? target;
     public List<Color> skinColors = [];
-    /// <summary>
-    /// When set, zombies spawn only on ground between <see cref="spawnAreaMin"/> and <see cref="spawnAreaMax"/>
-    /// (x and z): the maze keeps them inside its walls, off the walkable pads outside its gates.
-    /// </summary>
-    public bool confineSpawns;
-    public Vector3 spawnAreaMin;
-    public Vector3 spawnAreaMax;
 
     // Enemy Status
     public float startHealth = 100f;
@@ -35,9 +28,6 @@ public sealed class EnemySpawner : MonoBehaviour
     public int startEXP = 3;
     public int startFund = 5;
     public float upgradeDuration = 60f;
-    /// <summary>An upgrade raises the move speed by <see cref="moveSpeedStep"/> while it is below this cap.</summary>
-    public float maxMoveSpeed = 6f;
-    public float moveSpeedStep = 0.2f;
 
     private float upgradeTimer;
     private float currentHealth;
@@ -55,6 +45,8 @@ public sealed class EnemySpawner : MonoBehaviour
     public float CurrentDamage => currentDamage;
     public int CurrentEXP => currentEXP;
     public int CurrentFund => currentFund;
+    /// <summary>The waves sent so far.</summary>
+    public int Waves { get; private set; }
 
     protected override void Start()
     {
@@ -101,6 +93,7 @@ public sealed class EnemySpawner : MonoBehaviour
             }
         }
         spawnTimer = 0f;
+        Waves++;
     }
 
     private void SpawnOne()
@@ -120,11 +113,9 @@ public sealed class EnemySpawner : MonoBehaviour
 
         var targetPosition = (target ?? throw new InvalidOperationException("No target.")).transform.position;
         var candidate = RandomPointOnCircleEdge(SpawnRadius) + targetPosition;
-        if (confineSpawns)
-            candidate = candidate with { X = Math.Clamp(candidate.X, spawnAreaMin.X, spawnAreaMax.X), Z = Math.Clamp(candidate.Z, spawnAreaMin.Z, spawnAreaMax.Z) };
         if (!NavMesh.SamplePosition(candidate, out var hit, SampleDistance, SpawnAreaMask)) return;
         var p = hit.position;
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z) || !InSpawnArea(p)) return;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return;
 
         var away = p - targetPosition;
         var rotation = away.LengthSquared() > 1e-6f ? Rotation.LookRotation(away) : Quaternion.Identity;
@@ -143,9 +134,6 @@ public sealed class EnemySpawner : MonoBehaviour
         Paint(zombie, "Pants", SharedRandom.ColorHSV(0, 1, 0, 1, 0, 1));
     }
 
-    private bool InSpawnArea(Vector3 p) =>
-        !confineSpawns || (p.X >= spawnAreaMin.X && p.X <= spawnAreaMax.X && p.Z >= spawnAreaMin.Z && p.Z <= spawnAreaMax.Z);
-
     private static void Paint(GameObject zombie, string child, Color color)
     {
         var renderer = zombie.transform.Find(child)?.GetComponent<MeshRenderer>()
@@ -158,7 +146,8 @@ public sealed class EnemySpawner : MonoBehaviour
     {
         Debug.Log("ENEMY UPGRADED");
         currentHealth += 5f;
-        if (currentMoveSpeed < maxMoveSpeed) currentMoveSpeed += moveSpeedStep;
+        // Our zombies start faster than 6, so by this rule they never speed up; they toughen by health and damage.
+        if (currentMoveSpeed < 6f) currentMoveSpeed += 0.2f;
         if (currentDamage < 51f) currentDamage += 2f;
         currentEXP += 1;
         currentFund += 1;

@@ -6,9 +6,9 @@ using OutbreakMaze.Game.Menu;
 namespace OutbreakMaze.Game.Arena;
 
 /// <summary>
-/// Looks straight ahead for a shop counter, shows its offer and buys it with the buy key. Sits on the object
-/// whose child "WeaponHolder" holds the guns, whose child "SoundManager" plays the purchase and whose parent
-/// holds the money.
+/// Looks straight ahead for a shop counter, shows its offer with a line of what the buy key does there, and buys
+/// it with that key, answering every press with what it did or why it did nothing. Sits on the object whose child
+/// "WeaponHolder" holds the guns, whose child "SoundManager" plays the purchase and whose parent holds the money.
 /// </summary>
 [FindsObject(ShopTextPath, Carrying = typeof(Text))]
 [FindsObject(WarningTextPath, Carrying = typeof(Text))]
@@ -26,16 +26,26 @@ public sealed class ShopDetector : MonoBehaviour
     public const string NotEnoughMoney = "Not enough money!";
     public const string AlreadyHaveWeapon = "You already have weapon.";
     public const string FullyUpgraded = "Your weapon is fully upgraded.";
+    public const string ReserveFull = "Reserve full";
+    public const string AmmunitionFilled = "Ammunition filled";
+    public const string GunOwned = "You have this gun.";
+    public const string NotForSale = "Not for sale yet.";
 
     public GameObject? shootPoint;
     public float detectRange;
     public Text? shopText;
     public Text? warningText;
     public AudioClip? purchasedSound;
+    /// <summary>The colours of the line over the crosshair: a refusal, and a purchase done.</summary>
+    public Color warningColor = new(1f, 0.35f, 0.28f);
+    public Color purchaseColor = new(0.5f, 0.95f, 0.45f);
     private Routine? warningTextCo;
 
     // The offer text is rebuilt only when what it shows changes, not every frame.
-    private (Shop? Shop, int Price, int Level) _shown;
+    private (Shop? Shop, Offer Offer, string Key) _shown;
+
+    /// <summary>What a counter offers the gun in hand: the price, the upgrade level bought (-1 for none) and what stands in the way.</summary>
+    private readonly record struct Offer(int Price, int Level, string? Instead);
 
     protected override void Start()
     {
@@ -52,71 +62,76 @@ public sealed class ShopDetector : MonoBehaviour
             _shown = default;
             return;
         }
+        // Looking from a counter to a wall keeps the counter's offer, as looking into open space clears it.
         var counter = hit.collider!.gameObject;
         if (!counter.CompareTag("Shop") || counter.GetComponent<Shop>() is not { } shop) return;
-        var manager = transform.Find(WeaponManager.ObjectName)?.GetComponent<WeaponManager>();
-        var gun = manager?.Current;
-        if (manager is null || gun is null) return;
+        if (transform.Find(WeaponManager.ObjectName)?.GetComponent<WeaponManager>() is not { Current: { } gun } manager) return;
 
-        int price;
-        int level = 0;
-        if (IsSoldUpgrade(shop.shopType))
-        {
-            level = UpgradeLevel(gun, shop.shopType);
-            if (level > MaxUpgradeLevel - 1)
-            {
-                Show(shop, -1, level, FullyUpgraded);
-                return;
-            }
-            price = GetUpgradePrice(manager.currentWeapon, level);
-            Show(shop, price, level, null);
-        }
-        else
-        {
-            price = shop.shopType == ShopType.AMMO ? GetAmmoPrice(manager.currentWeapon) : shop.price;
-            Show(shop, price, -1, null);
-        }
-
-        if (Input.GetActionDown(GunKeys.Buy)) Purchase(shop.shopType, price, manager, gun, level);
+        var offer = OfferOf(shop, manager, gun);
+        Show(shop, offer);
+        // A fully upgraded gun is not offered the upgrade at all, so the key does nothing there.
+        if (offer.Instead != FullyUpgraded && Input.GetActionDown(GunKeys.Buy)) Purchase(shop, offer, manager, gun);
     }
 
-    private void Purchase(ShopType type, int price, WeaponManager manager, WeaponBase gun, int level)
+    private static Offer OfferOf(Shop shop, WeaponManager manager, WeaponBase gun)
+    {
+        if (IsSoldUpgrade(shop.shopType))
+        {
+            int level = UpgradeLevel(gun, shop.shopType);
+            return level > MaxUpgradeLevel - 1 ? new Offer(-1, level, FullyUpgraded) : new Offer(GetUpgradePrice(manager.currentWeapon, level), level, null);
+        }
+        return shop.shopType switch
+        {
+            ShopType.AMMO => new Offer(GetAmmoPrice(manager.currentWeapon), -1, gun.bulletsLeft >= FullReserve(gun) ? ReserveFull : null),
+            ShopType.WEAPON_MP5K or ShopType.WEAPON_AKM or ShopType.WEAPON_M870 =>
+                new Offer(shop.price, -1, manager.HasWeapon(WeaponOf(shop.shopType)) ? GunOwned : null),
+            _ => new Offer(shop.price, -1, null),
+        };
+    }
+
+    private void Purchase(Shop shop, Offer offer, WeaponManager manager, WeaponBase gun)
     {
         var funds = transform.parent?.GetComponent<FundSystem>();
         if (funds is null) return;
-        if (funds.fund < price)
+        if (funds.fund < offer.Price)
         {
             PrintWarning(NotEnoughMoney);
             return;
         }
-        switch (type)
+        string done;
+        switch (shop.shopType)
         {
             case ShopType.AMMO:
-                gun.bulletsLeft = gun.bulletsPerMag + gun.startBullets;
+                // A full reserve gains nothing from a refill, so none is sold.
+                if (gun.bulletsLeft >= FullReserve(gun))
+                {
+                    PrintWarning(ReserveFull);
+                    return;
+                }
+                gun.bulletsLeft = FullReserve(gun);
                 gun.UpdateAmmoText();
+                done = AmmunitionFilled;
                 break;
             case ShopType.WEAPON_MP5K or ShopType.WEAPON_AKM or ShopType.WEAPON_M870:
-                var weapon = WeaponOf(type);
+                var weapon = WeaponOf(shop.shopType);
                 if (manager.HasWeapon(weapon))
                 {
                     PrintWarning(AlreadyHaveWeapon);
                     return;
                 }
                 BuyWeapon(weapon);
+                done = "Bought " + weapon;
                 break;
             case ShopType.UPGRADE_DAMAGE or ShopType.UPGRADE_RECOIL or ShopType.UPGRADE_RELOAD:
-                if (level >= MaxUpgradeLevel)
-                {
-                    PrintWarning(FullyUpgraded);
-                    return;
-                }
-                RaiseUpgrade(gun, type);
+                RaiseUpgrade(gun, shop.shopType);
+                done = UpgradeName(shop.shopType) + " Lv" + (offer.Level + 1).ToString(CultureInfo.InvariantCulture);
                 break;
             default:
                 return;
         }
-        funds.fund -= price;
+        funds.fund -= offer.Price;
         if (purchasedSound is not null) transform.Find(SoundManagerName)?.GetComponent<SoundManager>()?.PlayQuick(purchasedSound);
+        PrintPurchase(done);
     }
 
     public void BuyWeapon(Weapon weapon)
@@ -134,10 +149,19 @@ public sealed class ShopDetector : MonoBehaviour
         gun?.Draw();
     }
 
-    public void PrintWarning(string text)
+    public void PrintWarning(string text) => PrintLine(text, warningColor);
+
+    /// <summary>Says what a purchase did, where the warnings show, for as long.</summary>
+    public void PrintPurchase(string text) => PrintLine(text, purchaseColor);
+
+    private void PrintLine(string text, Color color)
     {
         if (warningTextCo is not null) StopCoroutine(warningTextCo);
-        if (warningText is not null) warningText.text = text;
+        if (warningText is not null)
+        {
+            warningText.text = text;
+            warningText.color = color;
+        }
         warningTextCo = StartCoroutine(HideWarning());
     }
 
@@ -170,18 +194,24 @@ public sealed class ShopDetector : MonoBehaviour
         return basePrice * (upgraded + 1);
     }
 
-    /// <summary>The offer's text: "title[ LvN]\n(price$)\n\ndescription\n\n".</summary>
-    public static string OfferText(string title, int price, int level, string description)
+    /// <summary>
+    /// The offer's text, "title[ LvN]\n(price$)\n\ndescription\n\n", and under it our own line of what the key does
+    /// here: "Press KEY to buy", or what stands in the way (the gun is owned, the reserve is full, nothing is sold).
+    /// </summary>
+    public static string OfferText(string title, int price, int level, string description, string footnote)
     {
         var head = level >= 0 ? title + " Lv" + (level + 1).ToString(CultureInfo.InvariantCulture) : title;
-        return head + "\n(" + price.ToString(CultureInfo.InvariantCulture) + "$)\n\n" + description + "\n\n";
+        return head + "\n(" + price.ToString(CultureInfo.InvariantCulture) + "$)\n\n" + description + "\n\n" + footnote;
     }
 
-    private void Show(Shop shop, int price, int level, string? fixedText)
+    private void Show(Shop shop, Offer offer)
     {
-        if (_shown == (shop, price, level)) return;
-        _shown = (shop, price, level);
-        SetShopText(fixedText ?? OfferText(shop.title, price, level, shop.description));
+        var key = World.Current?.Bindings.Primary(GunKeys.Buy) ?? "";
+        if (_shown == (shop, offer, key)) return;
+        _shown = (shop, offer, key);
+        if (offer.Instead == FullyUpgraded) SetShopText(FullyUpgraded);
+        else SetShopText(OfferText(shop.title, offer.Price, offer.Level, shop.description,
+            !IsSold(shop.shopType) ? NotForSale : offer.Instead ?? "Press " + key + " to buy"));
     }
 
     private void SetShopText(string text)
@@ -189,13 +219,25 @@ public sealed class ShopDetector : MonoBehaviour
         if (shopText is not null && shopText.text != text) shopText.text = text;
     }
 
+    private static int FullReserve(WeaponBase gun) => gun.bulletsPerMag + gun.startBullets;
+
     private static bool IsSoldUpgrade(ShopType type) => type is ShopType.UPGRADE_DAMAGE or ShopType.UPGRADE_RECOIL or ShopType.UPGRADE_RELOAD;
+
+    /// <summary>The counters that sell something; the others show their offer and take nothing.</summary>
+    private static bool IsSold(ShopType type) => IsSoldUpgrade(type) || type is ShopType.AMMO or ShopType.WEAPON_MP5K or ShopType.WEAPON_AKM or ShopType.WEAPON_M870;
 
     private static int UpgradeLevel(WeaponBase gun, ShopType type) => type switch
     {
         ShopType.UPGRADE_DAMAGE => gun.upgradeDamage,
         ShopType.UPGRADE_RECOIL => gun.upgradeRecoil,
         _ => gun.upgradeReload,
+    };
+
+    private static string UpgradeName(ShopType type) => type switch
+    {
+        ShopType.UPGRADE_DAMAGE => "Damage",
+        ShopType.UPGRADE_RECOIL => "Recoil",
+        _ => "Reload",
     };
 
     private static void RaiseUpgrade(WeaponBase gun, ShopType type)

@@ -88,14 +88,17 @@ public static class RunnerAnimation
         var notStanding = new ResetTriggers { triggers = ["Turn", "Roll"] };
         foreach (var state in new[] { turn, roll, cat, stepUp, falling, flying, diveRoll, hang, wallLeft, wallRight, tickTock })
             state.AddStateMachineBehaviour(notStanding);
+        // A second kick asked for while one plays would play it again and cut the first one's turn short.
+        tickTock.AddStateMachineBehaviour(new ResetTriggers { triggers = [TickTock] });
         cat.AddStateMachineBehaviour(new SetBackToFalse { variable = CatUp });
         hang.AddStateMachineBehaviour<HangColliderDisable>();
         tickTock.AddStateMachineBehaviour<ticktock>();
 
         On(idle, turn, "Turn", 0.1f);
         On(idle, roll, "Roll", 0.1f);
-        On(idle, cat, "Jump", 0.08f);
-        On(idle, stepUp, "StepUp", 0.08f);
+        // The climb's impulse waits for "CatJump": the sooner it plays, the farther from the obstacle it lifts.
+        On(idle, cat, "Jump", 0f);
+        On(idle, stepUp, "StepUp", 0.05f);
         On(idle, flying, "Dive", 0.12f);
         After(turn, idle, 0.15f);
         After(roll, idle, 0f);
@@ -104,6 +107,8 @@ public static class RunnerAnimation
         On(falling, roll, "FeetHit", 0.08f);
         Bool(falling, cat, CatUp, true, 0.08f);
         Bool(falling, hang, HangPossible, true, 0.1f);
+        // A climb from the hang leaves at once for "CatJump", whose rule lifts the body while the hands still hold.
+        Bool(hang, cat, CatUp, true, 0f);
         Bool(hang, falling, HangPossible, false, 0.1f);
         On(flying, diveRoll, "DiveLanding", 0.06f);
         After(diveRoll, idle, 0f);

@@ -11,7 +11,7 @@ namespace OutbreakMaze.Game.Content;
 /// </summary>
 public static class RunnerFigure
 {
-    public const float UnitsPerMetre = 20f;
+    public const float UnitsPerMetre = WorldScale.UnitsPerMetre;
     public const float HipHeight = 0.92f * UnitsPerMetre;
     public const float Height = 1.8f * UnitsPerMetre;
 

@@ -33,10 +33,11 @@ public static class RunnerPoses
         [0.2f, 2, 0, 0, 35, -60, -20, -60, -20, -100, 120, -100, 120, 20],
         [0.5f, 0, 0, 0, 20, -30, -40, -30, -40, -40, 60, -40, 60, 15]);
 
-    public static readonly PoseClip StepUp = Clip("StepUp", 0.5f, false,
+    /// <summary>A hop up at a wall, reaching for its top: short, so the fall that follows starts near the top of the hop.</summary>
+    public static readonly PoseClip StepUp = Clip("StepUp", 0.25f, false,
         [0f, 0, 0, 0, 10, -150, -20, -150, -20, -90, 90, 0, 10, 5],
-        [0.25f, 2, 0, 0, 20, -170, -10, -170, -10, -100, 110, 10, 30, 5],
-        [0.5f, 1, 0, 0, 15, -165, -15, -165, -15, -80, 90, 5, 20, 5]);
+        [0.12f, 2, 0, 0, 20, -170, -10, -170, -10, -100, 110, 10, 30, 5],
+        [0.25f, 1, 0, 0, 15, -165, -15, -165, -15, -80, 90, 5, 20, 5]);
 
     public static readonly PoseClip Falling = Clip("Falling", 0.8f, true,
         [0f, 0, 0, 0, 5, -140, -20, -120, -30, -25, 40, -10, 20, 40],
@@ -48,26 +49,27 @@ public static class RunnerPoses
         [0.3f, 0, 60, 0, 12, -170, 0, -170, 0, 15, 15, 10, 10, 5],
         [0.6f, 0, 55, 0, 10, -165, -5, -165, -5, 10, 10, 15, 15, 5]);
 
-    /// <summary>The landing of a dive: from the flight's forward tilt once round to upright.</summary>
-    public static readonly PoseClip DiveRoll = Clip("DiveRoll", 0.7f, false,
+    /// <summary>The landing of a dive: from the flight's forward tilt once round to upright, quickly back on the feet.</summary>
+    public static readonly PoseClip DiveRoll = Clip("DiveRoll", 0.5f, false,
         [0f, -4, 60, 0, 30, -150, -20, -150, -20, -60, 80, -60, 80, 10],
-        [0.2f, -10, 160, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
-        [0.4f, -10, 260, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
-        [0.6f, -5, 340, 0, 25, -40, -60, -40, -60, -70, 100, -70, 100, 10],
-        [0.7f, 0, 360, 0, 5, 2, -8, 2, -8, 0, 0, 0, 0, 6]);
+        [0.14f, -10, 160, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
+        [0.28f, -10, 260, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
+        [0.42f, -5, 340, 0, 25, -40, -60, -40, -60, -70, 100, -70, 100, 10],
+        [0.5f, 0, 360, 0, 5, 2, -8, 2, -8, 0, 0, 0, 0, 6]);
 
-    /// <summary>A forward roll from standing, or from a landing.</summary>
-    public static readonly PoseClip StandingRoll = Clip("StandingRoll", 0.8f, false,
+    /// <summary>A forward roll from standing, or the quick one that takes a landing.</summary>
+    public static readonly PoseClip StandingRoll = Clip("StandingRoll", 0.4f, false,
         [0f, -6, 20, 0, 35, -60, -40, -60, -40, -70, 100, -70, 100, 10],
-        [0.25f, -10, 130, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
-        [0.5f, -10, 250, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
-        [0.7f, -4, 340, 0, 20, -30, -50, -30, -50, -60, 90, -60, 90, 10],
-        [0.8f, 0, 360, 0, 5, 2, -8, 2, -8, 0, 0, 0, 0, 6]);
+        [0.12f, -10, 130, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
+        [0.25f, -10, 250, 0, 40, -90, -90, -90, -90, -130, 140, -130, 140, 10],
+        [0.35f, -4, 340, 0, 20, -30, -50, -30, -50, -60, 90, -60, 90, 10],
+        [0.4f, 0, 360, 0, 5, 2, -8, 2, -8, 0, 0, 0, 0, 6]);
 
+    /// <summary>Hanging on a ledge at the chest: leaning in, hands on its top, legs swinging below.</summary>
     public static readonly PoseClip Hang = Clip("Hang", 1.2f, true,
-        [0f, 0, 0, 0, -5, -175, 0, -175, 0, 8, 10, -6, 14, 12],
-        [0.6f, 0, 0, 0, -3, -175, 0, -175, 0, -6, 14, 8, 10, 12],
-        [1.2f, 0, 0, 0, -5, -175, 0, -175, 0, 8, 10, -6, 14, 12]);
+        [0f, 0, 0, 0, 20, -100, -40, -100, -40, 8, 10, -6, 14, 12],
+        [0.6f, 0, 0, 0, 22, -100, -40, -100, -40, -6, 14, 8, 10, 12],
+        [1.2f, 0, 0, 0, 20, -100, -40, -100, -40, 8, 10, -6, 14, 12]);
 
     /// <summary>Running along a wall on the left: the body leans out to the right, the wall-side hand high.</summary>
     public static readonly PoseClip WallRunLeft = WallRun("WallRunLeft", -25f);

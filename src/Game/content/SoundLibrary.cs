@@ -21,8 +21,12 @@ public sealed class SoundLibrary
         ("prepare", SynthEffects.Prepare, false),
         ("fight", SynthEffects.Fight, false),
         ("purchase", SynthEffects.Purchase, false),
-        ("gunShot", SynthEffects.GunShot, false),
+        ("pistolShot", SynthEffects.PistolShot, false),
+        ("rifleShot", SynthEffects.RifleShot, false),
+        ("smgShot", SynthEffects.SmgShot, false),
+        ("shotgunShot", SynthEffects.ShotgunShot, false),
         ("dryFire", SynthEffects.DryFire, false),
+        ("playerHit", SynthEffects.PlayerHit, false),
         ("magazineOut", SynthEffects.MagazineOut, false),
         ("magazineIn", SynthEffects.MagazineIn, false),
         ("bolt", SynthEffects.Bolt, false),
@@ -86,8 +90,12 @@ public sealed class SoundLibrary
     public AudioClip Prepare => Get("prepare");
     public AudioClip Fight => Get("fight");
     public AudioClip Purchase => Get("purchase");
-    public AudioClip GunShot => Get("gunShot");
+    public AudioClip PistolShot => Get("pistolShot");
+    public AudioClip RifleShot => Get("rifleShot");
+    public AudioClip SmgShot => Get("smgShot");
+    public AudioClip ShotgunShot => Get("shotgunShot");
     public AudioClip DryFire => Get("dryFire");
+    public AudioClip PlayerHit => Get("playerHit");
     public AudioClip MagazineOut => Get("magazineOut");
     public AudioClip MagazineIn => Get("magazineIn");
     public AudioClip Bolt => Get("bolt");

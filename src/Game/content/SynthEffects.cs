@@ -81,14 +81,54 @@ public static class SynthEffects
         return Synth.Normalize(b, 0.8f);
     }
 
-    /// <summary>A bright noise crack over a falling thump.</summary>
-    public static float[] GunShot()
+    /// <summary>The Glock: a sharp, short crack over a small thump.</summary>
+    public static float[] PistolShot()
     {
-        var b = Synth.Buffer(0.45f);
-        Synth.Noise(b, 0f, 0.45f, 1.6f, 0.06f, 0.15f, 3);
-        Synth.Noise(b, 0f, 0.45f, 0.6f, 0.14f, 0.85f, 5);
-        Synth.Tone(b, 0f, 0.3f, 140f, 38f, Waveform.Sine, 1f, 0.001f, 0.08f);
+        var b = Synth.Buffer(0.3f);
+        Synth.Noise(b, 0f, 0.3f, 1.6f, 0.035f, 0.1f, 3);
+        Synth.Noise(b, 0f, 0.3f, 0.4f, 0.08f, 0.8f, 5);
+        Synth.Tone(b, 0f, 0.2f, 190f, 60f, Waveform.Sine, 0.8f, 0.001f, 0.05f);
         return Synth.Normalize(b, 0.95f);
+    }
+
+    /// <summary>The AKM: a heavy crack with a deep boom and a long rolling tail.</summary>
+    public static float[] RifleShot()
+    {
+        var b = Synth.Buffer(0.6f);
+        Synth.Noise(b, 0f, 0.6f, 1.5f, 0.05f, 0.25f, 7);
+        Synth.Noise(b, 0f, 0.6f, 0.9f, 0.18f, 0.9f, 11);
+        Synth.Tone(b, 0f, 0.4f, 120f, 34f, Waveform.Sine, 1.1f, 0.001f, 0.11f);
+        return Synth.Normalize(b, 0.95f);
+    }
+
+    /// <summary>The MP5K: a light, bright snap, short enough for fourteen shots a second.</summary>
+    public static float[] SmgShot()
+    {
+        var b = Synth.Buffer(0.18f);
+        Synth.Noise(b, 0f, 0.18f, 1.4f, 0.022f, 0.05f, 13);
+        Synth.Noise(b, 0f, 0.18f, 0.3f, 0.05f, 0.7f, 17);
+        Synth.Tone(b, 0f, 0.12f, 320f, 120f, Waveform.Triangle, 0.5f, 0.001f, 0.03f);
+        return Synth.Normalize(b, 0.9f);
+    }
+
+    /// <summary>The M870: a dull, wide blast, low and long.</summary>
+    public static float[] ShotgunShot()
+    {
+        var b = Synth.Buffer(0.8f);
+        Synth.Noise(b, 0f, 0.8f, 1.2f, 0.08f, 0.55f, 19);
+        Synth.Noise(b, 0f, 0.8f, 1f, 0.25f, 0.94f, 23);
+        Synth.Tone(b, 0f, 0.6f, 85f, 28f, Waveform.Sine, 1.3f, 0.002f, 0.18f);
+        return Synth.Normalize(b, 0.95f);
+    }
+
+    /// <summary>Taking a hit: a dull blow and a short, falling grunt.</summary>
+    public static float[] PlayerHit()
+    {
+        var b = Synth.Buffer(0.3f);
+        Synth.Noise(b, 0f, 0.12f, 1f, 0.03f, 0.85f, 29);
+        Synth.Tone(b, 0f, 0.12f, 95f, 55f, Waveform.Sine, 1f, 0.002f, 0.05f);
+        Synth.Tone(b, 0.03f, 0.22f, 210f, 150f, Waveform.Saw, 0.25f, 0.02f, 0.07f);
+        return Synth.Normalize(b, 0.9f);
     }
 
     public static float[] DryFire() => Click(0.06f, 2600f, 13, 0.6f);

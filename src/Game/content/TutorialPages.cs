@@ -29,7 +29,49 @@ public static class TutorialPages
         "Zombies! Aim with the crosshair and press {fire1} to shoot.",
     ];
 
+    /// <summary>Runner mode's own short pages: running and steering, the moves, and the creature on the trail.</summary>
+    public static readonly string[] RunnerTemplates =
+    [
+        "Run: {swipeUp} or {walkForward}. Steer: hold {walkLeft}/{walkRight}, or drag sideways. A wall straight ahead stops you: steer, then run again.",
+        "Jump: {tapUpper} climbs a low block or dives over open ground. Wall move {runnerWallMove}: kick off a wall, run along one, climb from a hang.",
+        "The creature follows your trail a few seconds behind: keep moving and find the exit. Lost? {map} shows the map for 20 rolls.",
+    ];
+
     public static string[] Texts(BindingTable keys) => [.. Templates.Select(t => GameBindings.Format(keys, t))];
+
+    public static string[] RunnerTexts(BindingTable keys) => [.. RunnerTemplates.Select(t => GameBindings.Format(keys, t))];
+
+    /// <summary>Runner mode's pictures, one per text.</summary>
+    public static Texture2D[] RunnerPictures(BindingTable keys)
+    {
+        string Cap(string id) => keys.Primary(id).ToUpperInvariant();
+        return [RunAndSteer(Cap(StandInActions.WalkForward), Cap(StandInActions.WalkLeft), Cap(StandInActions.WalkRight)),
+            Moves(Cap(StandInActions.TapUpper), Cap(GameBindings.RunnerWallMove)), Map(Cap(GameBindings.Map))];
+    }
+
+    private static Texture2D RunAndSteer(string run, string left, string right)
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        Arrow(p, new Vector2(128, 60), new Vector2(128, 140));
+        Arrow(p, new Vector2(116, 96), new Vector2(64, 128));
+        Arrow(p, new Vector2(140, 96), new Vector2(192, 128));
+        KeyCap(p, new Vector2(128, 30), run);
+        KeyCap(p, new Vector2(64, 30), left);
+        KeyCap(p, new Vector2(192, 30), right);
+        return p.ToTexture("Tutorial Runner Run");
+    }
+
+    private static Texture2D Moves(string jump, string wallMove)
+    {
+        var p = new IconPainter(Width, Height, Backdrop);
+        p.Box(new Vector2(70, 50), new Vector2(130, 80), Accent);
+        p.Box(new Vector2(196, 50), new Vector2(212, 150), Ink);
+        Arrow(p, new Vector2(36, 60), new Vector2(100, 110));
+        Arrow(p, new Vector2(150, 100), new Vector2(186, 130));
+        KeyCap(p, new Vector2(72, 22), jump, wide: true);
+        KeyCap(p, new Vector2(168, 22), wallMove);
+        return p.ToTexture("Tutorial Runner Moves");
+    }
 
     /// <summary>The pictures, one per text, in the same order.</summary>
     public static Texture2D[] Pictures(BindingTable keys)

@@ -42,15 +42,19 @@ public static class WeaponEffects
         return root;
     }
 
-    /// <summary>A puff of smoke that swells up and away from the muzzle and thins to nothing; one object, so a shot stays cheap.</summary>
-    public static GameObject Smoke()
+    /// <summary>
+    /// A puff of smoke that swells up and away from the muzzle to <paramref name="width"/> across and thins to
+    /// nothing; one object, so a shot stays cheap. A gun's puff is a few times its barrel's width.
+    /// </summary>
+    public static GameObject Smoke(string name, float width)
     {
-        var root = GameObject.CreateTemplate("GunSmoke");
-        new BoxSketch().Box(SmokeMaterial, new Vector3(0, 0.25f, 0.5f), new Vector3(0.5f, 0.5f, 0.5f), new Vector3(20, 30, 10))
-            .Box(SmokeMaterial, new Vector3(0.15f, 0.4f, 0.7f), new Vector3(0.35f, 0.35f, 0.35f), new Vector3(45, 10, 30))
-            .AttachTo(root, "GunSmoke");
-        var clip = new ClipSketch("GunSmoke", 1.6f, [("", "localScale")])
-            .Scale("", 0f, Vector3.One * 0.5f).Scale("", 0.5f, Vector3.One * 2.4f).Scale("", 1.6f, Vector3.Zero)
+        var root = GameObject.CreateTemplate(name);
+        // Boxes of 1 and 0.7 at their widest (scale 1): the clip swells them from a fifth to full and away.
+        new BoxSketch().Box(SmokeMaterial, new Vector3(0, 0.5f, 1f) * width, Vector3.One * width, new Vector3(20, 30, 10))
+            .Box(SmokeMaterial, new Vector3(0.3f, 0.8f, 1.4f) * width, Vector3.One * 0.7f * width, new Vector3(45, 10, 30))
+            .AttachTo(root, name);
+        var clip = new ClipSketch(name, 1.6f, [("", "localScale")])
+            .Scale("", 0f, Vector3.One * 0.2f).Scale("", 0.5f, Vector3.One).Scale("", 1.6f, Vector3.Zero)
             .Build();
         root.AddComponent<Animation>().clip = clip;
         return root;
@@ -61,8 +65,9 @@ public static class WeaponEffects
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "BulletCase";
+        float rim = length * 0.15f;
         new BoxSketch().Box(body, Vector3.Zero, new Vector3(thickness, thickness, length))
-            .Box(head, new Vector3(0, 0, -length / 2 + 0.03f), new Vector3(thickness * 1.1f, thickness * 1.1f, 0.06f))
+            .Box(head, new Vector3(0, 0, (rim - length) / 2), new Vector3(thickness * 1.1f, thickness * 1.1f, rim))
             .AttachTo(root, name);
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = 1f;
@@ -71,9 +76,11 @@ public static class WeaponEffects
         return root;
     }
 
-    public static GameObject PistolCase() => Case("PistolCase", GunMaterials.Brass, GunMaterials.Brass, 0.32f, 0.16f);
-    public static GameObject RifleCase() => Case("RifleCase", GunMaterials.Brass, GunMaterials.Brass, 0.6f, 0.16f);
-    public static GameObject ShotgunShell() => Case("ShotgunShell", GunMaterials.ShellRed, GunMaterials.Brass, 0.6f, 0.26f);
+    // The guns are built at about ten units a metre (a Glock's slide is 1.4 long and 0.3 wide), and so are
+    // their cases: 9 mm (19 by 10 mm), 7.62 by 39 mm and a 12-gauge shell (70 by 20 mm).
+    public static GameObject PistolCase() => Case("PistolCase", GunMaterials.Brass, GunMaterials.Brass, 0.2f, 0.1f);
+    public static GameObject RifleCase() => Case("RifleCase", GunMaterials.Brass, GunMaterials.Brass, 0.4f, 0.11f);
+    public static GameObject ShotgunShell() => Case("ShotgunShell", GunMaterials.ShellRed, GunMaterials.Brass, 0.7f, 0.2f);
 
     /// <summary>
     /// Small boxes in a fan about the normal (+y, or +z) in one mesh that swells outward and shrinks away: one

@@ -22,14 +22,18 @@ public sealed record ZombiePoseSet(PoseClip Walk, PoseClip Attack, PoseClip Dead
 /// </summary>
 public static class ZombiePoses
 {
-    /// <summary>The shambling stance the figures are built in: bent forward, arms reaching ahead.</summary>
+    /// <summary>
+    /// The shambling stance the figures are built in: bent forward, arms held out level at the shoulders. A
+    /// zombie is a head taller than the first-person player, so level arms pass above the player's eye when it
+    /// stands at its reach; arms reaching down and ahead put a hand in the camera.
+    /// </summary>
     public static IReadOnlyList<(string Path, Vector3 LocalEuler)> Rest { get; } =
     [
         (ZombieJoints.Hips, Vector3.Zero),
         (ZombieJoints.Spine, new Vector3(12, 0, 0)),
         (ZombieJoints.Head, new Vector3(4, 0, 6)),
-        (ZombieJoints.LeftArm, new Vector3(-76, 4, 0)),
-        (ZombieJoints.RightArm, new Vector3(-84, -4, 0)),
+        (ZombieJoints.LeftArm, new Vector3(-96, 4, 0)),
+        (ZombieJoints.RightArm, new Vector3(-102, -4, 0)),
         (ZombieJoints.LeftLeg, Vector3.Zero),
         (ZombieJoints.RightLeg, Vector3.Zero),
     ];
@@ -49,10 +53,10 @@ public static class ZombiePoses
     {
         (float T, float Spine, float Head, float Arms, float Twist)[] frames =
         [
-            (0f, 12, 4, -78, 0),
-            (0.08f, -14, -22, -118, 10),
-            (0.22f, -6, -10, -100, 6),
-            (0.4f, 12, 4, -78, 0),
+            (0f, 12, 4, -98, 0),
+            (0.08f, -14, -22, -128, 10),
+            (0.22f, -6, -10, -112, 6),
+            (0.4f, 12, 4, -98, 0),
         ];
         var keys = new List<JointRotationKey>();
         foreach (var f in frames)
@@ -81,23 +85,23 @@ public static class ZombiePoses
             keys.Add(new(ZombieJoints.Hips, t, new Vector3(0, 5 * s, 0)));
             keys.Add(new(ZombieJoints.Spine, t, new Vector3(12 + 2 * lift[i], 0, 3 * s)));
             keys.Add(new(ZombieJoints.Head, t, new Vector3(4, 0, 6 - 4 * s)));
-            keys.Add(new(ZombieJoints.LeftArm, t, new Vector3(-76 + 6 * s, 4, 0)));
-            keys.Add(new(ZombieJoints.RightArm, t, new Vector3(-84 - 6 * s, -4, 0)));
+            keys.Add(new(ZombieJoints.LeftArm, t, new Vector3(-96 + 5 * s, 4, 0)));
+            keys.Add(new(ZombieJoints.RightArm, t, new Vector3(-102 - 5 * s, -4, 0)));
             keys.Add(new(ZombieJoints.LeftLeg, t, new Vector3(-22 * s, 0, 0)));
             keys.Add(new(ZombieJoints.RightLeg, t, new Vector3(22 * s, 0, 0)));
         }
         return new PoseClip("Walk", 1.2f, true, keys, []);
     }
 
-    /// <summary>Rear back with both arms high, then lunge and claw down and together.</summary>
+    /// <summary>Rear back with both arms high, then lunge and claw down and together, no lower than level.</summary>
     private static PoseClip Attack()
     {
         (float T, float Arms, float Inward, float Spine, float Head, float Step)[] frames =
         [
-            (0f, -80, 4, 12, 4, 0),
-            (0.3f, -135, 0, 4, -8, 0),
-            (0.5f, -55, 16, 28, 12, 1),
-            (0.9f, -80, 4, 12, 4, 0),
+            (0f, -98, 4, 12, 4, 0),
+            (0.3f, -140, 0, 4, -8, 0),
+            (0.5f, -100, 12, 20, 12, 1),
+            (0.9f, -98, 4, 12, 4, 0),
         ];
         var keys = new List<JointRotationKey>();
         foreach (var f in frames)
@@ -135,8 +139,8 @@ public static class ZombiePoses
             rotations.Add(new(ZombieJoints.Hips, f.T, new Vector3(f.Fall, 0, 0)));
             rotations.Add(new(ZombieJoints.Spine, f.T, new Vector3(12 * (1 - k), 0, 0)));
             rotations.Add(new(ZombieJoints.Head, f.T, new Vector3(4 + 8 * k, 10 * k, 6 * (1 - k))));
-            rotations.Add(new(ZombieJoints.LeftArm, f.T, new Vector3(-76 + 56 * k, 4 * (1 - k), -70 * k)));
-            rotations.Add(new(ZombieJoints.RightArm, f.T, new Vector3(-84 + 44 * k, -4 * (1 - k), 65 * k)));
+            rotations.Add(new(ZombieJoints.LeftArm, f.T, new Vector3(-96 + 76 * k, 4 * (1 - k), -70 * k)));
+            rotations.Add(new(ZombieJoints.RightArm, f.T, new Vector3(-102 + 62 * k, -4 * (1 - k), 65 * k)));
             rotations.Add(new(ZombieJoints.LeftLeg, f.T, new Vector3(0, 0, -8 * k)));
             rotations.Add(new(ZombieJoints.RightLeg, f.T, new Vector3(-10 * k, 0, 8 * k)));
         }

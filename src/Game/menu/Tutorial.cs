@@ -5,13 +5,16 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The instruction pages of the first maze: a picture and a text each, at least 2 s per page, a 1.5 s blink
-/// between pages. Disabled until the round controller enables it; the last press stores "doneTutorial".
+/// between pages. Disabled until the round controller enables it; the last press stores <see cref="doneKey"/>
+/// ("doneTutorial", or runner mode's own key for its own pages).
 /// </summary>
 public sealed class Tutorial : MonoBehaviour
 {
     public const float OpenDelay = 1.5f;
     public const float MinimumPageSeconds = 2f;
 
+    /// <summary>The stored key that says these pages have been read.</summary>
+    public FlagKey doneKey = PrefKeys.DoneTutorial;
     public Texture2D[] tutImages = [];
     public string[] instructions = [];
     private int tutLevel;
@@ -60,6 +63,6 @@ public sealed class Tutorial : MonoBehaviour
     {
         tutObj?.SetActive(false);
         enabled = false;
-        PrefKeys.DoneTutorial.Set();
+        doneKey.Set();
     }
 }

@@ -17,11 +17,29 @@ public sealed partial class Controls
     public bool moved;
     public float SWIPE_THRESHOLD = 20f;
 
-    private void ReadTouches()
+    private readonly List<Touch> _touches = [];
+    private int _touchesKeptInFrame = -1;
+
+    /// <summary>Keeps the touches of a frame without a tick for the next tick to read.</summary>
+    protected override void Update() => KeepTouches();
+
+    /// <summary>This frame's touches, once: the frame's first tick takes them, else its update keeps them.</summary>
+    private void KeepTouches()
     {
+        if (_touchesKeptInFrame == Time.frameCount) return;
+        _touchesKeptInFrame = Time.frameCount;
         for (int i = 0; i < Input.touchCount; i++)
         {
             var touch = Input.GetTouch(i);
+            if (touch.phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Ended) _touches.Add(touch);
+        }
+    }
+
+    private void ReadTouches()
+    {
+        KeepTouches();
+        foreach (var touch in _touches)
+        {
             switch (touch.phase)
             {
                 case TouchPhase.Began:
@@ -41,6 +59,7 @@ public sealed partial class Controls
                     break;
             }
         }
+        _touches.Clear();
     }
 
     public void checkSwipe()
@@ -81,7 +100,7 @@ public sealed partial class Controls
     public void OnSwipeUp()
     {
         Debug.Log("Swipe UP");
-        state = Running;
+        StartRunning();
     }
 
     public void OnSwipeDown()
@@ -110,7 +129,7 @@ public sealed partial class Controls
         {
             transform.Rotate(new Vector3(0f, step, 0f));
             turned += MathF.Abs(step);
-            yield return new WaitForEndOfFrame();
+            yield return new WaitForTick();
         }
     }
 }

@@ -52,6 +52,9 @@ public sealed partial class Controls : MonoBehaviour
     public float wallruntime;
     public BoxCollider? BoxCollider;
 
+    /// <summary>A jump that did nothing: an obstacle ahead too far to climb and too near to dive over (for a cue).</summary>
+    public event Action? JumpHeldBack;
+
     protected override void Start()
     {
         CA = GetComponent<Animator>();
@@ -62,7 +65,12 @@ public sealed partial class Controls : MonoBehaviour
         turning = previousState = "";
     }
 
-    protected override void Update()
+    /// <summary>
+    /// The per-frame rules of a game paced at 30 frames a second, on the engine's tick so that turns, ramps
+    /// and the wall-run clock run at that pace on any display; the touches of the frames since the last tick
+    /// are read at its end.
+    /// </summary>
+    protected override void TickUpdate()
     {
         RunningRamp();
         TurningFactor();
@@ -288,9 +296,7 @@ public sealed partial class Controls : MonoBehaviour
             JumpImpulse(new Vector3(0f, 1300f, 0f));
             Debug.Log("StepUp");
         }
-        else if (!StaticBody && (StaticCatJump || StaticUpperCatJump))
-        {
-        }
+        else if (!StaticBody && (StaticCatJump || StaticUpperCatJump)) JumpHeldBack?.Invoke();
         else
         {
             CA?.SetBool("CatUp", false);
@@ -316,7 +322,20 @@ public sealed partial class Controls : MonoBehaviour
     /// <summary>Holds a turn: "left", "" for none, anything else right.</summary>
     public void Turn(string direction) => turning = direction;
 
-    public void StartRunning() => state = Running;
+    /// <summary>
+    /// Runs, whatever the state. What the interrupted state left set on the animation is cleared as its own end
+    /// would clear it, or its pose would hold the figure (a wall run's "WallRun" keeps it on the wall).
+    /// </summary>
+    public void StartRunning()
+    {
+        if (state == WallRunning)
+        {
+            CA?.SetBool("WallRun", false);
+            wallruntime = 0f;
+        }
+        else if (state == Hanging) CA?.SetBool("HangPossible", false);
+        state = Running;
+    }
 
     public void StartWallRun()
     {

@@ -6,8 +6,9 @@ using OutbreakMaze.Game.Round;
 namespace OutbreakMaze.Game.Movement;
 
 /// <summary>
-/// Lets the round's creature loose once the round has begun: the trail marker follows the runner from where it
-/// was made, and the creature sets out <see cref="setBack"/> units behind that point.
+/// Lets the round's creature loose <see cref="releaseDelay"/> seconds after the round has begun, a head start for
+/// the runner: the trail marker follows the runner from where it was made, and the creature sets out
+/// <see cref="setBack"/> units behind that point.
 /// </summary>
 public sealed class CreatureStart : MonoBehaviour
 {
@@ -16,9 +17,11 @@ public sealed class CreatureStart : MonoBehaviour
     public GameObject? creature;
     public TrailMarker? trail;
     public float setBack = 160f;
+    public float releaseDelay;
 
     private Vector3 _start, _back;
     private bool _seen;
+    private float _startedFor;
 
     protected override void Update()
     {
@@ -31,6 +34,8 @@ public sealed class CreatureStart : MonoBehaviour
             if (trail is not null) trail.runner = runner.transform;
         }
         if (round is { gameStarted: not 1 }) return;
+        _startedFor += Time.deltaTime;
+        if (_startedFor < releaseDelay) return;
         creature.transform.position = _start + _back * setBack;
         creature.transform.rotation = Rotation.LookRotation(-_back, Vector3.UnitY);
         creature.SetActive(true);

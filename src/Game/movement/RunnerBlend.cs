@@ -27,7 +27,8 @@ public sealed class RunnerBlend : MonoBehaviour
         _runLayer = _animator?.GetLayerIndex("Run") ?? -1;
     }
 
-    protected override void Update()
+    /// <summary>On the tick, beside the state machine and the animator that read and write the same parameters.</summary>
+    protected override void TickUpdate()
     {
         if (_animator is null) return;
         if (_controls is not null) _animator.SetBool("Grounded", _controls is { state: Controls.Running or Controls.Idle, BottomControl: true });

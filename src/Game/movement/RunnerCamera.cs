@@ -4,7 +4,8 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.Movement;
 
 /// <summary>
-/// A third-person camera behind and above the runner that follows it smoothly, looking at its upper body. Where
+/// A third-person camera behind and above the runner that follows it smoothly, looking past its shoulders at the
+/// lane ahead, so the next obstacle shows above the body. Where
 /// a wall stands between the two it swings up over the runner (in a maze the sky is always open) rather than
 /// into the wall, and it never ends up inside one. It leaves its parent when it starts (following in world
 /// space), and stays where it was once the runner is gone.
@@ -12,10 +13,12 @@ namespace OutbreakMaze.Game.Movement;
 public sealed class RunnerCamera : MonoBehaviour
 {
     public Transform? target;
-    public float distance = 70f;
+    public float distance = 75f;
     /// <summary>Degrees above the horizontal the camera looks down from when nothing is in the way.</summary>
-    public float elevation = 18f;
-    public float lookHeight = 20f;
+    public float elevation = 24f;
+    public float lookHeight = 24f;
+    /// <summary>How far ahead of the runner the camera looks.</summary>
+    public float lookAhead = 45f;
     /// <summary>How quickly the camera closes on where it should be, per second.</summary>
     public float follow = 6f;
     /// <summary>How far in front of a wall the camera stops.</summary>
@@ -40,7 +43,9 @@ public sealed class RunnerCamera : MonoBehaviour
         var position = _placed ? Vector3.Lerp(transform.position, wanted, 1f - MathF.Exp(-follow * Time.deltaTime)) : wanted;
         _placed = true;
         transform.position = Clear(pivot, position);
-        transform.LookAt(pivot);
+        // Swung up over a wall, it looks down at the runner rather than ahead.
+        float ahead = lookAhead * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(transform.position - pivot), back));
+        transform.LookAt(pivot - back * ahead);
     }
 
     /// <summary>The lowest free spot on the arc from behind the runner up to over its head.</summary>

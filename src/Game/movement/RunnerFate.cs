@@ -20,12 +20,22 @@ public sealed class RunnerFate : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag("Creature")) Die();
+        if (other.gameObject.CompareTag("Creature")) Caught();
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.gameObject?.CompareTag("Creature") == true) Die();
+        if (collision.gameObject?.CompareTag("Creature") == true) Caught();
+    }
+
+    /// <summary>
+    /// The round ends as lost first: laying the runner down deactivates its probes, whose own report of the touch
+    /// would then never come.
+    /// </summary>
+    private void Caught()
+    {
+        controls?.GM?.dead();
+        Die();
     }
 
     private void Die()

@@ -9,6 +9,8 @@ namespace OutbreakMaze.Game.Movement;
 public static class RunnerMode
 {
     public static readonly SwitchKey Key = new("runner.mode", "run the maze as the parkour runner instead of walking it", false);
+    /// <summary>Stored once runner mode's own tutorial has been read.</summary>
+    public static readonly FlagKey TutorialKey = new("runner.tutorial", "the runner's own tutorial was read to its end");
     public const string Walker = "walker";
     public const string Runner = "runner";
 

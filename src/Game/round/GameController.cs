@@ -74,7 +74,7 @@ public sealed partial class GameController : MonoBehaviour
 
     protected override void Start()
     {
-        if (!PrefKeys.DoneTutorial.IsStored && GetComponent<Tutorial>() is { } tutorial) tutorial.enabled = true;
+        if (GetComponent<Tutorial>() is { } tutorial && !tutorial.doneKey.IsStored) tutorial.enabled = true;
         generator = GetComponent<MazeConstructor>();
         sound = GetComponent<SoundManager>();
         if (LevelControl.instance is { } control)

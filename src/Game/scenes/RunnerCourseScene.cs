@@ -1,28 +1,39 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
-/// "Runner course": a straight lane with one place for every runner move, in order: a low block to vault, a pit
-/// to dive over, a tall ledge to step up to, hang from and climb, a long wall to run along, a wall across the
-/// lane to kick off, and past it the creature walking up the lane toward the runner. The mouse stays free, so
-/// the left button is a finger that swipes, drags and taps.
+/// "Runner course": a lane of the maze's tiled floor with one place for every runner move, in order, each with
+/// a sign and a checkpoint before it: a brick block to vault, a pit to dive over, a tall ledge to step up to,
+/// hang from and climb, a long wall to run along, a wall across the lane to kick off, and past it the creature
+/// walking up the lane toward the runner. A runner falling off the course is put back at its last checkpoint.
+/// The mouse stays free, so the left button is a finger that swipes, drags and taps.
 /// </summary>
 public static class RunnerCourseScene
 {
-    public const string Caption = RunnerKeys.HintTemplate + " · F3: flags · {pause}: pause";
+    public const string Caption = RunnerKeys.HintTemplate + " · {pause}: pause";
     public const int CreatureSpeed = 8;
 
     private static readonly Color Sky = new(0.55f, 0.68f, 0.82f);
-    private static readonly Color Concrete = new(0.4f, 0.41f, 0.4f);
 
     /// <summary>Where each move is tried, along the lane (z, units from the start).</summary>
-    public const float LowBlockAt = 110f, PitFrom = 210f, PitTo = 250f, LedgeFrom = 340f, LedgeTo = 390f;
-    public const float WallRunFrom = 450f, WallRunTo = 600f, TickTockAt = 680f, LaneHalfWidth = 30f;
-    public const float LowBlockHeight = 12f, LedgeHeight = 40f, PitDepth = 20f;
+    public const float LowBlockAt = 110f, PitFrom = 210f, PitTo = 232f, LedgeFrom = 340f, LedgeTo = 390f;
+    public const float WallRunFrom = 450f, WallRunTo = 600f, TickTockAt = 690f, LaneHalfWidth = 30f;
+    /// <summary>The wall-run wall's face, beside the lane's middle within a hand's reach.</summary>
+    public const float WallRunFace = 12f;
+    public const float LowBlockHeight = 12f, LedgeHeight = 29f, PitDepth = 20f, GroundDepth = 40f;
+    public const float GroundHalfWidth = 200f, GroundEnd = 1100f, GroundStart = -300f;
+
+    /// <summary>The checkpoints, each a little before its move: where a fall puts the runner back.</summary>
+    public static readonly (float At, string Name)[] Checkpoints =
+    [
+        (0f, "start"), (60f, "vault"), (150f, "pit"), (290f, "ledge"), (410f, "wall run"), (630f, "tick-tock"),
+    ];
 
     public static void Build(SceneContext context)
     {
@@ -34,18 +45,25 @@ public static class RunnerCourseScene
         marker.captureMouse = false;
 
         var course = new GameObject("Course");
-        // The ground, cut by the pit; the pit's floor lies lower, its walls low enough to vault out.
-        Block(course, "Ground", new Vector3(0, -20, (PitFrom - 300f) / 2f), new Vector3(400, 40, PitFrom + 300f), Concrete);
-        Block(course, "Ground Beyond", new Vector3(0, -20, (PitTo + 1100f) / 2f), new Vector3(400, 40, 1100f - PitTo), Concrete);
-        Block(course, "Pit Floor", new Vector3(0, -PitDepth - 5, (PitFrom + PitTo) / 2f), new Vector3(400, 10, PitTo - PitFrom),
-            new Color(0.35f, 0.33f, 0.32f));
-        Block(course, "Low Block", new Vector3(0, LowBlockHeight / 2, LowBlockAt + 8), new Vector3(2 * LaneHalfWidth, LowBlockHeight, 16),
-            new Color(0.95f, 0.75f, 0.2f));
-        Block(course, "Ledge", new Vector3(0, LedgeHeight / 2, (LedgeFrom + LedgeTo) / 2f), new Vector3(2 * LaneHalfWidth, LedgeHeight, LedgeTo - LedgeFrom),
-            new Color(0.3f, 0.55f, 0.85f));
-        Block(course, "Wall-Run Wall", new Vector3(14, 35, (WallRunFrom + WallRunTo) / 2f), new Vector3(4, 70, WallRunTo - WallRunFrom),
-            new Color(0.85f, 0.35f, 0.3f));
-        Block(course, "Tick-Tock Wall", new Vector3(0, 50, TickTockAt + 3), new Vector3(2 * LaneHalfWidth, 100, 6), new Color(0.45f, 0.75f, 0.45f));
+        var floor = MazeMaterials.Floor();
+        var brick = MazeMaterials.Wall();
+        // The ground, cut by the pit; the pit's floor lies lower, gravel and warning red, its walls low enough to vault out.
+        Block(course, "Ground", new Vector3(0, -GroundDepth / 2, (GroundStart + PitFrom) / 2f), new Vector3(2 * GroundHalfWidth, GroundDepth, PitFrom - GroundStart), floor);
+        Block(course, "Ground Beyond", new Vector3(0, -GroundDepth / 2, (PitTo + GroundEnd) / 2f), new Vector3(2 * GroundHalfWidth, GroundDepth, GroundEnd - PitTo), floor);
+        Block(course, "Pit Floor", new Vector3(0, -PitDepth - 5, (PitFrom + PitTo) / 2f), new Vector3(2 * GroundHalfWidth, 10, PitTo - PitFrom), PitMaterial());
+        // Red bands along both edges of the pit, so the drop reads from the lane before its floor shows.
+        Block(course, "Pit Edge", new Vector3(0, 0.25f, PitFrom - 2f), new Vector3(2 * GroundHalfWidth, 0.5f, 4f), PitMaterial());
+        Block(course, "Pit Far Edge", new Vector3(0, 0.25f, PitTo + 2f), new Vector3(2 * GroundHalfWidth, 0.5f, 4f), PitMaterial());
+        Block(course, "Low Block", new Vector3(0, LowBlockHeight / 2, LowBlockAt + 8), new Vector3(2 * LaneHalfWidth, LowBlockHeight, 16), brick);
+        Block(course, "Ledge", new Vector3(0, LedgeHeight / 2, (LedgeFrom + LedgeTo) / 2f), new Vector3(2 * LaneHalfWidth, LedgeHeight, LedgeTo - LedgeFrom), brick);
+        Block(course, "Wall-Run Wall", new Vector3(WallRunFace + 2, 35, (WallRunFrom + WallRunTo) / 2f), new Vector3(4, 70, WallRunTo - WallRunFrom), brick);
+        // Wide, so that a runner the wall run's kick-off has pushed aside still meets it.
+        Block(course, "Tick-Tock Wall", new Vector3(0, 50, TickTockAt + 3), new Vector3(4 * LaneHalfWidth, 100, 6), brick);
+        Sign(course, "VAULT", LowBlockAt - 30f);
+        Sign(course, "PIT", PitFrom - 40f);
+        Sign(course, "LEDGE", LedgeFrom - 30f);
+        Sign(course, "WALL RUN", WallRunFrom - 20f);
+        Sign(course, "TICK-TOCK", TickTockAt - 40f);
 
         var runnerTemplate = RunnerSetup.CreateTemplate(null, Sky);
         var runner = GameObject.Instantiate(runnerTemplate, Vector3.Zero, Quaternion.Identity);
@@ -57,17 +75,71 @@ public static class RunnerCourseScene
         var controller = new GameObject("Course Controller").AddComponent<RunnerCourseController>();
         controller.runner = controls;
         controller.caption = Caption;
+        controller.checkpoints = Checkpoints;
+        controller.allowDebug = context.Options.Dev;
+        CueBand(controls);
+        if (context.Options.Autopilot) controller.gameObject.AddComponent<Tools.CourseAutopilot>().runner = controls;
         RunnerSetup.KeysOfTheRunner(marker);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 
-    private static void Block(GameObject parent, string name, Vector3 centre, Vector3 size, Color color)
+    /// <summary>The hint line at the foot of the screen: the move at hand, else the keys.</summary>
+    private static void CueBand(Controls controls)
+    {
+        var root = new GameObject("UI");
+        UiWidgets.Canvas(root, 10);
+        var band = UiFactory.Panel(root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
+            new Vector2(0, 14), new Vector2(820, 32), 8f);
+        band.raycastTarget = false;
+        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
+        line.color = UiPalette.Text;
+        var cue = band.gameObject.AddComponent<RunnerCue>();
+        cue.controls = controls;
+        cue.hint = BindingHint.Attach(line, RunnerKeys.HintTemplate);
+    }
+
+    /// <summary>Gravel in a warning red, unlike the grey tiles of the ground.</summary>
+    private static Material PitMaterial() => new("Pit Floor") { mainTexture = MazeTextures.Floor(), color = new Color(0.75f, 0.28f, 0.2f) };
+
+    /// <summary>A block whose faces repeat the material's texture every maze cell (37.5 across, a wall's 100.5 up).</summary>
+    private static void Block(GameObject parent, string name, Vector3 centre, Vector3 size, Material material)
     {
         var block = new GameObject(name, parent.transform);
         block.transform.position = centre;
-        block.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Box(size);
-        block.AddComponent<MeshRenderer>().sharedMaterial = new Material(name) { color = color };
+        block.AddComponent<MeshFilter>().sharedMesh = TiledBox(name, size);
+        block.AddComponent<MeshRenderer>().sharedMaterial = material;
         block.AddComponent<BoxCollider>().size = size;
+    }
+
+    private static Mesh TiledBox(string name, Vector3 size)
+    {
+        const float Across = 37.5f, Up = 100.5f;
+        var b = new MeshBuilder();
+        Vector3 x = new(size.X, 0, 0), y = new(0, size.Y, 0), z = new(0, 0, size.Z);
+        b.Quad(z / 2, x, y, Color.white, new Vector2(size.X / Across, size.Y / Up));
+        b.Quad(-z / 2, -x, y, Color.white, new Vector2(size.X / Across, size.Y / Up));
+        b.Quad(x / 2, -z, y, Color.white, new Vector2(size.Z / Across, size.Y / Up));
+        b.Quad(-x / 2, z, y, Color.white, new Vector2(size.Z / Across, size.Y / Up));
+        b.Quad(y / 2, x, -z, Color.white, new Vector2(size.X / Across, size.Z / Across));
+        b.Quad(-y / 2, x, z, Color.white, new Vector2(size.X / Across, size.Z / Across));
+        return b.Build(name);
+    }
+
+    /// <summary>A board on a post at the lane's left edge, facing the runner coming up the lane.</summary>
+    private static void Sign(GameObject parent, string text, float at)
+    {
+        var sign = new GameObject("Sign " + text, parent.transform);
+        sign.transform.position = new Vector3(-LaneHalfWidth - 8f, 0f, at);
+        var post = new GameObject("Post", sign.transform);
+        post.transform.localPosition = new Vector3(0f, 20f, 0.5f);
+        post.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Box(new Vector3(2f, 40f, 2f));
+        post.AddComponent<MeshRenderer>().sharedMaterial = new Material("Sign Post") { color = new Color(0.3f, 0.3f, 0.32f) };
+        var board = new GameObject("Board", sign.transform);
+        board.transform.localPosition = new Vector3(0f, 44f, -1f);
+        // A quad faces right × up: right along -x so that it faces -z, toward the runner.
+        board.AddComponent<MeshFilter>().sharedMesh =
+            new MeshBuilder().Quad(Vector3.Zero, new Vector3(-32f, 0, 0), new Vector3(0, 8f, 0), Color.white).Build("Sign Board");
+        board.AddComponent<MeshRenderer>().sharedMaterial = CourseSigns.Board(text);
     }
 }

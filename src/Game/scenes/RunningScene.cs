@@ -99,12 +99,11 @@ public static class RunningScene
         obj.SetActive(false);
         var manager = obj.AddComponent<NetworkManager>();
         obj.AddComponent<EntranceSpawn>();
-        manager.player = RunningPlayer.CreateTemplate(hud.Health, gunSound, WeaponHolderSetup.Effects.Create());
+        manager.player = RunningPlayer.CreateTemplate(hud.Health, hud.HitEdges, gunSound, WeaponHolderSetup.Effects.Create());
         manager.spawnPoint = new GameObject("SpawnPoint");
         var spawner = new GameObject("EnemySpawner");
         spawner.SetActive(false);
         RunningZombies.CreateSpawner(spawner);
-        spawner.AddComponent<MazeSpawnArea>();
         manager.enemySpawner = spawner;
         manager.lobbyCam = lobbyCam;
         manager.inGameUI = hud.InGameUI;

@@ -21,12 +21,14 @@ public static class PrefKeys
     public static readonly NumberKey SfxVolume = new("sfxVolume", "effects level in mixer decibels", 0f, GameOptions.SilentVolume, 0f);
     /// <summary>On only when exactly 1 is stored.</summary>
     public static readonly SwitchKey AutoRun = new("autoRun", "walk on while the joystick is held", false);
+    /// <summary>Absent, no fight has been scored yet.</summary>
+    public static readonly IntKey ArenaBest = new("arenaBest", "the best score of an arena fight", 0, 0, int.MaxValue);
 
     /// <summary>Everything stored under one key, in the order the store's file is described.</summary>
     public static IReadOnlyList<StoredKey> All { get; } =
     [
-        Lives, ToiletPaper, MaxLives, Startup, DoneTutorial, MusicVolume, SfxVolume, AutoRun,
-        .. GameOptions.Keys, RunnerMode.Key, .. DesktopKeys.All,
+        Lives, ToiletPaper, MaxLives, Startup, DoneTutorial, MusicVolume, SfxVolume, AutoRun, ArenaBest,
+        .. GameOptions.Keys, RunnerMode.Key, RunnerMode.TutorialKey, .. DesktopKeys.All,
     ];
 
     /// <summary>Keys made from a pattern: one per rebound action and slot.</summary>

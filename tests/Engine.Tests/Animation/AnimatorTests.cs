@@ -243,6 +243,31 @@ public sealed class AnimatorTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Without_a_controller_state_queries_answer_no_state_and_writes_warn_once()
+    {
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            var animator = _body.AddComponent<Animator>();
+            animator.SetBool("Grounded", true);
+            animator.SetTrigger("Jump");
+            animator.Play("Falling");
+            _host.Step(3);
+            Assert.False(animator.GetCurrentAnimatorStateInfo(0).IsName("Falling"));
+            Assert.False(animator.GetNextAnimatorStateInfo(0).IsName(""));
+            Assert.False(animator.IsInTransition(0));
+            Assert.False(animator.GetBool("Grounded"));
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+
     private sealed class Recorder(string name, List<string> log) : StateMachineBehaviour
     {
         public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => log.Add("enter " + name);

@@ -20,7 +20,7 @@ public sealed class RunStateTests
             Assert.Same(second, World.Current);
             Assert.False(PlayerPrefs.HasKey("probe"));
             Assert.Null(second.Run.DataFolder);
-            Assert.Equal((1f, World.DefaultGravity), (Time.timeScale, Physics.gravity));
+            Assert.Equal((1f, -PhysicsSettings.EarthGravity), (Time.timeScale, Physics.gravity.Y));
             SharedRandom.InitState(3);
             SharedRandom.Range(0, 1000);
         }

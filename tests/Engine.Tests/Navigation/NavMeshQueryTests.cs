@@ -89,6 +89,28 @@ public sealed class NavMeshQueryTests : IDisposable
     }
 
     [Fact]
+    public void A_floor_given_an_area_of_its_own_is_walked_but_left_out_of_queries_that_do_not_name_it()
+    {
+        var floor = new GameObject("Floor");
+        floor.AddComponent<MeshCollider>().sharedMesh = MeshShapes.Plane(100f);
+        var yard = new GameObject("Yard");
+        yard.transform.position = new Vector3(100f, 0f, 0f);
+        yard.AddComponent<MeshCollider>().sharedMesh = MeshShapes.Plane(100f);
+        var modifier = yard.AddComponent<NavMeshModifier>();
+        (modifier.overrideArea, modifier.area) = (true, 3);
+        NavMesh.BuildFromScene(new NavMeshBuildSettings { agentRadius = 2f, cellSize = 2f });
+
+        var inYard = new Vector3(120f, 0f, 0f);
+        Assert.True(NavMesh.SamplePosition(inYard, out var any, 5f, NavMesh.AllAreas));
+        Assert.Equal(1 << 3, any.mask);
+        Assert.True(NavMesh.SamplePosition(inYard, out var walkable, 100f, 1 << NavMesh.WalkableArea));
+        Assert.Equal(1 << NavMesh.WalkableArea, walkable.mask);
+        Assert.InRange(walkable.position.X, 44f, 50f);
+        Assert.False(NavMesh.SamplePosition(inYard, out _, 60f, 1 << NavMesh.WalkableArea));
+        Assert.True(NavMesh.CalculatePath(Vector3.Zero, inYard, NavMesh.AllAreas, new NavMeshPath()));
+    }
+
+    [Fact]
     public void Solid_boxes_block_and_trigger_boxes_do_not()
     {
         var floor = new GameObject("Floor");

@@ -54,36 +54,31 @@ public sealed class DataFolderTests : IDisposable
         mine!.Dispose();
     }
 
-    public static TheoryData<string?, string?, string?, string?> Homes => new()
+    public static TheoryData<UserOs, string, string?, string?> Homes => new()
     {
-        { "/home/ann", null, "/home/ann/.local/share/OutbreakMaze", "/home/ann/.local/state/OutbreakMaze/logs" },
-        { "/home/ann", "/data", "/data/OutbreakMaze", "/data/OutbreakMaze/logs" },
+        { UserOs.Linux, "HOME=/home/ann", "/home/ann/.local/share/OutbreakMaze", "/home/ann/.local/state/OutbreakMaze/logs" },
+        { UserOs.Linux, "HOME=/home/ann XDG_DATA_HOME=/data XDG_STATE_HOME=/state", "/data/OutbreakMaze", "/state/OutbreakMaze/logs" },
         // Relative XDG values are ignored, as the XDG rules say.
-        { "/home/ann", "relative/dir", "/home/ann/.local/share/OutbreakMaze", "/home/ann/.local/state/OutbreakMaze/logs" },
-        { null, null, null, null },
-        { "", "relative/dir", null, null },
-        { "home/ann", null, null, null },
+        { UserOs.Linux, "HOME=/home/ann XDG_DATA_HOME=relative/dir", "/home/ann/.local/share/OutbreakMaze", "/home/ann/.local/state/OutbreakMaze/logs" },
+        { UserOs.Linux, "", null, null },
+        { UserOs.Linux, "HOME= XDG_DATA_HOME=relative/dir", null, null },
+        { UserOs.Linux, "HOME=home/ann", null, null },
+        { UserOs.MacOS, "HOME=/Users/ann XDG_DATA_HOME=/data",
+            "/Users/ann/Library/Application Support/OutbreakMaze", "/Users/ann/Library/Logs/OutbreakMaze" },
+        { UserOs.MacOS, "HOME=Users/ann", null, null },
+        // Saves roam with the user's profile; logs stay on the machine. (Unix-style roots stand in for drive letters.)
+        { UserOs.Windows, "HOME=/home/ann APPDATA=/Users/ann/AppData/Roaming LOCALAPPDATA=/Users/ann/AppData/Local",
+            "/Users/ann/AppData/Roaming/OutbreakMaze", "/Users/ann/AppData/Local/OutbreakMaze/Logs" },
+        { UserOs.Windows, "HOME=/home/ann", null, null },
     };
 
     [Theory]
     [MemberData(nameof(Homes))]
-    public void The_data_and_log_folders_follow_the_XDG_rules_and_never_land_in_the_working_folder(
-        string? home, string? xdg, string? data, string? logs)
+    public void The_data_and_log_folders_follow_each_OS_and_never_land_in_the_working_folder(
+        UserOs os, string variables, string? data, string? logs)
     {
-        if (!OperatingSystem.IsLinux()) return;
-        var saved = new[] { "HOME", "XDG_DATA_HOME", "XDG_STATE_HOME" }.Select(v => (v, Environment.GetEnvironmentVariable(v))).ToArray();
-        try
-        {
-            Environment.SetEnvironmentVariable("HOME", home);
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", xdg);
-            Assert.Equal(data, Application.DefaultDataPath("OutbreakMaze"));
-            Assert.Equal(logs, Application.DefaultLogPath("OutbreakMaze"));
-        }
-        finally
-        {
-            foreach (var (name, value) in saved) Environment.SetEnvironmentVariable(name, value);
-        }
+        var set = variables.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=')).ToDictionary(v => v[0], v => v[1]);
+        Assert.Equal((data, logs), Application.UserFolders(os, name => set.GetValueOrDefault(name), "OutbreakMaze"));
     }
 
     [Fact]

@@ -33,27 +33,6 @@ public sealed class EnemySpawnerTests : IDisposable
     }
 
     [Fact]
-    public void The_maze_s_zombies_get_faster_with_every_upgrade_up_to_their_cap()
-    {
-        var manager = new GameObject("GameManager").AddComponent<NetworkManager>();
-        var spawner = Game.Scenes.RunningZombies.CreateSpawner(new GameObject("EnemySpawner"));
-        spawner.spawnPoints.Clear();
-        _host.Step();
-        manager.gameStarted = true;
-        var speeds = new List<float> { spawner.CurrentMoveSpeed };
-        for (int i = 0; i < 8; i++)
-        {
-            _host.RunFor(spawner.upgradeDuration);
-            _host.Step();
-            speeds.Add(spawner.CurrentMoveSpeed);
-        }
-        Assert.True(speeds[0] < spawner.maxMoveSpeed, $"starts at {speeds[0]}, the cap is {spawner.maxMoveSpeed}");
-        for (int i = 1; i < speeds.Count; i++)
-            Assert.True(speeds[i] > speeds[i - 1] || speeds[i] >= spawner.maxMoveSpeed, $"upgrade {i}: {speeds[i - 1]} -> {speeds[i]}");
-        Assert.Equal(spawner.maxMoveSpeed, speeds[^1], 3);
-    }
-
-    [Fact]
     public void Timers_stand_still_while_the_game_has_not_started()
     {
         new GameObject("GameManager").AddComponent<NetworkManager>();

@@ -43,20 +43,34 @@ public sealed class ShopTests : IDisposable
 
     private void Buy() => _rig.Press(KeyCode.F);
 
+    /// <summary>Every press answers: a refusal in the warning's colour, a purchase done in the purchase colour.</summary>
     [Theory]
-    [InlineData(90, 0, null)]
-    [InlineData(89, 89, "Not enough money!")]
-    public void Glock_ammunition_costs_90_and_sets_the_reserve_to_magazine_plus_start(int fund, int left, string? warning)
+    [InlineData(90, 3, 0, "Ammunition filled")]
+    [InlineData(89, 3, 89, "Not enough money!")]
+    [InlineData(500, 75, 500, "Reserve full")]
+    public void Glock_ammunition_costs_90_sets_the_reserve_to_magazine_plus_start_and_is_not_sold_to_a_full_reserve(int fund, int reserve, int left, string line)
     {
         Counter(ShopType.AMMO);
         _rig.Fund.fund = fund;
         var gun = _rig.Current;
-        gun.bulletsLeft = 3;
+        gun.bulletsLeft = reserve;
+        _rig.Host.Step();
+        Assert.Equal(reserve == 75 ? "Title\n(90$)\n\nText\n\nReserve full" : "Title\n(90$)\n\nText\n\nPress F to buy", _shopText.text);
         Buy();
         Assert.Equal(left, _rig.Fund.fund);
-        Assert.Equal(warning is null ? gun.bulletsPerMag + gun.startBullets : 3, gun.bulletsLeft);
-        Assert.Equal(warning ?? "", _warning.text);
-        Assert.Equal("Title\n(90$)\n\nText\n\n", _shopText.text);
+        Assert.Equal(line == "Not enough money!" ? reserve : gun.bulletsPerMag + gun.startBullets, gun.bulletsLeft);
+        Assert.Equal(line, _warning.text);
+        var detector = _rig.Head.GetComponent<ShopDetector>()!;
+        Assert.Equal(line == "Ammunition filled" ? detector.purchaseColor : detector.warningColor, _warning.color);
+    }
+
+    [Fact]
+    public void The_offer_names_the_buy_key_as_bound_now()
+    {
+        Counter(ShopType.AMMO);
+        _rig.Host.World.Bindings.Bind(GunKeys.Buy, BindingSlot.Key, KeyCode.G);
+        _rig.Host.Step();
+        Assert.EndsWith("\n\nPress G to buy", _shopText.text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -73,10 +87,10 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "Title Lv1\n(150$)\n\nText\n\n", 1)]
-    [InlineData(9, "Title Lv10\n(1500$)\n\nText\n\n", 10)]
-    [InlineData(10, "Your weapon is fully upgraded.", 10)]
-    public void The_AKM_s_damage_counter_prices_by_level_and_stops_at_ten(int level, string offer, int after)
+    [InlineData(0, "Title Lv1\n(150$)\n\nText\n\nPress F to buy", 1, "Damage Lv1")]
+    [InlineData(9, "Title Lv10\n(1500$)\n\nText\n\nPress F to buy", 10, "Damage Lv10")]
+    [InlineData(10, "Your weapon is fully upgraded.", 10, "")]
+    public void The_AKM_s_damage_counter_prices_by_level_and_stops_at_ten(int level, string offer, int after, string line)
     {
         Counter(ShopType.UPGRADE_DAMAGE);
         _rig.Head.GetComponent<ShopDetector>()!.BuyWeapon(Weapon.AKM);
@@ -88,29 +102,41 @@ public sealed class ShopTests : IDisposable
         Buy();
         Assert.Equal(after, _rig.Current.upgradeDamage);
         Assert.Equal(level == 10 ? 5000 : 5000 - 150 * (level + 1), _rig.Fund.fund);
+        Assert.Equal(line, _warning.text);
     }
 
+    /// <summary>The offer is there while the look reaches the counter; a wall after it keeps it, open space or distance clear it.</summary>
     [Fact]
-    public void Looking_at_a_plain_wall_keeps_the_offer_and_open_space_clears_it()
+    public void Looking_at_a_plain_wall_keeps_the_offer_and_open_space_or_distance_clear_it()
     {
         var counter = Counter(ShopType.AMMO);
         Assert.NotEqual("", _shopText.text);
+        counter.transform.position = new Vector3(0f, 0f, ShopDetector.DefaultRange + 5f);
+        _rig.Host.Step(2);
+        Assert.Equal("", _shopText.text);
+        counter.transform.position = new Vector3(0f, 0f, 40f);
+        _rig.Host.Step(2);
+        var offer = _shopText.text;
+        Assert.NotEqual("", offer);
         GameObject.Destroy(counter.gameObject);
         _rig.Wall(40f);
-        Assert.NotEqual("", _shopText.text);
+        Assert.Equal(offer, _shopText.text);
+        _rig.Press(KeyCode.F);
+        Assert.Equal("", _warning.text);
         _rig.Head.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
         _rig.Host.Step(2);
         Assert.Equal("", _shopText.text);
     }
 
     [Fact]
-    public void A_counter_that_sells_nothing_takes_no_money()
+    public void A_counter_that_sells_nothing_says_so_and_takes_no_money()
     {
         Counter(ShopType.UPGRADE_RANGE, price: 10);
         _rig.Fund.fund = 50;
         Buy();
         Assert.Equal(50, _rig.Fund.fund);
-        Assert.Equal("Title\n(10$)\n\nText\n\n", _shopText.text);
+        Assert.Equal("Title\n(10$)\n\nText\n\nNot for sale yet.", _shopText.text);
+        Assert.Equal("", _warning.text);
     }
 
     [Fact]
@@ -118,10 +144,13 @@ public sealed class ShopTests : IDisposable
     {
         var counter = Counter(ShopType.WEAPON_MP5K, price: 100);
         _rig.Fund.fund = 1000;
+        Assert.Equal("Title\n(100$)\n\nText\n\nPress F to buy", _shopText.text);
         Buy();
+        Assert.Equal("Bought MP5K", _warning.text);
         _rig.Host.RunFor(0.5);
         Assert.Equal((Weapon.MP5K, Weapon.MP5K), (_rig.Manager.primaryWeapon, _rig.Manager.currentWeapon));
         Assert.False(_rig.Gun(Weapon.Glock).gameObject.activeSelf);
+        Assert.Equal("Title\n(100$)\n\nText\n\nYou have this gun.", _shopText.text);
         Buy();
         Assert.Equal("You already have weapon.", _warning.text);
         Assert.Equal(900, _rig.Fund.fund);
@@ -140,6 +169,20 @@ public sealed class ShopTests : IDisposable
         _rig.Host.RunFor(0.5);
         Assert.Equal(Weapon.AKM, _rig.Manager.currentWeapon);
         Assert.True(_rig.Gun(Weapon.AKM).gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(ShopType.UPGRADE_DAMAGE, "Damage Lv1", "DMG 1 · RLD 0 · RCL 0")]
+    [InlineData(ShopType.UPGRADE_RELOAD, "Reload Lv1", "DMG 0 · RLD 1 · RCL 0")]
+    [InlineData(ShopType.UPGRADE_RECOIL, "Recoil Lv1", "DMG 0 · RLD 0 · RCL 1")]
+    public void An_upgrade_says_what_it_bought_and_the_gun_panel_shows_the_gun_s_levels(ShopType type, string line, string levels)
+    {
+        Counter(type);
+        _rig.Fund.fund = 50;
+        Buy();
+        Assert.Equal(line, _warning.text);
+        Assert.Equal(0, _rig.Fund.fund);
+        Assert.Equal(levels, WeaponHud.Upgrades(_rig.Current));
     }
 
     [Theory]

@@ -94,16 +94,16 @@ public sealed class WeaponBaseTests : IDisposable
         var wall = _rig.Wall(60f);
         _rig.Touch();
         Assert.Equal(1, _rig.Count("HitParticle(Clone)"));
-        Assert.Equal(1, _rig.Count("GunSmoke(Clone)"));
+        Assert.Equal(1, _rig.Count("PistolSmoke(Clone)"));
         var mark = wall.transform.Find("BulletImpact(Clone)");
         Assert.NotNull(mark);
         // It lies on the wall: its forward axis is the wall's normal, back toward the gun.
         Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, mark!.rotation), -Vector3.UnitZ) < 1e-3f);
         _rig.Host.RunFor(1.1);
         Assert.Equal(0, _rig.Count("HitParticle(Clone)"));
-        Assert.Equal(1, _rig.Count("GunSmoke(Clone)"));
+        Assert.Equal(1, _rig.Count("PistolSmoke(Clone)"));
         _rig.Host.RunFor(9.1);
-        Assert.Equal(0, _rig.Count("GunSmoke(Clone)"));
+        Assert.Equal(0, _rig.Count("PistolSmoke(Clone)"));
         Assert.Null(wall.transform.Find("BulletImpact(Clone)"));
     }
 
@@ -145,7 +145,7 @@ public sealed class WeaponBaseTests : IDisposable
         Glock.loadedBullets = 0;
         _rig.Touch();
         Assert.False(Glock.IsEnabled);
-        Assert.Equal(0, _rig.Count("GunSmoke(Clone)"));
+        Assert.Equal(0, _rig.Count("PistolSmoke(Clone)"));
         _rig.Host.RunFor(0.32);
         Assert.True(Glock.IsEnabled);
     }

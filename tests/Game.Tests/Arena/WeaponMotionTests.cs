@@ -40,8 +40,10 @@ public sealed class WeaponMotionTests : IDisposable
     }
 
     [Fact]
-    public void The_bob_phase_wraps_after_63_walking_frames_and_resets_standing_still()
+    public void The_bob_phase_wraps_after_63_walking_ticks_and_resets_standing_still()
     {
+        // A tick a frame, as the game the swing was written for.
+        _rig.Host.FrameSeconds = 1.0 / 30;
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Horizontal", 1f);
         _rig.Host.Input.SetAxis("Vertical", 1f);
@@ -54,6 +56,20 @@ public sealed class WeaponMotionTests : IDisposable
         _rig.Host.Input.SetAxis("Vertical", 0f);
         _rig.Host.Step();
         Assert.Equal(0f, bob.timer);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(1.0 / 144)]
+    public void The_bob_keeps_its_pace_at_any_frame_rate(double frameSeconds)
+    {
+        _rig.Host.FrameSeconds = frameSeconds;
+        var bob = _rig.Current.GetComponent<WeaponBob>()!;
+        _rig.Host.Input.SetAxis("Vertical", 1f);
+        _rig.Host.Step();
+        bob.timer = 0f;
+        _rig.Host.RunFor(1.0);
+        Assert.InRange(bob.timer, 2.9f, 3.1f);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public class SoundLibraryTests
     {
         string[] wanted =
         [
-            "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase", "gunShot",
-            "dryFire", "magazineOut", "magazineIn", "bolt", "slide", "shellInsert", "pump", "menuMusic", "roundMusic",
+            "roundStart", "escape", "loss", "alarmTick", "countdownBeep", "prepare", "fight", "purchase", "pistolShot", "rifleShot", "smgShot", "shotgunShot",
+            "dryFire", "playerHit", "magazineOut", "magazineIn", "bolt", "slide", "shellInsert", "pump", "menuMusic", "roundMusic",
             "zombieGroan1", "zombieGroan2", "zombieGroan3", "zombieAttack", "zombieDeath", "heartbeat", "stepTile", "stepGround",
             "uiClick", "uiTick", "windLoop", "droneLoop",
         ];

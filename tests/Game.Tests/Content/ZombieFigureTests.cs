@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Content;
 
@@ -49,6 +50,42 @@ public sealed class ZombieFigureTests : IDisposable
         var hand = template.transform.Find(ZombieJoints.RightArm)!;
         var (_, armMax) = Bounds(hand.gameObject);
         Assert.True(armMax.Z > 0.45f * ZombieFigure.UnitsPerMetre, $"hands reach only to z = {armMax.Z}");
+    }
+
+    /// <summary>
+    /// A zombie stands between its personal space and its reach of a first-person player; walking, clawing or
+    /// flinching there, no part of it comes near the camera, so no hand ever fills the view.
+    /// </summary>
+    [Theory]
+    [InlineData(ZombieKind.Male)]
+    [InlineData(ZombieKind.Female)]
+    public void No_pose_brings_a_part_near_the_eye_of_a_player_at_the_zombie_s_personal_space(ZombieKind kind)
+    {
+        var zombie = GameObject.Instantiate(ZombieFigure.CreateTemplate(kind), Vector3.Zero, Quaternion.Identity);
+        var animator = zombie.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ZombieAnimation.Controller(kind);
+        animator.SetFloat(ZombieAnimation.SpeedMultiplier, 12f);
+        var eye = new Vector3(0f, WalkerSetup.EyeHeight, RunningZombies.KeepOut);
+        var filters = zombie.GetComponentsInChildren<MeshFilter>(includeInactive: true);
+        float nearest = float.MaxValue;
+        void Watch(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                _host.Step();
+                foreach (var filter in filters)
+                    foreach (var v in filter.sharedMesh!.vertices)
+                        nearest = MathF.Min(nearest, Vector3.Distance(filter.transform.TransformPoint(v), eye));
+            }
+        }
+
+        Watch(80);
+        animator.SetBool(ZombieAnimation.Attack, true);
+        Watch(60);
+        animator.SetTrigger(ZombieAnimation.Hit);
+        Watch(30);
+
+        Assert.True(nearest > 6f, $"a part of the {kind} figure came within {nearest} of the eye");
     }
 
     [Theory]

@@ -105,4 +105,20 @@ public class LaunchOptionsParseTests
         Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
         Assert.True(o.Help);
     }
+
+    [Fact]
+    public void Version_is_recognised_and_wins_over_a_bad_combination()
+    {
+        Assert.True(LaunchOptions.TryParse(["--headless", "--screenshot", "a.png", "--version"], out var o, out _));
+        Assert.True(o.Version);
+    }
+
+    [Fact]
+    public void Writing_the_icons_takes_a_folder()
+    {
+        Assert.True(LaunchOptions.TryParse(["--write-icons", "out/icons"], out var o, out _));
+        Assert.Equal("out/icons", o.WriteIcons);
+        Assert.False(LaunchOptions.TryParse(["--write-icons"], out _, out var error));
+        Assert.Equal("--write-icons needs a value", error);
+    }
 }

@@ -74,7 +74,7 @@ public sealed class GhostRaceTests : IDisposable
         Assert.Equal(warned, _round.Log.Entries.Count(e => e.Level == Engine.LogLevel.Warning) > warnings);
     }
 
-    /// <summary>Two seconds in the pause menu after five, then a limit that brings the offer up at once, accepted.</summary>
+    /// <summary>Two seconds in the pause menu after five, then at fifteen a limit that brings the offer up at once, accepted.</summary>
     private void Interrupt(int frame)
     {
         var controller = _round.Controller;
@@ -84,7 +84,7 @@ public sealed class GhostRaceTests : IDisposable
             _round.Host.RunFor(2);
             controller.pause.Resume();
         }
-        if (frame == 600) controller.timeLimit = (int)controller.RoundSeconds + 9;
+        if (frame == 900) controller.timeLimit = (int)controller.RoundSeconds + 9;
         if (_round.Dialogs() is not [var offer]) return;
         _offered = true;
         RoundFixture.Press(offer, "OkButton");

@@ -13,7 +13,7 @@ public sealed class ReplayTests
     /// The hash of level 1's replay. A change of the maze, the physics, the navigation, the zombies, the round
     /// or the autopilot changes it; when the change is meant, look at the new trace and pin its hash here.
     /// </summary>
-    private const string PinnedHash = "33C0842DECE8132B";
+    private const string PinnedHash = "E4FD997A2BF4C023";
 
     [Fact]
     public void Level_1_walked_by_the_autopilot_replays_to_its_pinned_trace()

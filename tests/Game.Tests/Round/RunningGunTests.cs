@@ -41,6 +41,6 @@ public sealed class RunningGunTests
         Assert.Equal(9, fund.fund);
         Assert.Equal(4, player.GetComponent<LevelSystem>()!.exp);
         Assert.Equal("7 / 60", GameObject.Find("UI/InGameUI/GunPanel/Ammo")!.GetComponent<Text>()!.text);
-        Assert.Equal("$ 9", GameObject.Find("UI/InGameUI/GunPanel/Fund")!.GetComponent<Text>()!.text);
+        Assert.Equal("9$", GameObject.Find("UI/InGameUI/GunPanel/Fund")!.GetComponent<Text>()!.text);
     }
 }

@@ -58,7 +58,7 @@ public sealed class ControlsStateTests : IDisposable
         _r.Host.Step();
         Assert.Equal(Controls.Idle, C.state);
         Assert.Equal(0f, C.runningSpeed);
-        Assert.Equal(z + speed * C.PlayerRunSpeed / 60f, C.transform.position.Z, 2);
+        Assert.Equal(z + speed * C.PlayerRunSpeed / 30f, C.transform.position.Z, 2);
     }
 
     /// <summary>The four outcomes of the jump decision, from "running" at full speed.</summary>
@@ -135,8 +135,8 @@ public sealed class ControlsStateTests : IDisposable
             _r.Host.Step();
             frames++;
         }
-        // 10 x 1/60 a frame reaches 6 after 36 frames (37 in single precision); the next one ends the run: 0.6 s.
-        Assert.InRange(frames, 37, 38);
+        // 10 x 1/30 a tick reaches 6 after 18 ticks (19 in single precision); the next one ends the run: 0.6 s.
+        Assert.InRange(frames, 19, 20);
         Assert.Equal(Controls.Falling, C.state);
         Assert.False(_r.Animator.GetBool("WallRun"));
         Assert.Equal(0f, C.wallruntime);
@@ -198,6 +198,97 @@ public sealed class ControlsStateTests : IDisposable
         _r.Host.Step();
         Assert.Equal(0f, C.turningSpeed);
         Assert.Equal(0f, _r.Animator.GetFloat("Sidedirection"));
+    }
+
+    [Theory]
+    [InlineData(true, Controls.Falling, false)]
+    [InlineData(false, Controls.CatUp, true)]
+    public void The_step_up_waits_for_the_fall_then_falls_by_a_wall_or_climbs_where_it_has_gone(bool wall, string after, bool catUp)
+    {
+        C.state = Controls.StepUp;
+        C.StaticBody = wall;
+        _r.Host.Step(3);
+        Assert.Equal(Controls.StepUp, C.state);
+        _r.Animate("Falling");
+        _r.Host.Step();
+        Assert.Equal(after, C.state);
+        Assert.Equal(catUp, _r.Animator.GetBool("CatUp"));
+    }
+
+    [Theory]
+    [InlineData(0f, 2500f)]
+    [InlineData(10f, 600f)]
+    public void The_climb_waits_for_CatJump_then_lifts_by_how_fast_the_body_rises_and_steps_forward(float rising, float impulse)
+    {
+        C.state = Controls.CatUp;
+        _r.Host.Step(2);
+        Assert.Equal(Controls.CatUp, C.state);
+        _r.Body.velocity = new Vector3(0f, rising, 0f);
+        float z = C.transform.position.Z;
+        _r.Animate("CatJump");
+        _r.Host.Step();
+        Assert.Equal(Controls.Falling, C.state);
+        Assert.Equal(rising + impulse / RunnerFixture.Mass, _r.Body.velocity.Y, 1);
+        Assert.Equal(z + 5f, C.transform.position.Z, 2);
+    }
+
+    /// <summary>Up from every state runs, and clears what the state left on the animation as its own end would.</summary>
+    [Theory]
+    [InlineData(Controls.Idle)]
+    [InlineData(Controls.Falling)]
+    [InlineData(Controls.Rolling)]
+    [InlineData(Controls.CatUp)]
+    [InlineData(Controls.StepUp)]
+    [InlineData(Controls.Diving)]
+    [InlineData(Controls.Hanging)]
+    [InlineData(Controls.TickTocking)]
+    [InlineData(Controls.WallRunning)]
+    public void Up_from_any_state_runs_and_lets_go_of_a_wall_run_or_a_hang(string state)
+    {
+        if (state == Controls.WallRunning)
+        {
+            C.StaticHandLeft = true;
+            C.StartWallRun();
+            _r.Host.Step(3);
+        }
+        else C.state = state;
+        if (state == Controls.Hanging) _r.Animator.SetBool("HangPossible", true);
+        C.OnSwipeUp();
+        Assert.Equal(Controls.Running, C.state);
+        Assert.False(_r.Animator.GetBool("WallRun"));
+        Assert.False(_r.Animator.GetBool("HangPossible"));
+        Assert.Equal(0f, C.wallruntime);
+        _r.Host.Step();
+        Assert.Equal(Controls.Running, C.state);
+    }
+
+    [Fact]
+    public void A_swipe_down_during_an_animation_change_turns_nothing()
+    {
+        float yaw = _r.Yaw;
+        _r.Animator.CrossFadeInFixedTime("Falling", 0.5f);
+        C.OnSwipeDown();
+        _r.Host.Step(60);
+        Assert.Equal(yaw, _r.Yaw, 3);
+        Assert.False(_r.Animator.GetBool("Turn"));
+    }
+
+    [Fact]
+    public void A_runner_whose_animator_has_no_controller_still_reads_its_touches_and_throws_nothing()
+    {
+        _r.Animator.runtimeAnimatorController = null;
+        // The fall rule asks the animation for its state before the touches are read.
+        C.state = Controls.Falling;
+        _r.Host.Input.Touches.Add(new Touch { fingerId = 0, phase = TouchPhase.Began, position = new Vector2(640f, 300f) });
+        _r.Host.Step();
+        _r.Host.Input.Touches.Clear();
+        _r.Host.Input.Touches.Add(new Touch { fingerId = 0, phase = TouchPhase.Moved, position = new Vector2(640f, 340f) });
+        _r.Host.Step();
+        _r.Host.Input.Touches.Clear();
+        _r.Host.Step(5);
+        Assert.Equal(1, _r.Count("Swipe UP"));
+        Assert.DoesNotContain(_r.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Single(_r.Log.Entries, e => e.Level == LogLevel.Warning);
     }
 
     [Theory]

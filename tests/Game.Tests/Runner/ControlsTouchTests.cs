@@ -4,7 +4,10 @@ using OutbreakMaze.Game.Movement;
 
 namespace OutbreakMaze.Game.Tests.Runner;
 
-/// <summary>Swipes, drags and taps into the runner, one frame of touch reports at a time (a 1280 × 720 screen).</summary>
+/// <summary>
+/// Swipes, drags and taps into the runner, one frame of touch reports at a time (a 1280 × 720 screen), each
+/// followed by the frame whose tick reads it.
+/// </summary>
 public sealed class ControlsTouchTests : IDisposable
 {
     private readonly RunnerFixture _r = new();
@@ -18,6 +21,7 @@ public sealed class ControlsTouchTests : IDisposable
         _r.Host.Input.Touches.Add(new Touch { fingerId = 0, phase = phase, position = new Vector2(x, y) });
         _r.Host.Step();
         _r.Host.Input.Touches.Clear();
+        _r.Host.Step();
     }
 
     private void Drag(float x, float y, params (float Dx, float Dy)[] moves)

@@ -7,15 +7,16 @@ namespace OutbreakMaze.Game.Tests.Runner;
 
 /// <summary>
 /// A bare runner in an empty world: the state machine, a body without gravity, a box, and an animation controller
-/// with the runner's parameters and the five states the code polls but no transitions, so a test decides which
+/// with the runner's parameters and the states the code polls but no transitions, so a test decides which
 /// animation state the runner is in. Probe flags are set by hand.
 /// </summary>
 public sealed class RunnerFixture : IDisposable
 {
     public const float Mass = 10f;
-    public static readonly string[] PolledStates = ["Default", "Falling", "Flying", "CatJump", "StandingRoll"];
+    public static readonly string[] PolledStates = ["Default", "Falling", "Flying", "CatJump", "StandingRoll", "Hang"];
 
-    public HeadlessHost Host { get; } = new(new World());
+    /// <summary>One frame a tick, as the phone game was paced.</summary>
+    public HeadlessHost Host { get; } = new(new World()) { FrameSeconds = 1.0 / 30 };
     public MemoryLogSink Log { get; } = new();
     public Controls Controls { get; }
     public Rigidbody Body { get; }
@@ -32,7 +33,9 @@ public sealed class RunnerFixture : IDisposable
         Body.useGravity = false;
         Body.constraints = RigidbodyConstraints.FreezeRotation;
         runner.AddComponent<BoxCollider>().size = new Vector3(10f, 16f, 8f);
-        runner.AddComponent<Animator>().runtimeAnimatorController = controller;
+        var animator = runner.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        animator.updateMode = AnimatorUpdateMode.Tick;
         Controls = runner.AddComponent<Controls>();
         Controls.BottomControl = true;
         Host.Step();

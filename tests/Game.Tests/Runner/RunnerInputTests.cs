@@ -23,19 +23,23 @@ public sealed class RunnerInputTests : IDisposable
     {
         _r.Host.Input.SetAxis("Horizontal", horizontal);
         _r.Host.Input.SetAxis("Vertical", vertical);
-        _r.Host.Step();
+        _r.Host.Step(2);
     }
 
     [Fact]
-    public void Pushing_up_runs_holding_sideways_turns_and_letting_go_ends_the_turn()
+    public void Pushing_up_runs_and_holding_sideways_steers_a_steady_step_a_tick_that_stops_with_the_key()
     {
         Axes(0f, 1f);
         Assert.Equal(Controls.Running, _r.Controls.state);
-        Axes(-1f, 1f);
-        Assert.Equal("left", _r.Controls.turning);
+        float yaw = _r.Yaw;
         Axes(1f, 0f);
-        Assert.Equal("right", _r.Controls.turning);
+        Assert.Equal(yaw + 2 * RunnerInput.SteerDegrees, _r.Yaw, 3);
+        Assert.True(_r.Animator.GetFloat("Sidedirection") > 0f, "leans into the turn");
+        Axes(-1f, 0f);
+        Assert.Equal(yaw, _r.Yaw, 3);
         Axes(0.2f, 0f);
+        Assert.Equal(yaw, _r.Yaw, 3);
+        Assert.Equal(0f, _r.Animator.GetFloat("Sidedirection"));
         Assert.Equal("", _r.Controls.turning);
     }
 
@@ -60,7 +64,14 @@ public sealed class RunnerInputTests : IDisposable
         c.state = state;
         c.StaticBody = wallAhead;
         c.StaticHandRight = wallBeside;
+        // A climb waits for the hands to hold the ledge and the body to hang still (a tick to tell).
+        if (state == Controls.Hanging)
+        {
+            _r.Animate("Hang");
+            c.BottomControl = false;
+        }
         _input.WallMove();
+        _r.Host.Step(2);
         Assert.Equal(after, c.state);
         Assert.Equal(wallAhead, _r.Animator.GetBool("TickTock"));
         if (state == Controls.Hanging) Assert.True(_r.Animator.GetBool("CatUp") && !_r.Animator.GetBool("HangPossible"));
@@ -69,6 +80,7 @@ public sealed class RunnerInputTests : IDisposable
     [Fact]
     public void The_trail_marker_walks_the_runners_path_its_delay_behind()
     {
+        _r.Host.FrameSeconds = 1.0 / 60;
         var marker = new GameObject("Marker").AddComponent<TrailMarker>();
         var runner = new GameObject("Runner").transform;
         marker.runner = runner;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Content;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Round;
 
 namespace OutbreakMaze.Game.Tests.Runner;
@@ -34,7 +38,7 @@ public sealed class RunnerRoundTests : IDisposable
     }
 
     [Fact]
-    public void Runner_mode_makes_the_runner_keeps_the_waves_off_and_lets_the_creature_out()
+    public void Runner_mode_makes_the_runner_keeps_the_waves_off_and_lets_the_creature_out_after_a_head_start()
     {
         var round = Load();
         Assert.Equal("Player(Clone)", round.Player.name);
@@ -48,7 +52,9 @@ public sealed class RunnerRoundTests : IDisposable
         Assert.Null(GameObject.FindWithTag("Creature"));
         Assert.False(round.Controller.gameFinished, "the creature waits for the round to begin");
         round.CrossIn();
-        round.Host.Step();
+        round.Host.RunFor(RunningRunner.CreatureRelease - 0.2);
+        Assert.Null(GameObject.FindWithTag("Creature"));
+        round.Host.RunFor(0.3);
         var creature = GameObject.FindWithTag("Creature");
         Assert.NotNull(creature);
         Assert.True(Vector3.Distance(creature!.transform.position, round.Player.transform.position) > 100f);
@@ -56,6 +62,28 @@ public sealed class RunnerRoundTests : IDisposable
         round.Host.Step(300);
         var faults = round.Log.Entries.Where(e => e.Level != LogLevel.Info && e.Message != "Odd numbers work better for dungeon size.");
         Assert.Empty(faults.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Runner_mode_shows_its_own_tutorial_once_and_no_health_or_gun_panel()
+    {
+        _round = new RoundFixture(level: 1, control: RunnerMode.Runner);
+        // The walker's tutorial read before does not stand for the runner's.
+        PlayerPrefs.SetInt(PrefKeys.DoneTutorial.Name, 1);
+        _round.Load();
+        _round.Host.Step(2);
+        var tutorial = _round.LevelObject.GetComponent<Tutorial>()!;
+        Assert.True(tutorial.enabled);
+        Assert.Equal(RunnerMode.TutorialKey, tutorial.doneKey);
+        Assert.Equal(TutorialPages.RunnerTemplates.Length, tutorial.PageCount);
+        Assert.StartsWith("Run:", tutorial.instructions[0], StringComparison.Ordinal);
+        tutorial.closeTut();
+        Assert.Equal(1, PlayerPrefs.GetInt(RunnerMode.TutorialKey.Name, 0));
+
+        var ui = GameObject.Find("UI/InGameUI")!.transform;
+        Assert.False(ui.Find("Health")!.gameObject.activeSelf);
+        Assert.False(ui.Find("GunPanel")!.gameObject.activeSelf);
+        Assert.True(ui.Find("Lives")!.gameObject.activeSelf);
     }
 
     [Theory]
@@ -79,6 +107,7 @@ public sealed class RunnerRoundTests : IDisposable
         var round = Load();
         round.CrossIn();
         Assert.Equal(1, round.Controller.gameStarted);
+        round.Host.RunFor(RunningRunner.CreatureRelease + 0.1);
         var creature = GameObject.FindWithTag("Creature")!;
         creature.GetComponent<creatureMoving>()!.enabled = false;
         var runner = round.Player;

@@ -20,16 +20,16 @@ public class UiGallerySceneTests
             host.Step(12);
             var audio = AudioSystem.Of(world);
             Assert.Equal(1, audio.VoiceCount); // the menu music
-            Assert.Contains(world.Overlay.Commands, c => c.Kind == UiCommandKind.Text && c.Text == "gunShot");
+            Assert.Contains(world.Overlay.Commands, c => c.Kind == UiCommandKind.Text && c.Text == "pistolShot");
 
-            // Press the "gunShot" button where the overlay drew it (GUI space is y down).
-            var label = world.Overlay.Commands.First(c => c.Text == "gunShot");
+            // Press the "pistolShot" button where the overlay drew it (GUI space is y down).
+            var label = world.Overlay.Commands.First(c => c.Text == "pistolShot");
             host.Input.MousePosition = new Vector2(label.Rect.x + 4, host.Input.ScreenHeight - label.Rect.y - 4);
             host.Input.SetKey(KeyCode.Mouse0, true);
             host.Step();
             host.Input.SetKey(KeyCode.Mouse0, false);
             host.Step();
-            Assert.Equal(4, audio.VoiceCount); // the music, the gun shot, and the interface's focus tick and click
+            Assert.Equal(4, audio.VoiceCount); // the music, the pistol shot, and the interface's focus tick and click
 
             var slider = GameObject.Find("UI/Panel/MusicVolume")!.GetComponent<Slider>()!;
             slider.value = -20f;

@@ -53,7 +53,7 @@ public sealed class CrashReportTests : IDisposable
         var report = Assert.Single(Directory.GetFiles(Logs, CrashReports.Pattern));
         var text = File.ReadAllText(report);
         Assert.Contains("Time: ", text);
-        Assert.Contains("Version: " + CrashReports.Version, text);
+        Assert.Contains("Version: " + BuildInfo.Version, text);
         Assert.Contains("Scene: Calm", text);
         Assert.Contains("the broken scene fell over", text);
         Assert.Contains("the last thing before the crash", text);

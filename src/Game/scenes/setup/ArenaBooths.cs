@@ -15,24 +15,28 @@ public static class ArenaBooths
     public const float Width = 26f;
     public const float Height = 44f;
 
-    /// <summary>One counter's editor values and where it stands (it faces +z turned by <paramref name="Yaw"/>).</summary>
+    /// <summary>
+    /// One counter's editor values and where it stands (it faces +z turned by <paramref name="Yaw"/>). The counters
+    /// of the front row (those that sell) stand at z = <c>front</c> facing back toward the player's start, the rest
+    /// across the street at <c>back</c>.
+    /// </summary>
     public sealed record Offer(ShopType Type, string Title, string Description, int Price, Vector3 Position, float Yaw);
 
     public const int AkmPrice = 300;
 
-    public static Offer[] Offers(float south, float north) =>
+    public static Offer[] Offers(float front, float back) =>
     [
-        new(ShopType.AMMO, "Ammunition", "Fills the reserve of the gun in your hands.", 0, new Vector3(-125, 0, south), 0),
-        new(ShopType.WEAPON_AKM, "AKM", "Assault rifle. Hard-hitting, 30 rounds.", AkmPrice, new Vector3(-75, 0, south), 0),
-        new(ShopType.WEAPON_MP5K, "MP5K", "Compact SMG. Quick and light, 30 rounds.", 200, new Vector3(-25, 0, south), 0),
-        new(ShopType.WEAPON_M870, "M870", "Pump shotgun. Eight pellets a shot, loaded shell by shell.", 400, new Vector3(25, 0, south), 0),
-        new(ShopType.UPGRADE_DAMAGE, "Damage upgrade", "More damage from every round of this gun.", 0, new Vector3(75, 0, south), 0),
-        new(ShopType.UPGRADE_RELOAD, "Reload upgrade", "Faster reloads for this gun.", 0, new Vector3(125, 0, south), 0),
-        new(ShopType.UPGRADE_RECOIL, "Recoil upgrade", "Steadier handling for this gun.", 0, new Vector3(-100, 0, north), 180),
-        new(ShopType.UPGRADE_MAGAZINE, "Magazine upgrade", "Bigger magazines. Coming soon.", 500, new Vector3(-50, 0, north), 180),
-        new(ShopType.UPGRADE_MAX_AMMO, "Max ammo upgrade", "More reserve rounds. Coming soon.", 500, new Vector3(0, 0, north), 180),
-        new(ShopType.UPGRADE_RANGE, "Range upgrade", "Longer reach. Coming soon.", 500, new Vector3(50, 0, north), 180),
-        new(ShopType.UPGRADE_STEADY, "Steady upgrade", "Less sway while aiming. Coming soon.", 500, new Vector3(100, 0, north), 180),
+        new(ShopType.AMMO, "Ammunition", "Fills the reserve of the gun in your hands.", 0, new Vector3(-125, 0, front), 180),
+        new(ShopType.WEAPON_AKM, "AKM", "Assault rifle. Hard-hitting, 30 rounds.", AkmPrice, new Vector3(-75, 0, front), 180),
+        new(ShopType.WEAPON_MP5K, "MP5K", "Compact SMG. Quick and light, 30 rounds.", 200, new Vector3(-25, 0, front), 180),
+        new(ShopType.WEAPON_M870, "M870", "Pump shotgun. Eight pellets a shot, loaded shell by shell.", 400, new Vector3(25, 0, front), 180),
+        new(ShopType.UPGRADE_DAMAGE, "Damage upgrade", "More damage from every round of this gun.", 0, new Vector3(75, 0, front), 180),
+        new(ShopType.UPGRADE_RELOAD, "Reload upgrade", "Faster reloads for this gun.", 0, new Vector3(125, 0, front), 180),
+        new(ShopType.UPGRADE_RECOIL, "Recoil upgrade", "Raises this gun's recoil level. Guns here do not kick, so it changes nothing you can feel.", 0, new Vector3(-100, 0, back), 0),
+        new(ShopType.UPGRADE_MAGAZINE, "Magazine upgrade", "Bigger magazines.", 500, new Vector3(-50, 0, back), 0),
+        new(ShopType.UPGRADE_MAX_AMMO, "Max ammo upgrade", "More reserve rounds.", 500, new Vector3(0, 0, back), 0),
+        new(ShopType.UPGRADE_RANGE, "Range upgrade", "Longer reach.", 500, new Vector3(50, 0, back), 0),
+        new(ShopType.UPGRADE_STEADY, "Steady upgrade", "Less sway while aiming.", 500, new Vector3(100, 0, back), 0),
     ];
 
     private static readonly Material Counter = new("BoothCounter") { color = new Color(0.55f, 0.5f, 0.44f) };

@@ -14,9 +14,9 @@ public static class ArenaPlayer
     public const float WalkSpeed = 30f;
     public static readonly Color Sky = new(0.52f, 0.6f, 0.7f);
 
-    public static GameObject CreateTemplate(Text healthText, SoundManager gunSound, WeaponHolderSetup.Effects effects)
+    public static GameObject CreateTemplate(Text healthText, HitEdges hitEdges, SoundManager gunSound, WeaponHolderSetup.Effects effects)
     {
-        var root = FighterSetup.CreateTemplate(healthText);
+        var root = FighterSetup.CreateTemplate(healthText, hitEdges);
         var controller = root.AddComponent<CharacterController>();
         controller.radius = WalkerSetup.Radius;
         controller.height = WalkerSetup.Height;

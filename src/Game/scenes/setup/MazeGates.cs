@@ -6,12 +6,17 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>
 /// The decorations the round controller places at the maze's entrance and exit: an arch over each opening (the
 /// exit's carries the glowing sign) and outside it a fenced yard of packed earth ("Pad") with lamp posts, a
-/// walkable floor where the maze's own ends whose fence the player never gets past. The controller
+/// walkable floor where the maze's own ends whose fence the player never gets past. The yards are a navigation
+/// area of their own (<see cref="YardArea"/>): zombies may follow the player onto them, but the spawner, which
+/// samples the walkable area only, never puts a zombie there, behind a player who has just walked in. The controller
 /// puts the entrance 19 units outward of the entrance cell's centre (and 7 to the side), the exit 145 units beyond
 /// the exit cell's centre, so the parts sit at local offsets that bring them back to the openings.
 /// </summary>
 public static class MazeGates
 {
+    /// <summary>The yards' navigation area, outside the spawner's area mask.</summary>
+    public const int YardArea = 3;
+
     private const float Hall = 37.5f;
     private const float ArchHeight = 62f;
 
@@ -73,6 +78,8 @@ public static class MazeGates
         pad.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Box(size);
         pad.AddComponent<MeshRenderer>().sharedMaterial = Pad;
         pad.AddComponent<BoxCollider>().size = size;
+        var area = pad.AddComponent<NavMeshModifier>();
+        (area.overrideArea, area.area) = (true, YardArea);
 
         float halfW = YardWidth / 2f, far = outward * YardDepth;
         var fence = new MeshBuilder();

@@ -18,6 +18,7 @@ public sealed record RoundHudParts(
     RawImage MapImage,
     Button MapButton,
     Text Health,
+    HitEdges HitEdges,
     RoundStatus Status,
     GameObject GhostSplit);
 
@@ -29,6 +30,8 @@ public sealed record RoundHudParts(
 public static class RoundHud
 {
     public const string WarningCaption = "Run back! You cannot make it!";
+    /// <summary>How far apart the status panel's rows are.</summary>
+    public const float RowHeight = 46f;
 
     private static readonly Color Shade = UiPalette.HudShade;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f);
@@ -59,6 +62,7 @@ public static class RoundHud
 
         var inGame = new GameObject("InGameUI", root.transform);
         UiFactory.Rect(inGame).Stretch();
+        var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
@@ -76,7 +80,7 @@ public static class RoundHud
 
         var info = new GameObject("Info", inGame.transform);
         UiFactory.Rect(info).Stretch();
-        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 64), TextAnchor.LowerRight);
+        UiFactory.Label(info.transform, "RewardText", "", 24, new Vector2(1f, 0f), new Vector2(-24, 232), new Vector2(300, 96), TextAnchor.LowerRight);
         WeaponHudSetup.AddTo(inGame.transform, info.transform);
 
         var status = inGame.AddComponent<RoundStatus>();
@@ -85,7 +89,7 @@ public static class RoundHud
         status.levelText = level;
         // Made last so that the open map covers the crosshair and the gun's panel.
         var (panel, map) = MapPanel(root.transform);
-        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, status, split.gameObject);
+        return new RoundHudParts(root, inGame, time, warning.gameObject, panel, map, mapButton, health, hitEdges, status, split.gameObject);
     }
 
     /// <summary>

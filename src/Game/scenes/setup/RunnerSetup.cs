@@ -16,9 +16,11 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunnerSetup
 {
-    public const float Mass = 38f;
+    public const float Mass = 25f;
     public const float TurnSpeed = 4f;
     public const float RunSpeed = 60f;
+    /// <summary>How far above the feet the hang's hold sits: a ledge at the chest, hands on its top.</summary>
+    public const float HangHold = 18f;
 
     /// <summary>F1 in a runner scene lists the runner's keys instead of the walker's looking and stepping.</summary>
     public static void KeysOfTheRunner(PlaySceneMarker marker)
@@ -35,12 +37,16 @@ public static class RunnerSetup
 
         var body = root.AddComponent<Rigidbody>();
         body.mass = Mass;
+        // Moved on the tick by its rules and on the fixed step by physics: drawn between its tick poses instead.
+        body.interpolate = false;
+        root.AddComponent<InterpolatedTransform>();
         body.constraints = RigidbodyConstraints.FreezeRotation;
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 8f, 0f);
         box.size = new Vector3(10f, 16f, 8f);
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = RunnerAnimation.Controller();
+        animator.updateMode = AnimatorUpdateMode.Tick;
 
         var input = root.AddComponent<RunnerInput>();
         var controls = root.AddComponent<Controls>();
@@ -56,20 +62,23 @@ public static class RunnerSetup
         root.AddComponent<RunnerBlend>().model = model;
         root.AddComponent<FundSystem>();
 
-        Probe(root, controls, "BottomControl", new Vector3(0f, 0.5f, 0f), new Vector3(7f, 3f, 6f), stay: true);
+        // Behind the body's front: a wall the body is pushed into must not read as ground (it would end a hang).
+        Probe(root, controls, "BottomControl", new Vector3(0f, 0.5f, -1f), new Vector3(7f, 3f, 4f), stay: true);
         Probe(root, controls, "Head", new Vector3(0f, 36f, 0f), new Vector3(7f, 4f, 7f), stay: false);
         Probe(root, controls, "FootFront", new Vector3(0f, 3f, 7f), new Vector3(7f, 4f, 4f), stay: false);
-        Probe(root, controls, "StaticBody", new Vector3(0f, 13f, 10f), new Vector3(8f, 10f, 12f), stay: true);
-        Probe(root, controls, "StaticHead", new Vector3(0f, 31f, 10f), new Vector3(8f, 6f, 12f), stay: true);
+        // Reaching 12 ahead: the dive the goal's volume sets off then still carries the body through its 20-high slab.
+        Probe(root, controls, "StaticBody", new Vector3(0f, 13f, 8f), new Vector3(8f, 10f, 8f), stay: true);
+        Probe(root, controls, "StaticHead", new Vector3(0f, 31f, 8f), new Vector3(8f, 6f, 8f), stay: true);
         Probe(root, controls, "StaticCatJump", new Vector3(0f, 4f, 30f), new Vector3(8f, 5f, 12f), stay: true);
         Probe(root, controls, "StaticUpperCatJump", new Vector3(0f, 24f, 30f), new Vector3(8f, 8f, 12f), stay: true);
-        Probe(root, controls, "StaticCloseBody", new Vector3(0f, 12f, 5f), new Vector3(8f, 14f, 2f), stay: true);
+        // Narrow: a wall met at a slant (a corner cut at a junction) is slid along; only one straight ahead stops the run.
+        Probe(root, controls, "StaticCloseBody", new Vector3(0f, 12f, 5f), new Vector3(3f, 14f, 2f), stay: true);
         Hand(root, controls, left: true);
         Hand(root, controls, left: false);
 
         var head = new GameObject(HangColliderDisable.SolidHead, root.transform);
         var hold = head.AddComponent<BoxCollider>();
-        hold.center = new Vector3(0f, 33f, 6f);
+        hold.center = new Vector3(0f, HangHold + 1f, 6f);
         hold.size = new Vector3(10f, 2f, 12f);
         hold.enabled = false;
         controls.HangCollider = hold;

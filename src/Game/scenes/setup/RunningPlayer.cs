@@ -13,9 +13,9 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunningPlayer
 {
-    public static GameObject CreateTemplate(Text healthText, SoundManager gunSound, WeaponHolderSetup.Effects effects)
+    public static GameObject CreateTemplate(Text healthText, HitEdges hitEdges, SoundManager gunSound, WeaponHolderSetup.Effects effects)
     {
-        var root = FighterSetup.CreateTemplate(healthText);
+        var root = FighterSetup.CreateTemplate(healthText, hitEdges);
 
         var camera = WalkerSetup.AddTo(root, "Camera", RoundLighting.SkyColor);
         WeaponHolderSetup.AddTo(camera.gameObject, root, gunSound, effects);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
+using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
@@ -15,20 +16,46 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunningRunner
 {
-    public const int CreatureSpeed = 40;
+    public const int CreatureSpeed = 32;
+    /// <summary>Seconds of head start the runner has once the round begins.</summary>
+    public const float CreatureRelease = 2f;
+    /// <summary>How far behind the runner's own trail the creature hunts, in seconds.</summary>
+    public const float TrailDelay = 3f;
+    /// <summary>The runner's top speed in the maze's corridors: slower than on the open course, so a turn fits a junction.</summary>
+    public const float RunSpeed = 45f;
     /// <summary>How far behind the runner's start the creature sets out.</summary>
     public const float CreatureSetBack = 160f;
+
+    /// <summary>The runner has no health bar and no guns: their rows go, and the status panel closes up over the rest.</summary>
+    private static void WithoutHealthAndGuns(RoundHudParts hud)
+    {
+        var ui = hud.InGameUI.transform;
+        foreach (var name in new[] { "HealthIcon", "Health", "GunPanel", "ReloadText" }) ui.Find(name)?.gameObject.SetActive(false);
+        foreach (var name in new[] { "HeartIcon", "Lives", "RollsIcon", "Rolls", "Level" })
+            if (ui.Find(name)?.GetComponent<RectTransform>() is { } row) row.anchoredPosition += new Vector2(0f, RoundHud.RowHeight);
+        if (ui.Find("StatusBackdrop")?.GetComponent<RectTransform>() is { } backdrop) backdrop.sizeDelta -= new Vector2(0f, RoundHud.RowHeight);
+    }
 
     public static void Apply(NetworkManager gameManager, GameController controller, RoundHudParts hud, PlaySceneMarker marker)
     {
         gameManager.player = RunnerSetup.CreateTemplate(controller, RoundLighting.SkyColor);
+        gameManager.player.GetComponent<Controls>()!.PlayerRunSpeed = RunSpeed;
         gameManager.enemySpawner = null;
         hud.Root.transform.Find(JoystickHandler.ObjectName)?.gameObject.SetActive(false);
         hud.InGameUI.transform.Find(WeaponBase.CrosshairName)?.gameObject.SetActive(false);
+        WithoutHealthAndGuns(hud);
+        if (controller.GetComponent<Tutorial>() is { } tutorial)
+        {
+            var keys = World.Current?.Bindings ?? GameBindings.Create();
+            tutorial.doneKey = RunnerMode.TutorialKey;
+            tutorial.tutImages = TutorialPages.RunnerPictures(keys);
+            tutorial.instructions = TutorialPages.RunnerTexts(keys);
+        }
         marker.captureMouse = false;
         RunnerSetup.KeysOfTheRunner(marker);
 
         var trail = new GameObject("CreatureTarget").AddComponent<TrailMarker>();
+        trail.delay = TrailDelay;
         var creature = RunnerCreature.Create(trail.transform, CreatureSpeed);
         creature.gameObject.SetActive(false);
         var start = new GameObject("CreatureStart").AddComponent<CreatureStart>();
@@ -37,12 +64,15 @@ public static class RunningRunner
         start.creature = creature.gameObject;
         start.trail = trail;
         start.setBack = CreatureSetBack;
+        start.releaseDelay = CreatureRelease;
 
         var band = UiFactory.Panel(hud.Root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
             new Vector2(0, 14), new Vector2(820, 32), 8f);
         band.raycastTarget = false;
         var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
         line.color = UiPalette.Text;
-        BindingHint.Attach(line, RunnerKeys.HintTemplate);
+        var cue = band.gameObject.AddComponent<RunnerCue>();
+        cue.hint = BindingHint.Attach(line, RunnerKeys.HintTemplate);
+        cue.gameManager = gameManager;
     }
 }

@@ -16,13 +16,12 @@ public static class RunningZombies
 {
     public const float Radius = 6f;
     /// <summary>
-    /// The figures stand 42 high with arms reaching 16 in front of their centre: at the reach of 20 a hand is in
-    /// the player's eye. They keep 24 from the player (the hands 8 in front of the camera), stop at 25 and
-    /// attack from 27.
+    /// Zombies attack from <see cref="Chasing.AttackReach"/>, stop a little inside it and let the crowd push them
+    /// no nearer than this: the figures hold their arms level at their shoulders, above a player's eye, so even
+    /// here no part of them comes within about 7 of the camera.
     /// </summary>
-    public const float KeepOut = 24f;
-    public const float StopAt = 25f;
-    public const float AttackReach = 27f;
+    public const float KeepOut = 16f;
+    public const float StopAt = 18f;
 
     public static readonly Color[] SkinColors =
     [
@@ -52,7 +51,6 @@ public static class RunningZombies
             part.occlusionReach = ZombieFigure.Height(kind);
         }
         var chasing = root.AddComponent<Chasing>();
-        chasing.attackReach = AttackReach;
         chasing.keepOutDistance = KeepOut;
         root.AddComponent<PlayerPassesThrough>();
         var agent = root.AddComponent<NavMeshAgent>();
@@ -113,8 +111,6 @@ public static class RunningZombies
         spawner.startEXP = 3;
         spawner.startFund = 5;
         spawner.upgradeDuration = 30f;
-        spawner.maxMoveSpeed = 18f;
-        spawner.moveSpeedStep = 1f;
         return spawner;
     }
 }
