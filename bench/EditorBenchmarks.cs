@@ -41,7 +41,7 @@ public sealed class EditorBenchmarks : IBenchmark
         harness.Measure("editor frame, no blocks, ghost under the cursor", () => editor.Step(), 301);
         foreach (int count in (int[])[100, Blocks])
         {
-            placer.OpenLayout(Layout(count));
+            placer.OpenLayout(Layout(count), out _);
             editor.Step();
             // The ghost's ray is nearly all of it: the blocks share a cell or two of the physics ray grid.
             harness.Measure($"editor frame, {count} blocks, ghost under the cursor", () => editor.Step(), 301);

@@ -50,8 +50,9 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Picks, makes and locks the data folder of <paramref name="world"/>'s run, opens this run's log, and
-    /// recovers interrupted writes. False, with one line in <paramref name="error"/>, when the run cannot go on.
+    /// Picks, makes and locks the data folder of <paramref name="world"/>'s run and opens this run's log (the game
+    /// recovers interrupted writes when it is installed, before it reads anything). False, with one line in
+    /// <paramref name="error"/>, when the run cannot go on.
     /// </summary>
     public static bool TryOpen(LaunchOptions options, World world, out GameSession session, out string error)
     {
@@ -90,8 +91,7 @@ internal sealed class GameSession : IDisposable
     public void Report()
     {
         foreach (var note in _startNotes) Debug.LogWarning(note);
-        StoredFiles.Recover(DataFolder);
-        CrashReports.Unseen = CrashReports.TakeUnseen(LogFolder);
+        CrashReports.Unseen = CrashReports.FindUnseen(LogFolder);
         if (CrashReports.Unseen is not null) Debug.Log($"The last run stopped with an error; its report is {CrashReports.Unseen}.");
     }
 

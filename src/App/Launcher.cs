@@ -59,10 +59,9 @@ internal static class Launcher
         }
         using (run)
         {
-            DesktopSettings.Override(options.DisplayMode, options.Resolution);
-            GameSetup.Install(world, options);
             Debug.Log($"{Product.Name} {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
+            GameSetup.Install(world, options);
             return CrashGuard.Run(() => RunWorld(world, scene, options), Product.Name, run.LogFolder, run.Tail);
         }
     }
@@ -84,7 +83,9 @@ internal static class Launcher
 
     private static int RunWorld(World world, string scene, LaunchOptions options)
     {
-        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written.
+        // Ctrl+C and termination end the run like a quit, so preferences and the log are still written; a run
+        // stuck in one frame is ended all the same.
+        using var guard = new TerminationGuard(Product.Name, world.Quit, static () => Time.frameCount, Environment.Exit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         return options.Headless ? RunHeadless(world, scene, options) : RunWindowed(world, scene, options);
@@ -92,7 +93,7 @@ internal static class Launcher
         void Stop(PosixSignalContext context)
         {
             context.Cancel = true;
-            world.Quit();
+            guard.Request();
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FramePacer _pacer;
     private readonly Action _sample;
     private float _fps;
+    private readonly FreeCorner _fpsCorner = new();
 
     public DesktopInput Input { get; } = new();
 
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         DesktopSettings.SoftwareRendering = GpuProbe.LikelySoftware();
         if (DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        if (DisplayProbe.ScreenSize() is { } screen) DesktopSettings.FitWithin(screen, "the screen");
         (int Width, int Height) size = DesktopSettings.Mode == DisplayMode.Windowed ? DesktopSettings.Resolution : (DefaultWidth, DefaultHeight);
         Rl.InitWindow(size.Width, size.Height, title);
         if (!Rl.IsWindowReady())
@@ -92,6 +94,10 @@ public sealed class DesktopHost : IDisposable
         // The driver has named its renderer while the window opened: that, not the guess, sets the defaults now.
         DesktopSettings.SoftwareRendering = RaylibLog.SoftwareRenderer;
         DesktopSettings.Resolutions = DisplayControl.MonitorSizes();
+        // The first frame sets the window to the fitted size.
+        int monitor = Rl.GetCurrentMonitor();
+        DesktopSettings.FitWithin((Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor)), "the monitor");
+        if (GlLimits.MaxSurface() is int surface) DesktopSettings.FitWithin((surface, surface), "the graphics driver");
         // The host paces frames itself (FramePacer); Raylib must not wait as well.
         Rl.SetTargetFPS(0);
         // Esc belongs to the scenes (pause, back), not to the window.
@@ -249,14 +255,16 @@ public sealed class DesktopHost : IDisposable
         _overlay.End();
     }
 
-    /// <summary>The frame counter of the options, smoothed so it can be read.</summary>
+    /// <summary>The frame counter of the options, smoothed so it can be read, in a corner the UI leaves free.</summary>
     private void DrawFps(double delta)
     {
         if (delta > 0) _fps = _fps <= 0 ? (float)(1 / delta) : _fps + ((float)(1 / delta) - _fps) * 0.05f;
         if (!DesktopSettings.ShowFps) return;
         var text = FormattableString.Invariant($"{_fps:F0} fps");
-        _overlay.DrawRect(new OutbreakMaze.Engine.Rect(8, 8, 92, 30), new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.55f), 6f);
-        _overlay.DrawText(text, new Vector2(16, 12), 18f, true, OutbreakMaze.Engine.Color.white);
+        var screen = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var at = _fpsCorner.Place(_world.Overlay, screen, new Vector2(92, 30), 8f, _fonts);
+        _overlay.DrawRect(new OutbreakMaze.Engine.Rect(at.X, at.Y, 92, 30), new OutbreakMaze.Engine.Color(0f, 0f, 0f, 0.55f), 6f);
+        _overlay.DrawText(text, at + new Vector2(8, 4), 18f, true, OutbreakMaze.Engine.Color.white);
         _overlay.End();
     }
 
@@ -273,6 +281,8 @@ public sealed class DesktopHost : IDisposable
             Debug.LogError($"The screenshot folder for {full} could not be made: {e.Message}");
             return false;
         }
+        // The last draws may still wait in raylib's batch (small text through the default shader flushes nothing).
+        Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         bool ok = Rl.ExportImage(image, full);
         Rl.UnloadImage(image);

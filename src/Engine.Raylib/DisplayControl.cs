@@ -51,6 +51,7 @@ internal sealed class DisplayControl
         var size = DesktopSettings.Resolution;
         if (mode == _mode && size == _size) return;
         Leave(_mode);
+        var applied = new AppliedDisplay(mode, size);
         switch (mode)
         {
             case DisplayMode.Windowed:
@@ -58,30 +59,44 @@ internal sealed class DisplayControl
                 break;
             case DisplayMode.Borderless:
                 Rl.ToggleBorderlessWindowed();
+                applied = Borderless(size);
                 break;
             case DisplayMode.Fullscreen:
-                EnterFullscreen(size);
+                applied = EnterFullscreen(size);
                 break;
         }
+        DesktopSettings.ReportApplied(applied);
         _mode = mode;
         _size = size;
         Debug.Log($"Display: {DesktopSettings.ModeName(mode)}, {DesktopSettings.ResolutionText(size)}, vsync {(DesktopSettings.VSync ? "on" : "off")}.");
+    }
+
+    /// <summary>Borderless covers the monitor at its own size, whatever size was chosen.</summary>
+    private static AppliedDisplay Borderless((int Width, int Height) size)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        var shown = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        return shown == size || shown.Item1 <= 0
+            ? new AppliedDisplay(DisplayMode.Borderless, size)
+            : new AppliedDisplay(DisplayMode.Borderless, shown, $"Borderless covers the whole monitor: {AppliedDisplay.Describe(shown)}.");
     }
 
     /// <summary>
     /// Full screen at the chosen size; a monitor without that mode shows its own one instead, and the window is
     /// told so (Raylib would otherwise keep laying out for the size asked for).
     /// </summary>
-    private static void EnterFullscreen((int Width, int Height) size)
+    private static AppliedDisplay EnterFullscreen((int Width, int Height) size)
     {
         Rl.SetWindowSize(size.Width, size.Height);
         Rl.ToggleFullscreen();
         int w = Rl.GetRenderWidth(), h = Rl.GetRenderHeight();
-        if ((w, h) == size || w <= 0 || h <= 0) return;
+        if ((w, h) == size || w <= 0 || h <= 0) return new AppliedDisplay(DisplayMode.Fullscreen, size);
         Debug.LogWarning($"The monitor has no {DesktopSettings.ResolutionText(size)} mode; full screen shows {DesktopSettings.ResolutionText((w, h))}.");
         Rl.ToggleFullscreen();
         Rl.SetWindowSize(w, h);
         Rl.ToggleFullscreen();
+        return new AppliedDisplay(DisplayMode.Fullscreen, (w, h),
+            $"The monitor has no {AppliedDisplay.Describe(size)} mode, so full screen shows {AppliedDisplay.Describe((w, h))}.");
     }
 
     private static void Leave(DisplayMode mode)

@@ -34,6 +34,7 @@ internal sealed class RaylibDevices : IDisposable
         (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
     ];
     private readonly HashSet<KeyCode> _keysPressed = [];
+    private bool _unknownPressed;
     /// <summary>Modifiers down at the last frame's reading.</summary>
     private readonly HashSet<KeyCode> _modifiersDown = [];
     private readonly PressQueue _mouse = new();
@@ -50,6 +51,7 @@ internal sealed class RaylibDevices : IDisposable
         // A tap pressed and released between two polls never shows as down; the press queue still has it.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
+            else _unknownPressed = true;
         // The server hears every press on the screen: only those in the focused window, or anywhere while the
         // window holds the pointer, are the game's.
         bool ours = Raylib.IsWindowFocused() && (_captured || Raylib.IsCursorOnScreen());
@@ -82,6 +84,8 @@ internal sealed class RaylibDevices : IDisposable
             if (Raylib.IsKeyDown(key)) _modifiersDown.Add(code);
         frame.Held.UnionWith(_keysPressed);
         _keysPressed.Clear();
+        frame.UnknownKeyPressed = _unknownPressed;
+        _unknownPressed = false;
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);
         _mouse.Deliver(frame.Held);
 
@@ -161,7 +165,19 @@ internal sealed class RaylibDevices : IDisposable
             (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
             (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
             (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.Insert, KeyCode.Insert), (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End),
+            (KeyboardKey.CapsLock, KeyCode.CapsLock), (KeyboardKey.ScrollLock, KeyCode.ScrollLock), (KeyboardKey.NumLock, KeyCode.Numlock),
+            (KeyboardKey.PrintScreen, KeyCode.Print), (KeyboardKey.Pause, KeyCode.Pause),
+            (KeyboardKey.KpDecimal, KeyCode.KeypadPeriod), (KeyboardKey.KpDivide, KeyCode.KeypadDivide),
+            (KeyboardKey.KpMultiply, KeyCode.KeypadMultiply), (KeyboardKey.KpSubtract, KeyCode.KeypadMinus),
+            (KeyboardKey.KpAdd, KeyCode.KeypadPlus), (KeyboardKey.KpEqual, KeyCode.KeypadEquals),
+            (KeyboardKey.Apostrophe, KeyCode.Quote), (KeyboardKey.Comma, KeyCode.Comma), (KeyboardKey.Minus, KeyCode.Minus),
+            (KeyboardKey.Period, KeyCode.Period), (KeyboardKey.Slash, KeyCode.Slash), (KeyboardKey.Semicolon, KeyCode.Semicolon),
+            (KeyboardKey.Equal, KeyCode.Equals), (KeyboardKey.LeftBracket, KeyCode.LeftBracket), (KeyboardKey.Backslash, KeyCode.Backslash),
+            (KeyboardKey.RightBracket, KeyCode.RightBracket), (KeyboardKey.Grave, KeyCode.BackQuote),
+            (KeyboardKey.LeftSuper, KeyCode.LeftWindows), (KeyboardKey.RightSuper, KeyCode.RightWindows), (KeyboardKey.KeyboardMenu, KeyCode.Menu),
         ]);
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
         return [.. table];
     }
 }

@@ -22,7 +22,8 @@ public sealed partial class LaunchOptions
           --verbose           show plain log lines on the console too
           --dev               list the developer's scenes and checks on the hub
           --tour STOP         drive the game to one view and end the run there (with --screenshot, a picture of it):
-                              hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside;
+                              hub, maze-menu, options, controls, corridor, junction, zombie, map, dialog, alarm, outside
+                              or exit;
                               give it a scratch --data-dir (it skips the tutorial and grants rolls for the map)
           --state-file PATH   keep a few lines on what the player sees in PATH (scene, focus, gun, round...),
                               rewritten as they change, for scripts that play the game

@@ -20,14 +20,26 @@ public sealed class KeyMappingTests
     [InlineData(KeyboardKey.Up, KeyCode.UpArrow)]
     [InlineData(KeyboardKey.RightShift, KeyCode.RightShift)]
     [InlineData(KeyboardKey.LeftControl, KeyCode.LeftControl)]
+    [InlineData(KeyboardKey.CapsLock, KeyCode.CapsLock)]
+    [InlineData(KeyboardKey.Kp5, KeyCode.Keypad5)]
+    [InlineData(KeyboardKey.Semicolon, KeyCode.Semicolon)]
+    [InlineData(KeyboardKey.Home, KeyCode.Home)]
     public void Desktop_keys_reach_the_game_as_its_own_keys(KeyboardKey key, KeyCode code) =>
         Assert.Equal(code, RaylibDevices.KeyCodeOf(key));
 
-    [Theory]
-    [InlineData(KeyboardKey.Null)]
-    [InlineData(KeyboardKey.PrintScreen)]
-    [InlineData(KeyboardKey.Kp5)]
-    public void Keys_the_game_does_not_use_map_to_nothing(KeyboardKey key) => Assert.Null(RaylibDevices.KeyCodeOf(key));
+    /// <summary>Raylib's phone keys, which a desktop keyboard never sends.</summary>
+    private static readonly KeyboardKey[] PhoneKeys = [KeyboardKey.Null, KeyboardKey.Back, KeyboardKey.Menu, KeyboardKey.VolumeUp, KeyboardKey.VolumeDown];
+
+    [Fact]
+    public void Every_key_of_the_keyboard_reaches_the_game_and_every_key_of_the_game_comes_from_the_keyboard()
+    {
+        var keyboard = Enum.GetValues<KeyboardKey>().Except(PhoneKeys).ToArray();
+        Assert.All(keyboard, key => Assert.NotNull(RaylibDevices.KeyCodeOf(key)));
+        var reached = keyboard.Select(RaylibDevices.KeyCodeOf).OfType<KeyCode>().ToHashSet();
+        var keys = Enum.GetValues<KeyCode>().Where(c => c is not KeyCode.None && c < KeyCode.Mouse0);
+        Assert.All(keys, code => Assert.Contains(code, reached));
+        Assert.All(PhoneKeys, key => Assert.Null(RaylibDevices.KeyCodeOf(key)));
+    }
 
     [Fact]
     public void No_two_keys_share_a_game_key_except_the_two_enters()

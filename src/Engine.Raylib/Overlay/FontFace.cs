@@ -8,6 +8,7 @@ namespace OutbreakMaze.Desktop;
 /// One face of the bundled font. From <see cref="SmallSizeLimit"/> pixels up it draws from one
 /// signed-distance atlas, kept sharp at every size by the overlay shader's smoothstep; below that, thin
 /// strokes would fade out of a distance field, so each small pixel size gets a bitmap atlas of its own.
+/// Without a sound font file it is raylib's small built-in bitmap font, scaled (<see cref="BuiltIn"/>).
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -22,25 +23,49 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly int[] _codepoints = SharedCodepoints;
     private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly Dictionary<int, Atlas> _small = [];
-    private readonly Atlas _distanceField;
+    /// <summary>The distance-field atlas, or the built-in bitmap font that stands in for a damaged file.</summary>
+    private readonly Atlas _main;
+    private readonly bool _builtIn;
     private readonly int _fallback;
 
     /// <summary>Builds the face's distance-field atlas from glyphs made by <see cref="LoadGlyphs"/>; needs the window.</summary>
     public FontFace(FontGlyphs glyphs)
     {
         _data = glyphs.Data;
-        _distanceField = BuildDistanceField(glyphs);
+        _main = BuildDistanceField(glyphs);
         for (int i = 0; i < _codepoints.Length; i++) _glyphIndex[_codepoints[i]] = i;
         _fallback = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 
+    private FontFace(Font builtIn)
+    {
+        _data = [];
+        _builtIn = true;
+        _main = Wrap(builtIn, builtIn.BaseSize);
+        // Its glyphs carry no advance of their own; raylib sets them a pixel apart at the base size.
+        for (int i = 0; i < _main.Advance.Length; i++) _main.Advance[i] += 1;
+        _codepoints = new int[builtIn.GlyphCount];
+        for (int i = 0; i < _codepoints.Length; i++)
+        {
+            _codepoints[i] = builtIn.Glyphs[i].Value;
+            _glyphIndex[_codepoints[i]] = i;
+        }
+        _fallback = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    /// <summary>raylib's own font, which needs no file: plain and small, but every text still reads. Needs the window.</summary>
+    public static FontFace BuiltIn() => new(Rl.GetFontDefault());
+
     /// <summary>
     /// Reads the font file and renders its signed-distance glyphs: the slow part of loading a face, which
-    /// touches no GL state and so runs on any thread, while the window is being set up.
+    /// touches no GL state and so runs on any thread, while the window is being set up. A file that is not the
+    /// face that was shipped is never handed to the loader: the result then says why, for the built-in font to
+    /// stand in.
     /// </summary>
     public static FontGlyphs LoadGlyphs(string path)
     {
-        var data = File.ReadAllBytes(path);
+        var data = BundledFonts.Read(path, out var problem);
+        if (data is null) return new FontGlyphs([], null, 0, $"The font {path} cannot be used ({problem}); the built-in font is used instead.");
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cps = SharedCodepoints)
@@ -61,7 +86,7 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>True when text of this size is drawn from the distance field (and so needs its shader).</summary>
-    public static bool UsesDistanceField(float size) => size >= SmallSizeLimit;
+    public bool UsesDistanceField(float size) => !_builtIn && size >= SmallSizeLimit;
 
     public float MeasureWidth(string text, float size)
     {
@@ -89,7 +114,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     private Atlas AtlasFor(float size)
     {
-        if (UsesDistanceField(size)) return _distanceField;
+        if (_builtIn || UsesDistanceField(size)) return _main;
         int px = Math.Max(6, (int)MathF.Round(size));
         if (!_small.TryGetValue(px, out var atlas))
         {
@@ -135,19 +160,24 @@ internal sealed unsafe class FontFace : IDisposable
 
     public void Dispose()
     {
-        Rl.UnloadFont(_distanceField.Font);
+        // raylib owns its built-in font.
+        if (!_builtIn) Rl.UnloadFont(_main.Font);
         foreach (var atlas in _small.Values) Rl.UnloadFont(atlas.Font);
         _small.Clear();
     }
 }
 
-/// <summary>A face's file and its rendered distance-field glyphs, until a <see cref="FontFace"/> takes them over.</summary>
-internal sealed unsafe class FontGlyphs(byte[] data, GlyphInfo* glyphs, int count) : IDisposable
+/// <summary>
+/// A face's file and its rendered distance-field glyphs, until a <see cref="FontFace"/> takes them over; or, for a
+/// file that could not be used, why (<see cref="Problem"/>).
+/// </summary>
+internal sealed unsafe class FontGlyphs(byte[] data, GlyphInfo* glyphs, int count, string? problem = null) : IDisposable
 {
     private GlyphInfo* _glyphs = glyphs;
 
     public byte[] Data { get; } = data;
     public int Count { get; } = count;
+    public string? Problem { get; } = problem;
     public GlyphInfo* Glyphs => _glyphs;
 
     /// <summary>Hands the glyphs to a font, which frees them with itself.</summary>

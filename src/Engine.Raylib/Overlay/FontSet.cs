@@ -28,19 +28,26 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }, TaskScheduler.Default);
     }
 
-    /// <summary>Builds both faces' atlases from their glyphs; needs the window.</summary>
+    /// <summary>Builds both faces' atlases from their glyphs, the built-in font for a face whose file was unusable; needs the window.</summary>
     public FontSet((FontGlyphs Regular, FontGlyphs Bold) glyphs)
     {
         try
         {
-            Regular = new FontFace(glyphs.Regular);
-            Bold = new FontFace(glyphs.Bold);
+            Regular = Build(glyphs.Regular);
+            Bold = Build(glyphs.Bold);
         }
         finally
         {
             glyphs.Regular.Dispose();
             glyphs.Bold.Dispose();
         }
+    }
+
+    private static FontFace Build(FontGlyphs glyphs)
+    {
+        if (glyphs.Problem is null) return new FontFace(glyphs);
+        Debug.LogWarning(glyphs.Problem);
+        return FontFace.BuiltIn();
     }
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;

@@ -16,6 +16,7 @@ internal sealed class OverlayRenderer : IDisposable
     private readonly GpuTextureCache _textures;
     private readonly Shader _shader;
     private bool _shaderOn;
+    private bool _clipped;
 
     public OverlayRenderer(FontSet fonts, GpuTextureCache textures)
     {
@@ -37,6 +38,13 @@ internal sealed class OverlayRenderer : IDisposable
                 case UiCommandKind.Texture when c.Texture is not null: DrawTexture(c.Rect, c.Texture, c.Uv, c.Color); break;
                 case UiCommandKind.Text when c.Text is not null:
                     DrawText(c.Text, new Vector2(c.Rect.x, c.Rect.y), c.FontSize, c.Bold, c.Color);
+                    break;
+                case UiCommandKind.Clip:
+                    Rl.BeginScissorMode((int)MathF.Floor(c.Rect.x), (int)MathF.Floor(c.Rect.y), (int)MathF.Ceiling(c.Rect.width), (int)MathF.Ceiling(c.Rect.height));
+                    _clipped = true;
+                    break;
+                case UiCommandKind.Unclip:
+                    EndClip();
                     break;
             }
         }
@@ -65,12 +73,24 @@ internal sealed class OverlayRenderer : IDisposable
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, bool bold, OutbreakMaze.Engine.Color color)
     {
-        UseShader(FontFace.UsesDistanceField(fontSize));
-        _fonts.Face(bold).Draw(text, topLeft, fontSize, SceneRenderer.ToRaylib(color));
+        var face = _fonts.Face(bold);
+        UseShader(face.UsesDistanceField(fontSize));
+        face.Draw(text, topLeft, fontSize, SceneRenderer.ToRaylib(color));
     }
 
-    /// <summary>Back to raylib's default shader; call once the overlay is done.</summary>
-    public void End() => UseShader(false);
+    /// <summary>Back to raylib's default shader and the whole screen; call once the overlay is done.</summary>
+    public void End()
+    {
+        EndClip();
+        UseShader(false);
+    }
+
+    private void EndClip()
+    {
+        if (!_clipped) return;
+        Rl.EndScissorMode();
+        _clipped = false;
+    }
 
     private void UseShader(bool on)
     {

@@ -24,13 +24,11 @@ public sealed class RunState
     public FileLayer Files { get; set; } = FileLayer.Disk;
 
     internal PreferenceState Prefs { get; } = new();
-    internal StoredFilesState StoredFiles { get; private set; } = new();
+    internal StoredFilesState StoredFiles { get; } = new();
     internal DesktopSettingsState Desktop { get; } = new();
 
     /// <summary>The crash report this run should offer, if any (set at start).</summary>
     public string? UnseenCrashReport { get; set; }
-
-    internal void ResetStoredFiles() => StoredFiles = new StoredFilesState();
 
     internal T Read<T>(RunLocal<T> local, Func<T> initial)
     {

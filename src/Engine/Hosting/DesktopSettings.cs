@@ -12,6 +12,7 @@ public static class DesktopSettings
 {
     public static readonly int[] FpsCaps = [30, 60, 120, 144, 0];
     public static readonly (int Width, int Height) DefaultResolution = (1280, 720);
+    public const int MinWidth = 320, MinHeight = 200;
 
     private static DesktopSettingsState S => RunState.Current.Desktop;
 
@@ -37,6 +38,12 @@ public static class DesktopSettings
     public static bool? Antialias => S.Antialias;
     public static float UiScale => S.UiScale;
     public static bool ShowFps => S.ShowFps;
+
+    /// <summary>What the host could show of the chosen mode and size, and why it differs; null until a host applied one.</summary>
+    public static AppliedDisplay? Applied => S.Applied;
+
+    /// <summary>The host says what took effect after applying <see cref="Mode"/> and <see cref="Resolution"/> (null: nothing yet).</summary>
+    public static void ReportApplied(AppliedDisplay? applied) => S.Applied = applied;
 
     /// <summary>For this run only: the command line's --fullscreen, --windowed and --resolution.</summary>
     public static void Override(DisplayMode? mode, (int Width, int Height)? resolution)
@@ -86,6 +93,22 @@ public static class DesktopSettings
         Load();
     }
 
+    /// <summary>
+    /// Brings the resolution within <paramref name="limit"/>, what the screen and the graphics driver take, with a
+    /// warning: a window far past the screen gains nothing and can cost seconds a frame and gigabytes. True when
+    /// it changed.
+    /// </summary>
+    public static bool FitWithin((int Width, int Height) limit, string what)
+    {
+        if (limit.Width <= 0 || limit.Height <= 0) return false;
+        var fitted = (Math.Max(MinWidth, Math.Min(Resolution.Width, limit.Width)), Math.Max(MinHeight, Math.Min(Resolution.Height, limit.Height)));
+        if (fitted == Resolution) return false;
+        Debug.LogWarning($"The window size {ResolutionText(Resolution)} is more than {what} takes ({ResolutionText(limit)}); it is {ResolutionText(fitted)} instead.");
+        S.Resolution = fitted;
+        S.Revision++;
+        return true;
+    }
+
     public static string ModeName(DisplayMode mode) => mode.ToString().ToLowerInvariant();
 
     /// <summary>"1280x720" into its numbers; null unless both are whole numbers from 320 by 200 up to 16384.</summary>
@@ -95,7 +118,7 @@ public static class DesktopSettings
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            || w < 320 || h < 200 || w > 16384 || h > 16384)
+            || w < MinWidth || h < MinHeight || w > 16384 || h > 16384)
             return null;
         return (w, h);
     }
@@ -118,4 +141,5 @@ internal sealed class DesktopSettingsState
     public bool? Antialias;
     public float UiScale = 1f;
     public bool ShowFps;
+    public AppliedDisplay? Applied;
 }

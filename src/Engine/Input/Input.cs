@@ -13,6 +13,10 @@ public static class Input
     public static Vector3 mousePosition => new(State.MousePosition, 0f);
     public static Vector2 mouseScrollDelta => State.MouseScrollDelta;
     public static bool anyKeyDown => State.AnyKeyDown;
+    /// <summary>The help overlay (F1) is open.</summary>
+    public static bool helpShown => State.HelpShown;
+    /// <summary>A key was pressed this frame that has no <see cref="KeyCode"/> (the controls panel says it cannot be bound).</summary>
+    public static bool unknownKeyDown => State.UnknownKeyDown;
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);

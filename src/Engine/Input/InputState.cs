@@ -21,6 +21,10 @@ public sealed class InputState
     public bool MousePresent { get; set; } = true;
     /// <summary>The window has the keyboard; a host without one is always focused.</summary>
     public bool Focused { get; set; } = true;
+    /// <summary>The host's help overlay (F1) is open: a play scene holds its round still meanwhile.</summary>
+    public bool HelpShown { get; set; }
+    /// <summary>This frame a key was pressed that the device reports but the game has no code for.</summary>
+    public bool UnknownKeyDown { get; set; }
     /// <summary>The desktop's cursor is captured: hidden, held in the window, turning the phone.</summary>
     public bool CursorCaptured { get; set; }
 
@@ -38,6 +42,7 @@ public sealed class InputState
     {
         _down.Clear();
         _up.Clear();
+        UnknownKeyDown = false;
         // Through references: the edges reset in place, without copying the keys every frame.
         foreach (var name in _buttons.Keys)
         {

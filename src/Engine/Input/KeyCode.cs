@@ -11,6 +11,11 @@ public enum KeyCode
     UpArrow, DownArrow, LeftArrow, RightArrow,
     PageUp, PageDown,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Insert, Home, End, CapsLock, ScrollLock, Numlock, Print, Pause,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadPeriod, KeypadDivide, KeypadMultiply, KeypadMinus, KeypadPlus, KeypadEquals,
+    Quote, Comma, Minus, Period, Slash, Semicolon, Equals, LeftBracket, Backslash, RightBracket, BackQuote,
+    LeftWindows, RightWindows, Menu,
     Mouse0, Mouse1, Mouse2,
     // The first gamepad's buttons; the triggers count as pressed past half their travel.
     PadA, PadB, PadX, PadY, PadLeftShoulder, PadRightShoulder, PadLeftTrigger, PadRightTrigger,

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace OutbreakMaze.Engine;
 
@@ -11,6 +12,18 @@ namespace OutbreakMaze.Engine;
 internal sealed class PairFilter(Dictionary<ulong, ColliderState> owners) : IBroadPhaseFilter
 {
     private readonly HashSet<PairKey> _ignored = [];
+
+    /// <summary>
+    /// The tree's own rule, which decides which overlapping pairs it keeps at all: the library's (never two
+    /// shapes of one body), and never two static shapes, which can never touch each other. Without the second
+    /// part, blocks piled on one spot keep a pair for every two of them: millions for a few thousand blocks.
+    /// </summary>
+    public static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
+            return false;
+        return Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB);
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     {
         _filter = new PairFilter(_owners);
         _world.BroadPhaseFilter = _filter;
+        _world.DynamicTree.Filter = PairFilter.MayTouch;
         _world.SolveMode = Jitter2.SolveMode.Deterministic;
         _onBegin = a => Record(a, true);
         _onEnd = a => Record(a, false);
@@ -42,6 +43,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     /// <summary>The physics system of <paramref name="world"/>, added on first use.</summary>
     public static PhysicsSystem? Of(World? world) =>
         world is null ? null : world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem());
+
+    internal JWorld JitterWorld => _world;
 
     /// <summary>Shapes in the physics world, for diagnostics and benchmarks.</summary>
     public int ShapeCount => _owners.Count;
@@ -156,8 +159,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             body.Tag = st;
             body.Position = slab.Position.ToJ();
             body.Orientation = slab.Rotation.ToJ();
-            body.AddShape(slab.Box, MassInertiaUpdateMode.Preserve);
             body.MotionType = MotionType.Static;
+            body.AddShape(slab.Box, MassInertiaUpdateMode.Preserve);
             st.SlabBodies.Add(body);
             st.Shapes.Add(slab.Box);
         }
@@ -169,8 +172,9 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         body.Tag = st;
         body.Position = pos.ToJ();
         body.Orientation = rot.ToJ();
-        if (st.Shapes.Count > 0) body.AddShapes(st.Shapes, MassInertiaUpdateMode.Preserve);
+        // The type first: shapes added to a body that is still dynamic would pair up with every static block they overlap.
         body.MotionType = type;
+        if (st.Shapes.Count > 0) body.AddShapes(st.Shapes, MassInertiaUpdateMode.Preserve);
         st.OwnsBody = true;
         return body;
     }

@@ -14,6 +14,11 @@ internal sealed class RayGrid
     /// <summary>Cell edge in world units; shapes spanning more cells than <see cref="MaxCells"/> are always tested.</summary>
     public const float CellSize = 25f;
     private const int MaxCells = 1024;
+    /// <summary>
+    /// Cell indices stop here (some 26 million units out): past it a float's cell would saturate at the integer
+    /// limit, where the binning loops could never end. Everything beyond shares the edge cells.
+    /// </summary>
+    private const int MaxIndex = 1 << 20;
 
     private readonly Dictionary<(int, int), List<Entry>> _cells = [];
     private readonly Dictionary<RigidBodyShape, Entry> _placed = new(ReferenceEqualityComparer.Instance);
@@ -138,7 +143,14 @@ internal sealed class RayGrid
         distance = lambda;
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+    private static int Cell(float v)
+    {
+        float cell = MathF.Floor(v / CellSize);
+        if (cell >= MaxIndex) return MaxIndex;
+        if (cell <= -MaxIndex) return -MaxIndex;
+        // Not a number lands in cell 0, where the shape's own test rejects it.
+        return float.IsNaN(cell) ? 0 : (int)cell;
+    }
 
     private static float Boundary(float o, float d, int cell)
     {

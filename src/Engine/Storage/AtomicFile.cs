@@ -2,10 +2,14 @@ using System.Text;
 
 namespace OutbreakMaze.Engine;
 
-/// <summary>Whole-file writes that never leave a half-written file: temporary file, flush, rename.</summary>
+/// <summary>
+/// Whole-file writes that never leave a half-written file: temporary file, flush, rename. The temporary file's
+/// name has a random part and it is created only where nothing is, so a link planted under a name it might
+/// take can never turn the write onto a file outside the data folder.
+/// </summary>
 public static class AtomicFile
 {
-    /// <summary>The temporary files of interrupted writes look like this: ".NAME.PID.tmp".</summary>
+    /// <summary>The temporary files of interrupted writes look like this: ".NAME.PID.RANDOM.tmp".</summary>
     public const string TempPattern = ".*.tmp";
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
@@ -17,10 +21,12 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
         files.CreateDirectory(dir);
-        var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + ".tmp");
+        var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + "." + Path.GetRandomFileName().Replace(".", "", StringComparison.Ordinal) + ".tmp");
+        // When the create fails there is nothing of this write's to remove: what is at that name is not ours.
+        var stream = files.Create(temp, ownerOnly);
         try
         {
-            using (var stream = files.Create(temp, ownerOnly))
+            using (stream)
             {
                 files.Write(stream, bytes);
                 files.Flush(stream);

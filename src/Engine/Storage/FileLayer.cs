@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace OutbreakMaze.Engine;
 
 /// <summary>
@@ -16,20 +19,43 @@ public class FileLayer
         set => RunState.Current.Files = value;
     }
 
+    /// <summary>A new file, only where nothing is (not even a link): fails when the path is taken.</summary>
     public virtual Stream Create(string path, bool ownerOnly)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return new FileStream(path, options);
     }
 
     public virtual void Write(Stream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
 
+    /// <summary>
+    /// Pushes the bytes to the disk itself. A failure throws, whatever its kind: .NET passes over some errors of
+    /// the sync (EINVAL, EROFS, ENOTSUP), which would let a rename put a file the disk never took in place.
+    /// </summary>
     public virtual void Flush(Stream stream)
     {
-        if (stream is FileStream file) file.Flush(flushToDisk: true);
-        else stream.Flush();
+        if (stream is not FileStream file)
+        {
+            stream.Flush();
+            return;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            file.Flush(flushToDisk: true);
+            return;
+        }
+        file.Flush();
+        if (Fsync(file.SafeFileHandle) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            throw new IOException($"The disk did not take {file.Name} (sync failed, error {errno}).", errno);
+        }
     }
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Fsync(SafeFileHandle file);
 
     /// <summary>Renames a file over <paramref name="destination"/>, replacing it.</summary>
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
@@ -51,7 +77,23 @@ public class FileLayer
 
     public virtual long Length(string path) => new FileInfo(path).Length;
 
-    public virtual byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    /// <summary>False for what only looks like a file: a named pipe, a device, a socket (or a link to one).</summary>
+    public virtual bool IsRegularFile(string path) => FileKind.IsRegular(path);
+
+    /// <summary>The whole file, or null when it holds more than <paramref name="limit"/> bytes, whatever length it reports.</summary>
+    public virtual byte[]? ReadAll(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new MemoryStream();
+        var chunk = new byte[Math.Min(limit + 1, 81920)];
+        int read;
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1L - buffer.Length))) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > limit) return null;
+        }
+        return buffer.ToArray();
+    }
 
     /// <summary>Paths of the files in <paramref name="folder"/> matching <paramref name="pattern"/>; none when it does not list.</summary>
     public virtual string[] Files(string folder, string pattern) =>

@@ -14,11 +14,11 @@ public static partial class StoredFiles
     private sealed record JournalEntry(string name, string base64);
 
     /// <summary>The journal's path, or null when the files are not all in one folder (each is then written alone).</summary>
-    private static string? WriteJournal()
+    private static string? WriteJournal(List<(string Path, byte[] Bytes)> writes)
     {
-        var folder = Path.GetDirectoryName(Pending[0].Path)!;
-        if (Pending.Exists(p => Path.GetDirectoryName(p.Path) != folder)) return null;
-        var entries = Pending.Select(p => new JournalEntry(Path.GetFileName(p.Path), Convert.ToBase64String(p.Bytes))).ToArray();
+        var folder = Path.GetDirectoryName(writes[0].Path)!;
+        if (writes.Exists(p => Path.GetDirectoryName(p.Path) != folder)) return null;
+        var entries = writes.Select(p => new JournalEntry(Path.GetFileName(p.Path), Convert.ToBase64String(p.Bytes))).ToArray();
         var journal = Path.Combine(folder, JournalName);
         AtomicFile.WriteAllBytes(journal, JsonSerializer.SerializeToUtf8Bytes(entries));
         return journal;
@@ -32,6 +32,7 @@ public static partial class StoredFiles
     /// </summary>
     public static void Recover(string folder)
     {
+        using var held = Gate.EnterScope();
         var files = FileLayer.Current;
         var journal = Path.Combine(Path.GetFullPath(folder), JournalName);
         var read = Read(journal, 4 * DefaultReadLimit);
@@ -79,8 +80,10 @@ public static partial class StoredFiles
         {
             // The run reads and saves the journal's state, so the journal can never later replay over newer files.
             for (int i = 0; i < entries.Length; i++) Pending.Add((Path.GetFullPath(Path.Combine(folder, entries[i].name)), contents[i]));
-            ReportFailure(S, Path.GetFullPath(folder), e.Message);
+            ReportFailure(Path.GetFullPath(folder), e.Message);
         }
+        // The files changed under whatever read them before: the store must not save an older copy over them.
+        PlayerPrefs.Reload();
     }
 
     private static bool IsPlainName(string? name) =>

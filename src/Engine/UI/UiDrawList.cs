@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace OutbreakMaze.Engine;
 
-public enum UiCommandKind { Rect, Texture, Text }
+/// <summary>What a command draws; <see cref="UiCommandKind.Clip"/> limits the commands after it to its rectangle, <see cref="UiCommandKind.Unclip"/> lifts that.</summary>
+public enum UiCommandKind { Rect, Texture, Text, Clip, Unclip }
 
 /// <summary>
 /// One 2-D drawing primitive in screen pixels from the top-left corner (y down). Text arrives laid out:
@@ -33,6 +34,11 @@ public sealed class UiDrawList
     /// <summary>A texture stretched over a rectangle; <paramref name="uv"/> in 0..1 with v = 0 the texture's bottom row.</summary>
     public void Texture(Rect rect, Texture2D texture, Color tint, Rect? uv = null) =>
         _commands.Add(new UiCommand(UiCommandKind.Texture, rect, tint, texture, uv ?? new Rect(0, 0, 1, 1)));
+
+    /// <summary>The commands that follow draw only inside <paramref name="rect"/>, until <see cref="Unclip"/>.</summary>
+    public void Clip(Rect rect) => _commands.Add(new UiCommand(UiCommandKind.Clip, rect, Color.clear));
+
+    public void Unclip() => _commands.Add(new UiCommand(UiCommandKind.Unclip, default, Color.clear));
 
     public void Text(Vector2 topLeft, string text, float fontSize, bool bold, Color color) =>
         _commands.Add(new UiCommand(UiCommandKind.Text, new Rect(topLeft.X, topLeft.Y, 0, fontSize), color,

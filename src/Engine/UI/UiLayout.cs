@@ -31,24 +31,41 @@ internal sealed class UiLayout
         {
             if (!canvas.isActiveAndEnabled) continue;
             float s = canvas.scaleFactor;
-            Visit(canvas.gameObject, canvas, full, new Vector2(s, s), 1f, true, true);
+            Visit(canvas.gameObject, canvas, full, new Vector2(s, s), 1f, true, true, UiNode.Unclipped);
         }
     }
 
-    private void Visit(GameObject obj, Canvas canvas, Rect rect, Vector2 unit, float alpha, bool interactable, bool blocks)
+    private void Visit(GameObject obj, Canvas canvas, Rect rect, Vector2 unit, float alpha, bool interactable, bool blocks, Rect clip)
     {
-        var group = obj.GetComponent<CanvasGroup>();
+        // One pass over the object's components for the few kinds the layout acts on: it runs for every node twice a frame.
+        CanvasGroup? group = null;
+        Slider? slider = null;
+        ScrollRect? scroll = null;
+        bool mask = false;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup g when group is null: group = g; break;
+                case Slider s when slider is null: slider = s; break;
+                case ScrollRect r when scroll is null: scroll = r; break;
+                case RectMask2D m: mask |= m.isActiveAndEnabled; break;
+            }
+        }
         if (group is { isActiveAndEnabled: true })
         {
             alpha *= group.alpha;
             interactable &= group.interactable;
             blocks &= group.blocksRaycasts;
         }
-        var node = Rent().Set(obj, canvas, rect, unit, alpha, interactable, blocks);
+        var node = Rent().Set(obj, canvas, rect, unit, alpha, interactable, blocks, clip);
         _nodes.Add(node);
         _byObject[obj] = node;
 
-        if (obj.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) DriveSliderParts(slider);
+        if (slider is { isActiveAndEnabled: true }) DriveSliderParts(slider);
+        if (scroll is { isActiveAndEnabled: true } && unit.Y > 0f) scroll.Fit(rect.height / unit.Y);
+        if (mask) clip = Intersect(clip, rect);
         var children = obj.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -56,8 +73,15 @@ internal sealed class UiLayout
             if (!go.activeSelf || go.IsDestroyed) continue;
             var rt = go.GetComponent<RectTransform>();
             var childUnit = rt is null ? unit : unit * rt.scale;
-            Visit(go, canvas, rt is null ? rect : Resolve(rt, rect, unit), childUnit, alpha, interactable, blocks);
+            Visit(go, canvas, rt is null ? rect : Resolve(rt, rect, unit), childUnit, alpha, interactable, blocks, clip);
         }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.x, b.x), y = Math.Max(a.y, b.y);
+        float right = Math.Min(a.x + a.width, b.x + b.width), top = Math.Min(a.y + a.height, b.y + b.height);
+        return new Rect(x, y, Math.Max(0f, right - x), Math.Max(0f, top - y));
     }
 
     private UiNode Rent()

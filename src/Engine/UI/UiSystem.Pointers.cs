@@ -60,6 +60,8 @@ public sealed partial class UiSystem
                 Handle(layout, p, input.MousePosition, false, false, false);
             }
             else Handle(layout, p, input.MousePosition, down, held, false);
+            if (input.MouseScrollDelta.Y != 0f && ScrollAt(layout, input.MousePosition) is { } scroll)
+                scroll.ScrollBy(-input.MouseScrollDelta.Y * scroll.scrollSensitivity);
         }
         foreach (var p in _pointers.Values)
             if (!p.Seen) p.Forget();
@@ -99,20 +101,25 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The selectable that owns the topmost graphic under the point, if any.</summary>
-    private Selectable? SelectableAt(UiLayout layout, Vector2 position)
+    private static Selectable? SelectableAt(UiLayout layout, Vector2 position) => OwnerAt<Selectable>(layout, position);
+
+    /// <summary>The scrolling view that holds the topmost graphic under the point: a panel above a view keeps the wheel from it.</summary>
+    private static ScrollRect? ScrollAt(UiLayout layout, Vector2 position) => OwnerAt<ScrollRect>(layout, position);
+
+    /// <summary>The nearest <typeparamref name="T"/> at or above the topmost graphic under the point, if any.</summary>
+    private static T? OwnerAt<T>(UiLayout layout, Vector2 position) where T : Behaviour
     {
         for (int i = layout.Nodes.Count - 1; i >= 0; i--)
         {
             var node = layout.Nodes[i];
-            if (!node.BlocksRaycasts || !node.Screen.Contains(position)) continue;
+            if (!node.BlocksRaycasts || !node.Hits(position)) continue;
             bool hit = false;
             var components = node.Object.Components;
             for (int c = 0; c < components.Count; c++)
                 hit |= components[c] is Graphic { raycastTarget: true, isActiveAndEnabled: true };
             if (!hit) continue;
             for (var t = node.Object.transform; t is not null; t = t.parent)
-                if (t.gameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true } s) return s;
+                if (t.gameObject.GetComponent<T>() is { isActiveAndEnabled: true } owner) return owner;
             return null;
         }
         return null;
@@ -121,9 +128,11 @@ public sealed partial class UiSystem
     private static bool Usable(UiLayout layout, Selectable s) =>
         s.interactable && s.isActiveAndEnabled && (layout.NodeOf(s.gameObject)?.Interactable ?? false);
 
+    /// <summary>The value follows the pointer across the rectangle the knob slides in (the knob's parent), else the slider's own.</summary>
     private static void Drag(UiLayout layout, Slider slider, Vector2 position)
     {
-        if (layout.NodeOf(slider.gameObject) is not { } node || node.Screen.width <= 0) return;
+        var area = slider.handleRect?.transform.parent?.gameObject ?? slider.gameObject;
+        if ((layout.NodeOf(area) ?? layout.NodeOf(slider.gameObject)) is not { } node || node.Screen.width <= 0) return;
         float t = Math.Clamp((position.X - node.Screen.x) / node.Screen.width, 0f, 1f);
         Guard(slider, () => slider.value = slider.minValue + (slider.maxValue - slider.minValue) * t);
     }

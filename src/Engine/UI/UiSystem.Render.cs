@@ -12,9 +12,18 @@ public sealed partial class UiSystem
         CollectTints(layout);
         var overlay = World.Overlay;
         var nodes = layout.Nodes;
+        Rect clip = UiNode.Unclipped;
         for (int n = 0; n < nodes.Count; n++)
         {
             var node = nodes[n];
+            // Scrolled out of its view, a node has nothing to draw.
+            if (node.Clipped && !node.Shows) continue;
+            if (node.Clip != clip)
+            {
+                clip = node.Clip;
+                if (node.Clipped) overlay.Clip(new Rect(clip.x, layout.ScreenHeight - clip.y - clip.height, clip.width, clip.height));
+                else overlay.Unclip();
+            }
             var components = node.Object.Components;
             for (int i = 0; i < components.Count; i++)
             {
@@ -32,6 +41,7 @@ public sealed partial class UiSystem
                 }
             }
         }
+        if (clip != UiNode.Unclipped) overlay.Unclip();
     }
 
     private void CollectTints(UiLayout layout)

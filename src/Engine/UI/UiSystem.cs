@@ -50,7 +50,7 @@ public sealed partial class UiSystem : EngineSystem
         for (int i = layout.Nodes.Count - 1; i >= 0; i--)
         {
             var node = layout.Nodes[i];
-            if (!node.BlocksRaycasts || !node.Screen.Contains(screenPoint)) continue;
+            if (!node.BlocksRaycasts || !node.Hits(screenPoint)) continue;
             var graphics = node.Object.GetComponents<Graphic>();
             for (int g = graphics.Length - 1; g >= 0; g--)
                 if (graphics[g] is { raycastTarget: true, isActiveAndEnabled: true }) hits.Add(graphics[g]);

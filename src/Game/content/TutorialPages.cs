@@ -22,11 +22,11 @@ public static class TutorialPages
     public static readonly string[] Templates =
     [
         "Look around: move the mouse. {freeCursor} frees the cursor, a click takes it back.",
-        "Walk: press {step} for one step, or hold {walkForward}/{walkLeft}/{walkBack}/{walkRight} to keep stepping.",
+        "Walk: {press:step} for one step, or hold {walkForward}/{walkLeft}/{walkBack}/{walkRight} to keep stepping.",
         "The on-screen ring is your joystick: {walkForward}/{walkLeft}/{walkBack}/{walkRight} point it, or drag the ring with the mouse.",
         "Auto-run (in the settings) walks on by itself while the joystick is held.",
         "Lost? Press {map} or the map button to see the maze for a while. It costs 20 rolls.",
-        "Zombies! Aim with the crosshair and press {fire1} to shoot.",
+        "Zombies! Aim with the crosshair and {press:fire1} to shoot.",
     ];
 
     /// <summary>Runner mode's own short pages: running and steering, the moves, and the creature on the trail.</summary>

@@ -47,22 +47,23 @@ public partial class CubePlacer
 
     /// <summary>
     /// Replaces every placed block with the layout's (the editor's own kinds; other names as cubes). Blocks
-    /// without a position and second blocks on one point are left out; a missing rotation is none. The
-    /// history starts afresh. Returns the number of blocks placed.
+    /// without a position, those <see cref="LayoutBlocks.Placeable"/> leaves out (said in <paramref name="leftOut"/>)
+    /// and second blocks on one point are left out; a missing rotation is none. The history starts afresh.
+    /// Returns the number of blocks placed.
     /// </summary>
-    public int OpenLayout(BuildingBlocks layout)
+    public int OpenLayout(BuildingBlocks layout, out string? leftOut)
     {
         while (PlacedBlocksObjects.Count > 0) RemoveBlockAt(PlacedBlocksObjects.Count - 1);
-        var names = layout.block ?? [];
-        var positions = layout.position ?? [];
-        var rotations = layout.rotation ?? [];
-        for (int j = 0; j < names.Length && j < positions.Length; j++)
+        var placeable = LayoutBlocks.Placeable(layout);
+        leftOut = placeable.Message;
+        // A set, not IndexOf: a layout of tens of thousands of blocks would take a minute to open.
+        var taken = new HashSet<Vector3>();
+        foreach (var block in placeable.Blocks)
         {
-            if (IndexOf(positions[j]) >= 0) continue;
-            string name = names[j] is BlockKinds.Ramp or BlockKinds.Wall ? names[j] : BlockKinds.Cube;
-            var euler = j < rotations.Length ? rotations[j] : Vector3.Zero;
+            if (!taken.Add(block.Point)) continue;
+            string name = block.Kind is BlockKinds.Ramp or BlockKinds.Wall ? block.Kind : BlockKinds.Cube;
             if (TemplateFor(name) is { } template)
-                InsertBlock(PlacedBlocksVectors.Count, template, name, positions[j], Rotation.Euler(euler));
+                InsertBlock(PlacedBlocksVectors.Count, template, name, block.Point, Rotation.Euler(block.Euler));
         }
         History.Clear();
         HasUnsavedChanges = false;

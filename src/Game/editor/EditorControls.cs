@@ -14,6 +14,8 @@ public class EditorControls : MonoBehaviour
     public const float MessageSeconds = 4f, FailureSeconds = 10f;
 
     public const string UnsavedLeaveWarning = "The layout has unsaved changes: Esc or Menu again leaves without saving, Ctrl+S saves.";
+    public const string NothingToSave = "Nothing to save yet: place a block first.";
+    public const string NothingToWalk = "Nothing to walk yet: place a block first.";
 
     public static readonly Color MessageColor = new(0.94f, 0.95f, 0.97f);
     public static readonly Color FailureColor = new(1f, 0.55f, 0.45f);
@@ -85,7 +87,13 @@ public class EditorControls : MonoBehaviour
 
     public void Lift(int layers) => grid?.liftGrid(layers);
 
-    public void Save() => placer?.SaveLevel();
+    /// <summary>Saves the blocks; with none placed nothing is written (an empty file would only crowd the Open list).</summary>
+    public void Save()
+    {
+        if (placer is null) return;
+        if (placer.PlacedBlocksVectors.Count == 0) Say(NothingToSave, false);
+        else placer.SaveLevel();
+    }
 
     public void Undo()
     {
@@ -99,28 +107,48 @@ public class EditorControls : MonoBehaviour
 
     public void OpenPicker() => picker?.Show(placer is { HasUnsavedChanges: true });
 
-    /// <summary>Opens a saved layout to go on editing it; a file that cannot be read or parsed changes nothing.</summary>
+    /// <summary>
+    /// Opens a saved layout to go on editing it and brings its blocks into view; a file that cannot be read or parsed
+    /// changes nothing and says why in one line. Kinds the editor does not know open as cubes, with a word about it.
+    /// </summary>
     public void Open(string path)
     {
         string name = Path.GetFileName(path);
-        var text = LayoutFiles.Read(path, out var problem);
-        var layout = text is null ? null : LayoutText.Read(text, out problem);
-        if (layout is null || placer is null)
+        var load = LayoutLoad.From(path);
+        if (load.Layout is not { } layout || placer is null)
         {
-            Debug.LogWarning($"The layout {path} could not be opened: {problem}");
-            Say($"Could not open {name}: {problem}", true);
+            Say($"Could not open {name}: {load.Problem}.", true);
             return;
         }
-        int count = placer.OpenLayout(layout);
+        int count = placer.OpenLayout(layout, out var leftOut);
         placer.LayoutPath = path;
         picker?.Close();
-        Say(string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks"), false);
+        var notes = new List<string>();
+        if (leftOut is not null)
+        {
+            Debug.LogWarning($"The layout {path} is not opened whole: {leftOut}");
+            notes.Add(leftOut);
+        }
+        if (load.UnknownKinds is { Count: > 0 } unknown)
+        {
+            string kinds = BlockKinds.Quoted(unknown);
+            Debug.LogWarning($"The layout {path} names block kinds the editor does not know ({kinds}); they open as cubes.");
+            notes.Add($"Unknown kinds ({kinds}) became cubes.");
+        }
+        string opened = string.Create(CultureInfo.InvariantCulture, $"Opened {name}: {count} blocks");
+        Say(notes.Count == 0 ? opened : $"{opened}. {string.Join(" ", notes)}", notes.Count > 0);
+        if (placer.MainCamera is { } camera) EditorView.Frame(camera, placer.PlacedBlocksVectors);
     }
 
     /// <summary>Walks the layout in the viewer, saving it first when it has changed; a failed save stays here.</summary>
     public void WalkIt()
     {
         if (placer is null) return;
+        if (placer.PlacedBlocksVectors.Count == 0)
+        {
+            Say(NothingToWalk, false);
+            return;
+        }
         string? path = null;
         if (placer.HasUnsavedChanges || placer.LayoutPath is null)
         {

@@ -31,5 +31,20 @@ public static class EditorKeys
 
     public const string ViewerHelp = "Mouse: look · W/A/S/D: walk · F: fly / walk · Tab: free the mouse · Esc: back";
 
+    /// <summary>F1's lines in the editor: these keys are the editor's own, outside the bindings table.</summary>
+    public static readonly string[] EditorLines =
+    [
+        "Click: place or remove a block · drag: pan · wheel: zoom",
+        $"{KeyNames.Of(Cube)} / {KeyNames.Of(Ramp)} / {KeyNames.Of(Wall)}: cube, ramp, wall",
+        $"{KeyNames.Of(RotateX)} / {KeyNames.Of(RotateY)} / {KeyNames.Of(RotateZ)}: turn the block about x, y or z",
+        $"{KeyNames.Of(LayerUp)} / {KeyNames.Of(LayerDown)}: the layer up or down",
+        $"Ctrl+{KeyNames.Of(Undo)} / Ctrl+{KeyNames.Of(Redo)}: undo / redo",
+        $"Ctrl+{KeyNames.Of(Save)}: save · Ctrl+{KeyNames.Of(Open)}: open a layout",
+        $"{KeyNames.Of(WalkIt)}: walk the layout · {KeyNames.Of(Back)}: back to the menu",
+    ];
+
+    /// <summary>F1's lines in the layout viewer, after the walk keys.</summary>
+    public static readonly string[] ViewerLines = [$"{KeyNames.Of(Fly)}: fly or walk", $"{KeyNames.Of(Back)}: back"];
+
     public static bool CtrlHeld => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
 }

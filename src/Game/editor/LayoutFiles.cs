@@ -10,8 +10,11 @@ public static class LayoutFiles
     public const string Extension = ".txt";
     /// <summary>The Z is a plain letter: the time is local.</summary>
     public const string TimePattern = "yyyy-MM-dd\\THH_mm_ss\\Z";
-    /// <summary>Largest layout that is read; a block takes 50 to 90 bytes of text, so this holds over 11,000 of them.</summary>
-    public const int ReadLimit = 1 << 20;
+    /// <summary>
+    /// Largest layout that is read. A block the editor saves takes 50 to 90 bytes of text, so this holds more than
+    /// the <see cref="LayoutBlocks.MaxBlocks"/> a layout is built with.
+    /// </summary>
+    public const int ReadLimit = 8 << 20;
 
     public static string FileName(DateTime localTime) =>
         Prefix + localTime.ToString(TimePattern, CultureInfo.InvariantCulture) + Extension;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace OutbreakMaze.Game.Editor;
 
 /// <summary>
 /// The layout text: one line of JSON without white space, the record's members in order, vectors as
-/// objects with x, y and z. Reading accepts any JSON number but never a text that fails to parse.
+/// objects with x, y and z. Reading accepts any JSON number but never a text that fails to parse, and skips
+/// <c>id</c>, whatever it holds.
 /// </summary>
 public static class LayoutText
 {
@@ -14,7 +16,15 @@ public static class LayoutText
     {
         IncludeFields = true,
         Converters = { new VectorConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { IgnoreIdOnRead } },
     };
+
+    private static void IgnoreIdOnRead(JsonTypeInfo type)
+    {
+        if (type.Type != typeof(BuildingBlocks)) return;
+        foreach (var member in type.Properties)
+            if (member.Name == nameof(BuildingBlocks.id)) member.CustomConverter = new SkippedIntConverter();
+    }
 
     public static string Write(BuildingBlocks layout) => JsonSerializer.Serialize(layout, Json);
 
@@ -40,7 +50,21 @@ public static class LayoutText
         }
     }
 
-    /// <summary>A vector as {"x":..,"y":..,"z":..}; absent members read as 0, and only finite numbers are accepted.</summary>
+    /// <summary>Writes the number; reads past any value (1.0, "1", null, 3000000000, an object) and keeps the default.</summary>
+    private sealed class SkippedIntConverter : JsonConverter<int>
+    {
+        public override bool HandleNull => true;
+
+        public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            reader.Skip();
+            return 0;
+        }
+
+        public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    }
+
+    /// <summary>A vector as {"x":..,"y":..,"z":..}; absent members read as 0.</summary>
     private sealed class VectorConverter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -71,12 +95,12 @@ public static class LayoutText
             writer.WriteEndObject();
         }
 
+        /// <summary>Any JSON number; one past the float range comes out infinite, for the builders to leave out.</summary>
         private static float Number(ref Utf8JsonReader reader)
         {
-            // A number past the float range would come out infinite, and no block can stand there.
-            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out double d) || !float.IsFinite((float)d))
-                throw new JsonException("A coordinate must be a finite number.");
-            return (float)d;
+            if (reader.TokenType != JsonTokenType.Number) throw new JsonException("A coordinate must be a number.");
+            if (reader.TryGetDouble(out double d)) return (float)d;
+            return (reader.HasValueSequence ? reader.ValueSequence.FirstSpan : reader.ValueSpan)[0] == (byte)'-' ? float.NegativeInfinity : float.PositiveInfinity;
         }
     }
 }

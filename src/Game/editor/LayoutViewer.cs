@@ -22,6 +22,8 @@ public class LayoutViewer : MonoBehaviour
     public Text? message;
     /// <summary>Why the layout's file could not be read, when it could not.</summary>
     public string? readProblem;
+    /// <summary>Newer saved layouts passed over because they do not read.</summary>
+    public IReadOnlyList<LayoutLoad> skipped = [];
     public string layoutName = "";
     public string returnScene = SceneNames.Menu;
     /// <summary>The saved layout to go on editing when the viewer returns to the editor.</summary>
@@ -35,9 +37,26 @@ public class LayoutViewer : MonoBehaviour
             caption.text = string.Create(CultureInfo.InvariantCulture, $"{layoutName} · {map?.Blocks.Count ?? 0} blocks · {EditorKeys.ViewerHelp}");
         if (message is not null)
         {
-            message.text = (readProblem ?? map?.Problem) is { } problem ? $"This layout could not be read, so nothing was built.\n{problem}" : "";
+            message.text = Notice();
+            message.color = readProblem is not null || map?.Problem is not null ? EditorControls.FailureColor : EditorControls.MessageColor;
             message.transform.parent?.gameObject.SetActive(message.text.Length > 0);
         }
+    }
+
+    /// <summary>One line: why nothing was built, or which newer layouts were passed over, or what was left out and what became of unknown kinds.</summary>
+    private string Notice()
+    {
+        if (readProblem is not null || map?.Problem is not null)
+            return $"{layoutName} could not be read ({readProblem ?? LayoutLoad.Damaged}), so nothing was built.";
+        if (skipped.Count > 0)
+        {
+            string names = string.Join(", ", skipped.Select(s => Path.GetFileName(s.Path)));
+            return skipped.Count == 1 ? $"Skipped the newer {names}: {skipped[0].Problem}." : $"Skipped the newer {names}: they do not read.";
+        }
+        var notes = new List<string>();
+        if (map?.LeftOut is { } leftOut) notes.Add(leftOut);
+        if (map?.UnknownKinds is { Count: > 0 } kinds) notes.Add($"Unknown block kinds ({BlockKinds.Quoted(kinds)}) were built as cubes.");
+        return string.Join(" ", notes);
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Menu;
@@ -5,22 +6,26 @@ namespace OutbreakMaze.Game.Menu;
 /// <summary>
 /// The bindings panel: one row per action of the table with its key, second key and gamepad button. Choosing
 /// a cell waits for the next key, mouse button or pad button of the cell's kind and binds it at once; the
-/// back key cancels, Backspace or Delete clears the cell. Cells that share their key with another live action
-/// are marked, and the line below names the clash. Reset brings back every default.
+/// back key or a click anywhere but the waiting cell cancels, a click on the waiting cell binds the left
+/// button, Backspace or Delete clears the cell, and a key of the wrong kind or one the game does not know is
+/// answered on the line below. Cells that share their key with another live action stay marked, and the line
+/// below names the clash. Reset brings back every default.
 /// </summary>
 public sealed class ControlsPanel : MonoBehaviour
 {
     public const string Waiting = "press a key…";
+    public const string WaitingForPad = "pad button…";
+    public const string Idle = "Choose a cell, then press the key, mouse button or pad button for it. Backspace clears it.";
+    public const string UnknownKey = "The game cannot tell that key apart: choose another one.";
     /// <summary>Yellow: readable on the plain cells and on the highlighted one.</summary>
     public static readonly Color ConflictColor = new(1f, 0.86f, 0.3f);
 
     public MenuNavigator? navigator;
     public Text? status;
-    public readonly List<(string Id, BindingSlot Slot, Button Cell, Text Caption)> cells = [];
+    public readonly List<(string Id, BindingSlot Slot, Button Cell, Text Caption, Image Clash)> cells = [];
 
-    private static readonly KeyCode[] Candidates = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
+    private static readonly KeyCode[] Candidates = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Mouse0)).ToArray();
     private (string Id, BindingSlot Slot)? _capturing;
-    private bool _swallowClick;
     private int _chosenFrame = -1;
     private int _revision = -1;
 
@@ -28,23 +33,28 @@ public sealed class ControlsPanel : MonoBehaviour
 
     public bool capturing => _capturing is not null;
 
-    /// <summary>Wires a cell so that choosing it starts capturing its binding.</summary>
-    public void Add(string id, BindingSlot slot, Button cell, Text caption)
+    /// <summary>Wires a cell so that choosing it starts capturing its binding; <paramref name="clash"/> shows while its key clashes.</summary>
+    public void Add(string id, BindingSlot slot, Button cell, Text caption, Image clash)
     {
-        cells.Add((id, slot, cell, caption));
+        cells.Add((id, slot, cell, caption, clash));
         cell.onClick.AddListener(() => Choose(id, slot));
     }
 
+    /// <summary>A click (or choose key) on a cell: starts waiting on it; while another waits, a click on the waiting cell binds the left button and one on any other cancels.</summary>
     public void Choose(string id, BindingSlot slot)
     {
-        if (_swallowClick)
+        if (_capturing is { } waiting)
         {
-            _swallowClick = false;
+            if (waiting == (id, slot) && BindingTable.Fits(slot, KeyCode.Mouse0)) Bind(waiting, KeyCode.Mouse0);
+            else Cancel();
             return;
         }
         _capturing = (id, slot);
         // The key that chose the cell (Enter, say) is not the one to bind.
         _chosenFrame = Time.frameCount;
+        Say(slot == BindingSlot.Pad
+            ? $"Press the pad button for \"{LabelOf(id)}\". Esc or a click elsewhere cancels, Backspace clears."
+            : $"Press the key or mouse button for \"{LabelOf(id)}\". Esc or a click elsewhere cancels, Backspace clears.");
         Paint();
     }
 
@@ -52,8 +62,10 @@ public sealed class ControlsPanel : MonoBehaviour
     {
         _capturing = null;
         Table.ResetToDefaults();
-        if (status is not null) status.text = "Every binding is back to its default.";
+        Say("Every binding is back to its default.");
     }
+
+    protected override void OnEnable() => Say(Idle);
 
     protected override void OnDisable() => _capturing = null;
 
@@ -72,8 +84,7 @@ public sealed class ControlsPanel : MonoBehaviour
         if (Time.frameCount == _chosenFrame) return;
         if (Input.GetActionDown(StandInActions.Back))
         {
-            _capturing = null;
-            Paint();
+            Cancel();
             return;
         }
         if (Input.GetKeyDown(KeyCode.Backspace) || Input.GetKeyDown(KeyCode.Delete))
@@ -81,14 +92,41 @@ public sealed class ControlsPanel : MonoBehaviour
             Bind(target, KeyCode.None);
             return;
         }
-        foreach (var code in Candidates)
+        // A press of the left button over no cell cancels here; over a cell, its click decides (Choose).
+        if (Input.GetMouseButtonDown(0) && !OverACell())
         {
-            if (!Input.GetKeyDown(code) || !BindingTable.Fits(target.Slot, code)) continue;
-            // The press that binds a mouse button would also click the cell under the pointer.
-            _swallowClick = code == KeyCode.Mouse0;
-            Bind(target, code);
+            Cancel();
             return;
         }
+        if (Input.unknownKeyDown)
+        {
+            Say(UnknownKey);
+            return;
+        }
+        foreach (var code in Candidates)
+        {
+            if (!Input.GetKeyDown(code)) continue;
+            if (BindingTable.Fits(target.Slot, code)) Bind(target, code);
+            else Say(target.Slot == BindingSlot.Pad
+                ? $"{KeyNames.Of(code)} is not a pad button: this column takes the gamepad's buttons. Esc cancels."
+                : $"{KeyNames.Of(code)} is a pad button: it goes in the Gamepad column. Press a key or mouse button, or Esc to cancel.");
+            return;
+        }
+    }
+
+    private bool OverACell()
+    {
+        var hits = EventSystem.RaycastAll(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        foreach (var cell in cells)
+            if (cell.Cell.targetGraphic is { } face && hits.Contains(face)) return true;
+        return false;
+    }
+
+    private void Cancel()
+    {
+        _capturing = null;
+        Say(Idle);
+        Paint();
     }
 
     private void Bind((string Id, BindingSlot Slot) target, KeyCode code)
@@ -96,21 +134,27 @@ public sealed class ControlsPanel : MonoBehaviour
         _capturing = null;
         Table.Bind(target.Id, target.Slot, code);
         var clashes = Table.ConflictsOf(target.Id, target.Slot);
-        if (status is null) return;
-        string label = Table.Find(target.Id)?.Label ?? target.Id;
-        status.text = clashes.Count == 0
-            ? $"{label}: {KeyNames.Of(code)}."
-            : $"{KeyNames.Of(code)} is also bound to: {string.Join(", ", clashes.Select(a => a.Label))}.";
+        Say(clashes.Count == 0
+            ? $"{LabelOf(target.Id)}: {KeyNames.Of(code)}."
+            : $"{KeyNames.Of(code)} is also bound to: {string.Join(", ", clashes.Select(a => a.Label))}.");
+        Paint();
+    }
+
+    private static string LabelOf(string id) => Table.Find(id)?.Label ?? id;
+
+    private void Say(string text)
+    {
+        if (status is not null) status.text = text;
     }
 
     private void Paint()
     {
         _revision = Table.Revision;
-        foreach (var (id, slot, _, caption) in cells)
+        foreach (var (id, slot, _, caption, clash) in cells)
         {
             bool waiting = _capturing == (id, slot);
-            caption.text = waiting ? Waiting : KeyNames.Of(Table.Get(id, slot));
-            caption.color = !waiting && Table.ConflictsOf(id, slot).Count > 0 ? ConflictColor : UiPalette.Text;
+            caption.text = waiting ? slot == BindingSlot.Pad ? WaitingForPad : Waiting : KeyNames.Of(Table.Get(id, slot));
+            clash.color = !waiting && Table.ConflictsOf(id, slot).Count > 0 ? ConflictColor : Color.clear;
         }
     }
 }

@@ -26,8 +26,30 @@ public static class GameBindings
         new(ViewerGrid, "Debug grid", GameBindingGroups.Viewer, KeyCode.F3),
         new(SandboxSwitch, "Switch the camera handler", GameBindingGroups.Sandbox, KeyCode.C, Pad: KeyCode.PadY),
         new(SandboxReset, "Reset the camera", GameBindingGroups.Sandbox, KeyCode.R, Pad: KeyCode.PadX),
-        new(RunnerWallMove, "Wall move (climb from a hang, kick off, run along)", GameBindingGroups.Runner, KeyCode.E),
+        new(RunnerWallMove, "Wall move", GameBindingGroups.Runner, KeyCode.E),
     ];
+
+    private static readonly string[] Walking =
+        [StandInActions.WalkForward, StandInActions.WalkBack, StandInActions.WalkLeft, StandInActions.WalkRight];
+    private static readonly string[] Shooting = [StandInActions.Fire1, StandInActions.Fire2, StandInActions.Reload];
+
+    // What F1 lists in each kind of scene: the actions that do something there, nothing else.
+    public static readonly string[] InMazeRound = [StandInActions.Help, Pause, Map, StandInActions.Step, .. Walking, .. Shooting];
+    public static readonly string[] InMazeRoundAsRunner = [StandInActions.Help, Pause, Map];
+    public static readonly string[] InRunnerCourse = [StandInActions.Help, Pause];
+    public static readonly string[] InArena = [StandInActions.Help, Pause, .. Walking, .. Shooting, GunKeys.PrimarySlot, GunKeys.SecondarySlot, GunKeys.Buy];
+    public static readonly string[] InMazeWalk = [StandInActions.Help, Pause, StandInActions.Step, .. Walking];
+    public static readonly string[] InLayoutViewer = [StandInActions.Help, .. Walking];
+    public static readonly string[] InEditor = [StandInActions.Help];
+
+    /// <summary>Makes F1 in <paramref name="host"/>'s scene list <paramref name="actions"/> and then <paramref name="lines"/>.</summary>
+    public static SceneBindings ListIn(GameObject host, string[] actions, params string[] lines)
+    {
+        var scene = host.GetComponent<SceneBindings>() ?? host.AddComponent<SceneBindings>();
+        scene.actions = actions;
+        scene.lines = lines;
+        return scene;
+    }
 
     /// <summary>A fresh table with the stored bindings applied.</summary>
     public static BindingTable Create()
@@ -37,15 +59,28 @@ public static class GameBindings
         return table;
     }
 
-    /// <summary>"{step}: one step" with every {action} replaced by the key bound to it.</summary>
+    /// <summary>
+    /// "{step}: one step" with every {action} replaced by the key bound to it, and every {press:action} by how a
+    /// player does it: "click" (or "right-click") for a mouse button, else "press" and the key ("press F").
+    /// </summary>
     public static string Format(BindingTable table, string template)
     {
         var text = template;
         foreach (var action in table.Actions)
         {
+            string press = "{press:" + action.Id + "}";
+            if (text.Contains(press, StringComparison.Ordinal)) text = text.Replace(press, Press(table.PrimaryCode(action.Id)), StringComparison.Ordinal);
             string token = "{" + action.Id + "}";
             if (text.Contains(token, StringComparison.Ordinal)) text = text.Replace(token, table.Primary(action.Id), StringComparison.Ordinal);
         }
         return text;
     }
+
+    private static string Press(KeyCode code) => code switch
+    {
+        KeyCode.Mouse0 => "click",
+        KeyCode.Mouse1 => "right-click",
+        KeyCode.Mouse2 => "middle-click",
+        _ => "press " + KeyNames.Of(code),
+    };
 }

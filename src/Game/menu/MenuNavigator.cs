@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Menu;
 
@@ -7,7 +8,9 @@ namespace OutbreakMaze.Game.Menu;
 /// Keyboard and gamepad control of a list of widgets through the menu actions of the bindings table:
 /// up/down (arrows, W/S, the d-pad or the "Vertical" axis) move the highlight, choose (Enter/Space, pad A)
 /// activates it, left/right move a slider or raise <see cref="onHorizontal"/>, back (Esc, pad B) backs out. Only the active navigator of the highest priority listens, so an open panel or dialog takes
-/// the keys from the screen below it; a hovered entry takes the highlight.
+/// the keys from the screen below it; a hovered entry takes the highlight. While the scene still fades in, a key
+/// on the screen's own entries (priority 0) only finishes the fade: a key meant to hurry the way in (from the title,
+/// say) never also chooses; a panel or dialog opened meanwhile was opened on purpose and takes its keys.
 /// </summary>
 public sealed class MenuNavigator : MonoBehaviour
 {
@@ -28,10 +31,17 @@ public sealed class MenuNavigator : MonoBehaviour
     public int holdKeysUntilFrame = -1;
     /// <summary>Entries up or down moves by: a grid laid out row by row moves a whole row.</summary>
     public int verticalStep = 1;
+    /// <summary>
+    /// The entry the focus goes back to when a panel or dialog over this screen closes (its main action, first by
+    /// default), so Enter never reopens what was just closed; -1 leaves the focus on the entry that opened it.
+    /// </summary>
+    public int primary;
 
     private int _selected;
     private int _enabledFrame = -1;
     private bool _axisHeld;
+    private bool _covered;
+    private FaderHandler? _fader;
     private Color[] _baseColors = [];
     /// <summary>The frame whose keys a navigator has already used, so that no other one acts on them too.</summary>
     private static (World? World, int Frame) s_used;
@@ -57,6 +67,7 @@ public sealed class MenuNavigator : MonoBehaviour
     protected override void OnDisable()
     {
         _axisHeld = false;
+        _covered = false;
         for (int i = 0; i < entries.Length && i < _baseColors.Length; i++) FocusStyle.Paint(entries[i], false, _baseColors[i]);
     }
 
@@ -79,7 +90,15 @@ public sealed class MenuNavigator : MonoBehaviour
         for (int i = 0; i < entries.Length && mouseMoved; i++)
             if (entries[i].IsHovered && Usable(entries[i]) && i != _selected) Select(i);
         if (Current is { } current && !Usable(current)) Select(NextUsable(_selected, +1));
-        if (!IsOnTop() || Time.frameCount == _enabledFrame || Time.frameCount <= holdKeysUntilFrame || s_used == (World.Current, Time.frameCount)) return;
+        bool onTop = IsOnTop();
+        if (onTop && _covered && primary >= 0 && primary < entries.Length) Select(NextUsable(primary - 1, +1));
+        _covered = !onTop;
+        if (!onTop || Time.frameCount == _enabledFrame || Time.frameCount <= holdKeysUntilFrame || s_used == (World.Current, Time.frameCount)) return;
+        if (priority == 0 && FadingIn() is { } fader)
+        {
+            if (Input.anyKeyDown) Use(fader.FinishFadeIn);
+            return;
+        }
 
         int move = VerticalMove();
         if (move != 0) Use(() => Select(NextUsable(_selected, move * verticalStep)));
@@ -138,6 +157,15 @@ public sealed class MenuNavigator : MonoBehaviour
     {
         if (backButton is null) onBack.Invoke();
         else if (Usable(backButton)) backButton.onClick.Invoke();
+    }
+
+    /// <summary>False while the screen's own entries wait for its fade-in to end (a key then only ends the fade).</summary>
+    public bool takesKeys => priority != 0 || FadingIn() is null;
+
+    private FaderHandler? FadingIn()
+    {
+        if (_fader is null || _fader.IsDestroyed) _fader = GameObject.Find(FaderHandler.ObjectName)?.GetComponent<FaderHandler>();
+        return _fader is { IsFadingIn: true } fader ? fader : null;
     }
 
     private bool IsOnTop()

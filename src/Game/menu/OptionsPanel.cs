@@ -7,7 +7,8 @@ namespace OutbreakMaze.Game.Menu;
 /// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
 /// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, and the display. Every change
 /// is stored at once through its key and applied live (the host follows <see cref="DesktopSettings"/>, the play
-/// cameras <see cref="GameOptions"/>).
+/// cameras <see cref="GameOptions"/>). Where the host could not show the chosen display (a size the monitor
+/// lacks), the panel shows what took effect and a line saying why.
 /// </summary>
 public sealed class OptionsPanel : MonoBehaviour
 {
@@ -16,17 +17,20 @@ public sealed class OptionsPanel : MonoBehaviour
 
     public Slider? master, sensitivity, fieldOfView;
     public Text? sensitivityValue, fieldOfViewValue;
+    /// <summary>The line under the display choices that says why what is shown is not what was chosen.</summary>
+    public Text? displayNote;
     public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps, ghosts;
     public OptionCycler? mode, resolution, fpsCap, uiScale;
 
     private (int Width, int Height)[] _resolutions = [];
+    private AppliedDisplay? _shownApplied;
 
     protected override void Start()
     {
         Show();
-        master?.onValueChanged.AddListener(v =>
+        master?.onValueChanged.AddListener(share =>
         {
-            GameOptions.Store(GameOptions.MasterVolumeKey, v);
+            GameOptions.Store(GameOptions.MasterVolumeKey, Loudness.ToDecibels(share));
             GameOptions.ApplyVolume();
         });
         sensitivity?.onValueChanged.AddListener(v =>
@@ -55,10 +59,15 @@ public sealed class OptionsPanel : MonoBehaviour
 
     protected override void OnEnable() => Show();
 
+    protected override void LateUpdate()
+    {
+        if (DesktopSettings.Applied != _shownApplied) Show();
+    }
+
     /// <summary>Shows the stored values without storing them again.</summary>
     public void Show()
     {
-        master?.SetValueWithoutNotify(GameOptions.MasterVolume);
+        master?.SetValueWithoutNotify(Loudness.ToShare(GameOptions.MasterVolume));
         float s = DesktopKeys.MouseSensitivity.Read();
         sensitivity?.SetValueWithoutNotify(s);
         Label(sensitivityValue, s.ToString("0.00", CultureInfo.InvariantCulture));
@@ -73,12 +82,21 @@ public sealed class OptionsPanel : MonoBehaviour
         shadows?.SetIsOnWithoutNotify(DesktopSettings.Shadows);
         showFps?.SetIsOnWithoutNotify(DesktopSettings.ShowFps);
         mode?.SetWithoutNotify((int)DesktopSettings.Mode);
+        // What the host reported for the mode chosen now; a report for another mode is on its way out.
+        _shownApplied = DesktopSettings.Applied;
+        var differs = _shownApplied is { Note: not null } applied && applied.Mode == DesktopSettings.Mode ? applied : null;
+        var shown = differs?.Size ?? DesktopSettings.Resolution;
         _resolutions = [.. DesktopSettings.Resolutions];
-        if (!_resolutions.Contains(DesktopSettings.Resolution)) _resolutions = [.. _resolutions, DesktopSettings.Resolution];
+        if (!_resolutions.Contains(shown)) _resolutions = [.. _resolutions, shown];
         if (resolution is not null)
         {
-            resolution.choices = [.. _resolutions.Select(r => $"{r.Width} × {r.Height}")];
-            resolution.SetWithoutNotify(Array.IndexOf(_resolutions, DesktopSettings.Resolution));
+            resolution.choices = [.. _resolutions.Select(AppliedDisplay.Describe)];
+            resolution.SetWithoutNotify(Array.IndexOf(_resolutions, shown));
+        }
+        if (displayNote is not null)
+        {
+            displayNote.text = differs?.Note ?? "";
+            displayNote.transform.parent!.gameObject.SetActive(differs is not null);
         }
         if (fpsCap is not null)
         {

@@ -4,11 +4,13 @@ using OutbreakMaze.Game.Services;
 namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
-/// Pauses a play scene on the pause key or when the window loses focus: time scale 0, sounds paused, the
-/// cursor let go, the pause panel shown. The round clock counts real time, so the time spent paused is held
-/// back (<see cref="HeldSeconds"/>) and given back exactly. Regaining focus does not resume; Resume, the
-/// back key or the pause key do. An open dialog (any other menu navigator, such as the in-round offers) keeps
-/// its keys: the pause never opens over it, nor during a scene change.
+/// Pauses a play scene on the pause key or when the window loses focus: time scale 0, the scene's sounds paused
+/// and the menus' <see cref="music"/> playing instead, the cursor let go, the pause panel shown. The round clock
+/// counts real time, so the time spent paused is held back (<see cref="HeldSeconds"/>) and given back exactly.
+/// Regaining focus does not resume; Resume, the back key or the pause key do. While the help overlay (F1) is open
+/// the scene is held the same way, without the panel or the music, and it goes on when the overlay closes. An open
+/// dialog (any other menu navigator, such as the in-round offers) keeps its keys: the pause never opens over it,
+/// nor during a scene change.
 /// </summary>
 public sealed class PauseMenu : MonoBehaviour
 {
@@ -16,6 +18,8 @@ public sealed class PauseMenu : MonoBehaviour
     public GameObject? options;
     public GameObject? controls;
     public PlaySceneMarker? marker;
+    /// <summary>Plays while the game is paused; the scene's own sounds wait, paused, until it resumes.</summary>
+    public AudioSource? music;
     /// <summary>What Leave does (a back-out in a round); runs with the game still frozen.</summary>
     public Action? leave;
 
@@ -26,6 +30,7 @@ public sealed class PauseMenu : MonoBehaviour
     private bool _captureMouse = true;
     private bool _wasFocused = true;
     private bool _leaving;
+    private bool _heldForHelp;
     private int _changedFrame = -1;
 
     public bool paused { get; private set; }
@@ -39,6 +44,7 @@ public sealed class PauseMenu : MonoBehaviour
         bool focusLost = _wasFocused && !focused;
         _wasFocused = focused;
         if (_leaving || Time.frameCount == _changedFrame) return;
+        if (HoldForHelp()) return;
         if (!paused)
         {
             if ((focusLost || Input.GetActionDown(GameBindings.Pause)) && CanPause()) Pause();
@@ -46,7 +52,9 @@ public sealed class PauseMenu : MonoBehaviour
         else if (Input.GetActionDown(GameBindings.Pause) && !OtherPanelOpen()) Resume();
     }
 
-    public void Pause()
+    public void Pause() => Pause(showPanel: true);
+
+    private void Pause(bool showPanel)
     {
         if (paused) return;
         paused = true;
@@ -56,7 +64,7 @@ public sealed class PauseMenu : MonoBehaviour
         Time.timeScale = 0f;
         foreach (var source in GameObject.FindObjectsOfType<AudioSource>())
         {
-            if (!source.isActiveAndEnabled) continue;
+            if (!source.isActiveAndEnabled || source == music) continue;
             source.Pause();
             _pausedSources.Add(source);
         }
@@ -65,16 +73,35 @@ public sealed class PauseMenu : MonoBehaviour
             _captureMouse = marker.captureMouse;
             marker.captureMouse = false;
         }
-        panel?.SetActive(true);
+        panel?.SetActive(showPanel);
+        if (showPanel) music?.Play();
+    }
+
+    /// <summary>Holds the scene while the help is open and lets it go when the help closes; true while it holds.</summary>
+    private bool HoldForHelp()
+    {
+        if (Input.helpShown && !paused && CanPause())
+        {
+            _heldForHelp = true;
+            Pause(showPanel: false);
+        }
+        else if (!Input.helpShown && _heldForHelp)
+        {
+            _heldForHelp = false;
+            Resume();
+        }
+        return _heldForHelp;
     }
 
     public void Resume()
     {
         if (!paused || _leaving) return;
+        _heldForHelp = false;
         _held += Time.realtimeSinceStartupAsDouble - _pausedAt;
         paused = false;
         _changedFrame = Time.frameCount;
         Time.timeScale = _timeScale;
+        music?.Stop();
         foreach (var source in _pausedSources)
             if (!source.IsDestroyed) source.UnPause();
         _pausedSources.Clear();

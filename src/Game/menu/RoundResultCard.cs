@@ -11,6 +11,8 @@ namespace OutbreakMaze.Game.Menu;
 public sealed class RoundResultCard : MonoBehaviour
 {
     public Text? caption;
+    /// <summary>Under the caption: what ended a lost round.</summary>
+    public Text? cause;
     public Text? level;
     public Text? time;
     public Text? best;
@@ -33,6 +35,7 @@ public sealed class RoundResultCard : MonoBehaviour
             caption.text = result.Caption;
             caption.color = escaped ? UiPalette.Good : result.Ending == GameController.Dead ? UiPalette.Danger : UiPalette.Text;
         }
+        if (cause is not null) cause.text = result.Cause ?? "";
         if (level is not null) level.text = (result.Daily is { } date ? RunKey.OfDaily(date) : RunKey.OfLevel(result.Level)).Caption;
         if (time is not null) time.text = result.Seconds is { } s ? TimeLabel.Format(s) : "-";
         if (best is not null) best.text = result.Best is { } b && b > 0 ? TimeLabel.Format(b) : "-";

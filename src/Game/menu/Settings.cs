@@ -3,7 +3,10 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Menu;
 
-/// <summary>The settings panel: music and effects levels and the auto-run option, stored and applied to the mixer.</summary>
+/// <summary>
+/// The settings panel: music and effects levels and the auto-run option, stored and applied to the mixer. The
+/// sliders read in loudness (<see cref="Loudness"/>); what is stored and set on the mixer is the level in decibels.
+/// </summary>
 public sealed class Settings : MonoBehaviour
 {
     public SoundManager? soundManager;
@@ -14,8 +17,8 @@ public sealed class Settings : MonoBehaviour
     protected override void Start()
     {
         setUserPreferences();
-        musicVolumeSlider?.onValueChanged.AddListener(saveMusicVolume);
-        sfxVolumeSlider?.onValueChanged.AddListener(saveSFXVolume);
+        musicVolumeSlider?.onValueChanged.AddListener(share => saveMusicVolume(Loudness.ToDecibels(share)));
+        sfxVolumeSlider?.onValueChanged.AddListener(share => saveSFXVolume(Loudness.ToDecibels(share)));
         autoRunToggle?.onValueChanged.AddListener(saveAutoRun);
     }
 
@@ -39,12 +42,12 @@ public sealed class Settings : MonoBehaviour
         if (PrefKeys.MusicVolume.TryRead(out float music))
         {
             soundManager?.setMusicVolume(music);
-            musicVolumeSlider?.SetValueWithoutNotify(music);
+            musicVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(music));
         }
         if (PrefKeys.SfxVolume.TryRead(out float effects))
         {
             soundManager?.setSFXVolume(effects);
-            sfxVolumeSlider?.SetValueWithoutNotify(effects);
+            sfxVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(effects));
         }
         if (PrefKeys.AutoRun.IsStored) autoRunToggle?.SetIsOnWithoutNotify(PrefKeys.AutoRun.Read());
     }

@@ -4,7 +4,8 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// Shows that the tutorial's Next is waiting: for the page's first <see cref="Tutorial.MinimumPageSeconds"/> the
-/// button is dimmed and a bar under it fills, so a press that would be ignored is seen not to count yet.
+/// button keeps its shape but is dimmed with a muted caption, and a bar under it fills, so a press that would be
+/// ignored is seen not to count yet.
 /// </summary>
 public sealed class TutorialNextWait : MonoBehaviour
 {
@@ -20,6 +21,8 @@ public sealed class TutorialNextWait : MonoBehaviour
     {
         float t = seconds <= 0f ? 1f : (float)((Time.realtimeSinceStartupAsDouble - _shownAt) / seconds);
         if (bar is not null) bar.fillAmount = Math.Clamp(t, 0f, 1f);
-        if (next is not null) next.interactable = t > 1f;
+        if (next is null) return;
+        next.interactable = t > 1f;
+        if (next.transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.color = next.interactable ? UiPalette.Text : UiPalette.TextMuted;
     }
 }

@@ -81,7 +81,11 @@ public sealed class CipherSettings
             {
                 using var stored = JsonDocument.Parse(read.Text);
                 var (key, iv) = (TextOf(stored.RootElement, "key"), TextOf(stored.RootElement, "iv"));
-                if (IsValidKey(key) && IsValidIv(iv)) return new CipherSettings(key!, iv!);
+                if (IsValidKey(key) && IsValidIv(iv))
+                {
+                    KeepPrivate(path);
+                    return new CipherSettings(key!, iv!);
+                }
                 problem = "it holds no valid key and IV";
             }
             catch (JsonException e)
@@ -91,6 +95,25 @@ public sealed class CipherSettings
         }
         DamagedFiles.SetAside(path, problem);
         return null;
+    }
+
+    /// <summary>A key others can read is a key others have: the file is made the owner's alone again.</summary>
+    private static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+                                    | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        try
+        {
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & others) == 0) return;
+            File.SetUnixFileMode(path, mode & ~others);
+            Debug.LogWarning($"{path} could be read by other users; it is now readable by its owner only.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{path} can be read by other users and could not be made private: {e.Message}");
+        }
     }
 
     private static CipherSettings CreateFile(string path)

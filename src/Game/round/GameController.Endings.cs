@@ -16,7 +16,9 @@ public sealed partial class GameController
     /// Settles the round, once: the zombies press on through the end fade, and a second ending would book what
     /// the player never had (after an escape, a death written into the next level's file).
     /// </summary>
-    private void EndRound(string result)
+    /// <param name="result">The ending: <see cref="Escaped"/>, <see cref="Dead"/> or <see cref="Backout"/>.</param>
+    /// <param name="cause">For a loss, what caused it, shown under the caption on the maze menu's result card.</param>
+    private void EndRound(string result, string? cause = null)
     {
         if (gameFinished) return;
         Debug.Log("round finished with result:" + result);
@@ -40,7 +42,7 @@ public sealed partial class GameController
                 break;
             case Dead:
                 if (deadSound is not null) sound?.fxSource?.PlayOneShot(deadSound);
-                RoundResult.Last = new RoundResult(Dead, "You got sick!", level?.currentLevel ?? 0, null, null, 0, Key.Date);
+                RoundResult.Last = new RoundResult(Dead, "You got sick!", level?.currentLevel ?? 0, null, null, 0, Key.Date, cause);
                 if (level is not null)
                 {
                     level.saveDeaths += 1;

@@ -20,7 +20,7 @@ public sealed partial class GameController
         if (remaining <= 0)
         {
             if (timeLabel is not null) timeLabel.text = "TIME UP";
-            EndRound(Dead);
+            EndRound(Dead, RoundResult.TimeRanOut);
             return;
         }
 

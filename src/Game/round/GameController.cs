@@ -175,14 +175,14 @@ public sealed partial class GameController : MonoBehaviour
         if (!gameFinished && GameManager is { gameStarted: true, playerScript.isDestroyed: true })
         {
             GameManager.gameStarted = false;
-            EndRound(Dead);
+            EndRound(Dead, RoundResult.ZombiesGotYou);
         }
         if (player is not null && !player.IsDestroyed) checkOpportunity();
     }
 
     public void dead()
     {
-        if (!gameFinished) EndRound(Dead);
+        if (!gameFinished) EndRound(Dead, RoundResult.CreatureCaughtYou);
     }
 
     /// <summary>

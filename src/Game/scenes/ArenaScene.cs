@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Round;
@@ -35,6 +36,7 @@ public static class ArenaScene
     {
         ServiceObjectSetup.Create(context);
         var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InArena);
         SceneLights.Fog(new Color(0.42f, 0.42f, 0.45f), ArenaPlayer.Sky, 400f, 1600f);
         SceneLights.Directional("Sun", new Vector3(55f, 30f, 0f), new Color(1f, 0.94f, 0.84f), 1.05f);
         SceneLights.Directional("Sky Light", new Vector3(40f, 210f, 0f), new Color(0.6f, 0.7f, 0.95f), 0.4f);

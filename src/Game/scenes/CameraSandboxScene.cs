@@ -27,7 +27,7 @@ public static class CameraSandboxScene
 
     public static void Build(SceneContext context)
     {
-        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [GameBindingGroups.Sandbox];
+        GameBindings.ListIn(new GameObject("Bindings"), [StandInActions.Help, GameBindings.SandboxSwitch, GameBindings.SandboxReset, StandInActions.Back]);
         RenderSettings.ambientLight = new Color(0.35f, 0.35f, 0.38f);
         SceneLights.Directional("Sun", new Vector3(50f, 30f, 0f), Color.white, 1.1f);
         SceneLights.Directional("Fill Light", new Vector3(30f, 220f, 0f), new Color(0.7f, 0.8f, 1f), 0.35f);
@@ -65,6 +65,7 @@ public static class CameraSandboxScene
         var band = UiFactory.Panel(ui.transform, "Caption Band", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 16),
             new Vector2(960, 34), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         var caption = UiFactory.FillLabel(band.transform, "Caption", "", 22);
         var controller = ui.AddComponent<CameraSandboxController>();
         controller.handler = handler;

@@ -29,7 +29,7 @@ public static class Clock1Scene
 
     public static void Build(SceneContext context)
     {
-        BuildClockStage();
+        var (camera, anchor) = BuildClockStage();
         ServiceObjectSetup.Create(context);
         var sound = SoundManagerSetup.Create();
         SoundManagerSetup.PlayMenuMusic(sound);
@@ -39,6 +39,10 @@ public static class Clock1Scene
         UiWidgets.Canvas(ui, 0);
         var menu = ui.AddComponent<MazeMenu>();
         BuildCard(ui.transform, menu);
+        var framing = camera.gameObject.AddComponent<ClockFraming>();
+        framing.clock = anchor;
+        framing.card = ui.transform.Find("Card")!.GetComponent<RectTransform>();
+        framing.diameter = ClockDiameter;
         var (settingsButton, aboutButton, backButton) = BuildTopBar(ui.transform, menu);
         GameObject? records = null, daily = null;
         var recordsButton = UiFactory.Button(ui.transform, "RecordsButton", "Records", new Vector2(0f, 1f), new Vector2(248, -28),
@@ -69,7 +73,7 @@ public static class Clock1Scene
     }
 
     /// <summary>The camera, the anchor and the two lights; the clock model is parented under the anchor.</summary>
-    private static void BuildClockStage()
+    private static (Camera Camera, Transform Anchor) BuildClockStage()
     {
         RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.34f);
         var anchor = new GameObject(AnchorName);
@@ -98,6 +102,7 @@ public static class Clock1Scene
 
         SceneLights.Directional("Clock Key Light", new Vector3(35f, 25f, 0f), new Color(1f, 0.93f, 0.82f), 1.1f);
         SceneLights.Directional("Clock Fill Light", new Vector3(10f, -40f, 0f), new Color(0.55f, 0.65f, 0.95f), 0.45f);
+        return (camera, anchor.transform);
     }
 
     private static void BuildCard(Transform canvas, MazeMenu menu)

@@ -30,6 +30,7 @@ public static class EditorScene
         SceneLights.Directional("Fill Light", new Vector3(30f, 215f, 0f), new Color(0.7f, 0.8f, 1f), 0.4f);
 
         var camera = CreateCamera();
+        GameBindings.ListIn(new GameObject("Bindings"), GameBindings.InEditor, EditorKeys.EditorLines);
         var manager = new GameObject("GameManagement").AddComponent<GameManagement>();
         manager.MainCamera = camera;
         CreateGround();
@@ -47,6 +48,8 @@ public static class EditorScene
         ghost.placer = placer;
         ghost.placeMaterial = GhostMaterial("Ghost Place", new Color(0.3f, 1f, 0.4f, 0.45f));
         ghost.removeMaterial = GhostMaterial("Ghost Remove", new Color(1f, 0.25f, 0.2f, 0.5f));
+        ghost.shadowMaterial = new Material("Ghost Shadow") { color = new Color(0f, 0f, 0f, 0.4f), Transparent = true, Unlit = true };
+        ghost.groundHeight = GridCentre.Y;
 
         EditorUiSetup.Create(placer, grid);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Editor;
@@ -9,7 +10,7 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>
 /// "Map", the layout viewer: a saved layout rebuilt at full scale on open ground, walked in first person
 /// (<see cref="FpsMovement"/>) or flown through (<see cref="testController"/>). It shows the layout the editor
-/// asked for, else the newest one saved, else the bundled sample.
+/// asked for, else the newest saved one that reads (naming those it passed over), else the bundled sample.
 /// </summary>
 public static class MapScene
 {
@@ -25,7 +26,7 @@ public static class MapScene
         CreateGround();
 
         var fromEditor = EditorHandoff.TakeLayoutToWalk();
-        var (name, text, problem) = ChooseLayout(fromEditor);
+        var (name, text, problem, skipped) = ChooseLayout(fromEditor);
         var face = BlockTextures.Face();
         var map = new GameObject("Map").AddComponent<Map>();
         map.CubePrefab = BlockTemplates.MapCube(face);
@@ -37,6 +38,7 @@ public static class MapScene
         var viewer = new GameObject("LayoutViewer").AddComponent<LayoutViewer>();
         viewer.map = map;
         viewer.readProblem = problem;
+        viewer.skipped = skipped;
         viewer.layoutName = name;
         viewer.returnScene = fromEditor is null ? SceneNames.Menu : SceneNames.Editor;
         viewer.reopenPath = fromEditor;
@@ -46,18 +48,29 @@ public static class MapScene
 
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         ServiceObjectSetup.Create(context);
-        new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        var marker = new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InLayoutViewer, EditorKeys.ViewerLines);
     }
 
-    /// <summary>The layout's name and text: the one asked for, else the newest saved, else the sample; for a file that does not read, why.</summary>
-    private static (string Name, string Text, string? Problem) ChooseLayout(string? asked)
+    /// <summary>
+    /// The layout's name and text: the one asked for (or, for a file that does not read, why), else the newest saved
+    /// that reads, else the sample; and the newer saved layouts passed over because they do not read.
+    /// </summary>
+    private static (string Name, string Text, string? Problem, IReadOnlyList<LayoutLoad> Skipped) ChooseLayout(string? asked)
     {
-        var saved = LayoutFiles.Saved();
-        var path = asked ?? (saved.Count > 0 ? saved[0] : null);
-        if (path is null) return (SampleName, SampleLayout.Text, null);
-        var text = LayoutFiles.Read(path, out var problem);
-        if (text is null) Debug.LogWarning($"The layout {path} could not be read: {problem}");
-        return (Path.GetFileName(path), text ?? "", problem);
+        if (asked is not null)
+        {
+            var load = LayoutLoad.From(asked);
+            return (Path.GetFileName(asked), load.Text, load.Problem, []);
+        }
+        var skipped = new List<LayoutLoad>();
+        foreach (var path in LayoutFiles.Saved())
+        {
+            var load = LayoutLoad.From(path);
+            if (load.Reads) return (Path.GetFileName(path), load.Text, null, skipped);
+            skipped.Add(load);
+        }
+        return (SampleName, SampleLayout.Text, null, skipped);
     }
 
     private static void CreateGround()
@@ -128,9 +141,11 @@ public static class MapScene
         var band = UiFactory.Panel(ui.transform, "Caption Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 12),
             new Vector2(1240, 32), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         viewer.caption = UiFactory.FillLabel(band.transform, "Caption", "", 18);
         var box = UiFactory.Panel(ui.transform, "Message", UiPalette.Panel, UiFactory.Centre, new Vector2(0, 120), new Vector2(900, 110), UiPalette.Corner);
         box.raycastTarget = false;
+        box.gameObject.AddComponent<FitInWindow>();
         viewer.message = UiFactory.FillLabel(box.transform, "Text", "", 24);
         viewer.message.color = EditorControls.FailureColor;
         box.gameObject.SetActive(false);

@@ -1,8 +1,8 @@
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Maze;
-using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Round;
 using OutbreakMaze.Game.Tools;
 
@@ -14,7 +14,7 @@ public static class MazeViewerScene
 
     public static void Build(SceneContext context)
     {
-        new GameObject("Bindings").AddComponent<SceneBindings>().groups = [GameBindingGroups.Viewer];
+        GameBindings.ListIn(new GameObject("Bindings"), [StandInActions.Help, GameBindings.ViewerGrid, StandInActions.Back]);
         var levelController = new GameObject(GameController.ObjectName);
         var maze = levelController.AddComponent<MazeConstructor>();
         maze.mazeMat1 = MazeMaterials.Floor();

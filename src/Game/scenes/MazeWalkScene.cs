@@ -66,6 +66,7 @@ public static class MazeWalkScene
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
         ServiceObjectSetup.Create(context);
         var marker = new GameObject("Play Scene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InMazeWalk);
         PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 

@@ -35,6 +35,9 @@ public static class MenuScene
         ("UI gallery", SceneNames.UiGallery),
     ];
 
+    /// <summary>Everything of the hub but its backdrop and panels, under the canvas "UI".</summary>
+    public const string LayoutName = "Layout";
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 EntrySize = new(380, 48);
 
@@ -60,14 +63,17 @@ public static class MenuScene
         sky.uvRect = new Rect(0.02f, 0f, 0.3f, 0.55f);
         sky.color = new Color(0.42f, 0.42f, 0.46f);
         sky.raycastTarget = false;
-        UiFactory.Label(ui.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
+        // The hub is laid out for the reference window; a window too small for it at the player's UI scale shrinks it whole.
+        var layout = UiFactory.Node(ui.transform, LayoutName, UiFactory.Centre, Vector2.Zero, new Vector2(1280, 720));
+        layout.AddComponent<FitInWindow>().margin = 0f;
+        UiFactory.Label(layout.transform, "Title", "Outbreak Maze", 92, Top, new Vector2(0, -70), new Vector2(1200, 110), bold: true)
             .color = UiPalette.Text;
-        UiFactory.Panel(ui.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
-        UiFactory.Label(ui.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
+        UiFactory.Panel(layout.transform, "Rule", UiPalette.Accent, Top, new Vector2(0, -184), new Vector2(220, 4), 2f).raycastTarget = false;
+        UiFactory.Label(layout.transform, "Caption", Caption, 30, Top, new Vector2(0, -194), new Vector2(1200, 44))
             .gameObject.AddComponent<UITextTypeWriter>();
-        var status = UiFactory.Label(ui.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
+        var status = UiFactory.Label(layout.transform, "Status", "", 22, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(1200, 32));
         status.color = UiPalette.TextMuted;
-        var hint = UiFactory.Label(ui.transform, "Hint", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1200, 28));
+        var hint = UiFactory.Label(layout.transform, "Hint", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1200, 28));
         hint.color = UiPalette.TextMuted;
         BindingHint.Attach(hint, Hint);
         ui.AddComponent<MenuStatus>().label = status;
@@ -82,7 +88,7 @@ public static class MenuScene
         if (dev) entries.Add(("Service checks", () => checks?.SetActive(true)));
         entries.Add(("Quit", ConfirmQuit));
 
-        var column = UiFactory.Node(ui.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
+        var column = UiFactory.Node(layout.transform, "Entries", Top, new Vector2(0, -262), new Vector2(EntrySize.X, 380)).transform;
         float step = Math.Min(58f, 330f / Math.Max(1, entries.Count - 1));
         var buttons = new Selectable[entries.Count];
         for (int i = 0; i < entries.Count; i++)

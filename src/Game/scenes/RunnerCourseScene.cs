@@ -79,7 +79,7 @@ public static class RunnerCourseScene
         controller.allowDebug = context.Options.Dev;
         CueBand(controls);
         if (context.Options.Autopilot) controller.gameObject.AddComponent<Tools.CourseAutopilot>().runner = controls;
-        RunnerSetup.KeysOfTheRunner(marker);
+        RunnerSetup.KeysOfTheRunner(marker, GameBindings.InRunnerCourse);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
@@ -92,6 +92,7 @@ public static class RunnerCourseScene
         var band = UiFactory.Panel(root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
             new Vector2(0, 14), new Vector2(820, 32), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
         line.color = UiPalette.Text;
         var cue = band.gameObject.AddComponent<RunnerCue>();

@@ -24,6 +24,7 @@ public static class RunningScene
         ServiceObjectSetup.Create(context);
         if (LevelControl.instance is null) StartedDirectly(context.Options.Level);
         var marker = new GameObject("PlayScene").AddComponent<PlaySceneMarker>();
+        GameBindings.ListIn(marker.gameObject, GameBindings.InMazeRound);
 
         var (sun1, sun2) = RoundLighting.Create();
         MazeSurroundings.Create();
@@ -77,7 +78,8 @@ public static class RunningScene
         ghost.splitPanel = hud.GhostSplit;
         ghost.splitLabel = hud.GhostSplit.transform.Find("Text")!.GetComponent<Text>();
         hud.MapButton.onClick.AddListener(levelController.AddComponent<MapFundsNotice>().Check);
-        TutorialSetup.Create(hud.Root.transform, levelController);
+        TutorialSetup.Create(hud.Root.transform, levelController,
+            hud.InGameUI.transform.Find(WeaponHudSetup.PanelName)!.GetComponent<RectTransform>()!, hud.Warning.GetComponent<RectTransform>()!);
         controller.pause = PauseMenuSetup.Create(marker, sound, controller.leaveRound);
 
         bool runner = RunnerMode.IsOn(context.Options.Control);

@@ -50,8 +50,8 @@ public static class UiGalleryScene
         mixer.GetFloat("MusicVol", out float level);
         UiFactory.Label(panel, "MusicLabel", "Music", UiPalette.BodySize, UiFactory.Centre, new Vector2(-380, -150), new Vector2(200, 32),
             TextAnchor.MiddleLeft);
-        var slider = UiFactory.Slider(panel, "MusicVolume", -40f, 0f, level, UiFactory.Centre, new Vector2(40, -150), new Vector2(560, 20));
-        slider.onValueChanged.AddListener(v => mixer.SetFloat("MusicVol", v <= -39.5f ? -80f : v));
+        var slider = UiFactory.Slider(panel, "MusicVolume", 0f, 1f, Menu.Loudness.ToShare(level), UiFactory.Centre, new Vector2(40, -150), new Vector2(560, 20));
+        slider.onValueChanged.AddListener(v => mixer.SetFloat("MusicVol", Menu.Loudness.ToDecibels(v)));
 
         var toggle = UiFactory.Toggle(panel, "MusicOn", "Music on", UiFactory.Centre, new Vector2(-230, -214), new Vector2(300, 40));
         toggle.SetIsOnWithoutNotify(true);

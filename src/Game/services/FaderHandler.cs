@@ -64,6 +64,15 @@ public sealed class FaderHandler : MonoBehaviour
         currentCallback = callback;
     }
 
+    /// <summary>Ends a fade-in now, as if its time were up: the screen clear, the music at its level, the callback called.</summary>
+    public void FinishFadeIn()
+    {
+        if (!IsFadingIn) return;
+        Paint(Color.clear, Color.clear);
+        if (sound?.mixer is { } mixer) mixer.SetFloat(MasterVolume, sound.musicVolume);
+        EndFade();
+    }
+
     public void SetCaption(string caption)
     {
         if (fadeText is not null) fadeText.text = caption;

@@ -41,6 +41,7 @@ public sealed partial class PlayFabController
             case ShowResult.Finished:
                 Debug.Log("Ad Finished, Adding Life");
                 fillOneLive();
+                Toast.Show(LifeAdded);
                 break;
             case ShowResult.Skipped:
                 Debug.LogWarning("The ad got skipped.");

@@ -24,6 +24,8 @@ public sealed partial class PlayFabController
     public void showVideoOffer() => showMessage(NoLivesTitle, VideoText, () => watchVideo(null), static () => { });
 
     public const string ShortTitle = "Not enough rolls";
+    /// <summary>Said when a bought or watched-for life has been added.</summary>
+    public const string LifeAdded = "+1 life";
 
     /// <summary>Buys one life for <see cref="LifePrice"/> rolls; too few rolls buy nothing and the player is told so.</summary>
     public void getLifeWithToiletpaper()
@@ -36,5 +38,6 @@ public sealed partial class PlayFabController
         }
         setPlayerPref(PrefKeys.ToiletPaper.Name, rolls - LifePrice);
         fillOneLive();
+        Toast.Show(LifeAdded);
     }
 }

@@ -86,6 +86,8 @@ public static class PlayState
         MenuNavigator? top = null;
         foreach (var menu in GameObject.FindObjectsOfType<MenuNavigator>())
             if (menu.isActiveAndEnabled && (top is null || menu.priority > top.priority)) top = menu;
+        // A screen still fading in lets a key end the fade, not choose: it takes no keys yet.
+        if (top is { takesKeys: false }) return null;
         return top;
     }
 

@@ -21,6 +21,8 @@ public sealed partial class TourGuide
     private const int WalkIn = 45;
     /// <summary>Where the outside view stands, from the entrance gate.</summary>
     private static readonly Vector3 BackFromGate = new(-60f, 1f, -150f);
+    /// <summary>Where the exit view stands, from the goal: in the middle of the corridor cell before the exit's.</summary>
+    private static readonly Vector3 BackFromGoal = new(0f, 1f, -18f - 37.5f);
 
     private GameController? _controller;
     private MazeConstructor? _maze;
@@ -45,6 +47,7 @@ public sealed partial class TourGuide
             SetUp(level);
         }
         if (stop.Name == "outside") return LookBack();
+        if (stop.Name == "exit") return FaceExit();
         if (_controller.gameStarted != 1 || _controller.player is not { IsDestroyed: false } player) return -1;
         if (_startedAt < 0) _startedAt = _frame;
         int walked = _frame - _startedAt;
@@ -89,7 +92,7 @@ public sealed partial class TourGuide
     {
         if (stop.Name is "map" or "dialog" && PlayFabController.PFC is { } services && services.getStat(PrefKeys.ToiletPaper.Name) < MapRolls)
             services.setPlayerPref(PrefKeys.ToiletPaper.Name, MapRolls);
-        if (stop.Name == "outside" || level.GetComponent<MazeAutopilot>() is not null || level.GetComponent<RunnerAutopilot>() is not null) return;
+        if (stop.Name is "outside" or "exit" || level.GetComponent<MazeAutopilot>() is not null || level.GetComponent<RunnerAutopilot>() is not null) return;
         if (RunnerMode.IsOn(options.Control)) level.AddComponent<RunnerAutopilot>();
         else level.AddComponent<MazeAutopilot>();
     }
@@ -112,6 +115,25 @@ public sealed partial class TourGuide
             }
             else player.transform.position = at;
             LookAt(at, gate.transform.position, -3f);
+        }
+        return _frame >= 90 ? 0 : -1;
+    }
+
+    /// <summary>Inside the maze, one cell before the exit, looking at its door frame, the glowing goal and the sign.</summary>
+    private int FaceExit()
+    {
+        var player = _controller!.GameManager?.PlayerInstance;
+        if (player is null || _controller.finishPoint == Vector3.Zero) return -1;
+        if (_look is null)
+        {
+            var at = _controller.finishPoint + BackFromGoal;
+            if (player.GetComponent<Rigidbody>() is { } body)
+            {
+                body.velocity = Vector3.Zero;
+                body.position = at;
+            }
+            else player.transform.position = at;
+            LookAt(at, _controller.finishPoint, -12f);
         }
         return _frame >= 90 ? 0 : -1;
     }

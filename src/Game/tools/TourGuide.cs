@@ -71,6 +71,7 @@ public sealed partial class TourGuide : MonoBehaviour, IInputPilot
     {
         "hub" or "maze-menu" => _frame >= 150 ? 0 : -1,
         "options" => Options(),
+        "controls" => Controls(),
         _ => Round(),
     };
 
@@ -81,6 +82,19 @@ public sealed partial class TourGuide : MonoBehaviour, IInputPilot
         var hub = GameObject.Find("UI")?.GetComponent<MenuNavigator>();
         if (_frame < 40 || _frame % 4 != 0 || hub is null) return -1;
         Press(hub.Current?.name == "OptionsButton" ? KeyCode.Return : KeyCode.DownArrow);
+        return -1;
+    }
+
+    /// <summary>Into the options as above, then up (round the end) to "Controls…" and Enter.</summary>
+    private int Controls()
+    {
+        if (GameObject.Find(ControlsPanelSetup.PanelName) is { activeInHierarchy: true }) return 30;
+        if (GameObject.Find(SettingsPanelSetup.PanelName)?.GetComponent<MenuNavigator>() is not { } options)
+        {
+            Options();
+            return -1;
+        }
+        if (_frame % 4 == 0) Press(options.Current?.name == "ControlsButton" ? KeyCode.Return : KeyCode.UpArrow);
         return -1;
     }
 

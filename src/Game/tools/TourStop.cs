@@ -11,6 +11,7 @@ public sealed record TourStop(string Name, string Scene, int Budget)
         new("hub", SceneNames.Menu, 200),
         new("maze-menu", SceneNames.Clock1, 200),
         new("options", SceneNames.Menu, 300),
+        new("controls", SceneNames.Menu, 400),
         new("corridor", SceneNames.Running, 1200),
         new("junction", SceneNames.Running, 2400),
         new("zombie", SceneNames.Running, 1200),
@@ -18,6 +19,7 @@ public sealed record TourStop(string Name, string Scene, int Budget)
         new("dialog", SceneNames.Running, 1200),
         new("alarm", SceneNames.Running, 1800),
         new("outside", SceneNames.Running, 600),
+        new("exit", SceneNames.Running, 600),
     ];
 
     /// <summary>The stops' names as a sentence: "hub, maze-menu, … or outside".</summary>

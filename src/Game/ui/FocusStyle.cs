@@ -3,22 +3,27 @@ using OutbreakMaze.Engine;
 namespace OutbreakMaze.Game.UI;
 
 /// <summary>
-/// The one way a focused control looks, whatever it is: its face turns the accent and what sits on the face
-/// (a button's caption, a toggle's mark) turns dark. At rest it wears the colour it was built with.
+/// The one way a focused control looks: a button's face turns the accent and its caption dark; a check box keeps
+/// its face and mark (so on and off read the same with and without focus) and wears an accent ring instead. At
+/// rest a control wears the colour it was built with.
 /// </summary>
 public static class FocusStyle
 {
+    /// <summary>The ring a check box shows while focused.</summary>
+    public const string RingName = "Focus";
+
     public static void Paint(Selectable control, bool focused, Color restColor)
     {
-        if (control.targetGraphic is { } face) face.color = focused ? UiPalette.Accent : restColor;
         switch (control)
         {
+            case Toggle toggle:
+                if (toggle.transform.Find(RingName)?.GetComponent<Image>() is { } ring) ring.color = focused ? UiPalette.Accent : Color.clear;
+                if (toggle.transform.Find("Label")?.GetComponent<Text>() is { } label) label.color = focused ? UiPalette.Accent : UiPalette.Text;
+                return;
             case Button when control.transform.Find("Text")?.GetComponent<Text>() is { } caption:
                 caption.color = focused ? UiPalette.TextOnAccent : UiPalette.Text;
                 break;
-            case Toggle { graphic: { } mark }:
-                mark.color = focused ? UiPalette.TextOnAccent : UiPalette.Accent;
-                break;
         }
+        if (control.targetGraphic is { } face) face.color = focused ? UiPalette.Accent : restColor;
     }
 }

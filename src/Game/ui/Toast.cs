@@ -18,6 +18,7 @@ public sealed class Toast : MonoBehaviour
     private double _shownAt = double.NegativeInfinity;
 
     public string Message => label?.text ?? "";
+    public bool IsShowing => Time.realtimeSinceStartupAsDouble - _shownAt < ShowSeconds;
 
     /// <summary>Shows <paramref name="message"/> in the current scene's toast, making it on first use.</summary>
     public static Toast Show(string message)
@@ -35,6 +36,7 @@ public sealed class Toast : MonoBehaviour
         UiWidgets.Canvas(root, 1500);
         var pill = UiFactory.Panel(root.transform, "Pill", UiPalette.Panel, new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(760, 56), 28f);
         pill.raycastTarget = false;
+        pill.gameObject.AddComponent<FitInWindow>();
         var label = UiFactory.FillLabel(pill.transform, "Text", "", UiPalette.BodySize, bold: true);
         label.color = UiPalette.Text;
         var toast = root.AddComponent<Toast>();

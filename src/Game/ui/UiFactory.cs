@@ -30,10 +30,14 @@ public static class UiFactory
         return image;
     }
 
-    /// <summary>An opaque card with a faint edge (its child "Body"); it takes the pointer, so clicks never fall through.</summary>
+    /// <summary>
+    /// An opaque card with a faint edge (its child "Body"); it takes the pointer, so clicks never fall through, and
+    /// shrinks to fit a window too small for it at the player's UI scale (<see cref="FitInWindow"/>).
+    /// </summary>
     public static Image Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var edge = Panel(parent, name, UiPalette.PanelEdge, anchor, position, size, UiPalette.Corner + 6);
+        edge.gameObject.AddComponent<FitInWindow>();
         var body = FillPanel(edge.transform, "Body", UiPalette.Panel, 2f);
         body.cornerRadius = UiPalette.Corner + 4;
         body.raycastTarget = false;
@@ -94,28 +98,28 @@ public static class UiFactory
     }
 
     /// <summary>
-    /// A horizontal slider over <paramref name="size"/>: rounded track, accent fill ("Fill Area/Fill"), round knob
-    /// ("Handle"), and, unless the caller shows a value of its own, the value in per cent of the range just right of
-    /// the track ("Value").
+    /// A horizontal slider over <paramref name="size"/>: rounded track with an accent fill ("Slide Area/Track", "Slide
+    /// Area/Fill") and a round knob ("Slide Area/Handle"). The slide area is inset by half a knob at each end, so the
+    /// knob stays inside the slider's own rectangle at both ends and never reaches what sits beside it.
     /// </summary>
-    public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 position, Vector2 size,
-        bool showPercent = true)
+    public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = Node(parent, name, anchor, position, size);
         obj.AddComponent<Image>().color = Color.clear; // the whole strip takes the pointer, not only the track
+        float knob = KnobSize(size.Y);
         float track = Math.Min(size.Y, 12f);
-        var trackImage = FillPanel(obj.transform, "Track", UiPalette.Track, 0f);
+        var area = new GameObject("Slide Area", obj.transform);
+        Rect(area).Stretch();
+        Rect(area).sizeDelta = new Vector2(-knob, 0f);
+        var trackImage = FillPanel(area.transform, "Track", UiPalette.Track, 0f);
         trackImage.rectTransform.sizeDelta = new Vector2(0, track - size.Y);
         trackImage.cornerRadius = track / 2;
         trackImage.raycastTarget = false;
-        var fillArea = new GameObject("Fill Area", obj.transform);
-        Rect(fillArea).Stretch();
-        Rect(fillArea).sizeDelta = new Vector2(0, track - size.Y);
-        var fill = FillPanel(fillArea.transform, "Fill", UiPalette.Accent, 0f);
+        var fill = FillPanel(area.transform, "Fill", UiPalette.Accent, 0f);
+        fill.rectTransform.sizeDelta = new Vector2(0, track - size.Y);
         fill.cornerRadius = track / 2;
         fill.raycastTarget = false;
-        float knob = size.Y + 12;
-        var handle = Panel(obj.transform, "Handle", UiPalette.Text, Centre, Vector2.Zero, new Vector2(knob, knob - size.Y), knob / 2);
+        var handle = Panel(area.transform, "Handle", UiPalette.Text, Centre, Vector2.Zero, new Vector2(knob, knob - size.Y), knob / 2);
         handle.raycastTarget = false; // the slider drives its anchors to the value's point, top to bottom
 
         var slider = obj.AddComponent<Slider>();
@@ -126,20 +130,22 @@ public static class UiFactory
         slider.handleRect = handle.rectTransform;
         slider.targetGraphic = handle;
         slider.colors = UiPalette.ButtonTints;
-
-        if (!showPercent) return slider;
-        var percent = Label(obj.transform, "Value", "", UiPalette.BodySize, new Vector2(1f, 0.5f), new Vector2(80, 0), new Vector2(70, 30),
-            TextAnchor.MiddleRight, bold: true);
-        percent.color = UiPalette.TextMuted;
-        obj.AddComponent<SliderPercent>().label = percent;
         return slider;
     }
 
-    /// <summary>A check box (child "Background" with the accent mark "Checkmark") and its caption ("Label").</summary>
+    /// <summary>The knob of a slider <paramref name="height"/> high: a little taller than the strip, so it is easy to catch.</summary>
+    public static float KnobSize(float height) => height + 12f;
+
+    /// <summary>
+    /// A check box (child "Background" with the accent mark "Checkmark") and its caption ("Label"). A ring ("Focus")
+    /// around the box shows the focus, so the box and its mark read the same, on or off, with and without it.
+    /// </summary>
     public static Toggle Toggle(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = Node(parent, name, anchor, position, size);
         obj.AddComponent<Image>().color = Color.clear; // the caption takes the pointer too
+        var ring = Panel(obj.transform, FocusStyle.RingName, Color.clear, new Vector2(0f, 0.5f), new Vector2(-3, 0), new Vector2(size.Y + 6, size.Y + 6), 11f);
+        ring.raycastTarget = false;
         var box = Panel(obj.transform, "Background", UiPalette.Surface, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(size.Y, size.Y), 8f);
         box.raycastTarget = false;
         var check = Panel(box.transform, "Checkmark", UiPalette.Accent, Centre, Vector2.Zero, new Vector2(size.Y - 14, size.Y - 14), 4f);

@@ -40,7 +40,10 @@ public static class UiPalette
     public const int BodySize = 22;
     public const int TitleSize = 40;
 
-    /// <summary>State tints for a surface that carries its own colour: lighter on hover, darker pressed.</summary>
+    /// <summary>
+    /// State tints for a surface that carries its own colour: lighter on hover, darker pressed; a control that cannot
+    /// be used yet is dimmed but keeps its shape, so it still reads as a button.
+    /// </summary>
     public static readonly ColorBlock ButtonTints = new(
-        Color.white, new Color(1.12f, 1.12f, 1.12f), new Color(0.78f, 0.78f, 0.78f), new Color(0.55f, 0.55f, 0.55f, 0.6f));
+        Color.white, new Color(1.12f, 1.12f, 1.12f), new Color(0.78f, 0.78f, 0.78f), new Color(0.72f, 0.72f, 0.72f, 0.85f));
 }

@@ -39,4 +39,54 @@ public sealed class AtomicFileTests : IDisposable
         else Assert.Equal("old", File.ReadAllText(path));
         Assert.Empty(Directory.GetFiles(_folder, AtomicFile.TempPattern));
     }
+
+    /// <summary>The disk, noting the temporary names it is asked to create.</summary>
+    private sealed class NotesCreates : FileLayer
+    {
+        public List<string> Created { get; } = [];
+
+        public override Stream Create(string path, bool ownerOnly)
+        {
+            Created.Add(Path.GetFileName(path));
+            return base.Create(path, ownerOnly);
+        }
+    }
+
+    [Fact]
+    public void Temporary_names_cannot_be_guessed_and_a_link_planted_at_one_is_never_written_through()
+    {
+        var layer = new NotesCreates();
+        FileLayer.Current = layer;
+        var path = Path.Combine(_folder, "settings.json");
+        AtomicFile.WriteAllText(path, "one");
+        AtomicFile.WriteAllText(path, "two");
+        Assert.Equal("two", File.ReadAllText(path));
+        Assert.NotEqual(layer.Created[0], layer.Created[1]);
+        Assert.All(layer.Created, name => Assert.Matches(@"^\.settings\.json\.\d+\.[a-z0-9]{11}\.tmp$", name));
+
+        var outside = Path.Combine(_folder, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var planted = Path.Combine(_folder, ".settings.json.planted.tmp");
+        File.CreateSymbolicLink(planted, outside);
+        Assert.Throws<IOException>(() => layer.Create(planted, ownerOnly: false).Dispose());
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+    }
+
+    /// <summary>
+    /// A sync the disk refuses fails the write. .NET lets some refusals pass (EINVAL among them, which is what a
+    /// sync of /dev/null gives), so the layer syncs by itself.
+    /// </summary>
+    [Fact]
+    public void A_sync_the_disk_refuses_is_an_error_and_a_normal_one_is_not()
+    {
+        using (var file = new FileStream(Path.Combine(_folder, "plain"), FileMode.Create))
+        {
+            file.WriteByte(1);
+            new FileLayer().Flush(file);
+        }
+        if (OperatingSystem.IsWindows()) return;
+        using var device = new FileStream("/dev/null", FileMode.Open, FileAccess.Write);
+        device.WriteByte(1);
+        Assert.Throws<IOException>(() => new FileLayer().Flush(device));
+    }
 }

@@ -81,7 +81,7 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.Empty(_editor.Placer.PlacedBlocksVectors);
 
         _editor.Press(EditorKeys.Open, ctrl: true);
-        _editor.Click(EditorFixture.MiddleOf("Open Panel/Box/List/Layout 1"));
+        _editor.Click(EditorFixture.MiddleOf("Open Panel/Box/List/Content/Layout 1"));
 
         Assert.Equal(blocks, _editor.Placer.PlacedBlocksVectors);
         Assert.False(GameObject.FindObjectOfType<LayoutPicker>()!.IsOpen);
@@ -114,11 +114,17 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.False(picker.IsOpen);
         Assert.Equal(SceneNames.Editor, _editor.World.ActiveScene!.name);   // Esc closed the list only
 
+        // With no block placed a save writes nothing, and says so.
         _editor.Press(EditorKeys.Save, ctrl: true);
+        Assert.Empty(LayoutFiles.Saved());
+        Assert.Equal(EditorControls.NothingToSave, GameObject.Find("UI/Status")!.GetComponent<Text>()!.text);
+
         _editor.ClickCell(0, 0);
+        _editor.Press(EditorKeys.Save, ctrl: true);
+        _editor.ClickCell(1, 0);
         _editor.Click(EditorFixture.MiddleOf("Files/OpenButton"));
         Assert.Equal(LayoutPicker.UnsavedWarning, picker.note!.text);
-        Assert.Single(_editor.Placer.PlacedBlocksVectors);   // the click on Open placed nothing
+        Assert.Equal(2, _editor.Placer.PlacedBlocksVectors.Count);   // the click on Open placed nothing
     }
 
     [Fact]
@@ -135,18 +141,33 @@ public sealed class EditorEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_newest_layout_shows_a_message_in_Map_and_the_walk_goes_on()
+    public void From_the_hub_Map_passes_over_damaged_newer_layouts_to_the_newest_that_reads_and_names_them()
     {
+        var older = Path.Combine(_editor.DataDir, "level2025-12-31T00_00_00Z.txt");
+        File.WriteAllText(older, LayoutText.Write(new BuildingBlocks(1, ["cube", "ramp"], [new(0, 0.5f, 0), new(1, 0.5f, 0)], [default, default])));
+        File.SetLastWriteTimeUtc(older, DateTime.UtcNow.AddDays(-1));
         File.WriteAllText(Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt"), "{\"id\":1,\"block\":[\"cube\"");
         _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(30);
 
-        Assert.Empty(LoadedMap.Blocks);
+        Assert.Equal(2, LoadedMap.Blocks.Count);
+        Assert.StartsWith(Path.GetFileName(older), CaptionStart(), StringComparison.Ordinal);
         var message = GameObject.Find("UI/Message")!;
         Assert.True(message.activeSelf);
-        Assert.StartsWith("This layout could not be read", message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        Assert.Equal($"Skipped the newer level2026-01-01T00_00_00Z.txt: {LayoutLoad.Damaged}.", message.GetComponentInChildren<Text>()!.text);
         Assert.Contains(_editor.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Equal(0f, GameObject.Find("Walker")!.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void From_the_hub_with_no_layout_that_reads_Map_shows_the_sample_and_says_what_it_skipped()
+    {
+        File.WriteAllText(Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt"), "not a layout");
+        _editor.World.LoadScene(SceneNames.Map);
+        _editor.Host.Step(3);
+        Assert.Equal(10, LoadedMap.Blocks.Count);
+        Assert.StartsWith("Skipped the newer level2026-01-01T00_00_00Z.txt", GameObject.Find("UI/Message")!.GetComponentInChildren<Text>()!.text,
+            StringComparison.Ordinal);
     }
 
     [Fact]
@@ -186,5 +207,26 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.True(viewer.Flying);
         Assert.False(walker.activeSelf);
         Assert.True(Vector3.Distance(viewer.flyer!.transform.position, walker.GetComponentInChildren<Camera>(true)!.transform.position) < 0.5f);
+    }
+
+    [Fact]
+    public void A_block_beyond_the_world_is_left_out_of_the_editor_and_of_Map_with_a_message()
+    {
+        var path = Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt");
+        File.WriteAllText(path, """{"id":1,"block":["cube","cube"],"position":[{"x":5.4e9,"y":0.5,"z":0},{"x":1,"y":0.5,"z":0}]}""");
+
+        GameObject.FindObjectOfType<EditorControls>()!.Open(path);
+        Assert.Equal([new Vector3(1, 0.5f, 0)], _editor.Placer.PlacedBlocksVectors);
+        var status = GameObject.Find("UI/Status")!.GetComponent<Text>()!.text;
+        Assert.StartsWith("Opened level2026-01-01T00_00_00Z.txt: 1 blocks. 1 block lies more than 10000 grid points out", status, StringComparison.Ordinal);
+
+        _editor.World.LoadScene(SceneNames.Map);
+        _editor.Host.Step(3);
+        Assert.Single(LoadedMap.Blocks);
+        var message = GameObject.Find("UI/Message")!;
+        Assert.True(message.activeSelf);
+        Assert.StartsWith("1 block lies more than 10000 grid points out", message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        // The walker starts by the block that was built, not out where the other would have stood.
+        Assert.InRange(GameObject.Find("Walker")!.transform.position.X, 0f, 20f);
     }
 }

@@ -60,8 +60,8 @@ public class LaunchOptionsParseTests
     [InlineData("--resolution 100x100", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"100x100\"")]
     [InlineData("--resolution -1280x720", "--resolution needs WIDTHxHEIGHT in pixels (at least 320x200), not \"-1280x720\"")]
     [InlineData("--resolution", "--resolution needs a value")]
-    [InlineData("--tour lobby", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside, not \"lobby\"")]
-    [InlineData("--tour Hub", "--tour needs one of hub, maze-menu, options, corridor, junction, zombie, map, dialog, alarm or outside, not \"Hub\"")]
+    [InlineData("--tour lobby", "--tour needs one of hub, maze-menu, options, controls, corridor, junction, zombie, map, dialog, alarm, outside or exit, not \"lobby\"")]
+    [InlineData("--tour Hub", "--tour needs one of hub, maze-menu, options, controls, corridor, junction, zombie, map, dialog, alarm, outside or exit, not \"Hub\"")]
     [InlineData("--tour", "--tour needs a value")]
     [InlineData("--grant -5", "--grant needs a whole number, not \"-5\"")]
     [InlineData("--grant lots", "--grant needs a whole number, not \"lots\"")]
@@ -104,6 +104,32 @@ public class LaunchOptionsParseTests
     {
         Assert.True(LaunchOptions.TryParse(line.Split(' '), out var o, out _));
         Assert.True(o.Help);
+    }
+
+    /// <summary>A size past what the screen or the driver takes is brought within it when the window opens, with a warning.</summary>
+    [Theory]
+    [InlineData("16384x16384", 1280, 720, "1280x720")]
+    [InlineData("1920x1080", 1280, 1024, "1280x1024")]
+    [InlineData("1920x1080", 2560, 1440, "1920x1080")]
+    [InlineData("1920x1080", 100, 100, "320x200")]
+    [InlineData("1920x1080", 0, 0, "1920x1080")]   // the limit could not be found out
+    public void A_resolution_past_the_screen_is_brought_within_it(string asked, int width, int height, string used)
+    {
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        using var world = new World();
+        try
+        {
+            DesktopSettings.Override(null, DesktopSettings.ParseResolution(asked));
+            bool fitted = DesktopSettings.FitWithin((width, height), "the screen");
+            Assert.Equal(used, DesktopSettings.ResolutionText(DesktopSettings.Resolution));
+            Assert.Equal(used != asked, fitted);
+            Assert.Equal(fitted ? 1 : 0, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains(asked, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public sealed class StateFileTests : IDisposable
     public void The_highlighted_entry_is_where_a_click_at_its_stated_point_lands()
     {
         Start(SceneNames.Menu);
+        // While the hub fades in a key only ends the fade: no menu takes keys yet.
+        Assert.False(State().ContainsKey("menu"));
+        _host.RunFor(1.5);
         var state = State();
         Assert.Equal(("UI", "MazeButton"), (state["menu"], state["focus"]));
         var at = state["focusAt"].Split(',').Select(float.Parse).ToArray();

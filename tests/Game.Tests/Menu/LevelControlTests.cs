@@ -109,9 +109,9 @@ public sealed class LevelControlTests : IDisposable
         Set(40, 1, 2, 3);
         _levels.saveLevel(9);
         var before = File.ReadAllText(FileOf(9));
-        // Block the temporary file the replacement is written to.
-        var blocker = Path.Combine(_fx.DataDir, ".9.z." + Environment.ProcessId + ".tmp");
-        Directory.CreateDirectory(blocker);
+        // The disk refuses the temporary file the replacement is written to.
+        var layer = Storage.FaultyFileLayer.Install();
+        layer.FailWhen = static (_, operation) => operation == "open";
         Set(10, 5, 5, 5);
         _levels.saveLevel(9);
         Assert.Equal(before, File.ReadAllText(FileOf(9)));
@@ -121,7 +121,7 @@ public sealed class LevelControlTests : IDisposable
         Assert.True(_levels.loadLevelFile(9));
         Assert.Equal((10f, 5, 5, 5), Values);
 
-        Directory.Delete(blocker);
+        layer.FailWhen = static (_, _) => false;
         Assert.True(StoredFiles.Flush());
         Assert.NotEqual(before, File.ReadAllText(FileOf(9)));
         Assert.False(StoredFiles.HasPending);

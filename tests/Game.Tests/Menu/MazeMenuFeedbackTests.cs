@@ -21,8 +21,7 @@ public sealed class MazeMenuFeedbackTests : IDisposable
     private void OpenMenu()
     {
         _services = _fx.StartServices();
-        _fx.World.LoadScene(SceneNames.Clock1);
-        _fx.Host.Step(2);
+        _fx.LoadSettled(SceneNames.Clock1);
     }
 
     private static string TextAt(string path) => GameObject.Find(path)!.GetComponent<Text>()!.text;
@@ -60,6 +59,16 @@ public sealed class MazeMenuFeedbackTests : IDisposable
         _fx.Host.Step();
         Assert.False(card.activeSelf);
         Assert.False(_services!.sceneIsLoading);
+    }
+
+    [Theory]
+    [InlineData(RoundResult.TimeRanOut)]
+    [InlineData(RoundResult.ZombiesGotYou)]
+    public void A_lost_round_keeps_its_caption_and_says_under_it_what_ended_it(string cause)
+    {
+        RoundResult.Last = new RoundResult(GameController.Dead, "You got sick!", 2, null, null, 0, Cause: cause);
+        OpenMenu();
+        Assert.Equal(("You got sick!", cause), (TextAt("UI/RoundResult/Card/Caption"), TextAt("UI/RoundResult/Card/Cause")));
     }
 
     [Fact]

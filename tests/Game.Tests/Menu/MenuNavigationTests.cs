@@ -26,10 +26,15 @@ public sealed class MenuNavigationTests : IDisposable
         _fx.Host.Step();
     }
 
-    private MenuNavigator Hub()
+    /// <summary>The hub, by default once its fade-in is over and its entries take keys.</summary>
+    private MenuNavigator Hub(bool settled = true)
     {
-        _fx.World.LoadScene(SceneNames.Menu);
-        _fx.Host.Step();
+        if (settled) _fx.LoadSettled(SceneNames.Menu);
+        else
+        {
+            _fx.World.LoadScene(SceneNames.Menu);
+            _fx.Host.Step();
+        }
         return GameObject.Find("UI")!.GetComponent<MenuNavigator>()!;
     }
 
@@ -51,8 +56,8 @@ public sealed class MenuNavigationTests : IDisposable
         var hub = Hub();
         Assert.Equal([.. modes, "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Options", "Service checks", "Quit"],
             hub.entries.Select(Label));
-        Assert.Equal("Outbreak Maze", GameObject.Find("UI/Title")!.GetComponent<Text>()!.text);
-        Assert.NotNull(GameObject.Find("UI/Caption")!.GetComponent<UITextTypeWriter>());
+        Assert.Equal("Outbreak Maze", GameObject.Find("UI/Layout/Title")!.GetComponent<Text>()!.text);
+        Assert.NotNull(GameObject.Find("UI/Layout/Caption")!.GetComponent<UITextTypeWriter>());
     }
 
     [Theory]
@@ -60,8 +65,7 @@ public sealed class MenuNavigationTests : IDisposable
     [InlineData(SceneNames.Clock1)]
     public void The_menus_play_their_music_and_the_keys_tick_and_click(string scene)
     {
-        _fx.World.LoadScene(scene);
-        _fx.Host.Step(2);
+        _fx.LoadSettled(scene);
         var music = GameObject.Find("SoundManager")!.GetComponent<SoundManager>()!.soundSource!;
         Assert.True(music.isPlaying);
         Assert.Same(Game.Content.SoundLibrary.Shared.MenuMusic, music.clip);
@@ -77,7 +81,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void A_resting_mouse_leaves_the_keys_in_charge_and_a_moving_one_takes_the_highlight()
     {
-        var hub = Hub();
+        var hub = Hub(settled: false);
         var second = hub.entries[1].GetComponent<RectTransform>()!.screenRect;
         var over = new Vector2(second.x + second.width / 2, second.y + second.height / 2);
         // Where the pointer rests as the window opens is reported in the first frames: no move.
@@ -89,6 +93,7 @@ public sealed class MenuNavigationTests : IDisposable
         _fx.Host.Step();
         Assert.Equal(1, hub.selected);
 
+        _fx.Host.RunFor(2);
         Press(KeyCode.DownArrow);
         _fx.Host.Step(3);
         Assert.Equal(2, hub.selected);
@@ -110,6 +115,39 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 4));
         Assert.False(_fx.World.QuitRequested);
         Assert.DoesNotContain(_fx.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Closing_a_panel_of_the_maze_menu_gives_the_focus_back_to_starting_the_maze()
+    {
+        _fx.LoadSettled(SceneNames.Clock1);
+        var menu = GameObject.Find("UI")!.GetComponent<MenuNavigator>()!;
+        foreach (var button in new[] { "SettingsButton", "AboutButton" })
+        {
+            menu.Select(Array.FindIndex(menu.entries, e => e.name == button));
+            Press(KeyCode.Return);
+            Assert.NotEqual("StartButton", menu.Current!.name);
+            Press(KeyCode.Escape);
+            Assert.Equal("StartButton", menu.Current!.name);
+        }
+    }
+
+    [Fact]
+    public void A_key_that_hurries_the_title_along_does_not_also_choose_on_the_hub()
+    {
+        _fx.World.LoadScene(SceneNames.Intro);
+        _fx.Host.Step(30);
+        Press(KeyCode.Return);
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 12));
+        var fader = GameObject.Find(FaderHandler.ObjectName)!.GetComponent<FaderHandler>()!;
+        Assert.True(fader.IsFadingIn);
+        // Impatient: another key while the hub still fades in only finishes the fade.
+        Press(KeyCode.Return);
+        Assert.False(fader.IsFadingIn);
+        _fx.Host.RunFor(4);
+        Assert.Equal(SceneNames.Menu, Scene);
+        Press(KeyCode.Return);
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Clock1, 6));
     }
 
     [Fact]
@@ -137,6 +175,8 @@ public sealed class MenuNavigationTests : IDisposable
         Press(KeyCode.Escape);
         Assert.False(panel.activeSelf);
         Assert.False(_fx.World.QuitRequested);
+        // The focus is back on the hub's main entry, so Enter does not open the options again.
+        Assert.Equal(0, hub.selected);
         // On the hub itself Esc asks first: Esc again keeps the game, OK quits.
         Press(KeyCode.Escape);
         Assert.False(_fx.World.QuitRequested);
@@ -153,13 +193,15 @@ public sealed class MenuNavigationTests : IDisposable
     public void A_slider_follows_left_and_right_and_stores_the_level()
     {
         Hub();
-        GameObject.Find("UI/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Layout/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
-        Assert.Equal(-10f, PlayerPrefs.GetFloat(PrefKeys.MusicVolume.Name));
-        Assert.Equal(-10f, GameAudio.Mixer.GetFloat(SoundManager.MusicVolume, out var level) ? level : float.NaN);
+        // Two of sixteen steps down from full: 87.5 % of the loudness.
+        float level = Loudness.ToDecibels(0.875f);
+        Assert.Equal(level, PlayerPrefs.GetFloat(PrefKeys.MusicVolume.Name), 3);
+        Assert.Equal(level, GameAudio.Mixer.GetFloat(SoundManager.MusicVolume, out var mixed) ? mixed : float.NaN, 3);
     }
 
     [Fact]
@@ -170,8 +212,7 @@ public sealed class MenuNavigationTests : IDisposable
         writer.saveLevel(1);
         LevelControl.instance = null;
         GameObject.Destroy(writer.gameObject);
-        _fx.World.LoadScene(SceneNames.Clock1);
-        _fx.Host.Step();
+        _fx.LoadSettled(SceneNames.Clock1);
         Assert.Equal(2, LevelControl.instance!.currentLevel);
         Press(KeyCode.RightArrow);
         Assert.Equal(2, LevelControl.instance.currentLevel);
@@ -186,8 +227,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void A_dialog_takes_the_keys_and_Esc_closes_it_without_its_actions()
     {
-        _fx.World.LoadScene(SceneNames.Clock1);
-        _fx.Host.Step();
+        _fx.LoadSettled(SceneNames.Clock1);
         PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper.Name, 80);
         PlayFabController.PFC.noLives();
         _fx.Host.Step();
@@ -204,22 +244,33 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.False(PlayFabController.PFC.sceneIsLoading);
     }
 
-    [Fact]
-    public void The_camera_frames_a_clock_at_the_anchor_left_of_the_card()
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(800, 600, 1f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_camera_frames_the_whole_clock_left_of_the_card_in_every_window(int width, int height, float scale)
     {
-        _fx.World.LoadScene(SceneNames.Clock1);
-        _fx.Host.Step();
+        _fx.Host.Input.ScreenWidth = width;
+        _fx.Host.Input.ScreenHeight = height;
+        PlayerPrefs.SetFloat(DesktopKeys.UiScale.Name, scale);
+        DesktopSettings.Load();
+        _fx.LoadSettled(SceneNames.Clock1);
         var anchor = GameObject.Find(Clock1Scene.AnchorName)!.transform.position;
         var camera = Camera.main!;
         float half = Clock1Scene.ClockDiameter / 2f;
-        var card = GameObject.Find("UI/Card")!.GetComponent<RectTransform>()!;
-        float cardLeft = Screen.width * (1f - (card.sizeDelta.X - card.anchoredPosition.X) / 1280f);
+        float cardLeft = GameObject.Find("UI/Card")!.GetComponent<RectTransform>()!.screenRect.x;
+        float top = float.MinValue, bottom = float.MaxValue;
         foreach (var corner in new[] { new Vector3(-half, -half, 0), new Vector3(half, half, 0), new Vector3(half, -half, 0), new Vector3(-half, half, 0) })
         {
             var p = camera.WorldToScreenPoint(anchor + corner);
             Assert.InRange(p.X, 0f, cardLeft);
             Assert.InRange(p.Y, 0f, Screen.height);
+            (top, bottom) = (Math.Max(top, p.Y), Math.Min(bottom, p.Y));
         }
+        // As large as the room allows: the full 55 % of the height where the window is wide enough.
+        if (width * 9 >= height * 16 && scale <= 1f) Assert.InRange((top - bottom) / height, 0.5f, 0.6f);
         Assert.Equal(2, GameObject.FindObjectsOfType<Light>().Count(l => l.type == LightType.Directional && Vector3.Dot(l.transform.forward, Vector3.UnitZ) > 0.5f));
     }
 }

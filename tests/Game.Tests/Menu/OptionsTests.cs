@@ -3,6 +3,7 @@ using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
+using OutbreakMaze.Game.UI;
 using OutbreakMaze.Game.Tests.Services;
 
 namespace OutbreakMaze.Game.Tests.Menu;
@@ -17,7 +18,7 @@ public sealed class OptionsTests : IDisposable
         GameSetup.Install(_fx.World, new LaunchOptions());
         _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
-        GameObject.Find("UI/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Layout/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
     }
 
@@ -28,8 +29,8 @@ public sealed class OptionsTests : IDisposable
         _fx.Dispose();
     }
 
-    private static T Widget<T>(string name) where T : Component =>
-        GameObject.Find(name.Length == 0 ? $"UI/{SettingsPanelSetup.PanelName}" : $"UI/{SettingsPanelSetup.PanelName}/Card/{name}")!.GetComponent<T>()!;
+    private static T Widget<T>(string name, string? part = null) where T : Component =>
+        GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.transform.Find(SettingsPanelSetup.PathOf(name, part))!.GetComponent<T>()!;
 
     /// <summary>As at the next start: the store read from its file, the options from the store.</summary>
     private static void Restart()
@@ -42,8 +43,15 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void No_row_of_the_panel_runs_into_another_or_into_its_buttons()
     {
-        var entries = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<MenuNavigator>()!.entries;
-        var rects = entries.Select(e => (e.name, Rect: e.GetComponent<RectTransform>()!.screenRect)).ToArray();
+        var panel = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!;
+        var entries = panel.GetComponent<MenuNavigator>()!.entries;
+        // Rows scrolled out of the view are not on the screen: only the ones it shows count.
+        var viewObject = panel.transform.Find("Card/View")!;
+        var view = viewObject.GetComponent<RectTransform>()!.screenRect;
+        bool Shown(Selectable e, Rect r) =>
+            e.GetComponentInParent<ScrollRect>() is null || (r.y >= view.y - 0.5f && r.y + r.height <= view.y + view.height + 0.5f);
+        var rects = entries.Select(e => (e.name, Entry: e, Rect: e.GetComponent<RectTransform>()!.screenRect))
+            .Where(e => Shown(e.Entry, e.Rect)).Select(e => (e.name, e.Rect)).ToArray();
         for (int i = 0; i < rects.Length; i++)
             for (int j = i + 1; j < rects.Length; j++)
             {
@@ -57,7 +65,7 @@ public sealed class OptionsTests : IDisposable
     public void Every_value_is_stored_at_once_and_survives_a_restart()
     {
         int revision = DesktopSettings.Revision;
-        Widget<Slider>("MasterSlider").value = -20f;
+        Widget<Slider>("MasterSlider").value = 0.25f;
         Widget<Slider>("SensitivitySlider").value = 0.3f;
         Widget<Toggle>("InvertYToggle").isOn = true;
         Widget<Slider>("FieldOfViewSlider").value = 90f;
@@ -83,6 +91,90 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(shadows ? 1 : 0, PlayerPrefs.GetInt(DesktopKeys.Shadows.Name));
     }
 
+    /// <summary>Presses and releases the left button over the middle of <paramref name="target"/>.</summary>
+    private void ClickOn(Component target)
+    {
+        var r = target.GetComponent<RectTransform>()!.screenRect;
+        _fx.Host.Input.MousePosition = new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        _fx.Host.Input.SetKey(KeyCode.Mouse0, true);
+        _fx.Host.Step();
+        _fx.Host.Input.SetKey(KeyCode.Mouse0, false);
+        _fx.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_focused_check_box_keeps_its_face_and_mark_and_wears_a_ring(bool on)
+    {
+        var navigator = GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<MenuNavigator>()!;
+        var toggle = Widget<Toggle>("InvertYToggle");
+        toggle.SetIsOnWithoutNotify(on);
+        var face = toggle.targetGraphic!.color;
+        var mark = toggle.graphic!.color;
+        navigator.Select(Array.IndexOf(navigator.entries, toggle));
+        _fx.Host.Step();
+        // Focused, on reads as on and off as off: the box and its mark keep their colours; a ring shows the focus.
+        Assert.Equal((face, mark), (toggle.targetGraphic.color, toggle.graphic.color));
+        Assert.Equal(UiPalette.Accent, toggle.transform.Find(FocusStyle.RingName)!.GetComponent<Image>()!.color);
+        navigator.Select(0);
+        _fx.Host.Step();
+        Assert.Equal(Color.clear, toggle.transform.Find(FocusStyle.RingName)!.GetComponent<Image>()!.color);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_sliders_knob_stays_clear_of_its_caption_and_its_value_at_either_end(float share)
+    {
+        foreach (var name in new[] { "MasterSlider", "SensitivitySlider", "FieldOfViewSlider" })
+        {
+            var slider = Widget<Slider>(name);
+            slider.SetValueWithoutNotify(slider.minValue + share * (slider.maxValue - slider.minValue));
+            _fx.Host.Step();
+            var knob = slider.handleRect!.screenRect;
+            foreach (var other in new[] { Widget<Text>(name, "Label"), Widget<Text>(name, name + "Value") })
+            {
+                var r = other.rectTransform.screenRect;
+                Assert.False(knob.x < r.x + r.width && r.x < knob.x + knob.width, $"{name}'s knob touches its {other.name} at {share}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_chooser_steps_back_with_its_left_arrow_and_forward_with_its_right_one_or_its_middle()
+    {
+        var mode = Widget<OptionCycler>("DisplayModeChoice");
+        ClickOn(mode.back!);
+        Assert.Equal((DisplayMode.Fullscreen, "Full screen"), (DesktopSettings.Mode, mode.caption!.text));
+        ClickOn(mode.back!);
+        Assert.Equal(DisplayMode.Borderless, DesktopSettings.Mode);
+        ClickOn(mode.next!);
+        Assert.Equal(DisplayMode.Fullscreen, DesktopSettings.Mode);
+        ClickOn(mode.caption!);
+        Assert.Equal(DisplayMode.Windowed, DesktopSettings.Mode);
+    }
+
+    [Fact]
+    public void A_display_the_monitor_could_not_show_is_shown_as_it_took_effect_with_the_reason()
+    {
+        var note = Widget<Text>("DisplayNote");
+        Assert.False(note.transform.parent!.gameObject.activeSelf);
+        Widget<OptionCycler>("DisplayModeChoice").Step(-1);
+        DesktopSettings.ReportApplied(new AppliedDisplay(DisplayMode.Fullscreen, (1920, 1080), "The monitor has no 1024 × 576 mode."));
+        _fx.Host.Step();
+        Assert.True(note.gameObject.activeInHierarchy);
+        Assert.Equal("The monitor has no 1024 × 576 mode.", note.text);
+        Assert.Equal("1920 × 1080", Widget<OptionCycler>("ResolutionChoice").caption!.text);
+
+        // Back to a window: the report of the full screen no longer applies.
+        Widget<OptionCycler>("DisplayModeChoice").Step(+1);
+        DesktopSettings.ReportApplied(new AppliedDisplay(DisplayMode.Windowed, DesktopSettings.Resolution));
+        _fx.Host.Step();
+        Assert.False(note.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(AppliedDisplay.Describe(DesktopSettings.Resolution), Widget<OptionCycler>("ResolutionChoice").caption!.text);
+    }
+
     [Fact]
     public void The_panel_shows_the_stored_values_when_it_opens()
     {
@@ -94,7 +186,7 @@ public sealed class OptionsTests : IDisposable
         panel.SetActive(false);
         panel.SetActive(true);
         Assert.Equal(100f, Widget<Slider>("FieldOfViewSlider").value);
-        Assert.Equal("100°", Widget<Text>("FieldOfViewSliderValue").text);
+        Assert.Equal("100°", Widget<Text>("FieldOfViewSlider", "FieldOfViewSliderValue").text);
         Assert.Equal(2, Widget<OptionCycler>("DisplayModeChoice").index);
     }
 
@@ -105,9 +197,9 @@ public sealed class OptionsTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, (Action Change, Func<object> ReadBack, object Expected)> Changes = new()
     {
-        ["MasterSlider"] = (() => Widget<Slider>("MasterSlider").value = -20f, () => GameOptions.MasterVolume, -20f),
-        ["MusicSlider"] = (() => Widget<Slider>("MusicSlider").value = -30f, () => PrefKeys.MusicVolume.Read(), -30f),
-        ["EffectsSlider"] = (() => Widget<Slider>("EffectsSlider").value = -40f, () => PrefKeys.SfxVolume.Read(), -40f),
+        ["MasterSlider"] = (() => Widget<Slider>("MasterSlider").value = 0.5f, () => GameOptions.MasterVolume, Loudness.ToDecibels(0.5f)),
+        ["MusicSlider"] = (() => Widget<Slider>("MusicSlider").value = 0.25f, () => PrefKeys.MusicVolume.Read(), Loudness.ToDecibels(0.25f)),
+        ["EffectsSlider"] = (() => Widget<Slider>("EffectsSlider").value = 0.125f, () => PrefKeys.SfxVolume.Read(), Loudness.ToDecibels(0.125f)),
         ["SensitivitySlider"] = (() => Widget<Slider>("SensitivitySlider").value = 0.25f, () => DesktopKeys.MouseSensitivity.Read(), 0.25f),
         ["InvertYToggle"] = (() => Widget<Toggle>("InvertYToggle").isOn = true, () => DesktopKeys.InvertY.Read(), true),
         ["FieldOfViewSlider"] = (() => Widget<Slider>("FieldOfViewSlider").value = 90f, () => GameOptions.FieldOfView, 90f),
@@ -120,7 +212,7 @@ public sealed class OptionsTests : IDisposable
         ["ResolutionChoice"] = (() =>
         {
             DesktopSettings.Resolutions = [DesktopSettings.DefaultResolution, (1600, 900)];
-            Widget<OptionsPanel>("").Show();
+            GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<OptionsPanel>()!.Show();
             Widget<OptionCycler>("ResolutionChoice").Step(+1);
         }, () => DesktopSettings.Resolution, (1600, 900)),
         ["VSyncToggle"] = (() => Widget<Toggle>("VSyncToggle").isOn = false, () => DesktopSettings.VSync, false),

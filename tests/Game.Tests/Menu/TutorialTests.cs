@@ -1,3 +1,4 @@
+using OutbreakMaze.Game.UI;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Menu;
@@ -135,5 +136,33 @@ public sealed class TutorialTests : IDisposable
         _next.onClick.Invoke();
         Run(1.55);
         Assert.Equal(("page 0", true), (Page, Shown));
+    }
+
+    [Fact]
+    public void Next_looks_like_a_button_that_waits_for_its_two_seconds()
+    {
+        OpenFirstPage();
+        var caption = _next.transform.Find("Text")!.GetComponent<Text>()!;
+        var bar = _tutorial.tutObj!.transform.Find("NextWait")!.GetComponent<Image>()!;
+        Run(0.5);
+        Assert.False(_next.interactable);
+        Assert.Equal(UiPalette.TextMuted, caption.color);
+        Assert.InRange(bar.fillAmount, 0.2f, 0.35f);
+        // Dimmed, the face still stands out from the panel.
+        Assert.True(_next.colors.disabledColor.a >= 0.8f && _next.colors.disabledColor.r >= 0.7f);
+        Run(1.6);
+        Assert.True(_next.interactable);
+        Assert.Equal(UiPalette.Text, caption.color);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Mouse0, "Zombies! Aim with the crosshair and click to shoot.")]
+    [InlineData(KeyCode.Mouse1, "Zombies! Aim with the crosshair and right-click to shoot.")]
+    [InlineData(KeyCode.F, "Zombies! Aim with the crosshair and press F to shoot.")]
+    public void The_shooting_page_says_how_to_shoot_with_the_binding_of_the_moment(KeyCode fire, string text)
+    {
+        var keys = GameBindings.Create();
+        keys.Bind(StandInActions.Fire1, BindingSlot.Key, fire);
+        Assert.Contains(text, TutorialPages.Texts(keys));
     }
 }

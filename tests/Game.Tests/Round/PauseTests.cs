@@ -78,6 +78,25 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_plays_the_menus_music_while_the_rounds_sounds_wait()
+    {
+        _round.CrossIn();
+        Host.Step();
+        var roundMusic = GameObject.Find("LevelController")!.GetComponent<SoundManager>()!.soundSource!;
+        Assert.True(roundMusic.isPlaying);
+        Press(KeyCode.Escape);
+        Assert.True(Pause.paused);
+        Assert.True(Pause.music!.isPlaying);
+        Assert.Same(Game.Content.SoundLibrary.Shared.MenuMusic, Pause.music.clip);
+        Assert.False(roundMusic.isPlaying);
+
+        Press(KeyCode.Escape);
+        Assert.False(Pause.paused);
+        Assert.False(Pause.music.isPlaying);
+        Assert.True(roundMusic.isPlaying);
+    }
+
+    [Fact]
     public void Losing_focus_pauses_and_regaining_it_does_not_resume()
     {
         _round.CrossIn();
@@ -153,7 +172,7 @@ public sealed class PauseTests : IDisposable
         Press(KeyCode.Escape);
         GameObject.Find("PauseMenu/PausePanel/Card/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         Host.Step();
-        GameObject.Find($"PauseMenu/{SettingsPanelSetup.PanelName}/Card/FieldOfViewSlider")!.GetComponent<Slider>()!.value = 95f;
+        GameObject.Find($"PauseMenu/{SettingsPanelSetup.PanelName}/{SettingsPanelSetup.PathOf("FieldOfViewSlider")}")!.GetComponent<Slider>()!.value = 95f;
         Host.Step();
         Assert.Equal(95f, Camera.main!.fieldOfView);
         Assert.Equal(95f, PlayerPrefs.GetFloat(GameOptions.FieldOfViewKey.Name));

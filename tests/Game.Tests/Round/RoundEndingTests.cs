@@ -30,6 +30,7 @@ public sealed class RoundEndingTests : IDisposable
 
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
         Assert.Equal("TIME UP", Controller.timeLabel!.text);
+        Assert.Equal(("You got sick!", RoundResult.TimeRanOut), (RoundResult.Last!.Caption, RoundResult.Last.Cause));
         Assert.Equal(sunWhenEnded, Quaternion(Controller.Sun1!));
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("saved deaths:", StringComparison.Ordinal)));
         Assert.Equal(1f, Time.timeScale);

@@ -20,27 +20,48 @@ public sealed class RoundFixture : IDisposable
 
     private static readonly JsonSerializerOptions ProgressJson = new() { IncludeFields = true };
 
-    private readonly IsolatedData _data;
+    private IsolatedData? _data;
 
-    public string DataDir => _data.DataDir;
-    public HeadlessHost Host { get; }
+    public string DataDir => _data!.DataDir;
+    public HeadlessHost Host { get; private set; }
     public World World => Host.World;
     public MemoryLogSink Log { get; } = new();
     public DesktopAdService Ads { get; } = new(AdReadiness.Ready);
     public long Now { get; set; } = Epoch;
 
+    private readonly bool _autopilot;
+    private readonly string? _control;
+
     public RoundFixture(int level = 1, bool autopilot = false, string? control = null)
     {
         Debug.AddSink(Log);
-        Host = new HeadlessHost(new World());
-        _data = new IsolatedData();
-        GameSetup.Install(World, new LaunchOptions { Level = level, Autopilot = autopilot, Control = control });
-        if (!World.Scenes.Contains(SceneNames.Clock1))
-            World.Scenes.Register(SceneNames.Clock1, static _ =>
+        (_autopilot, _control) = (autopilot, control);
+        Host = Start(level);
+    }
+
+    /// <summary>
+    /// The next start of the game on the same data folder, as after the process ended however it ended, set to
+    /// play <paramref name="level"/>.
+    /// </summary>
+    public void Restart(int level)
+    {
+        Host.Dispose();
+        Host = Start(level);
+    }
+
+    private HeadlessHost Start(int level)
+    {
+        var host = new HeadlessHost(new World());
+        if (_data is null) _data = new IsolatedData();
+        else _data.Attach();
+        GameSetup.Install(host.World, new LaunchOptions { Level = level, Autopilot = _autopilot, Control = _control });
+        if (!host.World.Scenes.Contains(SceneNames.Clock1))
+            host.World.Scenes.Register(SceneNames.Clock1, static _ =>
             {
                 new GameObject("Main Camera").AddComponent<Camera>();
                 FaderSetup.Create(Color.black);
             });
+        return host;
     }
 
     /// <summary>Loads "Running" and runs its first frame: the maze is built and the player stands outside the entrance.</summary>
@@ -136,6 +157,6 @@ public sealed class RoundFixture : IDisposable
     {
         Debug.RemoveSink(Log);
         Host.Dispose();
-        _data.Dispose();
+        _data?.Dispose();
     }
 }

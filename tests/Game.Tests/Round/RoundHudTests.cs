@@ -46,6 +46,8 @@ public sealed class RoundHudTests : IDisposable
         var map = _round.Controller.mazeMap!;
         Assert.Equal("Map closes in", map.transform.Find("TimeCaption")!.GetComponent<Text>()!.text);
         var texture = _round.Maze.mazeMap!;
+        var board = map.GetComponent<RectTransform>()!.screenRect;
+        var pins = new List<(string Name, Rect Dot, Rect Caption)>();
         foreach (var (marker, world) in new[]
                  {
                      ("You", _round.Player.transform.position), ("Entrance", _round.Controller.Entrance!.transform.position),
@@ -56,15 +58,37 @@ public sealed class RoundHudTests : IDisposable
             Assert.True(rect.gameObject.activeSelf, marker);
             var expected = MapMarkers.MapPoint(world, texture.width, texture.height, _round.Maze.hallWidth);
             Assert.Equal(Vector2.Clamp(expected, Vector2.Zero, Vector2.One), rect.anchorMin);
-            // The caption stays on the board: on the dot's left near the map's right edge.
             var caption = rect.transform.Find("Label")!.GetComponent<Text>()!;
-            var expectedSide = expected.X > MapMarkers.CaptionFlip ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
-            Assert.Equal(expectedSide, caption.alignment);
-            var board = map.GetComponent<RectTransform>()!.screenRect;
-            var box = caption.GetComponent<RectTransform>()!.screenRect;
-            Assert.True(box.x >= board.x && box.x + box.width <= board.x + board.width, $"{marker}'s caption runs off the board");
+            var ink = Ink(caption);
+            Assert.True(ink.x >= board.x && ink.x + ink.width <= board.x + board.width && ink.y >= board.y && ink.y + ink.height <= board.y + board.height,
+                $"{marker}'s caption runs off the board");
+            pins.Add((marker, rect.screenRect, ink));
         }
+        // Just inside, the player stands by the entrance: no caption covers another marker or caption.
+        foreach (var a in pins)
+            foreach (var b in pins.Where(b => b.Name != a.Name))
+            {
+                Assert.False(Overlaps(a.Caption, b.Dot), $"{a.Name}'s caption covers {b.Name}");
+                Assert.False(Overlaps(a.Caption, b.Caption), $"{a.Name}'s caption runs into {b.Name}'s");
+            }
     }
+
+    /// <summary>Where a caption's text lands on the screen, aligned in its box.</summary>
+    private static Rect Ink(Text caption)
+    {
+        var box = caption.rectTransform.screenRect;
+        float unit = box.width / caption.rectTransform.rect.width;
+        float w = World.Current!.TextMeasurer.MeasureWidth(caption.text, caption.fontSize, true) * unit, h = caption.fontSize * unit;
+        float x = caption.alignment switch
+        {
+            TextAnchor.MiddleLeft => box.x,
+            TextAnchor.MiddleRight => box.x + box.width - w,
+            _ => box.x + (box.width - w) / 2,
+        };
+        return new Rect(x, box.y + (box.height - h) / 2, w, h);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
     [Fact]
     public void The_haze_turns_red_in_the_alarm()
@@ -75,5 +99,30 @@ public sealed class RoundHudTests : IDisposable
         _round.Host.RunFor(2.5);
         Assert.True(_round.Controller.runBack);
         Assert.Equal(Game.Scenes.RoundLighting.AlarmFog, RenderSettings.fogColor);
+    }
+
+    [Fact]
+    public void The_tutorial_never_covers_the_gun_panel_the_joystick_the_clock_or_the_map_button()
+    {
+        var tutorial = GameObject.Find("UI")!.transform.Find(Game.Scenes.TutorialSetup.PanelName)!.gameObject;
+        tutorial.SetActive(true);
+        var hud = new[] { "UI/InGameUI/GunPanel", "UI/Joystick", "UI/TimeBackdrop", "UI/MapButton", "UI/InGameUI/StatusBackdrop" }
+            .Select(p => (p, GameObject.Find(p)!.GetComponent<RectTransform>()!)).ToArray();
+        foreach (var (w, h) in UiFit.PanelFitTests.Windows)
+            foreach (float scale in Game.Menu.OptionsPanel.UiScales)
+            {
+                _round.Host.Input.ScreenWidth = w;
+                _round.Host.Input.ScreenHeight = h;
+                PlayerPrefs.SetFloat(DesktopKeys.UiScale.Name, scale);
+                DesktopSettings.Load();
+                _round.Host.Step();
+                var panel = tutorial.GetComponent<RectTransform>()!.screenRect;
+                foreach (var (name, rt) in hud)
+                {
+                    var r = rt.screenRect;
+                    bool overlap = panel.x < r.x + r.width && r.x < panel.x + panel.width && panel.y < r.y + r.height && r.y < panel.y + panel.height;
+                    Assert.False(overlap, $"{w}x{h} at {scale}: the tutorial covers {name}");
+                }
+            }
     }
 }

@@ -19,7 +19,7 @@ public sealed class RunnerSettingTests : IDisposable
     {
         _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step(2);
-        return GameObject.Find("UI")!.transform.Find(SettingsPanelSetup.PanelName + "/Card/RunnerToggle")!.GetComponent<Toggle>()!;
+        return GameObject.Find("UI")!.transform.Find(SettingsPanelSetup.PanelName + "/" + SettingsPanelSetup.PathOf("RunnerToggle"))!.GetComponent<Toggle>()!;
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Round;
+using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Services;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
@@ -53,18 +55,51 @@ public sealed class BackAndHelpTests : IDisposable
         Assert.False(_fx.World.QuitRequested);
     }
 
-    [Theory]
-    [InlineData(SceneNames.Menu, "Menu: up: Up / W", "One step")]
-    [InlineData(SceneNames.MazeViewer, "Debug grid: F3", "Menu: up")]
-    [InlineData(SceneNames.CameraSandbox, "Reset the camera: R", "Pause")]
-    [InlineData(SceneNames.Running, "Pause: Esc", "Debug grid")]
-    public void F1_shows_the_bindings_of_the_scene(string scene, string shown, string notShown)
+    /// <summary>Per scene (and, for the maze, per way of moving): lines F1 shows, and beginnings of lines it must not.</summary>
+    public static TheoryData<string, string?, string[], string[]> HelpOfEachScene() => new()
     {
+        { SceneNames.Menu, null, ["Menu: up: Up / W"], ["One step", "Fire"] },
+        { SceneNames.Clock1, null, ["Menu: choose: Enter / Space"], ["Reload"] },
+        { SceneNames.Running, "walker", ["Pause: Esc", "Map: M", "Reload: R", "One step: Space", "Walk forward: W"],
+            ["Debug grid", "Swipe", "Tap the", "Buy at a counter", "Primary gun", "Menu:", "Wall move"] },
+        { SceneNames.Running, "runner", ["Pause: Esc", "Map: M"], ["One step", "Reload", "Walk forward", "Buy at a counter", "Menu:"] },
+        { SceneNames.RunnerCourse, null, ["Pause: Esc"], ["Map", "Reload", "One step", "Menu:"] },
+        { "Arena", null, ["Buy at a counter: F", "Primary gun: 1", "Reload: R", "Walk left: A"], ["Map", "One step", "Swipe", "Menu:"] },
+        { "Editor", null, ["Ctrl+Z / Ctrl+Y: undo / redo", "1 / 2 / 3: cube, ramp, wall"], ["Menu:", "Pause", "Fire"] },
+        { "Map", null, ["Walk forward: W", "F: fly or walk"], ["Menu:", "Fire", "One step"] },
+        { SceneNames.MazeViewer, null, ["Debug grid: F3", "Menu: back: Esc"], ["Menu: up", "Pause"] },
+        { SceneNames.CameraSandbox, null, ["Reset the camera: R"], ["Pause", "Menu: up"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HelpOfEachScene))]
+    public void F1_lists_what_works_in_the_scene_and_nothing_else(string scene, string? control, string[] shown, string[] notShown)
+    {
+        if (control is not null) GameSetup.Install(_fx.World, new LaunchOptions { Control = control });
         OpenFromTheHub(scene);
         Press(KeyCode.F1);
-        Assert.Contains(shown, _standIn.HelpLines);
-        Assert.DoesNotContain(_standIn.HelpLines, l => l.StartsWith(notShown, StringComparison.Ordinal));
-        Assert.Contains("Help on and off: F1", _standIn.HelpLines);
+        var lines = _standIn.HelpLines;
+        foreach (var line in shown) Assert.Contains(line, lines);
+        foreach (var start in notShown) Assert.DoesNotContain(lines, l => l.StartsWith(start, StringComparison.Ordinal));
+        Assert.Contains("Help on and off: F1", lines);
+    }
+
+    [Fact]
+    public void F1_holds_the_round_while_it_is_open_and_lets_it_go_when_it_closes()
+    {
+        OpenFromTheHub(SceneNames.Running);
+        var pause = GameObject.Find(GameController.ObjectName)!.GetComponent<GameController>()!.pause!;
+        Press(KeyCode.F1);
+        Assert.True(pause.paused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameObject.Find($"{PauseMenuSetup.ObjectName}/{PauseMenuSetup.PanelName}") is { activeInHierarchy: true });
+        float held = pause.HeldSeconds;
+        _fx.Host.RunFor(1);
+        Assert.True(pause.HeldSeconds > held + 0.9f);
+
+        Press(KeyCode.F1);
+        Assert.False(pause.paused);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

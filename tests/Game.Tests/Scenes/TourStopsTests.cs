@@ -79,6 +79,7 @@ public sealed class TourStopsTests
             "hub" => GameObject.Find("UI")?.GetComponent<MenuNavigator>() is not null,
             "maze-menu" => World.Current?.ActiveScene.name == SceneNames.Clock1,
             "options" => GameObject.Find(SettingsPanelSetup.PanelName) is { activeInHierarchy: true },
+            "controls" => GameObject.Find(ControlsPanelSetup.PanelName) is { activeInHierarchy: true },
             "corridor" => controller is { gameStarted: 1 } && inView == 0,
             "junction" => inView >= 3,
             "zombie" => inView >= 1,
@@ -86,6 +87,7 @@ public sealed class TourStopsTests
             "dialog" => GameObject.Find("Message(Clone)") is not null,
             "alarm" => controller is { runBack: true, gameFinished: false },
             "outside" => controller is { gameStarted: 0 },
+            "exit" => controller is not null && eye is not null && InFront(eye, controller.finishPoint),
             _ => false,
         };
     }

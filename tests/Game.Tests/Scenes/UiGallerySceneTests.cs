@@ -32,9 +32,9 @@ public class UiGallerySceneTests
             Assert.Equal(4, audio.VoiceCount); // the music, the pistol shot, and the interface's focus tick and click
 
             var slider = GameObject.Find("UI/Panel/MusicVolume")!.GetComponent<Slider>()!;
-            slider.value = -20f;
+            slider.value = 0.25f;
             Assert.True(audio.Mixer.GetFloat("MusicVol", out float level));
-            Assert.Equal(-20f, level);
+            Assert.Equal(-20f, level, 3);
 
             host.Step(300);
             Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);

@@ -33,13 +33,18 @@ public sealed class CipherSettingsTests : IDisposable
         Assert.Equal("kept across runs", new AES().Decrypt(cipher));
     }
 
+    /// <summary>An earlier version (or a copy by hand) may have left the file readable by everyone: it is made private.</summary>
     [Fact]
-    public void A_key_file_an_earlier_version_wrote_is_read_as_it_stands()
+    public void A_key_file_an_earlier_version_wrote_is_read_as_it_stands_and_made_private()
     {
-        File.WriteAllText(Path.Combine(_fx.DataDir, CipherSettings.FileName),
-            "{\"key\":\"abcdefghijklmnopqrstuvwxyzABCDEF\",\"iv\":\"0123456789abcdef\"}");
+        var path = Path.Combine(_fx.DataDir, CipherSettings.FileName);
+        File.WriteAllText(path, "{\"key\":\"abcdefghijklmnopqrstuvwxyzABCDEF\",\"iv\":\"0123456789abcdef\"}");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
         CipherSettings.Reset();
         Assert.Equal(("abcdefghijklmnopqrstuvwxyzABCDEF", "0123456789abcdef"), (CipherSettings.Current.Key, CipherSettings.Current.IV));
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Contains(_fx.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("readable by its owner only", StringComparison.Ordinal));
     }
 
     [Theory]

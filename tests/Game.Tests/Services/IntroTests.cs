@@ -72,6 +72,17 @@ public sealed class IntroTests : IDisposable
     }
 
     [Fact]
+    public void The_title_plays_the_menus_music()
+    {
+        GameSetup.Install(_fx.World, new LaunchOptions());
+        _fx.World.LoadScene(GameSetup.DefaultFirstScene);
+        _fx.Host.Step(2);
+        var music = GameObject.Find("SoundManager")!.GetComponent<Game.Menu.SoundManager>()!.soundSource!;
+        Assert.True(music.isPlaying);
+        Assert.Same(Game.Content.SoundLibrary.Shared.MenuMusic, music.clip);
+    }
+
+    [Fact]
     public void A_key_leaves_the_intro_scene_for_the_menu_cleanly()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());
@@ -79,7 +90,7 @@ public sealed class IntroTests : IDisposable
         _fx.Host.Step();
         var pfc = PlayFabController.PFC;
         Assert.NotNull(pfc);
-        Assert.Equal("Outbreak Maze", GameObject.Find("Title/Name")!.GetComponent<Text>()!.text);
+        Assert.Equal("Outbreak Maze", GameObject.Find("Title/Heading/Name")!.GetComponent<Text>()!.text);
         Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives.Name));
 
         _fx.Host.Input.SetKey(KeyCode.Space, true);
@@ -99,7 +110,7 @@ public sealed class IntroTests : IDisposable
         _fx.World.Scenes.Register(SceneNames.MazeWalk, static _ => FaderSetup.Create(Color.black));
         _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
-        GameObject.Find("UI/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("UI/Layout/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
         GameObject.Find("UI/ServiceChecks/Card/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.MazeWalk, 4));

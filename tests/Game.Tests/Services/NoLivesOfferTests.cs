@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+using OutbreakMaze.Game.UI;
 using OutbreakMaze.Game.Platform;
 using OutbreakMaze.Game.Services;
 
@@ -45,6 +47,9 @@ public sealed class NoLivesOfferTests : IDisposable
         Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper.Name));
         Assert.Equal(1, _pfc.getAvailableLives());
         Assert.Empty(_fx.Dialogs());
+        // The player is told the life came: the purchase dialog closes on a word of its own.
+        var toast = GameObject.Find(Toast.ObjectName)!.GetComponent<Toast>()!;
+        Assert.Equal((PlayFabController.LifeAdded, true), (toast.Message, toast.IsShowing));
     }
 
     [Fact]

@@ -45,6 +45,14 @@ public sealed class ServiceFixture : IDisposable
         return services;
     }
 
+    /// <summary>Loads <paramref name="scene"/> and runs until its fade-in is over, when its own entries take keys.</summary>
+    public void LoadSettled(string scene)
+    {
+        World.LoadScene(scene);
+        Host.Step();
+        Assert.True(Host.RunUntil(() => GameObject.Find(FaderHandler.ObjectName)?.GetComponent<FaderHandler>() is not { IsFadingIn: true }, 10));
+    }
+
     public IEnumerable<LogEntry> At(LogLevel level) => Log.Entries.Where(e => e.Level == level);
 
     /// <summary>The open message dialogs (instances of the template).</summary>

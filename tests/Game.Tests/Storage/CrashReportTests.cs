@@ -46,7 +46,7 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_in_a_scene_writes_a_report_that_the_next_start_finds_once()
+    public void A_crash_in_a_scene_writes_a_report_that_each_start_finds_until_it_is_offered()
     {
         Assert.Equal(CrashGuard.Crashed, CrashInAScene());
 
@@ -58,15 +58,18 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains("the broken scene fell over", text);
         Assert.Contains("the last thing before the crash", text);
 
-        Assert.Equal(report, CrashReports.TakeUnseen(Logs));
-        Assert.Null(CrashReports.TakeUnseen(Logs));
+        // A start that never reached the hub did not offer it.
+        Assert.Equal(report, CrashReports.FindUnseen(Logs));
+        Assert.Equal(report, CrashReports.FindUnseen(Logs));
+        CrashReports.MarkOffered(Logs);
+        Assert.Null(CrashReports.FindUnseen(Logs));
     }
 
     [Fact]
     public void The_hub_after_a_crash_offers_to_open_the_reports_folder()
     {
         CrashInAScene();
-        CrashReports.Unseen = CrashReports.TakeUnseen(Logs);
+        CrashReports.Unseen = CrashReports.FindUnseen(Logs);
         _fx.World.Scenes.Register(SceneNames.Menu, SceneContext.Builder(MenuScene.Build));
         _fx.World.LoadScene(SceneNames.Menu);
         var opener = new RecordingOpener();
@@ -78,5 +81,32 @@ public sealed class CrashReportTests : IDisposable
         ServiceFixture.DialogButton(dialog, "OkButton").onClick.Invoke();
         Assert.Equal([new Uri(Logs + Path.DirectorySeparatorChar).AbsoluteUri], opener.Opened);
         Assert.Null(CrashReports.Unseen);
+        Assert.Null(CrashReports.FindUnseen(Logs));
+    }
+
+    /// <summary>
+    /// Reports go by the time written in them: one from a clock a year ahead, once offered, hides none written
+    /// after it, and only the last few are kept.
+    /// </summary>
+    [Fact]
+    public void Reports_go_by_their_own_time_and_only_the_last_five_are_kept()
+    {
+        var ahead = CrashReports.Write("Outbreak Maze", Logs, new InvalidOperationException("ahead"), null, [], new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc))!;
+        Assert.Equal(ahead, CrashReports.FindUnseen(Logs));
+        CrashReports.MarkOffered(Logs);
+        var later = CrashReports.Write("Outbreak Maze", Logs, new InvalidOperationException("later"), null, [], new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc))!;
+        Assert.Equal(later, CrashReports.FindUnseen(Logs));
+
+        // A report renamed by hand still sorts by its own time.
+        var renamed = Path.Combine(Logs, "crash-0-renamed.txt");
+        File.Move(later, renamed);
+        Assert.Equal(renamed, CrashReports.FindUnseen(Logs));
+        for (int day = 1; day <= CrashReports.Kept; day++)
+            CrashReports.Write("Outbreak Maze", Logs, new InvalidOperationException("old " + day), null, [], new DateTime(2029, 1, day, 0, 0, 0, DateTimeKind.Utc));
+        var kept = Directory.GetFiles(Logs, CrashReports.Pattern).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(CrashReports.Kept, kept.Length);
+        Assert.Contains("crash-20310101-000000.txt", kept);
+        Assert.Contains("crash-0-renamed.txt", kept);
+        Assert.DoesNotContain("crash-20290101-000000.txt", kept);
     }
 }

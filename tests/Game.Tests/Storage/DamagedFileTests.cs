@@ -87,11 +87,25 @@ public sealed class DamagedFileTests : IDisposable
                 break;
             case "unreadable": layer.Unreadable.Add(path); break;
             case "huge": layer.Huge.Add(path); break;
+            // Reads without end and reports a length of 0.
+            case "a link to a device":
+                File.Delete(path);
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            // Blocks for ever in open.
+            case "a named pipe":
+                File.Delete(path);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
         }
     }
 
+    /// <summary>A device or a pipe in the file's place: never read, so its bytes cannot be compared.</summary>
+    private static bool Special(string damage) => damage is "a link to a device" or "a named pipe";
+
     private static readonly string[] Damages =
-        ["empty", "cut after one byte", "cut in half", "cut before the end", "random bytes", "wrong types", "a folder", "unreadable", "huge"];
+        ["empty", "cut after one byte", "cut in half", "cut before the end", "random bytes", "wrong types", "a folder", "unreadable", "huge",
+         "a link to a device", "a named pipe"];
 
     public static TheoryData<string, string> Cases()
     {
@@ -116,14 +130,14 @@ public sealed class DamagedFileTests : IDisposable
         var layer = FaultyFileLayer.Install();
         Damage(kind, damage, sound, layer);
         bool wasFolder = Directory.Exists(path);
-        byte[]? damaged = wasFolder ? null : File.ReadAllBytes(path);
+        byte[]? damaged = wasFolder || Special(damage) ? null : File.ReadAllBytes(path);
 
         Assert.True(ReadsAsDefaults(kind, keyBefore));
 
         var aside = Directory.GetFileSystemEntries(_fx.DataDir, Path.GetFileName(path) + ".damaged-*");
         Assert.Single(aside);
         if (damaged is not null) Assert.Equal(damaged, File.ReadAllBytes(aside[0]));
-        else Assert.True(Directory.Exists(aside[0]));
+        else Assert.True(Special(damage) ? File.Exists(aside[0]) : Directory.Exists(aside[0]));
         Assert.Contains(_fx.At(LogLevel.Warning), e => e.Message.Contains(aside[0], StringComparison.Ordinal));
 
         layer.Unreadable.Clear();
@@ -147,7 +161,7 @@ public sealed class DamagedFileTests : IDisposable
         string name = Path.GetFileName(path);
         var layer = FaultyFileLayer.Install();
         Damage("layout", damage, File.ReadAllBytes(path), layer);
-        byte[]? damaged = Directory.Exists(path) ? null : File.ReadAllBytes(path);
+        byte[]? damaged = Directory.Exists(path) || Special(damage) ? null : File.ReadAllBytes(path);
 
         _fx.World.LoadScene(SceneNames.Editor);
         _fx.Host.Step(2);
@@ -163,9 +177,13 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Empty(GameObject.Find("Map")!.GetComponent<Map>()!.Blocks);
         var message = GameObject.Find("UI/Message")!;
         Assert.True(message.activeSelf);
-        Assert.StartsWith("This layout could not be read", message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
-        // Both say the same reason.
-        Assert.EndsWith(status[$"Could not open {name}: ".Length..], message.GetComponentInChildren<Text>()!.text, StringComparison.Ordinal);
+        var said = message.GetComponentInChildren<Text>()!.text;
+        Assert.StartsWith($"{name} could not be read (", said, StringComparison.Ordinal);
+        // Both say the same reason, each in one line, without the parser's own words.
+        string reason = status[$"Could not open {name}: ".Length..^1];
+        Assert.Contains($"({reason})", said, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', status + said);
+        Assert.DoesNotContain("LineNumber", status + said, StringComparison.Ordinal);
         Assert.StartsWith(name, GameObject.Find("UI/Caption Band/Caption")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
 
         layer.Unreadable.Clear();
@@ -175,7 +193,7 @@ public sealed class DamagedFileTests : IDisposable
         Assert.True(placer.TrySave(out var fresh));
         Assert.True(File.Exists(fresh));
         if (damaged is not null) Assert.Equal(damaged, File.ReadAllBytes(path));
-        else Assert.True(Directory.Exists(path));
+        else Assert.True(Special(damage) ? File.Exists(path) : Directory.Exists(path));
         Assert.Empty(Directory.GetFileSystemEntries(_fx.DataDir, "*.damaged-*"));
     }
 
@@ -194,8 +212,12 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal("not json " + (DamagedFiles.Kept + 1), File.ReadAllText(aside[^1]));
     }
 
+    /// <summary>
+    /// One that cannot be moved aside (an immutable file, say) is left as it is and its changes stay in memory,
+    /// while every other file still saves, alone or with it in one ending's writes.
+    /// </summary>
     [Fact]
-    public void A_damaged_file_that_cannot_be_moved_aside_is_never_written_over()
+    public void A_damaged_file_that_cannot_be_moved_aside_is_never_written_over_and_the_others_still_save()
     {
         var path = PathOf("preferences");
         File.WriteAllText(path, "{\"toiletPaper\": broken");
@@ -206,6 +228,19 @@ public sealed class DamagedFileTests : IDisposable
         layer.FailWhen = static (_, _) => false;
         Assert.False(PlayerPrefs.Save());
         Assert.Equal("{\"toiletPaper\": broken", File.ReadAllText(path));
+
+        StoredKind.Progress.Save(4);
+        Assert.Equal(4, StoredKind.Progress.OnDisk(_fx.DataDir));
+        using (StoredFiles.Batch())
+        {
+            PlayerPrefs.SetInt("probe", 2);
+            PlayerPrefs.Save();
+            StoredKind.Progress.Save(5);
+        }
+        Assert.Equal(5, StoredKind.Progress.OnDisk(_fx.DataDir));
+        Assert.Equal("{\"toiletPaper\": broken", File.ReadAllText(path));
+        Assert.Equal(2, PlayerPrefs.GetInt("probe"));
+        Assert.False(StoredFiles.Flush());
     }
 
     [Fact]

@@ -35,21 +35,22 @@ public sealed class EndingWritesTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Steps))]
-    public void A_stop_at_any_step_of_an_escape_leaves_the_state_before_it_or_after_it(int step)
+    /// <summary>Plays level <paramref name="round"/>'s round to an escape with 38 of 40 seconds left (10 rolls).</summary>
+    private static void StartRound(RoundFixture round)
     {
-        using var round = new RoundFixture(level: 1);
         round.Load();
         round.HoldZombiesBack();
         round.CrossIn();
         round.Controller.timeLimit = 40;
         round.Controller.realTimeLimit = 40;
         round.Host.RunFor(2);
-        var before = Read(round);
+    }
+
+    /// <summary>Escapes with the process stopped at <paramref name="step"/>; the layer that stopped it.</summary>
+    private static FaultyFileLayer EscapeStoppedAt(RoundFixture round, int step)
+    {
         var layer = FaultyFileLayer.Install();
         layer.StopWhen = (n, _) => n == step;
-
         try
         {
             round.LeaveThroughExit();
@@ -58,6 +59,17 @@ public sealed class EndingWritesTests
         {
             // The process is gone; what is on disk is what the next start finds.
         }
+        return layer;
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_stop_at_any_step_of_an_escape_leaves_the_state_before_it_or_after_it(int step)
+    {
+        using var round = new RoundFixture(level: 1);
+        StartRound(round);
+        var before = Read(round);
+        var layer = EscapeStoppedAt(round, step);
         bool completed = !layer.Stopped;
 
         FileLayer.Current = new FileLayer();
@@ -71,5 +83,33 @@ public sealed class EndingWritesTests
         if (completed) Assert.Equal(ended, after);
         Assert.Empty(Directory.GetFiles(round.DataDir, AtomicFile.TempPattern));
         Assert.False(File.Exists(Path.Combine(round.DataDir, StoredFiles.JournalName)));
+    }
+
+    /// <summary>
+    /// The next start reads what the stop left, the ending's journal included, before anything else reads a
+    /// stored file: after it and a further escape, the rolls owned are the rolls the level files say were paid,
+    /// and every recorded escape gave its life back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void After_a_stop_at_any_step_of_an_escape_the_next_start_and_another_escape_keep_rolls_and_lives_right(int step)
+    {
+        using var round = new RoundFixture(level: 1);
+        StartRound(round);
+        EscapeStoppedAt(round, step);
+
+        round.Restart(level: 2);
+        StartRound(round);
+        round.LeaveThroughExit();
+        round.Host.RunFor(1);
+
+        var disk = Read(round);
+        int firstPaid = round.ReadProgress(1)?.tp ?? 0;
+        int secondPaid = round.ReadProgress(2)?.tp ?? 0;
+        Assert.Equal(10, secondPaid);
+        Assert.Equal(firstPaid + secondPaid, disk.Rolls);
+        // A recorded escape gave its life back; one lost with the stop left its life spent.
+        long lives = Math.Min(5, (round.Now - disk.LivesBase) / 600);
+        Assert.Equal(firstPaid == 10 ? 5 : 4, lives);
     }
 }

@@ -121,9 +121,9 @@ public sealed class FaultyFileLayer : FileLayer
         return Huge.Contains(Path.GetFullPath(path)) ? 1_100_000_000L : base.Length(path);
     }
 
-    public override byte[] ReadAll(string path)
+    public override byte[]? ReadAll(string path, int limit)
     {
         Touch(path);
-        return base.ReadAll(path);
+        return base.ReadAll(path, limit);
     }
 }

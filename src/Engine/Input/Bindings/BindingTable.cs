@@ -143,13 +143,16 @@ public sealed class BindingTable
     }
 
     /// <summary>The one key a short hint names: the pad button after pad use, else the first key bound.</summary>
-    public string Primary(string id)
+    public string Primary(string id) => KeyNames.Of(PrimaryCode(id));
+
+    /// <summary>The code behind <see cref="Primary"/>; None when the action has nothing bound.</summary>
+    public KeyCode PrimaryCode(string id)
     {
         var pad = Get(id, BindingSlot.Pad);
-        if (_gamepadLastUsed && pad != KeyCode.None) return KeyNames.Of(pad);
+        if (_gamepadLastUsed && pad != KeyCode.None) return pad;
         var key = Get(id, BindingSlot.Key);
         if (key == KeyCode.None) key = Get(id, BindingSlot.Alt);
-        return KeyNames.Of(key == KeyCode.None ? pad : key);
+        return key == KeyCode.None ? pad : key;
     }
 
     /// <summary>"Label: keys" for every action of the given groups, in table order.</summary>
@@ -157,6 +160,13 @@ public sealed class BindingTable
     {
         foreach (var action in _actions)
             if (groups.Contains(action.Group)) yield return $"{action.Label}: {Describe(action.Id)}";
+    }
+
+    /// <summary>"Label: keys" for each of the given actions, in table order.</summary>
+    public IEnumerable<string> ActionLines(IReadOnlyCollection<string> ids)
+    {
+        foreach (var action in _actions)
+            if (ids.Contains(action.Id)) yield return $"{action.Label}: {Describe(action.Id)}";
     }
 
     public static string PrefKey(string id, BindingSlot slot) => PrefPrefix + id + "." + slot.ToString().ToLowerInvariant();

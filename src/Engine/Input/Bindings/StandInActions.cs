@@ -50,8 +50,9 @@ public static class StandInActions
         new(SwipeDown, "Swipe down", BindingGroups.Play, KeyCode.DownArrow, Pad: KeyCode.PadDown),
         new(SwipeLeft, "Swipe left", BindingGroups.Play, KeyCode.LeftArrow, Pad: KeyCode.PadLeft),
         new(SwipeRight, "Swipe right", BindingGroups.Play, KeyCode.RightArrow, Pad: KeyCode.PadRight),
-        new(TapUpper, "Tap the upper half", BindingGroups.Play, KeyCode.Return, Pad: KeyCode.PadY),
-        new(TapLower, "Tap the lower half", BindingGroups.Play, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.PadRightShoulder),
+        // The stick presses: the face buttons and shoulders belong to the round's own actions.
+        new(TapUpper, "Tap the upper half", BindingGroups.Play, KeyCode.Return, Pad: KeyCode.PadRightStick),
+        new(TapLower, "Tap the lower half", BindingGroups.Play, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.PadLeftStick),
         new(MenuUp, "Menu: up", BindingGroups.Menu, KeyCode.UpArrow, KeyCode.W, KeyCode.PadUp),
         new(MenuDown, "Menu: down", BindingGroups.Menu, KeyCode.DownArrow, KeyCode.S, KeyCode.PadDown),
         new(MenuLeft, "Menu: left / less", BindingGroups.Menu, KeyCode.LeftArrow, KeyCode.A, KeyCode.PadLeft),

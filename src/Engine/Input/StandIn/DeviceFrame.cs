@@ -9,6 +9,8 @@ namespace OutbreakMaze.Engine;
 public sealed class DeviceFrame
 {
     public HashSet<KeyCode> Held { get; } = [];
+    /// <summary>Since the last frame a key was pressed that maps to no <see cref="KeyCode"/>.</summary>
+    public bool UnknownKeyPressed { get; set; }
     public bool Focused { get; set; }
     public float Seconds { get; set; }
     public int ScreenWidth { get; set; }

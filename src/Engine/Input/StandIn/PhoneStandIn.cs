@@ -37,7 +37,7 @@ public sealed class PhoneStandIn
 
     /// <summary>The F1 overlay's lines; empty while it is off.</summary>
     public IReadOnlyList<string> HelpLines =>
-        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Marker, WantsCapture, _frame.Gamepad is not null) : [];
+        _helpShown ? StandInHelp.Lines(_bindings, _helpGroups, _probe.Bindings, _probe.Marker, WantsCapture, _frame.Gamepad is not null) : [];
 
     public void Apply(World world, DeviceFrame frame)
     {
@@ -70,6 +70,7 @@ public sealed class PhoneStandIn
         bool playScene = marker is not null;
         _helpGroups = _probe.HelpGroups(playScene);
         UpdateHelp();
+        input.HelpShown = _helpShown;
         NoteDevice();
 
         bool overUi = ActionPressed(StandInActions.Touch) && EventSystem.RaycastAll(frame.MousePosition).Count > 0;
@@ -79,6 +80,7 @@ public sealed class PhoneStandIn
         input.CursorCaptured = WantsCapture;
 
         WriteKeysAndButtons(input);
+        input.UnknownKeyDown = frame.UnknownKeyPressed;
         var centre = frame.ScreenCentre;
         input.MousePosition = WantsCapture ? centre : frame.MousePosition;
         input.MouseScrollDelta = new Vector2(0f, frame.Wheel);

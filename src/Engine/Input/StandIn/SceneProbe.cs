@@ -14,6 +14,7 @@ internal sealed class SceneProbe
     private PlaySceneMarker? _marker;
     private OnScreenJoystick? _joystick;
     private string[]? _sceneGroups;
+    private SceneBindings? _sceneBindings;
     private int _framesToSearch;
 
     /// <summary>True on the frame the active scene changed.</summary>
@@ -26,7 +27,8 @@ internal sealed class SceneProbe
         {
             _scene = world.ActiveScene;
             _framesToSearch = 0;
-            _sceneGroups = world.FindObjectOfType<SceneBindings>() is { groups.Length: > 0 } b ? [BindingGroups.Global, .. b.groups] : null;
+            _sceneBindings = world.FindObjectOfType<SceneBindings>();
+            _sceneGroups = _sceneBindings is { groups.Length: > 0 } b ? [BindingGroups.Global, .. b.groups] : null;
         }
         bool stale = _marker is null || _marker.IsDestroyed || _joystick is null || _joystick.IsDestroyed;
         if (stale && --_framesToSearch <= 0)
@@ -42,6 +44,9 @@ internal sealed class SceneProbe
     {
         return _sceneGroups ?? (playScene ? PlayGroups : MenuGroups);
     }
+
+    /// <summary>The scene's own list for F1, when it has one.</summary>
+    public SceneBindings? Bindings => _sceneBindings is { IsDestroyed: false } b ? b : null;
 
     private static readonly string[] PlayGroups = [BindingGroups.Global, BindingGroups.Play];
     private static readonly string[] MenuGroups = [BindingGroups.Global, BindingGroups.Menu];

@@ -43,10 +43,19 @@ public static class EditorUiSetup
         Button(files, 5.6f, "MenuButton", "Menu", () => controls.Back(), TopRight);
 
         controls.selection = UiFactory.Label(ui.transform, "Selection", "", 22, Top, new Vector2(0, -14), new Vector2(760, 32));
-        controls.status = UiFactory.Label(ui.transform, "Status", "", 24, Top, new Vector2(0, -50), new Vector2(900, 34), bold: true);
+        // Three lines at most; a shade that hugs them keeps them readable over the blocks and the sky.
+        var shade = UiFactory.Panel(ui.transform, "StatusBackdrop", UiPalette.HudShade, Top, new Vector2(0, -46), new Vector2(0, 0), 10f);
+        shade.raycastTarget = false;
+        controls.status = UiFactory.Label(ui.transform, "Status", "", 24, Top, new Vector2(0, -50), new Vector2(900, 86), TextAnchor.UpperCenter, bold: true);
+        var backdrop = shade.gameObject.AddComponent<TextBackdrop>();
+        backdrop.text = controls.status;
+        backdrop.image = shade;
+        backdrop.hug = true;
+        backdrop.padding = 8f;
         var band = UiFactory.Panel(ui.transform, "Keys Band", new Color(0f, 0f, 0f, 0.45f), new Vector2(0.5f, 0f), new Vector2(0, 10),
             new Vector2(1240, 30), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         UiFactory.FillLabel(band.transform, "Keys", EditorKeys.EditorHelp, 16);
 
         controls.picker = CreatePicker(ui.transform, controls);
@@ -66,19 +75,26 @@ public static class EditorUiSetup
         UiFactory.Button(column, name, caption, anchor, new Vector2(x, -8f - row * Step), ButtonSize, onClick);
     }
 
-    /// <summary>A dimmer over the whole screen (so a click beside the panel places nothing) holding the list of saved layouts.</summary>
+    /// <summary>A dimmer over the whole screen (so a click beside the panel places nothing) holding the scrolling list of saved layouts.</summary>
     private static LayoutPicker CreatePicker(Transform parent, EditorControls controls)
     {
         var dimmer = UiWidgets.Fill(parent, "Open Panel", new Color(0f, 0f, 0f, 0.55f), blocksPointer: true);
         var box = UiFactory.Panel(dimmer.transform, "Box", UiPalette.Panel, UiFactory.Centre, Vector2.Zero, new Vector2(520, 560), UiPalette.Corner);
+        box.gameObject.AddComponent<FitInWindow>();
         UiFactory.Label(box.transform, "Title", "Open a layout", UiPalette.TitleSize, Top, new Vector2(0, -16), new Vector2(480, 52), bold: true);
-        var list = UiFactory.Node(box.transform, "List", Top, new Vector2(0, -82), new Vector2(460, 8 * 48));
+        var view = UiFactory.Node(box.transform, "List", Top, new Vector2(0, -82), new Vector2(460, 8 * (LayoutPicker.EntryHeight + LayoutPicker.EntryGap)));
+        view.AddComponent<Image>().color = Color.clear;
+        view.AddComponent<RectMask2D>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var list = UiFactory.Rect(UiFactory.Node(view.transform, "Content", Top, Vector2.Zero, new Vector2(460, 0)));
+        scroll.content = list;
         var note = UiFactory.Label(box.transform, "Note", "", 18, new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(480, 28));
         note.color = UiPalette.TextMuted;
 
         var picker = parent.gameObject.AddComponent<LayoutPicker>();
         picker.panel = dimmer.gameObject;
-        picker.list = list.transform;
+        picker.list = list;
+        picker.scroll = scroll;
         picker.note = note;
         picker.controls = controls;
         UiFactory.Button(box.transform, "CancelButton", "Cancel", new Vector2(0.5f, 0f), new Vector2(0, 16), ButtonSize, picker.Close);

@@ -25,6 +25,12 @@ public static class PauseMenuSetup
         var pause = root.AddComponent<PauseMenu>();
         pause.marker = marker;
         pause.leave = leave;
+        // The menus' loop, on a source of the pause's own that the pause itself never holds.
+        pause.music = root.AddComponent<AudioSource>();
+        pause.music.clip = Game.Content.SoundLibrary.Shared.MenuMusic;
+        pause.music.loop = true;
+        pause.music.playOnAwake = false;
+        pause.music.outputAudioMixerGroup = GameAudio.MusicGroup;
 
         var panel = new GameObject(PanelName, root.transform);
         UiFactory.Rect(panel).Stretch();

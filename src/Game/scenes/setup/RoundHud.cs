@@ -41,9 +41,10 @@ public static class RoundHud
         var root = new GameObject("UI");
         UiWidgets.Canvas(root, 10);
 
-        UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
+        var timeBackdrop = UiFactory.Panel(root.transform, "TimeBackdrop", Shade, Top, new Vector2(0, -16), new Vector2(200, 96), 18f);
         var time = UiFactory.Label(root.transform, "TimeLabel", "", 76, Top, new Vector2(0, -16), new Vector2(200, 96), bold: true);
         time.color = UiPalette.Text;
+        time.gameObject.AddComponent<GrowWithText>().backdrop = timeBackdrop;
         var pulse = time.gameObject.AddComponent<Animation>();
         pulse.clip = TimeLabelPulse.Clip();
         pulse.playAutomatically = false;
@@ -100,6 +101,7 @@ public static class RoundHud
     {
         var board = UiFactory.Panel(parent, "MazeMap", UiPalette.Paper, UiFactory.Centre, new Vector2(0, -50),
             new Vector2(440, 500), 16f);
+        board.gameObject.AddComponent<FitInWindow>();
         var map = UiFactory.Node(board.transform, "Map", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 400)).AddComponent<RawImage>();
         map.raycastTarget = false;
         UiFactory.Label(board.transform, "TimeCaption", "Map closes in", 24, Top, new Vector2(-50, -14), new Vector2(260, 50), TextAnchor.MiddleRight)
@@ -107,9 +109,10 @@ public static class RoundHud
         var time = UiFactory.Label(board.transform, GameController.MapTimeName, "", 36, Top, new Vector2(120, -14), new Vector2(70, 50), TextAnchor.MiddleLeft, bold: true);
         time.color = UiPalette.Ink;
         var markers = board.gameObject.AddComponent<MapMarkers>();
+        // The player's dot first, under the others: standing on the entrance it never hides the "In" dot.
+        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
         markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);
         markers.exit = Marker(map.transform, "Exit", "Exit", UiPalette.Danger);
-        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
     }
@@ -142,6 +145,8 @@ public static class RoundHud
         knob.sprite = JoystickTextures.Knob();
         knob.raycastTarget = false;
         holder.AddComponent<JoystickHandler>();
+        // The desktop's walk keys push a finger on this ring, so the knob follows W/A/S/D as a thumb would move it.
+        holder.AddComponent<OnScreenJoystick>().ring = ring.rectTransform;
     }
 
     private static void Icon(Transform parent, string name, Texture2D texture, Vector2 position)

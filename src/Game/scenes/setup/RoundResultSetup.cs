@@ -20,9 +20,11 @@ public static class RoundResultSetup
         var result = root.AddComponent<RoundResultCard>();
         result.level = UiFactory.Label(card, "Level", "", 22, Top, new Vector2(0, -28), new Vector2(480, 30), bold: true);
         result.level.color = UiPalette.TextMuted;
-        result.caption = UiFactory.Label(card, "Caption", "", 46, Top, new Vector2(0, -66), new Vector2(500, 70), bold: true);
+        result.caption = UiFactory.Label(card, "Caption", "", 46, Top, new Vector2(0, -62), new Vector2(500, 66), bold: true);
+        result.cause = UiFactory.Label(card, "Cause", "", 24, Top, new Vector2(0, -130), new Vector2(480, 34));
+        result.cause.color = UiPalette.Text;
 
-        var rows = UiFactory.Panel(card, "Rows", UiPalette.Inset, Top, new Vector2(0, -160), new Vector2(480, 176), 14f).transform;
+        var rows = UiFactory.Panel(card, "Rows", UiPalette.Inset, Top, new Vector2(0, -184), new Vector2(480, 176), 14f).transform;
         result.time = Row(rows, 0, "This round", "Time");
         result.best = Row(rows, 1, "Best time", "Best");
         result.rolls = Row(rows, 2, "Rolls earned", "Rolls");

@@ -1,8 +1,8 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
-using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Round;
 
@@ -22,10 +22,10 @@ public static class RunnerSetup
     /// <summary>How far above the feet the hang's hold sits: a ledge at the chest, hands on its top.</summary>
     public const float HangHold = 18f;
 
-    /// <summary>F1 in a runner scene lists the runner's keys instead of the walker's looking and stepping.</summary>
-    public static void KeysOfTheRunner(PlaySceneMarker marker)
+    /// <summary>F1 in a runner scene lists the runner's keys and <paramref name="alsoWorking"/> instead of the walker's looking and stepping.</summary>
+    public static void KeysOfTheRunner(PlaySceneMarker marker, string[] alsoWorking)
     {
-        marker.gameObject.AddComponent<SceneBindings>().groups = [GameBindingGroups.Runner];
+        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [GameBindingGroups.Runner];
         marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
     }
 

@@ -52,7 +52,7 @@ public static class RunningRunner
             tutorial.instructions = TutorialPages.RunnerTexts(keys);
         }
         marker.captureMouse = false;
-        RunnerSetup.KeysOfTheRunner(marker);
+        RunnerSetup.KeysOfTheRunner(marker, GameBindings.InMazeRoundAsRunner);
 
         var trail = new GameObject("CreatureTarget").AddComponent<TrailMarker>();
         trail.delay = TrailDelay;
@@ -69,6 +69,7 @@ public static class RunningRunner
         var band = UiFactory.Panel(hud.Root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
             new Vector2(0, 14), new Vector2(820, 32), 8f);
         band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
         var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
         line.color = UiPalette.Text;
         var cue = band.gameObject.AddComponent<RunnerCue>();

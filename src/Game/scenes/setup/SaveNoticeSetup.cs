@@ -17,6 +17,7 @@ public static class SaveNoticeSetup
         var banner = UiFactory.Panel(root.transform, "Banner", UiPalette.Panel, new Vector2(0.5f, 1f), new Vector2(0, -128),
             new Vector2(740, 128), 12f);
         banner.raycastTarget = false;
+        banner.gameObject.AddComponent<FitInWindow>();
         UiFactory.Panel(banner.transform, "Edge", UiPalette.Accent, new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(8, 128), 4f)
             .raycastTarget = false;
         var title = UiFactory.Label(banner.transform, "Title", SaveFailureNotice.Title, 26, new Vector2(0.5f, 1f), new Vector2(0, -12),

@@ -5,7 +5,11 @@ using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Scenes;
 
-/// <summary>The tutorial panel of the round scene ("Tutorial": picture, text, "Next" with its wait bar, "Skip") and its disabled <see cref="Tutorial"/>.</summary>
+/// <summary>
+/// The tutorial panel of the round scene ("Tutorial": picture, text, "Next" with its wait bar, "Skip") and its disabled
+/// <see cref="Tutorial"/>. It sits on the right, under the clock's row and above the gun panel, and shrinks where the
+/// window leaves no room beside the HUD, so it never covers what it talks about.
+/// </summary>
 public static class TutorialSetup
 {
     public const string PanelName = "Tutorial";
@@ -14,23 +18,30 @@ public static class TutorialSetup
     /// Puts the hidden panel on <paramref name="canvas"/> and a disabled <see cref="Tutorial"/> with the game's pages on
     /// <paramref name="host"/> (the round's "LevelController"), which the round controller enables.
     /// </summary>
-    public static Tutorial Create(Transform canvas, GameObject host)
+    /// <param name="canvas">The round's screen.</param>
+    /// <param name="host">The round's "LevelController".</param>
+    /// <param name="keepClearOf">The HUD's rectangles the panel must not cover (the gun panel, the alarm's warning).</param>
+    public static Tutorial Create(Transform canvas, GameObject host, params RectTransform[] keepClearOf)
     {
-        var panel = UiFactory.Panel(canvas, PanelName, UiPalette.Panel, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(720, 300), 18f);
+        var topRight = new Vector2(1f, 1f);
+        var panel = UiFactory.Panel(canvas, PanelName, UiPalette.Panel, topRight, new Vector2(-24, -124), new Vector2(560, 260), 18f);
         panel.raycastTarget = true;
-        var picture = UiFactory.Node(panel.transform, "Picture", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(384, 240)).AddComponent<Image>();
+        var fit = panel.gameObject.AddComponent<FitInWindow>();
+        fit.keepClearOf = keepClearOf;
+        var picture = UiFactory.Node(panel.transform, "Picture", new Vector2(0f, 1f), new Vector2(20, -20),
+            new Vector2(TutorialPages.Width, TutorialPages.Height)).AddComponent<Image>();
         picture.preserveAspect = true;
         picture.raycastTarget = false;
-        var text = UiFactory.Label(panel.transform, "Text", "", 22, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(264, 180),
-            TextAnchor.UpperLeft);
-        var next = UiFactory.Button(panel.transform, "NextButton", "Next", new Vector2(1f, 0f), new Vector2(-24, 30), new Vector2(160, 52));
-        var wait = UiFactory.Panel(panel.transform, "NextWait", UiPalette.Accent, new Vector2(1f, 0f), new Vector2(-24, 18), new Vector2(160, 5), 2f);
+        var text = UiFactory.Label(panel.transform, "Text", "", 19, topRight, new Vector2(-20, -20), new Vector2(248, 170), TextAnchor.UpperLeft);
+        var bottomRight = new Vector2(1f, 0f);
+        var next = UiFactory.Button(panel.transform, "NextButton", "Next", bottomRight, new Vector2(-20, 22), new Vector2(150, 48));
+        var wait = UiFactory.Panel(panel.transform, "NextWait", UiPalette.Accent, bottomRight, new Vector2(-20, 10), new Vector2(150, 5), 2f);
         wait.type = ImageType.Filled;
         wait.raycastTarget = false;
         var pager = panel.gameObject.AddComponent<TutorialNextWait>();
         pager.next = next;
         pager.bar = wait;
-        var skip = UiFactory.Button(panel.transform, "SkipButton", "Skip", new Vector2(1f, 0f), new Vector2(-200, 30), new Vector2(100, 52));
+        var skip = UiFactory.Button(panel.transform, "SkipButton", "Skip", bottomRight, new Vector2(-186, 22), new Vector2(100, 48));
         panel.gameObject.SetActive(false);
 
         // Disabled before it is attached, so that its enable hook does not run when it is added to a live object.

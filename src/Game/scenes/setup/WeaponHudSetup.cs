@@ -11,12 +11,14 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class WeaponHudSetup
 {
+    public const string PanelName = "GunPanel";
+
     private static readonly Color Shade = new(0.02f, 0.03f, 0.04f, 0.55f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
     public static WeaponHud AddTo(Transform inGame, Transform info)
     {
-        var panel = UiFactory.Panel(inGame, "GunPanel", Shade, BottomRight, new Vector2(-24, 96), new Vector2(300, 128), 14f);
+        var panel = UiFactory.Panel(inGame, PanelName, Shade, BottomRight, new Vector2(-24, 96), new Vector2(300, 128), 14f);
         panel.raycastTarget = false;
         var hud = panel.gameObject.AddComponent<WeaponHud>();
         hud.nameText = UiFactory.Label(panel.transform, "GunName", "", 24, new Vector2(0f, 1f), new Vector2(16, -8), new Vector2(160, 34),
