@@ -34,6 +34,12 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     /// <summary>Where positional sources are heard from; null hears from the main camera.</summary>
     public AudioListener? Listener { get; set; }
 
+    /// <summary>The transform positional sources are heard from: the enabled listener's, else the main camera's.</summary>
+    public Transform? Ears => Listener is { isActiveAndEnabled: true } listener ? listener.transform : Camera.main?.transform;
+
+    /// <summary>Raised as a sound starts to play, with its source and clip: what the screen tells of what is heard hangs on it.</summary>
+    public event Action<AudioSource, AudioClip>? Started;
+
     /// <summary>Voices playing now, main clips and one-shots.</summary>
     public int VoiceCount => _voices.Count;
 
@@ -60,6 +66,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
             _reportedSilence = true;
             Debug.Log(NoDeviceMessage);
         }
+        Started?.Invoke(source, clip);
         return voice;
     }
 
@@ -164,7 +171,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
             if (!looked)
             {
                 looked = true;
-                ears = Listener is { isActiveAndEnabled: true } listener ? listener.transform : Camera.main?.transform;
+                ears = Ears;
             }
             if (ears is null) continue;
             (v.Attenuation, v.Pan) = AudioSpatializer.Hear(source.spatialBlend, ears.position, ears.right, source.transform.position,

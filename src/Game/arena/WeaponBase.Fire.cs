@@ -74,7 +74,7 @@ public sealed partial class WeaponBase
     /// <summary>The shot direction: the aim along <paramref name="trans"/>, pulled toward a random unit vector by the inaccuracy.</summary>
     internal Vector3 CalculateSpread(float inaccuracy, Transform trans)
     {
-        if (Input.GetButton(GunKeys.AimButton)) inaccuracy /= 2f;
+        if (AimAsked) inaccuracy /= 2f;
         var aim = trans.TransformDirection(new Vector3(0f, 0f, range));
         var r = SharedRandom.onUnitSphere;
         float t = Math.Clamp(inaccuracy, 0f, 1f);

@@ -119,6 +119,9 @@ public sealed partial class WeaponBase : MonoBehaviour
 
     /// <summary>The gun is held up to the sights (the aim button is held and no reload is running).</summary>
     public bool IsAiming { get; private set; }
+    private bool _aimToggled;
+    /// <summary>The aim button held, or with the toggle option, pressed once more than it was pressed to stop.</summary>
+    private bool AimAsked => GameOptions.AimToggle ? _aimToggled : Input.GetButton(GunKeys.AimButton);
 
     /// <summary>Seconds since the last shot, held at <see cref="fireRate"/>.</summary>
     public float FireTimer => fireTimer;
@@ -189,7 +192,10 @@ public sealed partial class WeaponBase : MonoBehaviour
 
     private void AdjustAimingSights()
     {
-        bool aiming = IsAiming = Input.GetButton(GunKeys.AimButton) && !isReloading;
+        // With the comfort option a press starts aiming and the next press ends it, instead of aiming while held.
+        if (!GameOptions.AimToggle) _aimToggled = false;
+        else if (Input.GetButtonDown(GunKeys.AimButton)) _aimToggled = !_aimToggled;
+        bool aiming = IsAiming = AimAsked && !isReloading;
         UpdateCrosshair(aiming);
         var target = aiming ? aimPos : originalPos;
         transform.localPosition = Vector3.Lerp(transform.localPosition, target, Math.Clamp(Time.deltaTime * aimingSpeed, 0f, 1f));

@@ -6,7 +6,8 @@ namespace OutbreakMaze.Game.Arena;
 /// <summary>
 /// Swings the gun in a small figure while the player walks and lets it settle at rest; the aiming step moves
 /// the swing's centre. The phase advances per frame of the 30-frame game, on the tick, so the swing keeps its
-/// pace on a fast display; the blend toward it runs every frame. The weapon bob option off keeps the gun still.
+/// pace on a fast display; the blend toward it runs every frame. The weapon bob option off, or reduced motion,
+/// keeps the gun still.
 /// </summary>
 public sealed class WeaponBob : MonoBehaviour
 {
@@ -40,7 +41,7 @@ public sealed class WeaponBob : MonoBehaviour
     {
         float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
         float m = Math.Clamp(MathF.Abs(h) + MathF.Abs(v), 0f, 1f);
-        if ((h == 0f && v == 0f) || !GameOptions.WeaponBob)
+        if ((h == 0f && v == 0f) || !GameOptions.WeaponBob || GameOptions.ReduceMotion)
         {
             timer = 0f;
             _swing = 0f;

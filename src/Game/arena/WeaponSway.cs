@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Arena;
 
@@ -15,8 +16,10 @@ public sealed class WeaponSway : MonoBehaviour
 
     protected override void Update()
     {
-        float dx = Math.Clamp(-(Input.GetAxis("Mouse X") * amount), -maxAmount, maxAmount);
-        float dy = Math.Clamp(-(Input.GetAxis("Mouse Y") * amount), -maxAmount, maxAmount);
+        // Reduced motion keeps the gun still in the hands.
+        float sway = GameOptions.ReduceMotion ? 0f : amount;
+        float dx = Math.Clamp(-(Input.GetAxis("Mouse X") * sway), -maxAmount, maxAmount);
+        float dy = Math.Clamp(-(Input.GetAxis("Mouse Y") * sway), -maxAmount, maxAmount);
         var target = initPos + new Vector3(dx, dy, 0f);
         transform.localPosition = Vector3.Lerp(transform.localPosition, target, Math.Clamp(Time.deltaTime * smoothAmount, 0f, 1f));
     }

@@ -42,12 +42,15 @@ public static class GameBindings
     public static readonly string[] InLayoutViewer = [StandInActions.Help, .. Walking];
     public static readonly string[] InEditor = [StandInActions.Help];
 
-    /// <summary>Makes F1 in <paramref name="host"/>'s scene list <paramref name="actions"/> and then <paramref name="lines"/>.</summary>
+    /// <summary>The last line of every scene's F1 list: where the accessibility options are.</summary>
+    public const string AccessibilityLine = "Captions, colours for colour blindness and comfort: Options → Accessibility";
+
+    /// <summary>Makes F1 in <paramref name="host"/>'s scene list <paramref name="actions"/>, then <paramref name="lines"/>, then where the accessibility options are.</summary>
     public static SceneBindings ListIn(GameObject host, string[] actions, params string[] lines)
     {
         var scene = host.GetComponent<SceneBindings>() ?? host.AddComponent<SceneBindings>();
         scene.actions = actions;
-        scene.lines = lines;
+        scene.lines = [.. lines, AccessibilityLine];
         return scene;
     }
 

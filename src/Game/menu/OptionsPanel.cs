@@ -5,10 +5,10 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
-/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, and the display. Every change
-/// is stored at once through its key and applied live (the host follows <see cref="DesktopSettings"/>, the play
-/// cameras <see cref="GameOptions"/>). Where the host could not show the chosen display (a size the monitor
-/// lacks), the panel shows what took effect and a line saying why.
+/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, accessibility, and the display.
+/// Every change is stored at once through its key and applied live (the host follows <see cref="DesktopSettings"/>,
+/// the play cameras <see cref="GameOptions"/>). Where the host could not show the chosen display (a size the
+/// monitor lacks), the panel shows what took effect and a line saying why.
 /// </summary>
 public sealed class OptionsPanel : MonoBehaviour
 {
@@ -20,7 +20,10 @@ public sealed class OptionsPanel : MonoBehaviour
     /// <summary>The line under the display choices that says why what is shown is not what was chosen.</summary>
     public Text? displayNote;
     public Toggle? invertY, cameraBob, weaponBob, vsync, antialias, shadows, showFps, ghosts;
-    public OptionCycler? mode, resolution, fpsCap, uiScale;
+    public Toggle? captions, aimToggle, reduceMotion, largeCrosshair, contrastCrosshair;
+    public OptionCycler? mode, resolution, fpsCap, uiScale, colourVision;
+    /// <summary>The colour sets a player can choose, in the order of <see cref="UI.ColourVision"/>.</summary>
+    public static readonly string[] ColourVisionChoices = ["Standard colours", "Red–green safe", "Blue–yellow safe"];
 
     private (int Width, int Height)[] _resolutions = [];
     private AppliedDisplay? _shownApplied;
@@ -47,6 +50,12 @@ public sealed class OptionsPanel : MonoBehaviour
         cameraBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CameraBobKey, on));
         weaponBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.WeaponBobKey, on));
         ghosts?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.GhostsKey, on));
+        captions?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CaptionsKey, on));
+        aimToggle?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.AimToggleKey, on));
+        reduceMotion?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.ReduceMotionKey, on));
+        largeCrosshair?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.LargeCrosshairKey, on));
+        contrastCrosshair?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.ContrastCrosshairKey, on));
+        colourVision?.onChanged.AddListener(i => GameOptions.Store(GameOptions.ColourVisionKey, i));
         vsync?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.VSync, on));
         antialias?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.Antialias, on ? 1 : 0));
         shadows?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.Shadows, on));
@@ -77,6 +86,12 @@ public sealed class OptionsPanel : MonoBehaviour
         cameraBob?.SetIsOnWithoutNotify(GameOptions.CameraBob);
         weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
         ghosts?.SetIsOnWithoutNotify(GameOptions.Ghosts);
+        captions?.SetIsOnWithoutNotify(GameOptions.Captions);
+        aimToggle?.SetIsOnWithoutNotify(GameOptions.AimToggle);
+        reduceMotion?.SetIsOnWithoutNotify(GameOptions.ReduceMotion);
+        largeCrosshair?.SetIsOnWithoutNotify(GameOptions.LargeCrosshair);
+        contrastCrosshair?.SetIsOnWithoutNotify(GameOptions.ContrastCrosshair);
+        colourVision?.SetWithoutNotify((int)GameOptions.ColourVision);
         vsync?.SetIsOnWithoutNotify(DesktopSettings.VSync);
         antialias?.SetIsOnWithoutNotify(DesktopSettings.Antialias ?? !DesktopSettings.SoftwareRendering);
         shadows?.SetIsOnWithoutNotify(DesktopSettings.Shadows);

@@ -41,7 +41,7 @@ public sealed class PlayCameraOptions : MonoBehaviour
         if (_body is null) return;
         var v = _body.velocity;
         float speed = new Vector2(v.X, v.Z).Length();
-        bool walking = GameOptions.CameraBob && speed > walkingSpeed;
+        bool walking = GameOptions.CameraBob && !GameOptions.ReduceMotion && speed > walkingSpeed;
         if (walking) _phase += speed * bobPerUnit * Time.deltaTime;
         // The bob fades in and out over a third of a second instead of jumping.
         _amount = Mathf.MoveTowards(_amount, walking ? 1f : 0f, 3f * Time.deltaTime);

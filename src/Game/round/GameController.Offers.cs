@@ -82,5 +82,6 @@ public sealed partial class GameController
             yield return new WaitForSeconds(1f);
         }
         mazeMap.SetActive(false);
+        GameObject.FindObjectOfType<SoundCaptions>()?.Say("Map closes", 1.5f);
     }
 }

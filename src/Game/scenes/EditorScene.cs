@@ -46,12 +46,17 @@ public static class EditorScene
 
         var ghost = new GameObject("Ghost").AddComponent<PlacementGhost>();
         ghost.placer = placer;
-        ghost.placeMaterial = GhostMaterial("Ghost Place", new Color(0.3f, 1f, 0.4f, 0.45f));
-        ghost.removeMaterial = GhostMaterial("Ghost Remove", new Color(1f, 0.25f, 0.2f, 0.5f));
+        ghost.placeMaterial = GhostMaterial("Ghost Place", SignalColours.Of(Signal.Place) with { a = 0.45f });
+        ghost.removeMaterial = GhostMaterial("Ghost Remove", SignalColours.Of(Signal.Remove) with { a = 0.5f });
         ghost.shadowMaterial = new Material("Ghost Shadow") { color = new Color(0f, 0f, 0f, 0.4f), Transparent = true, Unlit = true };
         ghost.groundHeight = GridCentre.Y;
 
-        EditorUiSetup.Create(placer, grid);
+        var controls = EditorUiSetup.Create(placer, grid);
+        var sign = UiFactory.Panel(controls.transform, "GhostSign", UiPalette.HudShade, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40), 20f);
+        sign.raycastTarget = false;
+        var signComponent = sign.gameObject.AddComponent<GhostSign>();
+        signComponent.ghost = ghost;
+        signComponent.label = UiFactory.FillLabel(sign.transform, "Text", "", 34, bold: true);
         FaderSetup.Create(Color.black, fadeSpeed: 1.5f);
         ServiceObjectSetup.Create(context);
     }

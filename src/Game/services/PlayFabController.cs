@@ -21,9 +21,11 @@ public sealed partial class PlayFabController : MonoBehaviour
     public GameObject? message;
     /// <summary>The banner template that says progress cannot be saved; one copy lives as long as the service object.</summary>
     public GameObject? saveNotice;
+    /// <summary>The template of the sound captions; one copy lives as long as the service object.</summary>
+    public GameObject? captions;
     public bool sceneIsLoading;
     private bool readyForMenu;
-    private GameObject? _notice;
+    private readonly List<GameObject> _overlays = [];
 
     /// <summary>Now, as whole UTC seconds since 1970.</summary>
     public Func<long> utcClock = UtcClock.System;
@@ -40,10 +42,12 @@ public sealed partial class PlayFabController : MonoBehaviour
         {
             PFC = this;
             GameObject.DontDestroyOnLoad(gameObject);
-            if (saveNotice is not null)
+            foreach (var template in new[] { saveNotice, captions })
             {
-                _notice = GameObject.Instantiate(saveNotice);
-                GameObject.DontDestroyOnLoad(_notice);
+                if (template is null) continue;
+                var overlay = GameObject.Instantiate(template);
+                GameObject.DontDestroyOnLoad(overlay);
+                _overlays.Add(overlay);
             }
         }
         else if (PFC != this)
@@ -66,7 +70,7 @@ public sealed partial class PlayFabController : MonoBehaviour
     {
         if (PFC != this) return;
         PFC = null;
-        if (_notice is not null) GameObject.Destroy(_notice);
+        foreach (var overlay in _overlays) GameObject.Destroy(overlay);
     }
 
     /// <summary>Lets the intro go on to the menu once its own wait is over.</summary>

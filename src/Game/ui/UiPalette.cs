@@ -28,10 +28,10 @@ public static class UiPalette
     public static readonly Color TextMuted = new(0.64f, 0.67f, 0.73f);
     /// <summary>Text on the accent (the focused control, the primary button).</summary>
     public static readonly Color TextOnAccent = new(0.10f, 0.07f, 0.03f);
-    /// <summary>Alarms and losses.</summary>
-    public static readonly Color Danger = new(1f, 0.32f, 0.24f);
-    /// <summary>Escapes and gains.</summary>
-    public static readonly Color Good = new(0.45f, 0.88f, 0.45f);
+    /// <summary>Alarms and losses, in the colour set the options choose.</summary>
+    public static Color Danger => SignalColours.Of(Signal.Danger);
+    /// <summary>Escapes and gains, in the colour set the options choose.</summary>
+    public static Color Good => SignalColours.Of(Signal.Good);
     /// <summary>The paper the maze map is printed on, and the ink on it.</summary>
     public static readonly Color Paper = new(0.90f, 0.87f, 0.78f, 1f);
     public static readonly Color Ink = new(0.12f, 0.10f, 0.08f);

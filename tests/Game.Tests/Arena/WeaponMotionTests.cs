@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
-using OutbreakMaze.Game.Menu;
 
 namespace OutbreakMaze.Game.Tests.Arena;
 
@@ -72,14 +71,26 @@ public sealed class WeaponMotionTests : IDisposable
         Assert.InRange(bob.timer, 2.9f, 3.1f);
     }
 
-    [Fact]
-    public void The_bob_option_off_keeps_the_gun_still_while_walking()
+    [Theory]
+    [InlineData("options.weaponBob", false)]
+    [InlineData("options.reduceMotion", true)]
+    public void The_bob_option_off_or_reduced_motion_keeps_the_gun_still_while_walking(string key, bool on)
     {
-        GameOptions.Store(GameOptions.WeaponBobKey, false);
+        Game.Menu.GameOptions.Store((SwitchKey)Game.Services.PrefKeys.All.Single(k => k.Name == key), on);
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Vertical", 1f);
         _rig.Host.Step(20);
         Assert.Equal(0f, bob.timer);
+    }
+
+    [Fact]
+    public void Reduced_motion_keeps_the_gun_from_swaying_as_the_view_turns()
+    {
+        Game.Menu.GameOptions.Store(Game.Menu.GameOptions.ReduceMotionKey, true);
+        var sway = _rig.Manager.GetComponent<WeaponSway>()!;
+        _rig.Host.Input.SetAxis("Mouse X", 5f);
+        _rig.Host.RunFor(1);
+        Assert.Equal(sway.initPos, sway.transform.localPosition);
     }
 
     [Fact]

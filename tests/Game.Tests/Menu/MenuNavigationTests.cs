@@ -166,8 +166,9 @@ public sealed class MenuNavigationTests : IDisposable
         var panel = GameObject.Find("UI/" + SettingsPanelSetup.PanelName);
         Assert.NotNull(panel);
 
-        // Inside the panel the keys move its widgets, not the hub's entries: down to the auto-run toggle.
-        for (int i = 0; i < 8; i++) Press(KeyCode.DownArrow);
+        // Inside the panel the keys move its widgets, not the hub's entries: past the six accessibility rows and
+        // the sound and play rows down to the auto-run toggle.
+        for (int i = 0; i < 14; i++) Press(KeyCode.DownArrow);
         Press(KeyCode.Return);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AutoRun.Name));
         Assert.Equal("Options", Label(hub.Current!));
@@ -195,7 +196,8 @@ public sealed class MenuNavigationTests : IDisposable
         Hub();
         GameObject.Find("UI/Layout/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
-        Press(KeyCode.DownArrow);
+        // Past the six accessibility rows and the master volume to the music.
+        for (int i = 0; i < 7; i++) Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
         // Two of sixteen steps down from full: 87.5 % of the loudness.

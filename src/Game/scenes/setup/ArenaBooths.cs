@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 
@@ -45,13 +46,20 @@ public static class ArenaBooths
 
     private static Material Canopy(ShopType type) => type switch
     {
-        ShopType.AMMO => new Material("CanopyAmmo") { color = new Color(0.95f, 0.78f, 0.2f), emission = new Color(0.25f, 0.18f, 0.02f) },
-        ShopType.WEAPON_AKM or ShopType.WEAPON_MP5K or ShopType.WEAPON_M870 =>
-            new Material("CanopyGun") { color = new Color(0.85f, 0.2f, 0.16f), emission = new Color(0.2f, 0.03f, 0.02f) },
+        ShopType.AMMO => CanopyOf("CanopyAmmo", Signal.ShopAmmo, new Color(0.25f, 0.18f, 0.02f)),
+        ShopType.WEAPON_AKM or ShopType.WEAPON_MP5K or ShopType.WEAPON_M870 => CanopyOf("CanopyGun", Signal.ShopGun, new Color(0.2f, 0.03f, 0.02f)),
         ShopType.UPGRADE_DAMAGE or ShopType.UPGRADE_RECOIL or ShopType.UPGRADE_RELOAD =>
-            new Material("CanopyUpgrade") { color = new Color(0.2f, 0.45f, 0.9f), emission = new Color(0.03f, 0.08f, 0.2f) },
-        _ => new Material("CanopyLater") { color = new Color(0.5f, 0.55f, 0.62f) },
+            CanopyOf("CanopyUpgrade", Signal.ShopUpgrade, new Color(0.03f, 0.08f, 0.2f)),
+        _ => CanopyOf("CanopyLater", Signal.ShopLater, Color.black),
     };
+
+    /// <summary>A canopy in its signal's colour, glowing a little of it (the game's own glow in its own colours).</summary>
+    private static Material CanopyOf(string name, Signal signal, Color ownGlow)
+    {
+        var color = SignalColours.Of(signal);
+        var glow = GameOptions.ColourVision == ColourVision.Standard ? ownGlow : (color * 0.22f) with { a = 1f };
+        return new Material(name) { color = color, emission = glow };
+    }
 
     public static GameObject Create(Offer offer)
     {

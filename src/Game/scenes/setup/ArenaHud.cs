@@ -31,6 +31,7 @@ public static class ArenaHud
         UiFactory.Rect(inGame).Stretch();
         var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(44, 44)).AddComponent<Image>();
+        crosshair.gameObject.AddComponent<CrosshairStyle>();
         crosshair.sprite = CrosshairSprites.Cross();
         crosshair.raycastTarget = false;
 

@@ -65,6 +65,7 @@ public static class RoundHud
         UiFactory.Rect(inGame).Stretch();
         var hitEdges = HitFlashSetup.AddTo(inGame.transform);
         var crosshair = UiFactory.Node(inGame.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        crosshair.gameObject.AddComponent<CrosshairStyle>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
@@ -110,9 +111,9 @@ public static class RoundHud
         time.color = UiPalette.Ink;
         var markers = board.gameObject.AddComponent<MapMarkers>();
         // The player's dot first, under the others: standing on the entrance it never hides the "In" dot.
-        markers.you = Marker(map.transform, "You", "You are here", UiPalette.Accent);
-        markers.entrance = Marker(map.transform, "Entrance", "In", UiPalette.Good);
-        markers.exit = Marker(map.transform, "Exit", "Exit", UiPalette.Danger);
+        markers.you = Marker(map.transform, "You", "You are here", SignalColours.Of(Signal.MapYou));
+        markers.entrance = Marker(map.transform, "Entrance", "In", SignalColours.Of(Signal.MapEntrance));
+        markers.exit = Marker(map.transform, "Exit", "Exit", SignalColours.Of(Signal.MapExit));
         board.gameObject.SetActive(false);
         return (board.gameObject, map);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Round;
 
 namespace OutbreakMaze.Game.Scenes;
@@ -11,10 +12,11 @@ public static class RoundLighting
     public static readonly Color Sunrise = new(0.85f, 0.63f, 0.46f);
     public static readonly Color Daylight = new(0.86f, 0.84f, 0.79f);
     public static readonly Color Dark = new(0.28f, 0.22f, 0.4f);
-    public static readonly Color Alarm = new(1f, 0.12f, 0.08f);
+    /// <summary>The alarm light, in the colour set the options choose.</summary>
+    public static Color Alarm => SignalColours.Of(Signal.Alarm);
     public static readonly Color FogColor = new(0.56f, 0.44f, 0.42f);
-    /// <summary>The haze the alarm turns the air to.</summary>
-    public static readonly Color AlarmFog = new(0.42f, 0.12f, 0.10f);
+    /// <summary>The haze the alarm turns the air to: a dim red, or the alarm's own colour dimmed in another colour set.</summary>
+    public static Color AlarmFog => GameOptions.ColourVision == ColourVision.Standard ? new Color(0.42f, 0.12f, 0.10f) : (Alarm * 0.42f) with { a = 1f };
 
     public static (Light Sun1, Light Sun2) Create()
     {

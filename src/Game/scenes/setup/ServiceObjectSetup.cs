@@ -17,6 +17,7 @@ public static class ServiceObjectSetup
         controller.message = MessageDialogSetup.CreateTemplate();
         controller.adService = new DesktopAdService(AdReadinessText.Parse(context.Options.Ads));
         controller.saveNotice = SaveNoticeSetup.CreateTemplate();
+        controller.captions = CaptionSetup.CreateTemplate();
         return controller;
     }
 }

@@ -7,7 +7,7 @@ namespace OutbreakMaze.Game.Scenes;
 
 /// <summary>
 /// The options panel ("SettingsPanel", hidden), the same from the hub, the maze menu and the pause menu: the
-/// sections Sound, Play and Display in rows (<see cref="SectionColumns"/>: two columns where the window is wide
+/// sections Accessibility, Sound, Play and Display in rows (<see cref="SectionColumns"/>: two columns where the window is wide
 /// enough, scrolling where it is not high enough), then Controls (the bindings) and Close. Its
 /// <see cref="Settings"/> sits on the always-active host object, so the
 /// stored levels reach the mixer when the scene starts, not only once the panel is first opened.
@@ -39,6 +39,15 @@ public static class SettingsPanelSetup
         var options = root.AddComponent<OptionsPanel>();
         var entries = new List<Selectable>();
         var rows = new Rows(layout, entries);
+
+        // First, so that captions and colours are in view as the panel opens.
+        rows.Section("AccessibilityHeading", "Accessibility");
+        options.captions = rows.Toggle("CaptionsToggle", "Captions for sounds");
+        options.colourVision = rows.Cycler("ColourVisionChoice", "Colours", OptionsPanel.ColourVisionChoices);
+        options.aimToggle = rows.Toggle("AimToggleToggle", "Aim with one press, not held");
+        options.reduceMotion = rows.Toggle("ReduceMotionToggle", "Reduce motion");
+        options.largeCrosshair = rows.Toggle("LargeCrosshairToggle", "Large crosshair");
+        options.contrastCrosshair = rows.Toggle("ContrastCrosshairToggle", "High-contrast crosshair");
 
         rows.Section("SoundHeading", "Sound");
         options.master = rows.Volume("MasterSlider", "Master volume");

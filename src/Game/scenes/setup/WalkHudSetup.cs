@@ -22,6 +22,7 @@ public static class WalkHudSetup
         CreateJoystick(hud.transform);
 
         var crosshair = UiFactory.Node(hud.transform, WeaponBase.CrosshairName, UiFactory.Centre, Vector2.Zero, new Vector2(40, 40)).AddComponent<Image>();
+        crosshair.gameObject.AddComponent<CrosshairStyle>();
         crosshair.sprite = HudIcons.Crosshair();
         crosshair.raycastTarget = false;
 
