@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Bench;
 
@@ -38,9 +37,9 @@ public sealed class RenderCrowdBenchmark : IBenchmark
             return;
         }
         using var data = new ScratchData();
-        var headless = MeasureHeadless();
-        double paced = MeasureHeadless(300, paced: true);
-        var windowed = MeasureWindowed();
+        var headless = MeasureHeadless(data);
+        double paced = MeasureHeadless(data, 300, paced: true);
+        var windowed = MeasureWindowed(data);
         double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
         Console.WriteLine(FormattableString.Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
         Console.WriteLine(FormattableString.Invariant($"headless simulation paced at 30 frames a second: 300 zombies {paced:F3} ms"));
@@ -55,13 +54,13 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private enum Spot { Corridor, Junction }
 
     /// <summary>Median milliseconds of a headless frame (the whole world frame) per crowd, player in the corridor.</summary>
-    private static Dictionary<int, double> MeasureHeadless()
+    private static Dictionary<int, double> MeasureHeadless(ScratchData data)
     {
-        WarmUp();
+        WarmUp(data);
         var result = new Dictionary<int, double>();
         foreach (int count in (int[])[300, 1000, 300, 1000])
         {
-            double median = MeasureHeadless(count, paced: false);
+            double median = MeasureHeadless(data, count, paced: false);
             // Two passes each, the quieter kept.
             if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
         }
@@ -73,9 +72,9 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     /// <paramref name="paced"/> at the round's 30 frames a second. Back to back, a frame finds the last one's data
     /// still in the processor's caches, which no frame of a paced game does, window or not.
     /// </summary>
-    private static double MeasureHeadless(int count, bool paced)
+    private static double MeasureHeadless(ScratchData data, int count, bool paced)
     {
-        using var host = HeadlessCrowd(count);
+        using var host = HeadlessCrowd(data, count);
         int frames = paced ? PacedFrames : Frames;
         var samples = new double[frames];
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -97,9 +96,9 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     /// their frames measured 1.5 to 2.5 times the settled figure, while the windowed phases, seconds later, ran
     /// settled code: the simulation ratio compared the two.
     /// </summary>
-    private static void WarmUp()
+    private static void WarmUp(ScratchData data)
     {
-        using var host = HeadlessCrowd(300);
+        using var host = HeadlessCrowd(data, 300);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(WarmUpSeconds)) host.Step();
     }
@@ -107,9 +106,9 @@ public sealed class RenderCrowdBenchmark : IBenchmark
     private const double WarmUpSeconds = 3;
 
     /// <summary>A headless round of <paramref name="count"/> zombies with the player in the corridor.</summary>
-    private static HeadlessHost HeadlessCrowd(int count)
+    private static HeadlessHost HeadlessCrowd(ScratchData data, int count)
     {
-        var host = new HeadlessHost(new World()) { FrameSeconds = FrameSeconds };
+        var host = new HeadlessHost(data.NewWorld()) { FrameSeconds = FrameSeconds };
         GameSetup.Install(host.World, new LaunchOptions { Level = Level });
         var round = CrowdRound.Start(host.World, () => host.Step());
         Place(round, Spot.Corridor);
@@ -119,16 +118,16 @@ public sealed class RenderCrowdBenchmark : IBenchmark
 
     private readonly record struct PhaseResult(double Frame, double Simulation);
 
-    private static Dictionary<(int, Spot), PhaseResult> MeasureWindowed()
+    private static Dictionary<(int, Spot), PhaseResult> MeasureWindowed(ScratchData data)
     {
         var result = new Dictionary<(int, Spot), PhaseResult>();
-        var world = new World();
+        var world = data.NewWorld();
         GameSetup.Install(world, new LaunchOptions { Level = Level });
-        using var host = DesktopHost.Open(world, verbose: false, out string error)
+        using var host = DesktopHost.Open(world, "Outbreak Maze: crowd", verbose: false, out string error)
                          ?? throw new InvalidOperationException(error);
         void Step() => host.RunFrame(FrameSeconds);
 
-        world.LoadScene(MazeViewerScene.Name);
+        world.LoadScene(SceneNames.MazeViewer);
         Measure(host, "maze viewer");
         // Every round phase runs three times and keeps its quietest pass: on a shared machine the same phase
         // measured 11.5 ms in one pass and 18.5 ms in the next.

@@ -16,7 +16,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunnerCourseScene
 {
-    public const string Name = "Runner course";
     public const string Caption = RunnerKeys.HintTemplate + " · {pause}: pause";
     public const int CreatureSpeed = 8;
 

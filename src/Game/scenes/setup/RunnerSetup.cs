@@ -25,7 +25,7 @@ public static class RunnerSetup
     /// <summary>F1 in a runner scene lists the runner's keys and <paramref name="alsoWorking"/> instead of the walker's looking and stepping.</summary>
     public static void KeysOfTheRunner(PlaySceneMarker marker, string[] alsoWorking)
     {
-        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [BindingGroups.Runner];
+        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [GameBindingGroups.Runner];
         marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
     }
 
