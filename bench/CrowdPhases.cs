@@ -25,11 +25,11 @@ internal sealed class CrowdPhases : IDisposable
 
     private int _level = -1;
 
-    public CrowdPhases()
+    public CrowdPhases(ScratchData data)
     {
-        World = new World();
+        World = data.NewWorld();
         GameSetup.Install(World, new LaunchOptions { Level = HeadlessCrowd.Level });
-        Host = DesktopHost.Open(World, verbose: false, out string error) ?? throw new InvalidOperationException(error);
+        Host = DesktopHost.Open(World, "Outbreak Maze: crowd", verbose: false, out string error) ?? throw new InvalidOperationException(error);
     }
 
     public World World { get; }
@@ -55,7 +55,7 @@ internal sealed class CrowdPhases : IDisposable
     /// <summary>A fresh round of <paramref name="level"/> with the player at <paramref name="spot"/> and <paramref name="count"/> zombies.</summary>
     public CrowdRound Round(int level, CrowdRound.Spot spot, int count, int clearCells = ClearCells)
     {
-        Load(RunningScene.Name, level);
+        Load(SceneNames.Running, level);
         var round = CrowdRound.Enter(Step);
         round.Place(spot);
         round.SpawnCrowd(count, clearCells);

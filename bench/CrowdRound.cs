@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Menu;
@@ -28,7 +29,7 @@ public sealed class CrowdRound
     {
         PlayFabController.PFC = null;
         LevelControl.instance = null;
-        world.LoadScene(RunningScene.Name);
+        world.LoadScene(SceneNames.Running);
         return Enter(step);
     }
 

@@ -3,7 +3,6 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Editor;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Bench;
 
@@ -35,7 +34,7 @@ public sealed class EditorBenchmarks : IBenchmark
 
         using var editor = new HeadlessHost(new World());
         GameSetup.Install(editor.World, new LaunchOptions());
-        editor.World.LoadScene(EditorScene.Name);
+        editor.World.LoadScene(SceneNames.Editor);
         editor.Step(2);
         var placer = GameObject.FindObjectOfType<CubePlacer>()!;
         editor.Input.MousePosition = new Vector2(640, 360);

@@ -18,13 +18,13 @@ internal static class HeadlessCrowd
     /// headless passes come first in the process, and until the runtime has recompiled the hot methods at full
     /// optimisation (it waits for calls to settle) their frames measured 1.5 to 2.5 times the settled figure.
     /// </summary>
-    public static Dictionary<int, double> Measure(params int[] crowds)
+    public static Dictionary<int, double> Measure(ScratchData data, params int[] crowds)
     {
-        WarmUp();
+        WarmUp(data);
         var result = new Dictionary<int, double>();
         foreach (int count in crowds.Concat(crowds))
         {
-            double median = Measure(count, paced: false);
+            double median = Measure(data, count, paced: false);
             if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
         }
         return result;
@@ -35,9 +35,9 @@ internal static class HeadlessCrowd
     /// <paramref name="paced"/> at the round's 30 frames a second. Back to back, a frame finds the last one's data
     /// still in the processor's caches, which no frame of a paced game does, window or not.
     /// </summary>
-    public static double Measure(int count, bool paced)
+    public static double Measure(ScratchData data, int count, bool paced)
     {
-        using var host = Host(count);
+        using var host = Host(data, count);
         int frames = paced ? PacedFrames : Frames;
         var samples = new double[frames];
         var clock = Stopwatch.StartNew();
@@ -51,16 +51,16 @@ internal static class HeadlessCrowd
         return Stats.Median(samples);
     }
 
-    private static void WarmUp()
+    private static void WarmUp(ScratchData data)
     {
-        using var host = Host(300);
+        using var host = Host(data, 300);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(WarmUpSeconds)) host.Step();
     }
 
-    private static HeadlessHost Host(int count)
+    private static HeadlessHost Host(ScratchData data, int count)
     {
-        var host = new HeadlessHost(new World()) { FrameSeconds = CrowdPhases.FrameSeconds };
+        var host = new HeadlessHost(data.NewWorld()) { FrameSeconds = CrowdPhases.FrameSeconds };
         GameSetup.Install(host.World, new LaunchOptions { Level = Level });
         var round = CrowdRound.Start(host.World, () => host.Step());
         round.Place(CrowdRound.Spot.Corridor);

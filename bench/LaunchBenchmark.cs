@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using OutbreakMaze.Game;
 
 namespace OutbreakMaze.Bench;
 
@@ -54,7 +55,7 @@ public sealed partial class LaunchBenchmark : IBenchmark
     public static LaunchTime? Launch(string program, IEnumerable<string> prefix, string dataDir)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in prefix.Concat(["--scene", "Menu", "--frames", "2", "--verbose", "--data-dir", dataDir])) start.ArgumentList.Add(arg);
+        foreach (var arg in prefix.Concat(["--scene", SceneNames.Menu, "--frames", "2", "--verbose", "--data-dir", dataDir])) start.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };

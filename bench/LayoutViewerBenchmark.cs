@@ -3,7 +3,6 @@ using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
 using OutbreakMaze.Game.Editor;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Bench;
 
@@ -33,14 +32,14 @@ public sealed class LayoutViewerBenchmark : IBenchmark
         using var data = new ScratchData();
         var world = new World();
         GameSetup.Install(world, new LaunchOptions());
-        using var host = DesktopHost.Open(world, verbose: false, out string error) ?? throw new InvalidOperationException(error);
+        using var host = DesktopHost.Open(world, "Outbreak Maze: layout viewer", verbose: false, out string error) ?? throw new InvalidOperationException(error);
         var frame = new Dictionary<int, double>();
         foreach (int size in Sizes)
         {
             var path = Path.Combine(Application.persistentDataPath, $"bench-{size}.txt");
             File.WriteAllText(path, LayoutText.Write(Layout(size)));
             EditorHandoff.WalkNext(path);
-            world.LoadScene(MapScene.Name);
+            world.LoadScene(SceneNames.Map);
             for (int f = 0; f < WarmFrames; f++) host.RunFrame(FrameSeconds);
             var frames = new FrameProfile[Frames];
             for (int f = 0; f < Frames; f++)

@@ -31,9 +31,9 @@ public sealed unsafe class OcclusionCheckBenchmark : IBenchmark
             return;
         }
         using var data = new ScratchData();
-        var world = new World();
+        var world = data.NewWorld();
         GameSetup.Install(world, new LaunchOptions { Level = 204 });
-        using var host = DesktopHost.Open(world, verbose: false, out string error) ?? throw new InvalidOperationException(error);
+        using var host = DesktopHost.Open(world, "Outbreak Maze: occlusion check", verbose: false, out string error) ?? throw new InvalidOperationException(error);
         // Single draws only: instanced draws place vertices with other arithmetic, which moves the winner
         // of a figure's own touching faces by a pixel here and there whenever a batch changes size. No contact
         // shade: which figures it darkens under depends on which are drawn at all.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Engine.Tests.PhysicsWorld;
+using OutbreakMaze.Engine.Tests;
 using OutbreakMaze.Game.Maze;
 
 namespace OutbreakMaze.Bench;
@@ -85,7 +85,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             {
                 var shell = Shells[(_step * 2 + k) % Shells.Count];
                 var (r, c) = Floor[_random.Next(Floor.Count)];
-                shell.position = MazeFixture.CellCenter(r, c) + new Vector3(0, 12, 0);
+                shell.position = MazeFixture.At(r, c) + new Vector3(0, 12, 0);
                 shell.velocity = new Vector3(_random.NextSingle() * 8 - 4, 2, _random.NextSingle() * 8 - 4);
                 shell.angularVelocity = new Vector3(20, 5, 13);
             }
@@ -101,7 +101,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         {
             using var scene = new MazeScene();
             var world = scene.Host.World;
-            MazeFixture.Spawn(scene.Grid);
+            new MazeFixture(scene.Grid).Spawn();
             scene.System.MultiThreaded = multi;
             var driver = new GameObject("Driver").AddComponent<Driver>();
             driver.Floor = scene.Floor;
@@ -109,7 +109,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             for (int i = 0; i < 300; i++)
             {
                 var (r, c) = scene.Floor[random.Next(scene.Floor.Count)];
-                var home = MazeFixture.CellCenter(r, c) + new Vector3(0, 9, 0);
+                var home = MazeFixture.At(r, c) + new Vector3(0, 9, 0);
                 var box = new GameObject("Zombie " + i);
                 box.transform.position = home;
                 box.AddComponent<BoxCollider>().size = new Vector3(6, 18, 6);
@@ -130,7 +130,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             }
             var (sr, sc) = scene.Floor[0];
             var walker = new GameObject("Player");
-            walker.transform.position = MazeFixture.CellCenter(sr, sc);
+            walker.transform.position = MazeFixture.At(sr, sc);
             driver.Walker = walker.AddComponent<CharacterController>();
             driver.Walker.radius = 5f;
             driver.Walker.height = 18f;
@@ -153,14 +153,14 @@ public sealed class PhysicsRaycastBenchmark : IBenchmark
     public void Run(Harness harness)
     {
         using var scene = new MazeScene();
-        MazeFixture.Spawn(scene.Grid);
+        new MazeFixture(scene.Grid).Spawn();
         var random = new Random(3);
         const int batch = 1000;
         var rays = Enumerable.Range(0, batch).Select(_ =>
         {
             var (r, c) = scene.Floor[random.Next(scene.Floor.Count)];
             float a = random.NextSingle() * MathF.Tau;
-            return (Origin: MazeFixture.CellCenter(r, c) + new Vector3(0, 40, 0), Dir: Vector3.Normalize(new Vector3(MathF.Cos(a), -0.05f, MathF.Sin(a))));
+            return (Origin: MazeFixture.At(r, c) + new Vector3(0, 40, 0), Dir: Vector3.Normalize(new Vector3(MathF.Cos(a), -0.05f, MathF.Sin(a))));
         }).ToArray();
         Physics.Raycast(rays[0].Origin, rays[0].Dir, out _);
         // A running game: the tree has had its per-step incremental optimisation.

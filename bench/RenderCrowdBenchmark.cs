@@ -1,7 +1,7 @@
 using System.Globalization;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game;
 using Spot = OutbreakMaze.Bench.CrowdRound.Spot;
 
 namespace OutbreakMaze.Bench;
@@ -41,11 +41,11 @@ public sealed class RenderCrowdBenchmark : IBenchmark
             return;
         }
         using var data = new ScratchData();
-        var headless = HeadlessCrowd.Measure(300, 1000, 3000);
-        double paced = HeadlessCrowd.Measure(300, paced: true);
+        var headless = HeadlessCrowd.Measure(data, 300, 1000, 3000);
+        double paced = HeadlessCrowd.Measure(data, 300, paced: true);
 
-        using var phases = new CrowdPhases();
-        phases.Load(MazeViewerScene.Name, HeadlessCrowd.Level);
+        using var phases = new CrowdPhases(data);
+        phases.Load(SceneNames.MazeViewer, HeadlessCrowd.Level);
         phases.Measure("maze viewer");
         var rounds = new Dictionary<(int, int, Spot), CrowdPhases.PhaseResult>();
         for (int pass = 1; pass <= Passes; pass++)

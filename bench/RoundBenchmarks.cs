@@ -46,7 +46,7 @@ public sealed class RoundCrowdBenchmark : IBenchmark
     private static void Measure(int count, bool report = true)
     {
         using var data = new ScratchData();
-        using var host = new HeadlessHost(new World());
+        using var host = new HeadlessHost(data.NewWorld());
         GameSetup.Install(host.World, new LaunchOptions { Level = 204, Autopilot = true });
         var round = CrowdRound.Start(host.World, () => host.Step());
         var controller = round.Controller;

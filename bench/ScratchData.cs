@@ -1,33 +1,22 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Bench;
 
 /// <summary>
-/// A fresh data folder for one measured run, with no shared service object or level record left from another:
-/// preferences and progress go there, and it is deleted afterwards.
+/// A fresh data folder for one measured run: the worlds it makes keep their preferences and progress there,
+/// and it is deleted afterwards. Everything else of a run is each world's own already.
 /// </summary>
 internal sealed class ScratchData : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("outbreak-bench-");
 
-    public ScratchData()
+    /// <summary>A new current world whose data folder is this one.</summary>
+    public World NewWorld()
     {
+        var world = new World();
         Application.SetDataPath(_folder.FullName);
-        PlayerPrefs.Reload();
-        Forget();
+        return world;
     }
 
-    public void Dispose()
-    {
-        Forget();
-        _folder.Delete(recursive: true);
-    }
-
-    private static void Forget()
-    {
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
-    }
+    public void Dispose() => _folder.Delete(recursive: true);
 }

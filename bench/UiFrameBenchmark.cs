@@ -17,11 +17,11 @@ public sealed class UiFrameBenchmark : IBenchmark
         using var world = new World();
         var host = new HeadlessHost(world);
         GameSetup.Install(world, new LaunchOptions());
-        world.LoadScene(UiGalleryScene.Name);
+        world.LoadScene(SceneNames.UiGallery);
         host.Step(3);
         harness.Measure($"gallery frame ({world.Overlay.Commands.Count} overlay commands)", () => host.Step(), 301);
 
-        world.LoadScene(MenuScene.Name);
+        world.LoadScene(SceneNames.Menu);
         host.Step(120);
         var ui = GameObject.Find("UI")!.transform;
         ui.Find(SettingsPanelSetup.PanelName)!.gameObject.SetActive(true);

@@ -5,10 +5,12 @@ namespace OutbreakMaze.App;
 
 /// <summary>
 /// What one run holds on to outside the game: the locked data folder, this run's log and the log tail for a
-/// crash report. Opening it also finishes what a crashed run left half-done; closing it saves what is left.
+/// crash report. Opening it also finishes what a crashed run left half-done; closing it saves what is left and
+/// ends the world, whose last words still reach the log.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
+    private readonly World _world;
     private readonly DataFolderLock? _lock;
     private readonly FileLogSink? _file;
     private readonly ILogSink _console;
@@ -18,8 +20,9 @@ internal sealed class GameSession : IDisposable
     public string LogFolder { get; }
     public LogTail Tail { get; } = new();
 
-    private GameSession(string dataFolder, string logFolder, DataFolderLock? folderLock, bool verbose)
+    private GameSession(World world, string dataFolder, string logFolder, DataFolderLock? folderLock, bool verbose)
     {
+        _world = world;
         DataFolder = dataFolder;
         LogFolder = logFolder;
         _lock = folderLock;
@@ -42,21 +45,21 @@ internal sealed class GameSession : IDisposable
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
     {
         if (e.ExceptionObject is not Exception exception) return;
-        CrashReports.Write(LogFolder, exception, null, Tail.Lines, DateTime.UtcNow);
+        CrashReports.Write(Product.Name, LogFolder, exception, null, Tail.Lines, DateTime.UtcNow);
         Debug.Flush();
     }
 
     /// <summary>
-    /// Picks, makes and locks the data folder and opens this run's log (the game recovers interrupted writes
-    /// when it is installed, before it reads anything). False,
-    /// with one line in <paramref name="error"/>, when the run cannot go on.
+    /// Picks, makes and locks the data folder of <paramref name="world"/>'s run and opens this run's log (the game
+    /// recovers interrupted writes when it is installed, before it reads anything). False, with one line in
+    /// <paramref name="error"/>, when the run cannot go on.
     /// </summary>
-    public static bool TryOpen(LaunchOptions options, out GameSession session, out string error)
+    public static bool TryOpen(LaunchOptions options, World world, out GameSession session, out string error)
     {
         session = null!;
         error = "";
-        string? dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir) : Application.DefaultDataPath();
-        string? logFolder = options.DataDir is not null ? Path.Combine(dataFolder!, "logs") : Application.DefaultLogPath();
+        string? dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir) : Application.DefaultDataPath(Product.Folder);
+        string? logFolder = options.DataDir is not null ? Path.Combine(dataFolder!, "logs") : Application.DefaultLogPath(Product.Folder);
         if (dataFolder is null || logFolder is null)
         {
             error = "There is no home folder to keep the game's data in (HOME is not set): start with --data-dir DIR.";
@@ -74,11 +77,11 @@ internal sealed class GameSession : IDisposable
         var locked = DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var problem);
         if (locked == DataFolderLockResult.InUse)
         {
-            error = $"Another copy of Outbreak Maze is using {dataFolder}; close it first, or give this one its own folder with --data-dir.";
+            error = $"Another copy of {Product.Name} is using {dataFolder}; close it first, or give this one its own folder with --data-dir.";
             return false;
         }
         Application.SetDataPath(dataFolder);
-        session = new GameSession(dataFolder, logFolder, folderLock, options.Verbose);
+        session = new GameSession(world, dataFolder, logFolder, folderLock, options.Verbose);
         if (locked == DataFolderLockResult.Unlockable)
             session._startNotes.Add($"The data folder could not be locked ({problem}); another copy could write to it at the same time.");
         return true;
@@ -97,6 +100,7 @@ internal sealed class GameSession : IDisposable
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
         if (!PlayerPrefs.Save() || !StoredFiles.Flush())
             Debug.LogError($"Some progress could not be saved to {DataFolder}; it is lost with this run.");
+        _world.Dispose();
         Debug.Flush();
         Debug.RemoveSink(Tail);
         Debug.RemoveSink(_console);

@@ -33,7 +33,7 @@ internal static class Launcher
         }
         if (options.Version)
         {
-            Console.WriteLine($"Outbreak Maze {BuildInfo.Text}");
+            Console.WriteLine($"{Product.Name} {BuildInfo.Text}");
             return 0;
         }
         if (options.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
@@ -49,18 +49,20 @@ internal static class Launcher
             Console.Error.WriteLine($"unknown scene: {scene}");
             return BadArguments;
         }
-        if (!GameSession.TryOpen(options, out var run, out error))
+        // The world first: the data folder, the stored files and the settings are its run's.
+        var world = new World();
+        if (!GameSession.TryOpen(options, world, out var run, out error))
         {
+            world.Dispose();
             Console.Error.WriteLine(error);
             return Failed;
         }
         using (run)
         {
-            Debug.Log($"Outbreak Maze {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
+            Debug.Log($"{Product.Name} {BuildInfo.Text} starting in \"{scene}\", level {options.Level}, data in {run.DataFolder}.");
             run.Report();
-            using var world = new World();
             GameSetup.Install(world, options);
-            return CrashGuard.Run(() => RunWorld(world, scene, options), run.LogFolder, run.Tail);
+            return CrashGuard.Run(() => RunWorld(world, scene, options), Product.Name, run.LogFolder, run.Tail);
         }
     }
 
@@ -83,7 +85,7 @@ internal static class Launcher
     {
         // Ctrl+C and termination end the run like a quit, so preferences and the log are still written; a run
         // stuck in one frame is ended all the same.
-        using var guard = new TerminationGuard(world.Quit, static () => Time.frameCount, Environment.Exit);
+        using var guard = new TerminationGuard(Product.Name, world.Quit, static () => Time.frameCount, Environment.Exit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         return options.Headless ? RunHeadless(world, scene, options) : RunWindowed(world, scene, options);
@@ -113,7 +115,7 @@ internal static class Launcher
         var icon = Task.Run(() => GameIcon.WindowSizes.Select(GameIcon.Paint).ToList());
         // Disposing the host closes the window, which also gives back the mouse and the desktop's display mode,
         // on a crash as on a normal end.
-        using var host = DesktopHost.Open(world, options.Verbose, out string error);
+        using var host = DesktopHost.Open(world, Product.Name, options.Verbose, out string error);
         if (host is null)
         {
             Console.Error.WriteLine(error.StartsWith("No display", StringComparison.Ordinal) ? NoDisplay : error);

@@ -13,7 +13,6 @@ public sealed class DesktopHost : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const string Title = "Outbreak Maze";
 
     private const int WarmUpFrames = 60;
 
@@ -53,10 +52,10 @@ public sealed class DesktopHost : IDisposable
     public static bool DisplayAvailable() => DisplayProbe.Available();
 
     /// <summary>
-    /// Opens the window and loads the fonts; null with <paramref name="error"/> set when no window could be
-    /// made. Sets the world's text measurer to the loaded fonts.
+    /// Opens the window titled <paramref name="title"/> and loads the fonts; null with <paramref name="error"/>
+    /// set when no window could be made. Sets the world's text measurer to the loaded fonts.
     /// </summary>
-    public static DesktopHost? Open(World world, bool verbose, out string error)
+    public static DesktopHost? Open(World world, string title, bool verbose, out string error)
     {
         error = "";
         var fontFolder = AssetPaths.FontFolder();
@@ -77,7 +76,7 @@ public sealed class DesktopHost : IDisposable
         Rl.SetConfigFlags(flags);
         if (DisplayProbe.ScreenSize() is { } screen) DesktopSettings.FitWithin(screen, "the screen");
         (int Width, int Height) size = DesktopSettings.Mode == DisplayMode.Windowed ? DesktopSettings.Resolution : (DefaultWidth, DefaultHeight);
-        Rl.InitWindow(size.Width, size.Height, Title);
+        Rl.InitWindow(size.Width, size.Height, title);
         if (!Rl.IsWindowReady())
         {
             error = "No display found: the window could not be opened.";

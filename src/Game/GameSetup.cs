@@ -8,7 +8,7 @@ namespace OutbreakMaze.Game;
 /// </summary>
 public static class GameSetup
 {
-    public const string DefaultFirstScene = "Intro";
+    public const string DefaultFirstScene = SceneNames.Intro;
 
     /// <summary>Whether the game has a scene of that name; needs no world and touches no stored data.</summary>
     public static bool HasScene(string name)
@@ -18,12 +18,15 @@ public static class GameSetup
         return registry.Contains(name);
     }
 
-    /// <summary>Reads the stored files, so the data folder must be chosen (and locked) first.</summary>
+    /// <summary>
+    /// Reads the stored files, so the world's data folder must be chosen (and locked) first; a world without one
+    /// (a test) keeps its preferences in memory and has nothing to recover.
+    /// </summary>
     public static void Install(World world, LaunchOptions options)
     {
         // Before anything reads a stored file: a journal left by a stop in the middle of a round's ending holds the
         // newest state of the very files read below, and a copy read before it would later be saved over it.
-        StoredFiles.Recover(Application.persistentDataPath);
+        if (world.Run.DataFolder is { } folder) StoredFiles.Recover(folder);
         DesktopSettings.Override(options.DisplayMode, options.Resolution);
         world.Bindings = Menu.GameBindings.Create();
         WorldScale.Apply(world);

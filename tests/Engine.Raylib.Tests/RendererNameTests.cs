@@ -21,10 +21,10 @@ public sealed class RendererNameTests
     public void The_shadow_preference_is_read_every_frame_without_allocating()
     {
         var data = Directory.CreateTempSubdirectory("outbreak-shadows-");
+        using var world = new World();
         try
         {
             Application.SetDataPath(data.FullName);
-            PlayerPrefs.Reload();
             bool wanted = SceneRenderer.ShadowsWanted;
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < 10; frame++) wanted &= SceneRenderer.ShadowsWanted;

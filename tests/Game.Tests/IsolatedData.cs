@@ -1,14 +1,9 @@
-using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Platform;
-using OutbreakMaze.Game.Services;
-
 namespace OutbreakMaze.Game.Tests;
 
 /// <summary>
-/// One test's own run state: a fresh data folder with an empty preference store and cipher settings, and no
-/// shared service object or level record left from an earlier test. Disposing puts it all back and removes
-/// the folder.
+/// A fresh data folder for the current world: everything else of a run (the preference store, the options, the
+/// shared service object) is the world's own already, so a next start on the same folder is a new world that
+/// <see cref="Attach"/>es it. Disposing removes the folder.
 /// </summary>
 public sealed class IsolatedData : IDisposable
 {
@@ -16,14 +11,16 @@ public sealed class IsolatedData : IDisposable
 
     public IsolatedData()
     {
+        if (Engine.World.Current is null) throw new InvalidOperationException("The data folder is the current world's: make the World first.");
         Directory.CreateDirectory(DataDir);
-        Application.SetDataPath(DataDir);
-        Reset();
+        Attach();
     }
+
+    /// <summary>Makes the folder the current world's data folder.</summary>
+    public void Attach() => Engine.Application.SetDataPath(DataDir);
 
     public void Dispose()
     {
-        Reset();
         try
         {
             Directory.Delete(DataDir, recursive: true);
@@ -31,29 +28,5 @@ public sealed class IsolatedData : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void Reset()
-    {
-        ForgetRun();
-        // The host's and the game's options are process-wide: read them again from the empty store.
-        DesktopSettings.Load();
-        DesktopSettings.ReportApplied(null);
-        GameOptions.Load();
-    }
-
-    /// <summary>
-    /// What a new process starts without, on the same folder: nothing is read here, so the next start's own
-    /// order decides what is read first.
-    /// </summary>
-    public static void ForgetRun()
-    {
-        PlayerPrefs.Reload();
-        StoredFiles.Reset();
-        FileLayer.Current = new FileLayer();
-        CipherSettings.Reset();
-        PlayFabController.PFC = null;
-        LevelControl.instance = null;
-        Game.Round.RoundResult.Last = null;
     }
 }

@@ -6,7 +6,6 @@ namespace OutbreakMaze.Engine;
 /// </summary>
 public sealed class Animation : Behaviour
 {
-    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
     private AnimationClip? _playing;
     private float _time;
     private bool _fresh;
@@ -21,9 +20,7 @@ public sealed class Animation : Behaviour
     /// <summary>Seconds into the playing clip.</summary>
     public float time => _time;
 
-    public void AddClip(AnimationClip newClip, string newName) => _clips[newName] = newClip;
-    public AnimationClip? GetClip(string clipName) => _clips.TryGetValue(clipName, out var c) ? c : clip?.name == clipName ? clip : null;
-    public int GetClipCount() => _clips.Count;
+    public AnimationClip? GetClip(string clipName) => clip?.name == clipName ? clip : null;
     public bool IsPlaying(string clipName) => _playing is not null && (_playing.name == clipName || GetClip(clipName) == _playing);
 
     /// <summary>Plays the default clip from its start; false without one.</summary>

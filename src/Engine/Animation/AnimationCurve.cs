@@ -23,11 +23,6 @@ public sealed class AnimationCurve
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
-    public void AddKey(float time, float value)
-    {
-        _keys = [.. _keys.Append(new Keyframe(time, value)).OrderBy(k => k.time)];
-    }
-
     public float Evaluate(float time)
     {
         var k = _keys;

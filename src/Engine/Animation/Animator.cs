@@ -43,7 +43,6 @@ public sealed partial class Animator : Behaviour
 
     public float speed { get; set; } = 1f;
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
-    public bool applyRootMotion { get; set; }
     public AnimatorCullingMode cullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
 
     /// <summary>How far from the object its figure reaches in any pose, for <see cref="AnimatorCullingMode.CullUpdateTransforms"/>.</summary>
@@ -62,7 +61,6 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    public int layerCount => _controller?.layers.Count ?? 0;
     public AnimatorControllerParameter[] parameters => _controller is null ? [] : [.. _controller.parameters];
 
     /// <summary>A stable 32-bit hash of a name (FNV-1a over its characters).</summary>
@@ -88,7 +86,6 @@ public sealed partial class Animator : Behaviour
     public void SetTrigger(string name) => Set(name, 1f, AnimatorControllerParameterType.Trigger);
     public void ResetTrigger(string name) => Set(name, 0f, AnimatorControllerParameterType.Trigger);
     public float GetFloat(string name) => Get(name);
-    public int GetInteger(string name) => (int)Get(name);
     public bool GetBool(string name) => Get(name) != 0f;
     public bool HasParameter(string name) => _paramIndex.ContainsKey(name);
 
@@ -141,8 +138,6 @@ public sealed partial class Animator : Behaviour
         return LayerAt(layerIndex)?.InTransition ?? false;
     }
 
-    public string GetLayerName(int layerIndex) => LayerAt(layerIndex)?.Layer.name ?? "";
-
     public int GetLayerIndex(string layerName)
     {
         for (int i = 0; i < _layers.Length; i++)
@@ -150,14 +145,10 @@ public sealed partial class Animator : Behaviour
         return -1;
     }
 
-    public float GetLayerWeight(int layerIndex) => LayerAt(layerIndex)?.Weight ?? 0f;
-
     public void SetLayerWeight(int layerIndex, float weight)
     {
         if (LayerAt(layerIndex) is { } l && layerIndex > 0) l.Weight = Math.Clamp(weight, 0f, 1f);
     }
-
-    public bool HasState(int layerIndex, string stateName) => LayerAt(layerIndex)?.Layer.stateMachine.Find(stateName) is not null;
 
     /// <summary>
     /// Switches to a state at once. With the default time a state already playing goes on where it is; any other
@@ -174,16 +165,6 @@ public sealed partial class Animator : Behaviour
             return;
         }
         SwitchTo(l, state, keep ? 0f : normalizedTime * state.Length);
-    }
-
-    /// <summary>Cross-fades to a state over a fraction of the current state's length.</summary>
-    public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
-    {
-        EnsureStarted();
-        if (!Resolve(stateName, layer, out var l, out var state)) return;
-        float duration = normalizedTransitionDuration * (l.Current?.Length ?? 0f);
-        float offset = float.IsNegativeInfinity(normalizedTimeOffset) ? 0f : normalizedTimeOffset * state.Length;
-        StartFade(l, state, duration, offset);
     }
 
     /// <summary>Cross-fades to a state over <paramref name="fixedTransitionDuration"/> seconds.</summary>

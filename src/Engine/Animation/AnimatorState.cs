@@ -61,7 +61,6 @@ public sealed class AnimatorStateMachine
     private readonly List<AnimatorState> _states = [];
     private readonly List<AnimatorStateTransition> _anyStateTransitions = [];
 
-    public IReadOnlyList<AnimatorState> states => _states;
     public IReadOnlyList<AnimatorStateTransition> anyStateTransitions => _anyStateTransitions;
     /// <summary>The state a layer starts in; the first added unless set.</summary>
     public AnimatorState? defaultState { get; set; }

@@ -38,6 +38,4 @@ public readonly struct AnimatorStateInfo
         return name.Length == _layer.Length + 1 + _name.Length && name.StartsWith(_layer, StringComparison.Ordinal) &&
                name[_layer.Length] == '.' && name.EndsWith(_name, StringComparison.Ordinal);
     }
-
-    public bool IsTag(string tag) => Animator.StringToHash(tag) == tagHash;
 }

@@ -41,8 +41,6 @@ public sealed class AudioMixer
         return g;
     }
 
-    public AudioMixerGroup[] FindMatchingGroups(string path) =>
-        _groups.Where(g => g.name.StartsWith(path, StringComparison.Ordinal)).ToArray();
 
     public bool SetFloat(string parameter, float decibels)
     {

@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
     {
         StopMain();
         if (clip is null || System is not { } sys) return;
-        _main = sys.Start(this, clip, _loop, 1f, false);
+        _main = sys.Start(this, clip, _loop, 1f);
         if (_time > 0f) sys.Seek(_main, _time);
         _time = 0f;
         isPlaying = true;
@@ -64,7 +64,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (System is not { } sys) return;
-        _oneShots.Add(sys.Start(this, oneShot, false, volumeScale, true));
+        _oneShots.Add(sys.Start(this, oneShot, false, volumeScale));
     }
 
     public void Pause()

@@ -56,10 +56,10 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         }
     }
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
+    internal AudioVoice Start(AudioSource source, AudioClip clip, bool loop, float volumeScale)
     {
         Advance();
-        var voice = new AudioVoice(Master, source, clip, loop, volumeScale, oneShot);
+        var voice = new AudioVoice(Master, source, clip, loop, volumeScale);
         _voices.Add(voice);
         if (_device is null && !_reportedSilence)
         {

@@ -1,13 +1,12 @@
 namespace OutbreakMaze.Engine;
 
 /// <summary>One playing clip of a source: the main clip or a one-shot. Its clock is the engine's.</summary>
-internal sealed class AudioVoice(AudioMixerGroup defaultGroup, AudioSource source, AudioClip clip, bool loop, float volumeScale, bool oneShot)
+internal sealed class AudioVoice(AudioMixerGroup defaultGroup, AudioSource source, AudioClip clip, bool loop, float volumeScale)
 {
     public AudioSource Source { get; } = source;
     public AudioClip Clip { get; } = clip;
     public bool Loop { get; set; } = loop;
     public float VolumeScale { get; } = volumeScale;
-    public bool OneShot { get; } = oneShot;
     /// <summary>Seconds into the clip.</summary>
     public double Position { get; set; }
     public bool Paused { get; set; }

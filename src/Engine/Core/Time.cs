@@ -3,7 +3,10 @@ namespace OutbreakMaze.Engine;
 /// <summary>Frame clock. Game time is scaled by <see cref="timeScale"/>; real time is not.</summary>
 public static class Time
 {
-    internal static TimeState State = new();
+    [ThreadStatic] private static TimeState? _withoutWorld;
+
+    /// <summary>The current world's clock; without a world, a still one of this thread's own.</summary>
+    internal static TimeState State => World.Current?.TimeState ?? (_withoutWorld ??= new TimeState());
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public static float deltaTime => State.DeltaTime;

@@ -17,8 +17,13 @@ public sealed class Transform : Component
     public int childCount => ChildList.Count;
     public Transform GetChild(int index) => ChildList[index];
     public IReadOnlyList<Transform> children => ChildList;
-    /// <summary>Bumped whenever any transform changes parent, so a cache of roots knows to look again.</summary>
-    public static int HierarchyVersion { get; private set; }
+    /// <summary>Bumped whenever any transform of the current world changes parent, so a cache of roots knows to look again.</summary>
+    public static int HierarchyVersion => World.Current?.HierarchyVersion ?? 0;
+
+    private static void HierarchyChanged()
+    {
+        if (World.Current is { } world) world.HierarchyVersion++;
+    }
 
     public Transform root => _parent is null ? this : _parent.root;
 
@@ -123,7 +128,7 @@ public sealed class Transform : Component
         var previousScene = gameObject.scene;
         _parent?.ChildList.Remove(this);
         _parent = newParent;
-        HierarchyVersion++;
+        HierarchyChanged();
         newParent?.ChildList.Add(this);
         gameObject.OnParentChanged(previousScene);
         if (worldPositionStays)
@@ -172,18 +177,11 @@ public sealed class Transform : Component
         foreach (var c in ChildList) c.MarkDirty();
     }
 
-    internal void ResetHierarchyForClone()
-    {
-        _parent = null;
-        HierarchyVersion++;
-        ChildList = [];
-        _dirty = true;
-    }
 
     internal void AttachClonedChild(Transform child)
     {
         child._parent = this;
-        HierarchyVersion++;
+        HierarchyChanged();
         ChildList.Add(child);
         child._dirty = true;
     }
@@ -192,7 +190,7 @@ public sealed class Transform : Component
     {
         _parent?.ChildList.Remove(this);
         _parent = null;
-        HierarchyVersion++;
+        HierarchyChanged();
         MarkDirty();
     }
 }

@@ -25,8 +25,11 @@ public sealed partial class World
     private float Fraction(long done, double period) =>
         (float)Math.Clamp((TimeState.GameTime - (_clockOrigin + done * period)) / period, 0.0, 1.0);
 
-    /// <summary>Runs the fixed steps and ticks that fell due during this frame, in time order.</summary>
-    private void RunFixedClock()
+    /// <summary>
+    /// Runs the fixed steps and ticks that fell due during this frame, in time order; the game seconds dropped
+    /// when the frame was too long for them all.
+    /// </summary>
+    private double RunFixedClock()
     {
         double now = TimeState.GameTime + DueSlack;
         int steps = 0;
@@ -36,17 +39,18 @@ public sealed partial class World
             // The next tick comes first when nextTick / 30 < nextStep / 50.
             if (nextTick * 5 < nextStep * 3)
             {
-                if (_clockOrigin + nextTick * TickSeconds > now) return;
+                if (_clockOrigin + nextTick * TickSeconds > now) return 0;
                 RunTick();
                 _ticksDone = nextTick;
                 continue;
             }
-            if (_clockOrigin + nextStep * StepSeconds > now) return;
+            if (_clockOrigin + nextStep * StepSeconds > now) return 0;
             if (steps == MaxFixedStepsPerFrame)
             {
                 // Too far behind: drop all but one step's worth, keeping the order of what follows.
+                double origin = _clockOrigin;
                 _clockOrigin = Math.Max(_clockOrigin, TimeState.GameTime - (_stepsDone + 1) * StepSeconds);
-                return;
+                return _clockOrigin - origin;
             }
             RunStarts();
             ForEachRunning(static b => b.FixedUpdate(), FrameHooks.FixedUpdate);

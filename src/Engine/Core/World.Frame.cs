@@ -2,6 +2,11 @@ namespace OutbreakMaze.Engine;
 
 public sealed partial class World
 {
+    /// <summary>The next frame waits on a scene build and says nothing about how the scene runs.</summary>
+    private bool _frameAfterBuild;
+
+    /// <summary>The showing scene's frame times and dropped game time, summed up in the log when it is left.</summary>
+    public FrameTimes FrameTimes { get; } = new();
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(double At, GameObject Obj)> _delayedDestroys = [];
@@ -24,13 +29,14 @@ public sealed partial class World
     /// <summary>Input dispatch, fixed steps, starts, updates, routines, late updates and scene activation.</summary>
     public void Update(double realSeconds)
     {
-        _current = this;
-        Time.State = TimeState;
+        FlowingCurrent.Value = this;
         RestoreTickedPoses();
         TimeState.Advance(realSeconds);
         for (int si = 0; si < _systems.Count; si++) _systems[si].BeforeUpdate();
 
-        RunFixedClock();
+        double dropped = RunFixedClock() + Math.Max(0, realSeconds - TimeState.MaxDeltaTime) * TimeState.TimeScale;
+        if (_frameAfterBuild) _frameAfterBuild = false;
+        else FrameTimes.Add(realSeconds, dropped);
 
         RunStarts();
         ForEachRunning(static b => b.Update(), FrameHooks.Update);

@@ -17,6 +17,12 @@ public sealed partial class World
 
     /// <summary>Bumped whenever <see cref="Renderers"/> gains or loses one, so a cache per list slot knows to look again.</summary>
     public int RendererListVersion { get; private set; }
+    /// <summary>Bumped whenever a transform changes parent (<see cref="Transform.HierarchyVersion"/>).</summary>
+    internal int HierarchyVersion;
+    /// <summary>Bumped whenever a renderer's colour or materials change (<see cref="MeshRenderer.AppearanceVersion"/>).</summary>
+    internal int AppearanceVersion;
+    /// <summary>Bumped whenever a renderer's occlusion reach changes (<see cref="MeshRenderer.ReachVersion"/>).</summary>
+    internal int ReachVersion;
 
     /// <summary>Kept as behaviours are enabled, so a renderer never scans every behaviour to find these.</summary>
     private void AddToRenderLists(Behaviour b)

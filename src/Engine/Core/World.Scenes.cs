@@ -49,6 +49,7 @@ public sealed partial class World
     {
         var builder = Scenes.Get(name);
         var scene = new Scene(name);
+        _frameAfterBuild = true;
         var previous = BuildTarget;
         BuildTarget = scene;
         try
@@ -65,6 +66,7 @@ public sealed partial class World
     private void Activate(Scene scene)
     {
         var old = ActiveScene;
+        FrameTimes.Report(old.name);
         foreach (var root in old.Roots.ToArray()) DestroyNow(root);
         old.IsLive = false;
         for (int si = 0; si < _systems.Count; si++) _systems[si].SceneUnloaded(old);

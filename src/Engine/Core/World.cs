@@ -1,14 +1,22 @@
 namespace OutbreakMaze.Engine;
 
 /// <summary>
-/// The running game: scenes, their objects and the frame loop. One world is current at a time; hosts create
-/// it, tests make a fresh one per case.
+/// The running game: scenes, their objects, the frame loop and the run's state (<see cref="Run"/>). One world
+/// is current on each thread of control; hosts create it, tests make a fresh one per case and run side by side.
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    private static World? _current;
+    // The current world flows with the code that made it current, across awaits and into the tasks it starts
+    // (a test may move between threads); a copy per thread keeps the frequent read cheap.
+    [ThreadStatic] private static World? _currentOnThread;
+    private static readonly AsyncLocal<World?> FlowingCurrent = new(static change => _currentOnThread = change.CurrentValue);
 
-    public static World? Current => _current;
+    public static World? Current => _currentOnThread;
+
+    /// <summary>The run's stored data and settings, and the game's run-wide state.</summary>
+    public RunState Run { get; } = new();
+    /// <summary>The one shared random generator of this world (<see cref="SharedRandom"/>).</summary>
+    public XorShift128 Random { get; } = new(0);
 
     internal readonly TimeState TimeState = new();
     internal readonly RoutineScheduler Routines;
@@ -44,14 +52,14 @@ public sealed partial class World : IDisposable
         Routines = new RoutineScheduler(TimeState);
         ActiveScene = new Scene("Untitled") { IsLive = true };
         BuildTarget = ActiveScene;
-        _current = this;
-        Time.State = TimeState;
+        FlowingCurrent.Value = this;
     }
 
     public void Dispose()
     {
+        FrameTimes.Report(ActiveScene.name);
         foreach (var s in _systems.OfType<IDisposable>()) s.Dispose();
-        if (_current == this) _current = null;
+        if (Current == this) FlowingCurrent.Value = null;
     }
 
     /// <summary>Asks the host to close after this frame.</summary>

@@ -55,8 +55,6 @@ public sealed class XorShift128
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }
 
-    public Vector3 InsideUnitSphere() => OnUnitSphere() * MathF.Cbrt(Value());
-
     public Vector2 InsideUnitCircle()
     {
         float angle = Range(0f, MathF.PI * 2f);
@@ -72,17 +70,18 @@ public sealed class XorShift128
     }
 }
 
-/// <summary>The one shared generator of the engine.</summary>
+/// <summary>The one shared generator of the engine: the current world's.</summary>
 public static class SharedRandom
 {
-    private static readonly XorShift128 Shared = new(0);
+    [ThreadStatic] private static XorShift128? _withoutWorld;
+
+    private static XorShift128 Shared => World.Current?.Random ?? (_withoutWorld ??= new XorShift128(0));
 
     public static void InitState(int seed) => Shared.Seed(seed);
     public static int Range(int min, int max) => Shared.Range(min, max);
     public static float Range(float min, float max) => Shared.Range(min, max);
     public static float value => Shared.Value();
     public static Vector3 onUnitSphere => Shared.OnUnitSphere();
-    public static Vector3 insideUnitSphere => Shared.InsideUnitSphere();
     public static Vector2 insideUnitCircle => Shared.InsideUnitCircle();
 
     public static Color ColorHSV(float hueMin, float hueMax, float satMin, float satMax, float valMin, float valMax) =>

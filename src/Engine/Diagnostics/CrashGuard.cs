@@ -7,9 +7,9 @@ public static class CrashGuard
 
     /// <summary>
     /// Runs <paramref name="game"/> and returns its exit code, or <see cref="Crashed"/> after writing a report
-    /// to <paramref name="reportFolder"/> with the last lines of <paramref name="tail"/>.
+    /// on <paramref name="product"/> to <paramref name="reportFolder"/> with the last lines of <paramref name="tail"/>.
     /// </summary>
-    public static int Run(Func<int> game, string reportFolder, LogTail tail)
+    public static int Run(Func<int> game, string product, string reportFolder, LogTail tail)
     {
         try
         {
@@ -19,8 +19,8 @@ public static class CrashGuard
         {
             string? scene = World.Current?.ActiveScene.name;
             Debug.LogError($"The game stopped: {e}");
-            var report = CrashReports.Write(reportFolder, e, scene, tail.Lines, DateTime.UtcNow);
-            if (report is not null) Console.Error.WriteLine($"Outbreak Maze stopped with an error; a report is in {report}.");
+            var report = CrashReports.Write(product, reportFolder, e, scene, tail.Lines, DateTime.UtcNow);
+            if (report is not null) Console.Error.WriteLine($"{product} stopped with an error; a report is in {report}.");
             return Crashed;
         }
     }

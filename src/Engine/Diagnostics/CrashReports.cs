@@ -19,13 +19,17 @@ public static class CrashReports
     private const int ReadLimit = 1 << 20;
 
     /// <summary>The report the game should offer this run (set by the launcher at start), if any.</summary>
-    public static string? Unseen { get; set; }
+    public static string? Unseen
+    {
+        get => RunState.Current.UnseenCrashReport;
+        set => RunState.Current.UnseenCrashReport = value;
+    }
 
     /// <summary>Writes a report and drops the oldest beyond <see cref="Kept"/>; its path, or null when it could not be written (said on the console).</summary>
-    public static string? Write(string folder, Exception exception, string? scene, IReadOnlyList<string> lastLines, DateTime utc)
+    public static string? Write(string product, string folder, Exception exception, string? scene, IReadOnlyList<string> lastLines, DateTime utc)
     {
         var text = new StringBuilder()
-            .Append("Outbreak Maze stopped with an error.\n")
+            .Append(product).Append(" stopped with an error.\n")
             .Append("Time: ").Append(utc.ToString(TimeFormat, CultureInfo.InvariantCulture)).Append('\n')
             .Append("Version: ").Append(BuildInfo.Version).Append('\n')
             .Append("Commit: ").Append(BuildInfo.Commit ?? "unknown").Append('\n')

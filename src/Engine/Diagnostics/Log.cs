@@ -14,16 +14,20 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine log. Lines go to every attached sink; the file sink buffers and is flushed once a frame so a
-/// long trace does not stall the frame with disk writes.
+/// The engine log. Lines go to every sink attached by the code that logs or the code that started it: a sink
+/// flows with the code that adds it, into what it calls, awaits and starts (the game's tasks and threads), so
+/// each test hears its own run alone while the app's console and file hear every thread of the game. The file
+/// sink buffers and is flushed once a frame so a long trace does not stall the frame with disk writes.
 /// </summary>
 public static class Debug
 {
-    private static readonly List<ILogSink> Sinks = [];
+    private static readonly AsyncLocal<ILogSink[]?> FlowingSinks = new();
     private static readonly object Gate = new();
 
-    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
+    private static ILogSink[] Sinks => FlowingSinks.Value ?? [];
+
+    public static void AddSink(ILogSink sink) => FlowingSinks.Value = [.. Sinks, sink];
+    public static void RemoveSink(ILogSink sink) => FlowingSinks.Value = [.. Sinks.Where(s => s != sink)];
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
@@ -34,7 +38,7 @@ public static class Debug
     public static void LogWarning(ref InvariantLogText message) => LogWarning(message.ToStringAndClear());
     public static void LogError(ref InvariantLogText message) => LogError(message.ToStringAndClear());
 
-    public static bool HasSinks { get { lock (Gate) return Sinks.Count > 0; } }
+    public static bool HasSinks => Sinks.Length > 0;
 
     public static void Write(LogLevel level, string message)
     {

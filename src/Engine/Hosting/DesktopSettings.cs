@@ -3,85 +3,94 @@ using System.Globalization;
 namespace OutbreakMaze.Engine;
 
 /// <summary>
-/// The desktop host's stored choices: display mode, resolution, vertical sync, frame cap, anti-aliasing,
-/// UI scale, the frame counter, and the look sensitivity the stand-in reads. The options panel stores a value
+/// The desktop host's stored choices as read through <see cref="DesktopKeys"/>: display mode, resolution,
+/// vertical sync, frame cap, anti-aliasing, UI scale and the frame counter. The options panel stores a value
 /// and calls <see cref="Load"/>; the host and the stand-in apply what changed when <see cref="Revision"/> moves.
-/// A stored value that cannot be used reads as the default, with a warning. The command line can override
-/// the display choice for one run without storing it.
+/// The command line can override the display choice for one run without storing it.
 /// </summary>
 public static class DesktopSettings
 {
-    public const string ModeKey = "display.mode";
-    public const string ResolutionKey = "display.resolution";
-    public const string VSyncKey = "display.vsync";
-    public const string FpsCapKey = "display.fpsCap";
-    public const string AntialiasKey = "display.antialias";
-    public const string ShadowsKey = "display.shadows";
-    public const string UiScaleKey = "options.uiScale";
-    public const string ShowFpsKey = "options.showFps";
-    /// <summary>Degrees of turn per pixel of mouse motion.</summary>
-    public const string SensitivityKey = "desktop.mouseSensitivity";
-    public const string InvertYKey = "desktop.invertY";
-    public const float DefaultSensitivity = 0.15f;
-
     public static readonly int[] FpsCaps = [30, 60, 120, 144, 0];
-    public const float MinUiScale = 0.75f;
-    public const float MaxUiScale = 1.5f;
     public static readonly (int Width, int Height) DefaultResolution = (1280, 720);
     public const int MinWidth = 320, MinHeight = 200;
 
-    private static DisplayMode? _modeOverride;
-    private static (int, int)? _resolutionOverride;
+    private static DesktopSettingsState S => RunState.Current.Desktop;
 
     /// <summary>The window sizes the monitor offers; the windowed host fills it when the window opens.</summary>
-    public static IReadOnlyList<(int Width, int Height)> Resolutions { get; set; } = [DefaultResolution];
+    public static IReadOnlyList<(int Width, int Height)> Resolutions { get => S.Resolutions; set => S.Resolutions = value; }
 
     /// <summary>
     /// Drawing runs on the processor: costly defaults such as shadows and multisampling start off. The host
     /// guesses before its window exists (multisampling is chosen then) and sets what the driver names after.
     /// </summary>
-    public static bool SoftwareRendering { get; set; }
+    public static bool SoftwareRendering { get => S.SoftwareRendering; set => S.SoftwareRendering = value; }
 
     /// <summary>Whether the main sun casts shadows: the stored choice, else on unless drawing runs on the processor.</summary>
-    public static bool Shadows => PlayerPrefs.GetInt(ShadowsKey, SoftwareRendering ? 0 : 1) != 0;
+    public static bool Shadows => DesktopKeys.Shadows.Read(!SoftwareRendering);
 
-    public static int Revision { get; private set; }
-    public static DisplayMode Mode { get; private set; }
-    public static (int Width, int Height) Resolution { get; private set; } = DefaultResolution;
-    public static bool VSync { get; private set; } = true;
+    public static int Revision => S.Revision;
+    public static DisplayMode Mode => S.Mode;
+    public static (int Width, int Height) Resolution => S.Resolution;
+    public static bool VSync => S.VSync;
     /// <summary>Frames a second at most; 0 for no cap.</summary>
-    public static int FpsCap { get; private set; }
+    public static int FpsCap => S.FpsCap;
     /// <summary>Null while the player has not chosen: the host picks by the renderer (off under software rendering).</summary>
-    public static bool? Antialias { get; private set; }
-    public static float UiScale { get; private set; } = 1f;
-    public static bool ShowFps { get; private set; }
+    public static bool? Antialias => S.Antialias;
+    public static float UiScale => S.UiScale;
+    public static bool ShowFps => S.ShowFps;
 
     /// <summary>What the host could show of the chosen mode and size, and why it differs; null until a host applied one.</summary>
-    public static AppliedDisplay? Applied { get; private set; }
+    public static AppliedDisplay? Applied => S.Applied;
 
     /// <summary>The host says what took effect after applying <see cref="Mode"/> and <see cref="Resolution"/> (null: nothing yet).</summary>
-    public static void ReportApplied(AppliedDisplay? applied) => Applied = applied;
+    public static void ReportApplied(AppliedDisplay? applied) => S.Applied = applied;
 
     /// <summary>For this run only: the command line's --fullscreen, --windowed and --resolution.</summary>
     public static void Override(DisplayMode? mode, (int Width, int Height)? resolution)
     {
-        _modeOverride = mode;
-        _resolutionOverride = resolution;
+        S.ModeOverride = mode;
+        S.ResolutionOverride = resolution;
         Load();
     }
 
     /// <summary>(Re)reads every value from the preference store.</summary>
     public static void Load()
     {
-        Mode = _modeOverride ?? ReadMode();
-        Resolution = _resolutionOverride ?? ReadResolution();
-        VSync = StoredOption.Switch(VSyncKey, true);
-        FpsCap = StoredOption.Int(FpsCapKey, 0, v => FpsCaps.Contains(v));
-        int aa = StoredOption.Int(AntialiasKey, -1, v => v is -1 or 0 or 1);
-        Antialias = aa < 0 ? null : aa == 1;
-        UiScale = StoredOption.Float(UiScaleKey, 1f, v => v >= MinUiScale && v <= MaxUiScale);
-        ShowFps = StoredOption.Switch(ShowFpsKey, false);
-        Revision++;
+        var s = S;
+        s.Mode = s.ModeOverride ?? DesktopKeys.Mode.Read();
+        s.Resolution = s.ResolutionOverride ?? DesktopKeys.Resolution.Read();
+        s.VSync = DesktopKeys.VSync.Read();
+        s.FpsCap = DesktopKeys.FpsCap.Read();
+        int aa = DesktopKeys.Antialias.Read();
+        s.Antialias = aa < 0 ? null : aa == 1;
+        s.UiScale = DesktopKeys.UiScale.Read();
+        s.ShowFps = DesktopKeys.ShowFps.Read();
+        s.Revision++;
+    }
+
+    /// <summary>Stores an option at once and rereads the settings, so the host and the stand-in follow.</summary>
+    public static void Store(SwitchKey key, bool on)
+    {
+        key.Store(on);
+        Load();
+    }
+
+    public static void Store(NumberKey key, float value)
+    {
+        key.Store(value);
+        Load();
+    }
+
+    public static void Store(IntChoiceKey key, int value)
+    {
+        key.Store(value);
+        Load();
+    }
+
+    public static void Store<T>(ChoiceKey<T> key, T value) where T : struct
+    {
+        key.Store(value);
+        Load();
     }
 
     /// <summary>
@@ -95,8 +104,8 @@ public static class DesktopSettings
         var fitted = (Math.Max(MinWidth, Math.Min(Resolution.Width, limit.Width)), Math.Max(MinHeight, Math.Min(Resolution.Height, limit.Height)));
         if (fitted == Resolution) return false;
         Debug.LogWarning($"The window size {ResolutionText(Resolution)} is more than {what} takes ({ResolutionText(limit)}); it is {ResolutionText(fitted)} instead.");
-        Resolution = fitted;
-        Revision++;
+        S.Resolution = fitted;
+        S.Revision++;
         return true;
     }
 
@@ -115,23 +124,22 @@ public static class DesktopSettings
     }
 
     public static string ResolutionText((int Width, int Height) r) => FormattableString.Invariant($"{r.Width}x{r.Height}");
+}
 
-    private static DisplayMode ReadMode()
-    {
-        if (!PlayerPrefs.HasKey(ModeKey)) return DisplayMode.Windowed;
-        string text = PlayerPrefs.GetString(ModeKey);
-        foreach (var mode in Enum.GetValues<DisplayMode>())
-            if (ModeName(mode) == text) return mode;
-        StoredOption.Warn(ModeKey, text, "windowed");
-        return DisplayMode.Windowed;
-    }
-
-    private static (int, int) ReadResolution()
-    {
-        if (!PlayerPrefs.HasKey(ResolutionKey)) return DefaultResolution;
-        string text = PlayerPrefs.GetString(ResolutionKey);
-        if (ParseResolution(text) is { } r) return r;
-        StoredOption.Warn(ResolutionKey, text, ResolutionText(DefaultResolution));
-        return DefaultResolution;
-    }
+/// <summary>One run's desktop settings as last read, and this run's command-line overrides.</summary>
+internal sealed class DesktopSettingsState
+{
+    public DisplayMode? ModeOverride;
+    public (int, int)? ResolutionOverride;
+    public IReadOnlyList<(int Width, int Height)> Resolutions = [DesktopSettings.DefaultResolution];
+    public bool SoftwareRendering;
+    public int Revision;
+    public DisplayMode Mode;
+    public (int Width, int Height) Resolution = DesktopSettings.DefaultResolution;
+    public bool VSync = true;
+    public int FpsCap;
+    public bool? Antialias;
+    public float UiScale = 1f;
+    public bool ShowFps;
+    public AppliedDisplay? Applied;
 }

@@ -8,9 +8,13 @@ namespace OutbreakMaze.Engine;
 /// loop) would never get there, so a second request, or <see cref="Grace"/> without a new frame, ends the
 /// process from here: the stored files' pending writes go out first unless the main thread is in the middle
 /// of them, and are otherwise dropped whole, the atomic writes and the journal leaving the state before them.
+/// The guard acts for the run that made it: its watch and its last save see that run's world and log, whatever
+/// thread a signal arrives on.
 /// </summary>
-public sealed class TerminationGuard(Action quit, Func<int> frame, Action<int> exit) : IDisposable
+public sealed class TerminationGuard(string product, Action quit, Func<int> frame, Action<int> exit) : IDisposable
 {
+    private readonly ExecutionContext? _run = ExecutionContext.Capture();
+
     /// <summary>The exit status of a process ended by SIGTERM: 128 + 15.</summary>
     public const int Terminated = 143;
 
@@ -25,11 +29,17 @@ public sealed class TerminationGuard(Action quit, Func<int> frame, Action<int> e
     {
         if (Interlocked.Increment(ref _requests) > 1)
         {
-            End("a second request to stop");
+            InRun(() => End("a second request to stop"));
             return;
         }
         quit();
-        new Thread(Watch) { IsBackground = true, Name = "Stop watch" }.Start();
+        new Thread(() => InRun(Watch)) { IsBackground = true, Name = "Stop watch" }.Start();
+    }
+
+    private void InRun(Action action)
+    {
+        if (_run is null) action();
+        else ExecutionContext.Run(_run, static a => ((Action)a!)(), action);
     }
 
     private void Watch()
@@ -57,7 +67,7 @@ public sealed class TerminationGuard(Action quit, Func<int> frame, Action<int> e
     {
         if (_done || Interlocked.Exchange(ref _ended, 1) == 1) return;
         bool saved = StoredFiles.FlushWithin(SaveWait);
-        Console.Error.WriteLine($"Outbreak Maze did not stop by itself ({why}); ending it now, " +
+        Console.Error.WriteLine($"{product} did not stop by itself ({why}); ending it now, " +
                                 (saved ? "with everything saved." : "without the writes it was in the middle of."));
         exit(Terminated);
     }

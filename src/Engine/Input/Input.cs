@@ -10,10 +10,8 @@ public static class Input
 
     public static int touchCount => State.Touches.Count;
     public static Touch GetTouch(int index) => State.Touches[index];
-    public static bool touchSupported => State.TouchSupported;
     public static Vector3 mousePosition => new(State.MousePosition, 0f);
     public static Vector2 mouseScrollDelta => State.MouseScrollDelta;
-    public static bool mousePresent => State.MousePresent;
     public static bool anyKeyDown => State.AnyKeyDown;
     /// <summary>The help overlay (F1) is open.</summary>
     public static bool helpShown => State.HelpShown;
@@ -25,7 +23,6 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
     public static bool GetMouseButton(int button) => State.GetKey(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonDown(int button) => State.GetKeyDown(KeyCode.Mouse0 + button);
-    public static bool GetMouseButtonUp(int button) => State.GetKeyUp(KeyCode.Mouse0 + button);
     public static float GetAxis(string name) => State.GetAxis(name);
     public static bool GetButton(string name) => State.GetButton(name);
     public static bool GetButtonDown(string name) => State.GetButtonDown(name);
@@ -35,8 +32,6 @@ public static class Input
     public static bool GetAction(string id) => World.Current is { } w && w.Bindings.Held(w.Input, id);
     /// <summary>One of the action's keys went down this frame.</summary>
     public static bool GetActionDown(string id) => World.Current is { } w && w.Bindings.Down(w.Input, id);
-    /// <summary>The action's keys as a hint shows them ("Space", "Pad A").</summary>
-    public static string BindingName(string id) => World.Current?.Bindings.Primary(id) ?? "";
 
     public static Gyroscope gyro { get; } = new();
 }

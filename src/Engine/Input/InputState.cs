@@ -19,7 +19,6 @@ public sealed class InputState
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseScrollDelta { get; set; }
     public bool MousePresent { get; set; } = true;
-    public bool TouchSupported { get; set; } = true;
     /// <summary>The window has the keyboard; a host without one is always focused.</summary>
     public bool Focused { get; set; } = true;
     /// <summary>The host's help overlay (F1) is open: a play scene holds its round still meanwhile.</summary>
@@ -37,7 +36,6 @@ public sealed class InputState
     public Quaternion Attitude { get; set; } = Quaternion.Identity;
     public Vector3 UserAcceleration { get; set; }
     public bool GyroEnabled { get; set; }
-    public bool GyroSupported { get; set; } = true;
 
     /// <summary>Forgets the edges of the last frame; holds stay.</summary>
     public void BeginFrame()

@@ -20,19 +20,6 @@ public static class NavMesh
         return NavigationSystem.Of(world).Build(CollidersIn(world, scene), settings ?? new NavMeshBuildSettings(), scene);
     }
 
-    /// <summary>Bakes the walkable area from the given colliders and makes it current.</summary>
-    public static bool BuildFrom(IEnumerable<Collider> colliders, NavMeshBuildSettings? settings = null)
-    {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running.");
-        return NavigationSystem.Of(world).Build(colliders, settings ?? new NavMeshBuildSettings(), world.BuildTarget ?? world.ActiveScene);
-    }
-
-    /// <summary>Forgets the current walkable area; agents are off the mesh until the next bake.</summary>
-    public static void RemoveAllNavMeshData()
-    {
-        if (World.Current?.GetSystem<NavigationSystem>() is { } nav) nav.Clear();
-    }
-
     internal static IEnumerable<Collider> CollidersIn(World world, Scene scene) =>
         scene.Roots.Concat(world.PersistentScene.Roots).SelectMany(r => r.GetComponentsInChildren<Collider>(true));
 

@@ -41,12 +41,7 @@ public sealed partial class NavMeshAgent : Behaviour
     public bool isOnNavMesh => _placed && _system?.Grid is not null;
     public bool pathPending => _pending;
     public bool hasPath => _path.cornerCount > 1;
-    public NavMeshPathStatus pathStatus => _path.status;
     public Vector3 velocity { get => _velocity; set => _velocity = value with { Y = 0 }; }
-    /// <summary>The simulated position on the floor (the transform follows it when <see cref="updatePosition"/>).</summary>
-    public Vector3 nextPosition => _position;
-    /// <summary>The corner being steered for, or the position when there is no path.</summary>
-    public Vector3 steeringTarget => hasPath ? _path.Corner(Math.Min(_corner, _path.cornerCount - 1)) : _position;
 
     public Vector3 destination
     {

@@ -25,14 +25,6 @@ public sealed class NavMeshPath
 
     public Vector3 Corner(int index) => _corners[index];
 
-    /// <summary>Copies the corners into <paramref name="results"/>; returns how many were written.</summary>
-    public int GetCornersNonAlloc(Vector3[] results)
-    {
-        int n = Math.Min(results.Length, cornerCount);
-        Array.Copy(_corners, results, n);
-        return n;
-    }
-
     public void ClearCorners()
     {
         cornerCount = 0;

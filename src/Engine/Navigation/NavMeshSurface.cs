@@ -24,6 +24,4 @@ public sealed class NavMeshSurface : Behaviour
             : NavMesh.CollidersIn(world, scene);
         return NavigationSystem.Of(world).Build(colliders, buildSettings, scene);
     }
-
-    public void RemoveData() => NavMesh.RemoveAllNavMeshData();
 }

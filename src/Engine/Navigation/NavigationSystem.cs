@@ -17,7 +17,6 @@ public sealed class NavigationSystem : EngineSystem
 
     internal NavGrid? Grid { get; private set; }
     internal PathPlanner? Planner { get; private set; }
-    public int AgentCount => _agents.Count;
     public int PendingRequests => _requests.Count;
     /// <summary>Time the last frame's planning and motion took, for profiling.</summary>
     public double LastFrameMilliseconds { get; private set; }

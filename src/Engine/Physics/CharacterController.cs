@@ -15,7 +15,6 @@ public sealed class CharacterController : Collider
     private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
-    private float _fallSpeed;
 
     public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
     public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
@@ -45,14 +44,5 @@ public sealed class CharacterController : Collider
             return CollisionFlags.None;
         }
         return system.MoveController(this, motion);
-    }
-
-    /// <summary>Moves at <paramref name="speed"/> units per second with gravity; true when grounded.</summary>
-    public bool SimpleMove(Vector3 speed)
-    {
-        float dt = Time.deltaTime;
-        _fallSpeed = isGrounded ? Physics.gravity.Y * dt : _fallSpeed + Physics.gravity.Y * dt;
-        Move(new Vector3(speed.X, 0, speed.Z) * dt + new Vector3(0, _fallSpeed * dt, 0));
-        return isGrounded;
     }
 }

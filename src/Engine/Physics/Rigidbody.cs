@@ -105,9 +105,7 @@ public class Rigidbody : Behaviour
         }
     }
 
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(transform.TransformDirection(torque), mode);
     public void MovePosition(Vector3 target) => position = target;
-    public void MoveRotation(Quaternion target) => rotation = target;
     public bool IsSleeping() => Body is { IsActive: false } && !_wakeRequested;
 
     public void WakeUp()

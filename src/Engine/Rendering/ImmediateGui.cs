@@ -14,6 +14,9 @@ public sealed class ImmediateGui
 {
     private readonly List<GuiLabel> _labels = [];
     public IReadOnlyList<GuiLabel> Labels => _labels;
+    /// <summary>What <see cref="GUI.color"/> and <see cref="GUI.fontSize"/> are set to in this world.</summary>
+    internal Color Color = Color.white;
+    internal int FontSize = 16;
 
     internal void BeginFrame() => _labels.Clear();
     internal void Add(GuiLabel label) => _labels.Add(label);
@@ -22,14 +25,16 @@ public sealed class ImmediateGui
 /// <summary>Immediate-mode drawing from a behaviour's OnGUI.</summary>
 public static class GUI
 {
-    public static Color color { get; set; } = Color.white;
-    public static int fontSize { get; set; } = 16;
+    private static ImmediateGui Gui => (World.Current ?? throw new InvalidOperationException("No world is current.")).Gui;
+
+    public static Color color { get => Gui.Color; set => Gui.Color = value; }
+    public static int fontSize { get => Gui.FontSize; set => Gui.FontSize = value; }
 
     /// <summary>A text label; rich-text tags (&lt;b&gt;, &lt;color&gt;) are honoured.</summary>
     public static void Label(Rect rect, string text)
     {
         if (World.Current is not { } world) return;
-        world.Gui.Add(new GuiLabel(rect, text, fontSize, color));
+        world.Gui.Add(new GuiLabel(rect, text, world.Gui.FontSize, world.Gui.Color));
         UiSystem.Of(world);
     }
 }

@@ -9,7 +9,6 @@ public sealed class Light : Behaviour
     public Color color { get; set; } = Color.white;
     public float intensity { get; set; } = 1f;
     public float range { get; set; } = 100f;
-    public float spotAngle { get; set; } = 30f;
 }
 
 /// <summary>Scene-wide lighting settings.</summary>

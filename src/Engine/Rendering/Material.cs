@@ -51,7 +51,6 @@ public sealed class Material
 
     public void SetTexture(string slot, Texture2D? texture) => _textures[slot] = texture;
     public Texture2D? GetTexture(string slot) => _textures.TryGetValue(slot, out var t) ? t : null;
-    public bool HasTexture(string slot) => _textures.ContainsKey(slot);
 
     public void SetColor(string property, Color c)
     {

@@ -52,9 +52,6 @@ public sealed class OcclusionGrid
     /// <summary>The ground point (x, z) of the outer corner of cell [0, 0].</summary>
     public Vector2 Origin { get; }
 
-    /// <summary>Cells the last <see cref="View"/> found visible; for tests and tools.</summary>
-    public bool IsCellVisible(int row, int column) => !_active || _visible[row * Columns + column];
-
     private static float Spread(int i) => Inset + (1f - 2f * Inset) * i / (Samples - 1);
 
     /// <summary>

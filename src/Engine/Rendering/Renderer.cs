@@ -17,7 +17,7 @@ public class MeshRenderer : Behaviour
         {
             _materials = value;
             _ownsCopies = false;
-            AppearanceVersion++;
+            AppearanceChanged();
         }
     }
 
@@ -29,16 +29,21 @@ public class MeshRenderer : Behaviour
             // Set again every frame by some (the editor's placement ghost): the same material changes nothing.
             if (_materials.Length == (value is null ? 0 : 1) && (value is null || ReferenceEquals(_materials[0], value))) return;
             _materials = value is null ? [] : [value];
-            AppearanceVersion++;
+            AppearanceChanged();
         }
     }
 
     /// <summary>
     /// Bumped whenever any renderer's <see cref="color"/> changes or it is given other materials (through the
-    /// properties; an array changed in place goes unnoticed): what follows other renderers' looks, such as a
-    /// figure's palette, can pass over the frames in which none changed.
+    /// properties; an array changed in place goes unnoticed), in the current world: what follows other
+    /// renderers' looks, such as a figure's palette, can pass over the frames in which none changed.
     /// </summary>
-    public static int AppearanceVersion { get; private set; }
+    public static int AppearanceVersion => World.Current?.AppearanceVersion ?? 0;
+
+    private static void AppearanceChanged()
+    {
+        if (World.Current is { } world) world.AppearanceVersion++;
+    }
 
     /// <summary>The renderer's own copy of its first material, made on first access.</summary>
     public Material? material
@@ -49,7 +54,7 @@ public class MeshRenderer : Behaviour
             {
                 _materials = _materials.Select(m => new Material(m)).ToArray();
                 _ownsCopies = true;
-                AppearanceVersion++;
+                AppearanceChanged();
             }
             return _materials.Length > 0 ? _materials[0] : null;
         }
@@ -67,13 +72,10 @@ public class MeshRenderer : Behaviour
         {
             if (value == _color) return;
             _color = value;
-            AppearanceVersion++;
+            AppearanceChanged();
         }
     }
     private Color _color = Color.white;
-
-    /// <summary>A further colour for one sub-mesh, multiplied with <see cref="color"/>; white unless set.</summary>
-    public Color GetSubMeshColor(int subMesh) => subMesh < _subMeshColors.Length ? _subMeshColors[subMesh] : Color.white;
 
     public void SetSubMeshColor(int subMesh, Color value)
     {
@@ -108,13 +110,13 @@ public class MeshRenderer : Behaviour
         {
             if (value == _occlusionReach) return;
             _occlusionReach = value;
-            ReachVersion++;
+            if (World.Current is { } world) world.ReachVersion++;
         }
     }
     private float _occlusionReach;
 
-    /// <summary>Bumped whenever any renderer's <see cref="occlusionReach"/> changes, for caches of who belongs to a figure.</summary>
-    public static int ReachVersion { get; private set; }
+    /// <summary>Bumped whenever any renderer's <see cref="occlusionReach"/> changes in the current world, for caches of who belongs to a figure.</summary>
+    public static int ReachVersion => World.Current?.ReachVersion ?? 0;
 
     public bool castShadows { get; set; } = true;
 

@@ -1,32 +1,24 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>Where the game keeps its files: the user's per-OS data location unless the command line names one.</summary>
+/// <summary>
+/// Where the game keeps its files: the folder the host names at start, by default the user's per-OS data
+/// location for the product folder the app passes in.
+/// </summary>
 public static class Application
 {
-    private static string? _dataPath;
-
-    public const string ProductFolder = "OutbreakMaze";
-
     /// <summary>The persistent data folder; created on first use.</summary>
     public static string persistentDataPath
     {
         get
         {
-            _dataPath ??= DefaultDataPath() ?? throw new InvalidOperationException(
-                "There is no home folder to keep the game's data in; name one with --data-dir.");
-            Directory.CreateDirectory(_dataPath);
-            return _dataPath;
+            var folder = RunState.Current.DataFolder ?? throw new InvalidOperationException("No data folder is set: the host names one at start.");
+            Directory.CreateDirectory(folder);
+            return folder;
         }
     }
 
-    /// <summary>
-    /// The data folder without making sure it exists once it has been named, for what is read every frame
-    /// (preferences): asking the file system each time costs a call into it and an allocation.
-    /// </summary>
-    internal static string DataFolder => _dataPath ?? persistentDataPath;
-
-    /// <summary>Overrides the data folder (the --data-dir option, tests).</summary>
-    public static void SetDataPath(string path) => _dataPath = Path.GetFullPath(path);
+    /// <summary>Sets the current world's data folder (the default one or --data-dir, at start; tests).</summary>
+    public static void SetDataPath(string path) => RunState.Current.DataFolder = Path.GetFullPath(path);
 
     public static int targetFrameRate { get => Time.targetFrameRate; set => Time.targetFrameRate = value; }
 
@@ -36,10 +28,10 @@ public static class Application
     public static bool isFocused => World.Current?.Input.Focused ?? true;
 
     /// <summary>The user's data folder for this OS; null when the user has no home folder to put it in.</summary>
-    public static string? DefaultDataPath() => UserFolders(CurrentOs, Environment.GetEnvironmentVariable).Data;
+    public static string? DefaultDataPath(string productFolder) => UserFolders(CurrentOs, Environment.GetEnvironmentVariable, productFolder).Data;
 
     /// <summary>Where each run's log and the crash reports go for this OS; null as for <see cref="DefaultDataPath"/>.</summary>
-    public static string? DefaultLogPath() => UserFolders(CurrentOs, Environment.GetEnvironmentVariable).Logs;
+    public static string? DefaultLogPath(string productFolder) => UserFolders(CurrentOs, Environment.GetEnvironmentVariable, productFolder).Logs;
 
     private static UserOs CurrentOs =>
         OperatingSystem.IsWindows() ? UserOs.Windows : OperatingSystem.IsMacOS() ? UserOs.MacOS : UserOs.Linux;
@@ -50,25 +42,25 @@ public static class Application
     /// Windows. A folder that is not an absolute path reads as missing, so nothing lands in whatever folder the
     /// game was started from.
     /// </summary>
-    internal static (string? Data, string? Logs) UserFolders(UserOs os, Func<string, string?> variable)
+    internal static (string? Data, string? Logs) UserFolders(UserOs os, Func<string, string?> variable, string product)
     {
         switch (os)
         {
             case UserOs.Windows:
-                return (Under(variable("APPDATA"), ProductFolder), Under(variable("LOCALAPPDATA"), Path.Combine(ProductFolder, "Logs")));
+                return (Under(variable("APPDATA"), product), Under(variable("LOCALAPPDATA"), Path.Combine(product, "Logs")));
             case UserOs.MacOS:
                 var home = variable("HOME");
-                return (Under(home, Path.Combine("Library", "Application Support", ProductFolder)),
-                    Under(home, Path.Combine("Library", "Logs", ProductFolder)));
+                return (Under(home, Path.Combine("Library", "Application Support", product)),
+                    Under(home, Path.Combine("Library", "Logs", product)));
             default:
-                var state = InXdg(variable, "XDG_STATE_HOME", Path.Combine(".local", "state"));
-                return (InXdg(variable, "XDG_DATA_HOME", Path.Combine(".local", "share")), state is null ? null : Path.Combine(state, "logs"));
+                var state = InXdg(variable, "XDG_STATE_HOME", Path.Combine(".local", "state"), product);
+                return (InXdg(variable, "XDG_DATA_HOME", Path.Combine(".local", "share"), product), state is null ? null : Path.Combine(state, "logs"));
         }
     }
 
     /// <summary>The XDG rules: the variable if it is an absolute path (a relative one is ignored), else the default under HOME.</summary>
-    private static string? InXdg(Func<string, string?> variable, string name, string underHome) =>
-        Under(variable(name), ProductFolder) ?? Under(variable("HOME"), Path.Combine(underHome, ProductFolder));
+    private static string? InXdg(Func<string, string?> variable, string name, string underHome, string product) =>
+        Under(variable(name), product) ?? Under(variable("HOME"), Path.Combine(underHome, product));
 
     private static string? Under(string? root, string relative) =>
         !string.IsNullOrEmpty(root) && Path.IsPathFullyQualified(root) ? Path.Combine(root, relative) : null;

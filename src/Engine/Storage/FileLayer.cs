@@ -9,8 +9,15 @@ namespace OutbreakMaze.Engine;
 /// </summary>
 public class FileLayer
 {
-    /// <summary>The layer in use; the disk unless a test replaces it.</summary>
-    public static FileLayer Current { get; set; } = new();
+    /// <summary>The plain disk.</summary>
+    public static FileLayer Disk { get; } = new();
+
+    /// <summary>The current world's layer; the disk unless a test replaces it, and the disk without a world.</summary>
+    public static FileLayer Current
+    {
+        get => World.Current?.Run.Files ?? Disk;
+        set => RunState.Current.Files = value;
+    }
 
     /// <summary>A new file, only where nothing is (not even a link): fails when the path is taken.</summary>
     public virtual Stream Create(string path, bool ownerOnly)

@@ -5,45 +5,50 @@ namespace OutbreakMaze.Engine;
 /// <summary>
 /// The preference store: ints, floats and strings kept in one JSON file in the data folder, written on
 /// <see cref="Save"/> and when the host shuts down. A file that does not read is kept aside, never written over.
+/// Each world's run has a store of its own (<see cref="RunState"/>); a run without a data folder (a test, a
+/// benchmark) keeps its store in memory.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
-    private static Dictionary<string, JsonElement>? _values;
-    private static string? _loadedFrom;
-    private static bool _dirty;
-    private static readonly HashSet<string> WarnedKeys = new(StringComparer.Ordinal);
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private static PreferenceState S => RunState.Current.Prefs;
 
     private static Dictionary<string, JsonElement> Values
     {
         get
         {
             var path = FilePath;
-            if (_values is null || _loadedFrom != path) Load(path);
-            return _values!;
+            var s = S;
+            if (s.Values is null || s.LoadedFrom != path) Load(s, path);
+            return s.Values!;
         }
     }
 
-    private static string? _folder, _filePath;
-
-    /// <summary>The file in the current data folder, combined once per folder: preferences are read every frame.</summary>
-    private static string FilePath
+    /// <summary>
+    /// The file in the run's data folder, combined once per folder (preferences are read every frame); none
+    /// without a data folder.
+    /// </summary>
+    private static string? FilePath
     {
         get
         {
-            var folder = Application.DataFolder;
-            if (_filePath is null || folder != _folder) (_folder, _filePath) = (folder, Path.Combine(folder, FileName));
-            return _filePath;
+            var s = S;
+            var folder = RunState.Current.DataFolder;
+            if (folder is null) return null;
+            if (s.FilePath is null || folder != s.Folder) (s.Folder, s.FilePath) = (folder, Path.Combine(folder, FileName));
+            return s.FilePath;
         }
     }
 
-    private static void Load(string path)
+    private static void Load(PreferenceState s, string? path)
     {
-        _loadedFrom = path;
-        _dirty = false;
-        WarnedKeys.Clear();
-        _values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        s.LoadedFrom = path;
+        s.Dirty = false;
+        s.WarnedKeys.Clear();
+        var values = s.Values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        if (path is null) return;
         var read = StoredFiles.Read(path);
         if (read.Status == StoredReadStatus.Missing) return;
         if (read.Status == StoredReadStatus.Damaged)
@@ -55,20 +60,20 @@ public static class PlayerPrefs
         {
             using var doc = JsonDocument.Parse(read.Text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("it holds no JSON object");
-            foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
+            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
         }
         catch (JsonException e)
         {
-            _values.Clear();
+            values.Clear();
             DamagedFiles.SetAside(path, e.Message);
         }
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
-    public static void DeleteKey(string key) { if (Values.Remove(key)) _dirty = true; }
+    public static void DeleteKey(string key) { if (Values.Remove(key)) S.Dirty = true; }
 
-    public static void DeleteAll() { Values.Clear(); _dirty = true; }
+    public static void DeleteAll() { Values.Clear(); S.Dirty = true; }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
@@ -94,9 +99,34 @@ public static class PlayerPrefs
     /// <summary>A value of the wrong type reads as the default; said once per key, not on every read.</summary>
     private static T WrongType<T>(string key, string expected, T defaultValue)
     {
-        if (WarnedKeys.Add(key)) Debug.LogWarning($"The stored preference \"{key}\" is not {expected}; it reads as {defaultValue}.");
+        WarnOnce(key, $"The stored preference \"{key}\" is not {expected}; it reads as {defaultValue}.");
         return defaultValue;
     }
+
+    /// <summary>Logs <paramref name="warning"/> about <paramref name="key"/> once, until the key is set or the store read again.</summary>
+    internal static void WarnOnce(string key, string warning)
+    {
+        if (S.WarnedKeys.Add(key)) Debug.LogWarning(warning);
+    }
+
+    /// <summary>The stored number, without a warning when it is none.</summary>
+    internal static bool TryGetNumber(string key, out double value)
+    {
+        value = 0;
+        return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out value);
+    }
+
+    /// <summary>The stored text, without a warning when it is none.</summary>
+    internal static bool TryGetText(string key, out string value)
+    {
+        value = "";
+        if (!Values.TryGetValue(key, out var v) || v.ValueKind != JsonValueKind.String) return false;
+        value = v.GetString() ?? "";
+        return true;
+    }
+
+    /// <summary>The stored value as its JSON text, for messages; empty when absent.</summary>
+    internal static string RawText(string key) => Values.TryGetValue(key, out var v) ? v.GetRawText() : "";
 
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
@@ -111,8 +141,8 @@ public static class PlayerPrefs
     private static void Set(string key, JsonElement value)
     {
         Values[key] = value;
-        WarnedKeys.Remove(key);
-        _dirty = true;
+        S.WarnedKeys.Remove(key);
+        S.Dirty = true;
     }
 
     /// <summary>
@@ -121,16 +151,28 @@ public static class PlayerPrefs
     /// </summary>
     public static bool Save()
     {
-        if (!_dirty || _values is null || _loadedFrom is null) return StoredFiles.Flush();
-        _dirty = false;
-        return StoredFiles.Write(_loadedFrom, JsonSerializer.Serialize(_values, Indented));
+        var s = S;
+        if (!s.Dirty || s.Values is null || s.LoadedFrom is null) return StoredFiles.Flush();
+        s.Dirty = false;
+        return StoredFiles.Write(s.LoadedFrom, JsonSerializer.Serialize(s.Values, Indented));
     }
 
     /// <summary>Forgets the in-memory copy so the next read loads the file again (a restart, in tests).</summary>
     public static void Reload()
     {
-        _values = null;
-        _loadedFrom = null;
-        _dirty = false;
+        var s = S;
+        s.Values = null;
+        s.LoadedFrom = null;
+        s.Dirty = false;
     }
+}
+
+/// <summary>One run's preference store: the values read from its file and what has changed since.</summary>
+internal sealed class PreferenceState
+{
+    public Dictionary<string, JsonElement>? Values;
+    public string? LoadedFrom;
+    public bool Dirty;
+    public readonly HashSet<string> WarnedKeys = new(StringComparer.Ordinal);
+    public string? Folder, FilePath;
 }

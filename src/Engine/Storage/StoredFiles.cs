@@ -8,7 +8,7 @@ namespace OutbreakMaze.Engine;
 /// read-only disk costs at most what is still unsaved when the game closes; callers are told by the result
 /// and never by an exception. Writes made inside a <see cref="Batch"/> land together through a journal.
 /// Everything runs on the main thread but <see cref="FlushWithin"/>, which a stuck process's last moments may
-/// call from another; one lock keeps the two apart.
+/// call from another; one lock keeps the two apart. Each world's run has its own (<see cref="RunState"/>).
 /// </summary>
 public static partial class StoredFiles
 {
@@ -16,22 +16,23 @@ public static partial class StoredFiles
     public const int DefaultReadLimit = 4 << 20;
 
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
-    private static readonly List<(string Path, byte[] Bytes)> Pending = [];
-    private static readonly HashSet<string> Protected = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
-    private static int _batchDepth;
-    private static bool _failing;
-    /// <summary>Set while a stuck process writes from another thread: nothing is said then but to the console.</summary>
-    private static bool _lastWords;
+    private static StoredFilesState S => RunState.Current.StoredFiles;
+    private static List<(string Path, byte[] Bytes)> Pending => S.Pending;
+    private static HashSet<string> Protected => S.Protected;
+    private static Lock Gate => S.Gate;
 
     /// <summary>Raised once per run, at the first write that fails: the folder and the reason.</summary>
-    public static event Action<string, string>? SaveFailed;
+    public static event Action<string, string>? SaveFailed
+    {
+        add => S.SaveFailed += value;
+        remove => S.SaveFailed -= value;
+    }
 
     /// <summary>The folder and reason of the first failed write of this run, if any.</summary>
-    public static (string Folder, string Problem)? FirstFailure { get; private set; }
+    public static (string Folder, string Problem)? FirstFailure { get => S.FirstFailure; private set => S.FirstFailure = value; }
 
     /// <summary>Why the last write that failed did not reach the disk, in words for the player; null while writes work.</summary>
-    public static string? LastProblem { get; private set; }
+    public static string? LastProblem { get => S.LastProblem; private set => S.LastProblem = value; }
 
     /// <summary>True while some write has not reached the disk yet.</summary>
     public static bool HasPending => Pending.Count > 0;
@@ -47,7 +48,7 @@ public static partial class StoredFiles
             int at = Pending.FindIndex(p => p.Path == full);
             if (at >= 0) Pending.RemoveAt(at);
             Pending.Add((full, bytes));
-            return _batchDepth > 0 || Commit();
+            return S.BatchDepth > 0 || Commit();
         }
     }
 
@@ -67,13 +68,13 @@ public static partial class StoredFiles
         if (!Gate.TryEnter(wait)) return false;
         try
         {
-            if (_batchDepth > 0) return false;
-            _lastWords = true;
+            if (S.BatchDepth > 0) return false;
+            S.LastWords = true;
             return Pending.Count == 0 || Commit();
         }
         finally
         {
-            _lastWords = false;
+            S.LastWords = false;
             Gate.Exit();
         }
     }
@@ -84,7 +85,7 @@ public static partial class StoredFiles
     /// </summary>
     public static IDisposable Batch()
     {
-        lock (Gate) _batchDepth++;
+        lock (Gate) S.BatchDepth++;
         return new BatchScope();
     }
 
@@ -132,17 +133,17 @@ public static partial class StoredFiles
         lock (Gate) Protected.Add(fullPath);
     }
 
-    /// <summary>Forgets pending writes, protections and failures (a new run, in tests).</summary>
+    /// <summary>Forgets pending writes, protections and failures, as at the start of a new run (tests that restart).</summary>
     public static void Reset()
     {
         using var held = Gate.EnterScope();
         Pending.Clear();
         Protected.Clear();
-        _batchDepth = 0;
-        _failing = false;
+        S.BatchDepth = 0;
+        S.Failing = false;
         FirstFailure = null;
         LastProblem = null;
-        SaveFailed = null;
+        S.SaveFailed = null;
     }
 
     /// <summary>
@@ -172,9 +173,9 @@ public static partial class StoredFiles
             return false;
         }
         LastProblem = null;
-        if (_failing && !_lastWords)
+        if (S.Failing && !S.LastWords)
         {
-            _failing = false;
+            S.Failing = false;
             Debug.Log($"Saving works again; {writable.Count} waiting file(s) written.");
         }
         return true;
@@ -182,17 +183,17 @@ public static partial class StoredFiles
 
     private static void ReportFailure(string folder, string problem)
     {
-        if (_lastWords)
+        if (S.LastWords)
         {
             Console.Error.WriteLine($"Saving to {folder} failed ({problem}) as the game was stopped.");
             return;
         }
-        if (_failing) return;
-        _failing = true;
+        if (S.Failing) return;
+        S.Failing = true;
         Debug.LogError($"Saving to {folder} failed ({problem}); the changes are kept and written when the folder takes them again.");
         if (FirstFailure is not null) return;
         FirstFailure = (folder, problem);
-        SaveFailed?.Invoke(folder, problem);
+        S.SaveFailed?.Invoke(folder, problem);
     }
 
     private sealed class BatchScope : IDisposable
@@ -204,7 +205,22 @@ public static partial class StoredFiles
             if (_disposed) return;
             _disposed = true;
             lock (Gate)
-                if (--_batchDepth == 0 && Pending.Count > 0) Commit();
+                if (--S.BatchDepth == 0 && Pending.Count > 0) Commit();
         }
     }
+}
+
+/// <summary>One run's stored files: the writes still pending, the files kept as they are, and the failures.</summary>
+internal sealed class StoredFilesState
+{
+    public readonly List<(string Path, byte[] Bytes)> Pending = [];
+    public readonly HashSet<string> Protected = new(StringComparer.Ordinal);
+    public readonly Lock Gate = new();
+    public int BatchDepth;
+    public bool Failing;
+    /// <summary>Set while a stuck process writes from another thread: nothing is said then but to the console.</summary>
+    public bool LastWords;
+    public Action<string, string>? SaveFailed;
+    public (string Folder, string Problem)? FirstFailure;
+    public string? LastProblem;
 }

@@ -30,7 +30,6 @@ public sealed class ArenaAutopilot : MonoBehaviour, IInputPilot
 
     /// <summary>The buy key as bound now, pressed as a person would press it.</summary>
     private static KeyCode BuyKey => World.Current!.Bindings.Get(GunKeys.Buy, BindingSlot.Key);
-    public IReadOnlyList<string> Bought => _bought;
 
     protected override void OnEnable() => AutopilotInput.Of(World.Current!).Add(this);
 

@@ -50,13 +50,9 @@ public sealed class ArenaStats : MonoBehaviour
     {
         if (_finished) return;
         _finished = true;
-        int best = PlayerPrefs.GetInt(PrefKeys.ArenaBest, 0);
+        int best = PrefKeys.ArenaBest.Read();
         bool beaten = Score > best;
-        if (beaten)
-        {
-            PlayerPrefs.SetInt(PrefKeys.ArenaBest, Score);
-            PlayerPrefs.Save();
-        }
+        if (beaten) PrefKeys.ArenaBest.Store(Score);
         if (scoreText is not null)
             scoreText.text = string.Create(CultureInfo.InvariantCulture,
                 $"Score {Score} · {(beaten ? "New best!" : "Best " + best)}\n{Kills} kills · survived {Clock((int)SecondsSurvived)} · wave {Math.Max(1, Waves)}");

@@ -22,7 +22,7 @@ public sealed class ZombieVoice : MonoBehaviour
 
     // Per world, so that a test's or a previous run's world never counts toward this one's cap.
     private static readonly ConditionalWeakTable<World, Crowd> s_crowds = new();
-    private static int s_seed = 17;
+    private static readonly RunLocal<int> Seed = new(static () => 17);
     private Random? _random;
     private HealthManager? _health;
     private float _nextGroan;
@@ -88,7 +88,7 @@ public sealed class ZombieVoice : MonoBehaviour
     protected override void Start()
     {
         // A generator of its own: the shared one seeds the mazes and the waves, which must not shift with a groan.
-        _random = new Random(s_seed++);
+        _random = new Random(Seed.Value++);
         _health = GetComponent<HealthManager>();
         _nextGroan = Time.time + Pause() * 0.5f;
     }

@@ -14,7 +14,6 @@ public static class ClockModel
     public const float DialRadius = 10f;
     public const float BezelWidth = 1.4f;
     public const float BezelDepth = 0.8f;
-    public const int HandCount = 132;
 
     private const int Segments = 72;
     // Whole pixels per maze cell keep the walls crisp without supersampling.

@@ -10,7 +10,7 @@ public static class ContentWarmUp
     public static void Start(string firstScene)
     {
         // The intro leads straight on to the hub.
-        if (firstScene is not (Scenes.MenuScene.Name or Scenes.IntroScene.Name)) return;
+        if (firstScene is not (SceneNames.Menu or SceneNames.Intro)) return;
         _ = Task.Run(SkyDome.Picture);
         _ = Task.Run(() => SoundLibrary.Shared.MenuMusic);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using OutbreakMaze.Engine;
 
 namespace OutbreakMaze.Game.Content;
@@ -10,24 +11,23 @@ public static class EdgeGlow
 {
     private const int Size = 64;
     private static readonly Color Red = new(0.85f, 0.04f, 0.02f);
-    private static readonly Dictionary<ScreenEdge, Texture2D> Made = [];
+    // Made once and shared by every world, which may run side by side (tests).
+    private static readonly ConcurrentDictionary<ScreenEdge, Texture2D> Made = new();
 
-    public static Texture2D Of(ScreenEdge edge)
-    {
-        if (!Made.TryGetValue(edge, out var texture))
-            Made[edge] = texture = TexturePainter.Paint("HitGlow" + edge, Size, Size, p =>
+    public static Texture2D Of(ScreenEdge edge) => Made.GetOrAdd(edge, Paint);
+
+    private static Texture2D Paint(ScreenEdge edge) =>
+        TexturePainter.Paint("HitGlow" + edge, Size, Size, p =>
+        {
+            // How far in from the lit edge, 0 at it and 1 across the rectangle.
+            float inward = edge switch
             {
-                // How far in from the lit edge, 0 at it and 1 across the rectangle.
-                float inward = edge switch
-                {
-                    ScreenEdge.Left => p.X,
-                    ScreenEdge.Right => 1f - p.X,
-                    ScreenEdge.Bottom => p.Y,
-                    _ => 1f - p.Y,
-                };
-                float a = MathF.Max(0f, 1f - inward);
-                return Red with { a = a * a * 0.9f };
-            });
-        return texture;
-    }
+                ScreenEdge.Left => p.X,
+                ScreenEdge.Right => 1f - p.X,
+                ScreenEdge.Bottom => p.Y,
+                _ => 1f - p.Y,
+            };
+            float a = MathF.Max(0f, 1f - inward);
+            return Red with { a = a * a * 0.9f };
+        });
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
@@ -18,7 +19,8 @@ public static class GunAnimation
     public const string StandEmptyState = "FPSHand|StandEmpty";
 
     private const float DrawSeconds = 0.5f;
-    private static readonly Dictionary<Weapon, AnimatorController> Controllers = [];
+    // Made once and shared by every world, which may run side by side (tests).
+    private static readonly ConcurrentDictionary<Weapon, AnimatorController> Controllers = new();
 
     /// <summary>How each gun moves: its recoil, its shot's length, its reload's length and where the spare magazine is fetched.</summary>
     private sealed record Feel(float Kick, float FireSeconds, float ReloadSeconds, Vector3 HandToMag, float ActionTravel);
@@ -31,9 +33,10 @@ public static class GunAnimation
         _ => new Feel(1f, 0.2f, 1.6f, new Vector3(0.2f, -0.5f, -0.2f), 0.3f),
     };
 
-    public static AnimatorController Controller(Weapon weapon)
+    public static AnimatorController Controller(Weapon weapon) => Controllers.GetOrAdd(weapon, Build);
+
+    private static AnimatorController Build(Weapon weapon)
     {
-        if (Controllers.TryGetValue(weapon, out var made)) return made;
         var feel = FeelOf(weapon);
         var channels = Channels(weapon);
         var controller = new AnimatorController { name = weapon + "Hands" };
@@ -65,7 +68,6 @@ public static class GunAnimation
 
         if (weapon == Weapon.M870) AddInsertion(machine, stand, channels);
         else Back(Reloading(machine.AddState(W.ReloadState, Reload(feel, channels))), stand);
-        Controllers[weapon] = controller;
         return controller;
     }
 

@@ -10,7 +10,7 @@ public sealed class HairStyle : MonoBehaviour
 {
     public GameObject[] styles = [];
 
-    private static int s_next;
+    private static readonly RunLocal<int> Next = new(static () => 0);
 
     /// <summary>The style worn, or −1 for the build's plain hair.</summary>
     public int Chosen { get; private set; } = -1;
@@ -19,7 +19,7 @@ public sealed class HairStyle : MonoBehaviour
     {
         if (styles.Length == 0) return;
         // Step by a prime so neighbours in a wave differ; one slot more than styles means "none".
-        int pick = (int)((uint)(s_next++ * 7) % (uint)(styles.Length + 1));
+        int pick = (int)((uint)(Next.Value++ * 7) % (uint)(styles.Length + 1));
         Chosen = pick < styles.Length ? pick : -1;
         for (int i = 0; i < styles.Length; i++) styles[i].SetActive(i == Chosen);
     }

@@ -37,7 +37,7 @@ public static class RunnerAnimation
         "WallRunRight", "TickTock",
     ];
 
-    private static AnimatorController? _made;
+    private static readonly Lazy<AnimatorController> Made = new(Build);
 
     /// <summary>The name of the base layer's current state, for the debug view.</summary>
     public static string StateOf(Animator animator)
@@ -48,7 +48,7 @@ public static class RunnerAnimation
         return "";
     }
 
-    public static AnimatorController Controller() => _made ??= Build();
+    public static AnimatorController Controller() => Made.Value;
 
     /// <summary>A controller with the runner's parameters and one empty layer, for adding states to.</summary>
     public static AnimatorController WithParameters(string name)

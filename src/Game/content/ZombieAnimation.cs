@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using OutbreakMaze.Engine;
 
@@ -20,12 +21,14 @@ public static class ZombieAnimation
     /// <summary>Units walked per walk cycle (two strides of about 13.5): feet neither slide nor skate.</summary>
     public const float UnitsPerCycle = 27f;
 
-    private static readonly Dictionary<ZombieKind, AnimatorController> Controllers = [];
-    private static readonly Dictionary<ZombieKind, AnimatorController> CreatureControllers = [];
+    // Made once and shared by every world, which may run side by side (tests).
+    private static readonly ConcurrentDictionary<ZombieKind, AnimatorController> Controllers = new();
+    private static readonly ConcurrentDictionary<ZombieKind, AnimatorController> CreatureControllers = new();
 
-    public static AnimatorController Controller(ZombieKind kind)
+    public static AnimatorController Controller(ZombieKind kind) => Controllers.GetOrAdd(kind, Build);
+
+    private static AnimatorController Build(ZombieKind kind)
     {
-        if (Controllers.TryGetValue(kind, out var made)) return made;
         var poses = ZombiePoses.For(kind);
         var (controller, walk, attack) = Base(kind, poses);
         controller.AddParameter(Attack, AnimatorControllerParameterType.Bool);
@@ -50,14 +53,14 @@ public static class ZombieAnimation
         var die = machine.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, Dead);
         die.duration = 0.1f;
         die.canTransitionToSelf = false;
-        Controllers[kind] = controller;
         return controller;
     }
 
     /// <summary>The maze walk's creature: walking, and one lunge each time "close" is set, back to walking after it.</summary>
-    public static AnimatorController CreatureController(ZombieKind kind)
+    public static AnimatorController CreatureController(ZombieKind kind) => CreatureControllers.GetOrAdd(kind, BuildCreature);
+
+    private static AnimatorController BuildCreature(ZombieKind kind)
     {
-        if (CreatureControllers.TryGetValue(kind, out var made)) return made;
         var (controller, walk, attack) = Base(kind, ZombiePoses.For(kind));
         controller.AddParameter(Close, AnimatorControllerParameterType.Trigger);
         walk.AddTransition(attack).AddCondition(AnimatorConditionMode.If, 0f, Close).duration = 0.1f;
@@ -65,7 +68,6 @@ public static class ZombieAnimation
         back.hasExitTime = true;
         back.exitTime = 1f;
         back.duration = 0.2f;
-        CreatureControllers[kind] = controller;
         return controller;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using OutbreakMaze.Engine;
 
@@ -163,24 +164,17 @@ public static class ZombieFigure
     private static readonly Func<Texture2D>[] SlotTextures =
         [ZombieTextures.SkinMap, ZombieTextures.HairMap, ZombieTextures.SweaterMap, ZombieTextures.PantsMap];
 
-    private static Material[]? _slotMaterials;
-
     // One material per slot for every build: figures take their colours from their renderers, so both kinds
     // and every scene's templates share them, and far figures of either kind merge into the same draws.
-    private static Material SlotMaterial(int slot)
-    {
-        _slotMaterials ??= [.. SlotNames.Select((name, i) => new Material($"Zombie{name}") { mainTexture = SlotTextures[i]() })];
-        return _slotMaterials[slot];
-    }
+    private static readonly Lazy<Material[]> SlotMaterials =
+        new(() => [.. SlotNames.Select((name, i) => new Material($"Zombie{name}") { mainTexture = SlotTextures[i]() })]);
 
-    private static readonly Dictionary<ZombieKind, Material> Faces = [];
+    private static Material SlotMaterial(int slot) => SlotMaterials.Value[slot];
 
-    private static Material FaceOf(ZombieKind kind)
-    {
-        if (!Faces.TryGetValue(kind, out var face))
-            Faces[kind] = face = new Material("ZombieFace") { mainTexture = ZombieTextures.FaceMap(kind), Transparent = true };
-        return face;
-    }
+    private static readonly ConcurrentDictionary<ZombieKind, Material> Faces = new();
+
+    private static Material FaceOf(ZombieKind kind) =>
+        Faces.GetOrAdd(kind, static k => new Material("ZombieFace") { mainTexture = ZombieTextures.FaceMap(k), Transparent = true });
 
     private static readonly Material Eyes = new("ZombieEyes") { color = new Color(1f, 0.85f, 0.35f), emission = new Color(1f, 0.55f, 0.1f) };
     private static readonly Material Shoes = new("ZombieShoes") { color = new Color(0.12f, 0.1f, 0.09f) };

@@ -10,9 +10,6 @@ namespace OutbreakMaze.Game.Editor;
 /// </summary>
 public class EditorControls : MonoBehaviour
 {
-    public const string EditorScene = "Editor";
-    public const string MapScene = "Map";
-    public const string MenuScene = "Menu";
     /// <summary>How long a message stays, in seconds of real time; failures stay longer.</summary>
     public const float MessageSeconds = 4f, FailureSeconds = 10f;
 
@@ -81,7 +78,7 @@ public class EditorControls : MonoBehaviour
             _leaveAsked = true;
             return;
         }
-        GoTo(MenuScene);
+        GoTo(SceneNames.Menu);
     }
 
     public void SelectKind(int id) => placer?.ChangeBlock(id);
@@ -159,7 +156,7 @@ public class EditorControls : MonoBehaviour
             path = saved;
         }
         EditorHandoff.WalkNext(path ?? placer.LayoutPath!);
-        GoTo(MapScene);
+        GoTo(SceneNames.Map);
     }
 
     private static void GoTo(string scene)

@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Game.Editor;
 
 /// <summary>
@@ -6,20 +8,21 @@ namespace OutbreakMaze.Game.Editor;
 /// </summary>
 public static class EditorHandoff
 {
-    private static string? _toWalk, _toReopen;
+    private static readonly RunLocal<string?> ToWalk = new(static () => null);
+    private static readonly RunLocal<string?> ToReopen = new(static () => null);
 
-    public static void WalkNext(string path) => _toWalk = path;
+    public static void WalkNext(string path) => ToWalk.Value = path;
 
-    public static void ReopenNext(string path) => _toReopen = path;
+    public static void ReopenNext(string path) => ToReopen.Value = path;
 
-    public static string? TakeLayoutToWalk() => Take(ref _toWalk);
+    public static string? TakeLayoutToWalk() => Take(ToWalk);
 
-    public static string? TakeLayoutToReopen() => Take(ref _toReopen);
+    public static string? TakeLayoutToReopen() => Take(ToReopen);
 
-    private static string? Take(ref string? slot)
+    private static string? Take(RunLocal<string?> slot)
     {
-        var value = slot;
-        slot = null;
+        var value = slot.Value;
+        slot.Value = null;
         return value;
     }
 }

@@ -25,7 +25,7 @@ public class LayoutViewer : MonoBehaviour
     /// <summary>Newer saved layouts passed over because they do not read.</summary>
     public IReadOnlyList<LayoutLoad> skipped = [];
     public string layoutName = "";
-    public string returnScene = "Menu";
+    public string returnScene = SceneNames.Menu;
     /// <summary>The saved layout to go on editing when the viewer returns to the editor.</summary>
     public string? reopenPath;
 
@@ -99,7 +99,7 @@ public class LayoutViewer : MonoBehaviour
 
     private void Leave()
     {
-        if (returnScene == EditorControls.EditorScene && reopenPath is not null) EditorHandoff.ReopenNext(reopenPath);
+        if (returnScene == SceneNames.Editor && reopenPath is not null) EditorHandoff.ReopenNext(reopenPath);
         var services = PlayFabController.PFC;
         if (services is { IsDestroyed: false } && World.Current?.Scenes.Contains(returnScene) == true)
             services.goToScene(returnScene, Color.black, Color.white, -1, "");

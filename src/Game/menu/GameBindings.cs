@@ -23,10 +23,10 @@ public static class GameBindings
         new(GunKeys.PrimarySlot, "Primary gun", BindingGroups.Play, KeyCode.Alpha1, Pad: KeyCode.PadRightShoulder),
         new(GunKeys.SecondarySlot, "Secondary gun (the Glock)", BindingGroups.Play, KeyCode.Alpha2, Pad: KeyCode.PadB),
         new(GunKeys.Buy, "Buy at a counter", BindingGroups.Play, KeyCode.F, Pad: KeyCode.PadY),
-        new(ViewerGrid, "Debug grid", BindingGroups.Viewer, KeyCode.F3),
-        new(SandboxSwitch, "Switch the camera handler", BindingGroups.Sandbox, KeyCode.C, Pad: KeyCode.PadY),
-        new(SandboxReset, "Reset the camera", BindingGroups.Sandbox, KeyCode.R, Pad: KeyCode.PadX),
-        new(RunnerWallMove, "Wall move", BindingGroups.Runner, KeyCode.E),
+        new(ViewerGrid, "Debug grid", GameBindingGroups.Viewer, KeyCode.F3),
+        new(SandboxSwitch, "Switch the camera handler", GameBindingGroups.Sandbox, KeyCode.C, Pad: KeyCode.PadY),
+        new(SandboxReset, "Reset the camera", GameBindingGroups.Sandbox, KeyCode.R, Pad: KeyCode.PadX),
+        new(RunnerWallMove, "Wall move", GameBindingGroups.Runner, KeyCode.E),
     ];
 
     private static readonly string[] Walking =

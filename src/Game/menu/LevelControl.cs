@@ -24,7 +24,9 @@ public sealed class LevelControl : MonoBehaviour
     public int currentLevel;
     public int saveTP;
     public AES crypt = new();
-    public static LevelControl? instance;
+    private static readonly RunLocal<LevelControl?> Shared = new(static () => null);
+    /// <summary>The run's one level record (each world's own).</summary>
+    public static LevelControl? instance { get => Shared.Value; set => Shared.Value = value; }
     /// <summary>Code-set: the date of the daily maze the next round plays instead of <see cref="currentLevel"/>; null for the level.</summary>
     public DateOnly? dailyDate;
 

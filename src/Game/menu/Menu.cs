@@ -54,7 +54,7 @@ public sealed class Menu : MonoBehaviour
         }
         // The rolls show whenever their stored count changes, not only with the lives: with no life left the
         // menu opened showing 0 rolls just when the player decides whether to buy a life with them.
-        if (services.getStat(PrefKeys.ToiletPaper) != shownRolls) ShowRolls(services);
+        if (services.getStat(PrefKeys.ToiletPaper.Name) != shownRolls) ShowRolls(services);
         if (available < services.maxLives)
         {
             if (heartbeat is { isPlaying: false }) heartbeat.Play();
@@ -80,7 +80,7 @@ public sealed class Menu : MonoBehaviour
         if (PlayFabController.PFC is not { } services) return;
         Level.dailyDate = daily;
         if (services.getAvailableLives() <= 0) services.noLives();
-        else services.goToScene("Running", Color.black, Color.white, 3, "");
+        else services.goToScene(SceneNames.Running, Color.black, Color.white, 3, "");
     }
 
     public void openSettings() => settings?.SetActive(true);
@@ -112,7 +112,7 @@ public sealed class Menu : MonoBehaviour
 
     private void ShowRolls(PlayFabController services)
     {
-        int rolls = services.getStat(PrefKeys.ToiletPaper);
+        int rolls = services.getStat(PrefKeys.ToiletPaper.Name);
         shownRolls = rolls;
         if (toiletPaperText is not null) toiletPaperText.text = rolls.ToString(CultureInfo.InvariantCulture);
     }

@@ -20,6 +20,6 @@ public sealed class MenuStatus : MonoBehaviour
         int lives = services.getAvailableLives();
         var next = lives < services.maxLives ? "   next life in " + services.getTimeToNextLive() : "";
         label.text = string.Create(CultureInfo.InvariantCulture,
-            $"Lives {lives}/{services.maxLives}{next}   Rolls {services.getStat(PrefKeys.ToiletPaper)}");
+            $"Lives {lives}/{services.maxLives}{next}   Rolls {services.getStat(PrefKeys.ToiletPaper.Name)}");
     }
 }

@@ -5,18 +5,13 @@ namespace OutbreakMaze.Game.Menu;
 
 /// <summary>
 /// The options beyond the sound levels and auto-run that <see cref="Settings"/> keeps: master volume, mouse
-/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, accessibility, and the display. Every change is stored at
-/// once and applied live (the host follows <see cref="DesktopSettings"/>, the play cameras <see cref="GameOptions"/>).
-/// Where the host could not show the chosen display (a size the monitor lacks), the panel shows what took effect
-/// and a line saying why.
+/// sensitivity and invert Y, field of view, camera and weapon bob, racing ghosts, accessibility, and the display.
+/// Every change is stored at once through its key and applied live (the host follows <see cref="DesktopSettings"/>,
+/// the play cameras <see cref="GameOptions"/>). Where the host could not show the chosen display (a size the
+/// monitor lacks), the panel shows what took effect and a line saying why.
 /// </summary>
 public sealed class OptionsPanel : MonoBehaviour
 {
-    public const string SensitivityKey = DesktopSettings.SensitivityKey;
-    public const string InvertYKey = DesktopSettings.InvertYKey;
-    public const float DefaultSensitivity = DesktopSettings.DefaultSensitivity;
-    public const float MinSensitivity = 0.03f;
-    public const float MaxSensitivity = 0.6f;
     public static readonly string[] ModeChoices = ["Windowed", "Borderless full screen", "Full screen"];
     public static readonly float[] UiScales = [0.75f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
 
@@ -43,7 +38,7 @@ public sealed class OptionsPanel : MonoBehaviour
         });
         sensitivity?.onValueChanged.AddListener(v =>
         {
-            StoreDesktop(SensitivityKey, v);
+            DesktopSettings.Store(DesktopKeys.MouseSensitivity, v);
             Label(sensitivityValue, v.ToString("0.00", CultureInfo.InvariantCulture));
         });
         fieldOfView?.onValueChanged.AddListener(v =>
@@ -51,7 +46,7 @@ public sealed class OptionsPanel : MonoBehaviour
             GameOptions.Store(GameOptions.FieldOfViewKey, MathF.Round(v));
             Label(fieldOfViewValue, Degrees(v));
         });
-        invertY?.onValueChanged.AddListener(on => StoreDesktop(InvertYKey, on ? 1 : 0));
+        invertY?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.InvertY, on));
         cameraBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.CameraBobKey, on));
         weaponBob?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.WeaponBobKey, on));
         ghosts?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.GhostsKey, on));
@@ -61,14 +56,14 @@ public sealed class OptionsPanel : MonoBehaviour
         largeCrosshair?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.LargeCrosshairKey, on));
         contrastCrosshair?.onValueChanged.AddListener(on => GameOptions.Store(GameOptions.ContrastCrosshairKey, on));
         colourVision?.onChanged.AddListener(i => GameOptions.Store(GameOptions.ColourVisionKey, i));
-        vsync?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.VSyncKey, on ? 1 : 0));
-        antialias?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.AntialiasKey, on ? 1 : 0));
-        shadows?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.ShadowsKey, on ? 1 : 0));
-        showFps?.onValueChanged.AddListener(on => StoreDesktop(DesktopSettings.ShowFpsKey, on ? 1 : 0));
-        mode?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.ModeKey, DesktopSettings.ModeName((DisplayMode)i)));
-        resolution?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.ResolutionKey, DesktopSettings.ResolutionText(_resolutions[i])));
-        fpsCap?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.FpsCapKey, DesktopSettings.FpsCaps[i]));
-        uiScale?.onChanged.AddListener(i => StoreDesktop(DesktopSettings.UiScaleKey, UiScales[i]));
+        vsync?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.VSync, on));
+        antialias?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.Antialias, on ? 1 : 0));
+        shadows?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.Shadows, on));
+        showFps?.onValueChanged.AddListener(on => DesktopSettings.Store(DesktopKeys.ShowFps, on));
+        mode?.onChanged.AddListener(i => DesktopSettings.Store(DesktopKeys.Mode, (DisplayMode)i));
+        resolution?.onChanged.AddListener(i => DesktopSettings.Store(DesktopKeys.Resolution, _resolutions[i]));
+        fpsCap?.onChanged.AddListener(i => DesktopSettings.Store(DesktopKeys.FpsCap, DesktopSettings.FpsCaps[i]));
+        uiScale?.onChanged.AddListener(i => DesktopSettings.Store(DesktopKeys.UiScale, UiScales[i]));
     }
 
     protected override void OnEnable() => Show();
@@ -82,13 +77,12 @@ public sealed class OptionsPanel : MonoBehaviour
     public void Show()
     {
         master?.SetValueWithoutNotify(Loudness.ToShare(GameOptions.MasterVolume));
-        float s = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
-        s = s >= MinSensitivity && s <= MaxSensitivity ? s : DefaultSensitivity;
+        float s = DesktopKeys.MouseSensitivity.Read();
         sensitivity?.SetValueWithoutNotify(s);
         Label(sensitivityValue, s.ToString("0.00", CultureInfo.InvariantCulture));
         fieldOfView?.SetValueWithoutNotify(GameOptions.FieldOfView);
         Label(fieldOfViewValue, Degrees(GameOptions.FieldOfView));
-        invertY?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(InvertYKey, 0) == 1);
+        invertY?.SetIsOnWithoutNotify(DesktopKeys.InvertY.Read());
         cameraBob?.SetIsOnWithoutNotify(GameOptions.CameraBob);
         weaponBob?.SetIsOnWithoutNotify(GameOptions.WeaponBob);
         ghosts?.SetIsOnWithoutNotify(GameOptions.Ghosts);
@@ -137,27 +131,6 @@ public sealed class OptionsPanel : MonoBehaviour
         for (int i = 1; i < UiScales.Length; i++)
             if (MathF.Abs(UiScales[i] - scale) < MathF.Abs(UiScales[best] - scale)) best = i;
         return best;
-    }
-
-    private static void StoreDesktop(string key, int value)
-    {
-        PlayerPrefs.SetInt(key, value);
-        PlayerPrefs.Save();
-        DesktopSettings.Load();
-    }
-
-    private static void StoreDesktop(string key, string value)
-    {
-        PlayerPrefs.SetString(key, value);
-        PlayerPrefs.Save();
-        DesktopSettings.Load();
-    }
-
-    private static void StoreDesktop(string key, float value)
-    {
-        PlayerPrefs.SetFloat(key, value);
-        PlayerPrefs.Save();
-        DesktopSettings.Load();
     }
 
     private static void Label(Text? label, string text)

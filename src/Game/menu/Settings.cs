@@ -24,39 +24,31 @@ public sealed class Settings : MonoBehaviour
 
     public void saveMusicVolume(float volume)
     {
-        PlayerPrefs.SetFloat(PrefKeys.MusicVolume, volume);
         soundManager?.setMusicVolume(volume);
-        PlayerPrefs.Save();
+        PrefKeys.MusicVolume.Store(volume);
     }
 
     public void saveSFXVolume(float volume)
     {
-        PlayerPrefs.SetFloat(PrefKeys.SfxVolume, volume);
         soundManager?.setSFXVolume(volume);
-        PlayerPrefs.Save();
+        PrefKeys.SfxVolume.Store(volume);
     }
 
-    public void saveAutoRun(bool value)
-    {
-        PlayerPrefs.SetInt(PrefKeys.AutoRun, value ? 1 : 0);
-        PlayerPrefs.Save();
-    }
+    public void saveAutoRun(bool value) => PrefKeys.AutoRun.Store(value);
 
     /// <summary>Applies the stored values silently; absent keys leave the editor-set ones.</summary>
     public void setUserPreferences()
     {
-        if (PlayerPrefs.HasKey(PrefKeys.MusicVolume))
+        if (PrefKeys.MusicVolume.TryRead(out float music))
         {
-            float v = PlayerPrefs.GetFloat(PrefKeys.MusicVolume);
-            soundManager?.setMusicVolume(v);
-            musicVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(v));
+            soundManager?.setMusicVolume(music);
+            musicVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(music));
         }
-        if (PlayerPrefs.HasKey(PrefKeys.SfxVolume))
+        if (PrefKeys.SfxVolume.TryRead(out float effects))
         {
-            float v = PlayerPrefs.GetFloat(PrefKeys.SfxVolume);
-            soundManager?.setSFXVolume(v);
-            sfxVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(v));
+            soundManager?.setSFXVolume(effects);
+            sfxVolumeSlider?.SetValueWithoutNotify(Loudness.ToShare(effects));
         }
-        if (PlayerPrefs.HasKey(PrefKeys.AutoRun)) autoRunToggle?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.AutoRun) == 1);
+        if (PrefKeys.AutoRun.IsStored) autoRunToggle?.SetIsOnWithoutNotify(PrefKeys.AutoRun.Read());
     }
 }

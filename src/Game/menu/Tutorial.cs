@@ -14,7 +14,7 @@ public sealed class Tutorial : MonoBehaviour
     public const float MinimumPageSeconds = 2f;
 
     /// <summary>The stored key that says these pages have been read.</summary>
-    public string doneKey = PrefKeys.DoneTutorial;
+    public FlagKey doneKey = PrefKeys.DoneTutorial;
     public Texture2D[] tutImages = [];
     public string[] instructions = [];
     private int tutLevel;
@@ -63,6 +63,6 @@ public sealed class Tutorial : MonoBehaviour
     {
         tutObj?.SetActive(false);
         enabled = false;
-        PlayerPrefs.SetInt(doneKey, 1);
+        doneKey.Set();
     }
 }

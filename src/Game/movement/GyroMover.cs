@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
+using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Movement;
 
@@ -23,7 +24,7 @@ public class GyroMover : MonoBehaviour
 
     protected override void Start()
     {
-        autoWalk = AutoRunOption.IsOn;
+        autoWalk = PrefKeys.AutoRun.Read();
         jStick = GameObject.Find(JoystickHandler.ObjectName)?.GetComponent<JoystickHandler>();
         player = GetComponent<Rigidbody>();
         Input.gyro.enabled = true;

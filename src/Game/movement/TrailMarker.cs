@@ -19,7 +19,6 @@ public sealed class TrailMarker : MonoBehaviour
     private Vector3 _last;
     private bool _seen;
 
-    public int PointsHeld => _trail.Count;
 
     protected override void Update()
     {

@@ -24,8 +24,7 @@ public sealed class CipherSettings
     /// <summary>The file is a few dozen bytes.</summary>
     private const int ReadLimit = 4096;
 
-    private static CipherSettings? _cached;
-    private static string? _cachedFor;
+    private static readonly RunLocal<(CipherSettings? Settings, string? Folder)> Cached = new(static () => (null, null));
 
     public string Key { get; }
     public string IV { get; }
@@ -45,21 +44,14 @@ public sealed class CipherSettings
         get
         {
             var folder = Application.persistentDataPath;
-            if (_cached is null || _cachedFor != folder)
-            {
-                _cached = Load(folder);
-                _cachedFor = folder;
-            }
-            return _cached;
+            var (settings, cachedFor) = Cached.Value;
+            if (settings is null || cachedFor != folder) Cached.Value = (settings = Load(folder), folder);
+            return settings;
         }
     }
 
     /// <summary>Forgets the cached pair so the next use reads the configuration again.</summary>
-    public static void Reset()
-    {
-        _cached = null;
-        _cachedFor = null;
-    }
+    public static void Reset() => Cached.Value = (null, null);
 
     public static bool IsValidKey(string? key) => key is { Length: 32 } && key.All(KeyAlphabet.Contains);
     public static bool IsValidIv(string? iv) => iv is { Length: 16 } && iv.All(IvAlphabet.Contains);

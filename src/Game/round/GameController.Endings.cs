@@ -37,7 +37,7 @@ public sealed partial class GameController
             case Backout:
                 RoundResult.Last = new RoundResult(Backout, "You live another day...", level?.currentLevel ?? 0, null, null, 0, Key.Date);
                 if (lifeTaken) pfc?.fillOneLive();
-                pfc?.goToScene("Clock 1", Color.white, Color.black, 3, "You live another day...");
+                pfc?.goToScene(SceneNames.Clock1, Color.white, Color.black, 3, "You live another day...");
                 if (finishSound is not null) sound?.fxSource?.PlayOneShot(finishSound);
                 break;
             case Dead:
@@ -48,7 +48,7 @@ public sealed partial class GameController
                     level.saveDeaths += 1;
                     SaveProgress(level);
                 }
-                pfc?.goToScene("Clock 1", Color.black, Color.white, 3, "You got sick!");
+                pfc?.goToScene(SceneNames.Clock1, Color.black, Color.white, 3, "You got sick!");
                 break;
             case Escaped:
                 Escape(pfc, level);
@@ -79,7 +79,7 @@ public sealed partial class GameController
         RoundResult.Last = new RoundResult(Escaped, "Well done!", level?.currentLevel ?? 0, elapsed, level?.saveTime, rolls, Key.Date);
         // The largest level stays the largest rather than wrapping to the smallest; a daily maze leaves the levels be.
         if (level is not null && !Key.IsDaily && level.currentLevel < int.MaxValue) level.currentLevel += 1;
-        pfc?.goToScene("Clock 1", Color.white, Color.black, 3,
+        pfc?.goToScene(SceneNames.Clock1, Color.white, Color.black, 3,
             "Well done! \n <b>+ " + rolls.ToString(CultureInfo.InvariantCulture) + " rolls of toiletpaper!</b>");
     }
 
@@ -92,7 +92,7 @@ public sealed partial class GameController
         if (level.saveTP >= earned) return 0;
         int rolls = earned - level.saveTP;
         level.saveTP = earned;
-        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper, pfc.getStat(PrefKeys.ToiletPaper) + rolls);
+        if (pfc is not null) pfc.setStat(PrefKeys.ToiletPaper.Name, pfc.getStat(PrefKeys.ToiletPaper.Name) + rolls);
         return rolls;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class GameController
     public void askForMap()
     {
         var pfc = PlayFabController.PFC;
-        if (gameFinished || pfc is null || pfc.getStat(PrefKeys.ToiletPaper) < mapPrice) return;
+        if (gameFinished || pfc is null || pfc.getStat(PrefKeys.ToiletPaper.Name) < mapPrice) return;
         pfc.showMessage("Map", "Do you want to view a map of the maze for 20 toiletpaper rolls?", openMap, DoNothing);
     }
 
@@ -58,14 +58,14 @@ public sealed partial class GameController
         var pfc = PlayFabController.PFC;
         // The map of a round that is over is worth nothing; a dialog left open across the ending charges nothing.
         if (gameFinished || pfc is null) return;
-        int a = pfc.getStat(PrefKeys.ToiletPaper);
-        Debug.Log("tpamountbefore:" + pfc.getStat(PrefKeys.ToiletPaper).ToString(CultureInfo.InvariantCulture));
+        int a = pfc.getStat(PrefKeys.ToiletPaper.Name);
+        Debug.Log("tpamountbefore:" + pfc.getStat(PrefKeys.ToiletPaper.Name).ToString(CultureInfo.InvariantCulture));
         if (a >= mapPrice)
         {
-            pfc.setPlayerPref(PrefKeys.ToiletPaper, a - mapPrice);
+            pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, a - mapPrice);
             StartCoroutine(showMap());
         }
-        Debug.Log("tpamountafter:" + pfc.getStat(PrefKeys.ToiletPaper).ToString(CultureInfo.InvariantCulture));
+        Debug.Log("tpamountafter:" + pfc.getStat(PrefKeys.ToiletPaper.Name).ToString(CultureInfo.InvariantCulture));
     }
 
     private IEnumerator showMap()

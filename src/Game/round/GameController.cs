@@ -74,7 +74,7 @@ public sealed partial class GameController : MonoBehaviour
 
     protected override void Start()
     {
-        if (GetComponent<Tutorial>() is { } tutorial && !PlayerPrefs.HasKey(tutorial.doneKey)) tutorial.enabled = true;
+        if (GetComponent<Tutorial>() is { } tutorial && !tutorial.doneKey.IsStored) tutorial.enabled = true;
         generator = GetComponent<MazeConstructor>();
         sound = GetComponent<SoundManager>();
         if (LevelControl.instance is { } control)
@@ -198,6 +198,6 @@ public sealed partial class GameController : MonoBehaviour
             return;
         }
         gameFinished = true;
-        PlayFabController.PFC?.goToScene(PlayFabController.MazeMenuScene, Color.black, Color.white, 1, "");
+        PlayFabController.PFC?.goToScene(SceneNames.Clock1, Color.black, Color.white, 1, "");
     }
 }

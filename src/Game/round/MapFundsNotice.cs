@@ -23,7 +23,7 @@ public sealed class MapFundsNotice : MonoBehaviour
     public void Check()
     {
         if (_controller is not { gameFinished: false } controller || PlayFabController.PFC is not { } services) return;
-        int rolls = services.getStat(PrefKeys.ToiletPaper);
+        int rolls = services.getStat(PrefKeys.ToiletPaper.Name);
         if (rolls >= controller.mapPrice) return;
         Toast.Show(Shortfall(controller.mapPrice, rolls));
     }

@@ -1,3 +1,5 @@
+using OutbreakMaze.Engine;
+
 namespace OutbreakMaze.Game.Round;
 
 /// <summary>
@@ -12,6 +14,8 @@ public sealed record RoundResult(string Ending, string Caption, int Level, float
     public const string ZombiesGotYou = "The zombies got you";
     public const string CreatureCaughtYou = "The creature caught you";
 
+    private static readonly RunLocal<RoundResult?> Unshown = new(static () => null);
+
     /// <summary>The last ending not yet shown; the menu takes it.</summary>
-    public static RoundResult? Last { get; set; }
+    public static RoundResult? Last { get => Unshown.Value; set => Unshown.Value = value; }
 }

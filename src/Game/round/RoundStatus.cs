@@ -34,7 +34,7 @@ public sealed class RoundStatus : MonoBehaviour
             livesText.text = string.Create(CultureInfo.InvariantCulture, $"{lives.Item1}/{lives.Item2}");
         }
         if (rollsText is null) return;
-        int rolls = services.getStat(PrefKeys.ToiletPaper);
+        int rolls = services.getStat(PrefKeys.ToiletPaper.Name);
         if (rolls == _rollsShown) return;
         _rollsShown = rolls;
         rollsText.text = rolls.ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class ArenaScene
 {
-    public const string Name = "Arena";
     /// <summary>
     /// Zombies spawn on a ring of <see cref="EnemySpawner.SpawnRadius"/> round the player: the square holds that
     /// ring round the street with room to spare, so a wave comes from the open ground all round and never out of

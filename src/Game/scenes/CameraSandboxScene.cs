@@ -13,7 +13,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class CameraSandboxScene
 {
-    public const string Name = "CameraSandbox";
 
     private const float GroundSize = 1200f, TileSize = 37.5f;
 

@@ -16,7 +16,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class Clock1Scene
 {
-    public const string Name = "Clock 1";
     public const string AnchorName = "ClockAnchor";
     public const string CreditsPage = "assets/credits.html";
     /// <summary>The clock the camera frames: about this wide, centred on the anchor, its face toward −z.</summary>
@@ -165,5 +164,5 @@ public static class Clock1Scene
 
     private static Button StartButton(GameObject ui) => ui.transform.Find("Card/StartButton")!.GetComponent<Button>()!;
 
-    private static void BackToHub() => PlayFabController.PFC?.goToScene(MenuScene.Name, Color.black, Color.white, 1, "");
+    private static void BackToHub() => PlayFabController.PFC?.goToScene(SceneNames.Menu, Color.black, Color.white, 1, "");
 }

@@ -8,7 +8,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>A look at the procedural content: the running clock between a male and a female zombie.</summary>
 public static class ClockPreviewScene
 {
-    public const string Name = "ClockPreview";
 
     public static void Build(SceneContext context)
     {

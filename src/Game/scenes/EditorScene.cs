@@ -14,7 +14,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class EditorScene
 {
-    public const string Name = EditorControls.EditorScene;
 
     /// <summary>Cells across the grid; odd, so the lines fall between the grid points.</summary>
     public const int GridCells = 31;

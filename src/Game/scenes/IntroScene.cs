@@ -7,7 +7,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>"Intro": creates the service object, shows the title over the menus' music, then goes on to "Menu".</summary>
 public static class IntroScene
 {
-    public const string Name = "Intro";
 
     public static void Build(SceneContext context)
     {

@@ -4,7 +4,6 @@ using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Content;
 using OutbreakMaze.Game.Editor;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Scenes;
 
@@ -15,7 +14,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class MapScene
 {
-    public const string Name = EditorControls.MapScene;
     public const string SampleName = "Sample layout";
 
     private static readonly Color Sky = new(0.58f, 0.7f, 0.84f);
@@ -42,7 +40,7 @@ public static class MapScene
         viewer.readProblem = problem;
         viewer.skipped = skipped;
         viewer.layoutName = name;
-        viewer.returnScene = fromEditor is null ? SceneExit.MenuScene : EditorControls.EditorScene;
+        viewer.returnScene = fromEditor is null ? SceneNames.Menu : SceneNames.Editor;
         viewer.reopenPath = fromEditor;
         viewer.walker = CreateWalker();
         viewer.flyer = CreateFlyer();

@@ -11,7 +11,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>A fly-through of one level's maze: the constructor, a free camera at the entrance, two lights.</summary>
 public static class MazeViewerScene
 {
-    public const string Name = "MazeViewer";
 
     public static void Build(SceneContext context)
     {

@@ -18,7 +18,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class MazeWalkScene
 {
-    public const string Name = "MazeWalk";
     /// <summary>The controls line; {action} stands for the key bound to it.</summary>
     public const string Controls =
         "Mouse: look · {step} or {walkForward}/{walkLeft}/{walkBack}/{walkRight}: step · {freeCursor}: free the mouse · {help}: help · {pause}: pause";
@@ -121,7 +120,7 @@ public static class MazeWalkScene
     private static Camera CreateCamera(GameObject obj)
     {
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.fieldOfView = GameOptions.FieldOfViewKey.Default;
         camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;

@@ -12,28 +12,27 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
     public const string Caption = "Escape the maze. Don't get sick.";
     public const string Hint = "{menuUp}/{menuDown} choose  ·  {submit} start  ·  {back} quit  ·  {help} help";
 
     /// <summary>The modes the hub offers, each only when its scene is registered.</summary>
     public static readonly (string Label, string Scene)[] Modes =
     [
-        ("Maze", Clock1Scene.Name),
-        ("Arena", "Arena"),
-        ("Parkour runner", RunnerCourseScene.Name),
-        ("Level editor", "Editor"),
-        ("Layout viewer", "Map"),
+        ("Maze", SceneNames.Clock1),
+        ("Arena", SceneNames.Arena),
+        ("Parkour runner", SceneNames.RunnerCourse),
+        ("Level editor", SceneNames.Editor),
+        ("Layout viewer", SceneNames.Map),
     ];
 
     /// <summary>The developer's scenes, listed after the modes only in a run started with --dev.</summary>
     public static readonly (string Label, string Scene)[] DevModes =
     [
-        ("Maze walk", MazeWalkScene.Name),
-        ("Maze viewer", MazeViewerScene.Name),
-        ("Camera sandbox", "CameraSandbox"),
-        ("Render check", RenderCheckScene.Name),
-        ("UI gallery", UiGalleryScene.Name),
+        ("Maze walk", SceneNames.MazeWalk),
+        ("Maze viewer", SceneNames.MazeViewer),
+        ("Camera sandbox", SceneNames.CameraSandbox),
+        ("Render check", SceneNames.RenderCheck),
+        ("UI gallery", SceneNames.UiGallery),
     ];
 
     /// <summary>Everything of the hub but its backdrop and panels, under the canvas "UI".</summary>
@@ -98,7 +97,7 @@ public static class MenuScene
 
         settings = SettingsPanelSetup.Create(ui.transform, ui, sound, () => settings?.SetActive(false), () => controls?.SetActive(true));
         controls = ControlsPanelSetup.Create(ui.transform, () => controls?.SetActive(false));
-        if (dev) checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, Name);
+        if (dev) checks = ServiceChecksPanel.Create(ui.transform, context.World, sound, SceneNames.Menu);
 
         var navigator = ui.AddComponent<MenuNavigator>();
         navigator.entries = buttons;

@@ -10,11 +10,10 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RenderCheckScene
 {
-    public const string Name = "RenderCheck";
 
     public static void Build(SceneContext context)
     {
-        if (context.World.GetSystem<RenderCheckOverlay>() is null) context.World.AddSystem(new RenderCheckOverlay(Name));
+        if (context.World.GetSystem<RenderCheckOverlay>() is null) context.World.AddSystem(new RenderCheckOverlay(SceneNames.RenderCheck));
 
         SceneLights.Fog(new Color(0.22f, 0.22f, 0.26f), new Color(0.45f, 0.55f, 0.7f), 40f, 160f);
 

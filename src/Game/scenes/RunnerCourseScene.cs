@@ -16,7 +16,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunnerCourseScene
 {
-    public const string Name = "Runner course";
     public const string Caption = RunnerKeys.HintTemplate + " · {pause}: pause";
     public const int CreatureSpeed = 8;
 
@@ -85,20 +84,11 @@ public static class RunnerCourseScene
         PauseMenuSetup.Create(marker, null, SceneExit.ToMenu);
     }
 
-    /// <summary>The hint line at the foot of the screen: the move at hand, else the keys.</summary>
     private static void CueBand(Controls controls)
     {
         var root = new GameObject("UI");
         UiWidgets.Canvas(root, 10);
-        var band = UiFactory.Panel(root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
-            new Vector2(0, 14), new Vector2(820, 32), 8f);
-        band.raycastTarget = false;
-        band.gameObject.AddComponent<FitInWindow>();
-        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
-        line.color = UiPalette.Text;
-        var cue = band.gameObject.AddComponent<RunnerCue>();
-        cue.controls = controls;
-        cue.hint = BindingHint.Attach(line, RunnerKeys.HintTemplate);
+        RunnerSetup.HintBand(root.transform).controls = controls;
     }
 
     /// <summary>Gravel in a warning red, unlike the grey tiles of the ground.</summary>

@@ -17,7 +17,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// </summary>
 public static class RunningScene
 {
-    public const string Name = "Running";
     public const int MapPrice = 20;
 
     public static void Build(SceneContext context)
@@ -134,7 +133,7 @@ public static class RunningScene
         obj.transform.localPosition = new Vector3(-7f, 45f, -70f);
         obj.transform.localRotation = Rotation.Euler(18f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.fieldOfView = GameOptions.FieldOfViewKey.Default;
         camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 3000f;

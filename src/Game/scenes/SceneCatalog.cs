@@ -13,19 +13,19 @@ public static class SceneCatalog
             Tools.TourGuide.Join(name, context);
         }, options));
 
-        Register(MazeViewerScene.Name, MazeViewerScene.Build);
-        Register(IntroScene.Name, IntroScene.Build);
-        Register(MenuScene.Name, MenuScene.Build);
-        Register(ClockPreviewScene.Name, ClockPreviewScene.Build);
-        Register(RunningScene.Name, RunningScene.Build);
-        Register(MazeWalkScene.Name, MazeWalkScene.Build);
-        Register(CameraSandboxScene.Name, CameraSandboxScene.Build);
-        Register(UiGalleryScene.Name, _ => UiGalleryScene.Build());
-        Register(RenderCheckScene.Name, RenderCheckScene.Build);
-        Register(Clock1Scene.Name, Clock1Scene.Build);
-        Register(EditorScene.Name, EditorScene.Build);
-        Register(MapScene.Name, MapScene.Build);
-        Register(ArenaScene.Name, ArenaScene.Build);
-        Register(RunnerCourseScene.Name, RunnerCourseScene.Build);
+        Register(SceneNames.MazeViewer, MazeViewerScene.Build);
+        Register(SceneNames.Intro, IntroScene.Build);
+        Register(SceneNames.Menu, MenuScene.Build);
+        Register(SceneNames.ClockPreview, ClockPreviewScene.Build);
+        Register(SceneNames.Running, RunningScene.Build);
+        Register(SceneNames.MazeWalk, MazeWalkScene.Build);
+        Register(SceneNames.CameraSandbox, CameraSandboxScene.Build);
+        Register(SceneNames.UiGallery, _ => UiGalleryScene.Build());
+        Register(SceneNames.RenderCheck, RenderCheckScene.Build);
+        Register(SceneNames.Clock1, Clock1Scene.Build);
+        Register(SceneNames.Editor, EditorScene.Build);
+        Register(SceneNames.Map, MapScene.Build);
+        Register(SceneNames.Arena, ArenaScene.Build);
+        Register(SceneNames.RunnerCourse, RunnerCourseScene.Build);
     }
 }

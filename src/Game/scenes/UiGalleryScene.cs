@@ -8,7 +8,6 @@ namespace OutbreakMaze.Game.Scenes;
 /// <summary>A screen of every widget and sound: buttons play the library, the slider drives the music level.</summary>
 public static class UiGalleryScene
 {
-    public const string Name = "UiGallery";
 
     private static readonly string[] Sounds = [.. SoundLibrary.EffectNames];
 

@@ -68,7 +68,7 @@ public sealed partial class PlayFabController
     /// <summary>Raises the "MaxLives" counter to <paramref name="amount"/> + <see cref="maxLives"/>; the ledger ignores it.</summary>
     public void addLives(int amount)
     {
-        setStat(PrefKeys.MaxLives, amount + maxLives);
+        setStat(PrefKeys.MaxLives.Name, amount + maxLives);
         PlayerPrefs.Save();
     }
 
@@ -93,17 +93,17 @@ public sealed partial class PlayFabController
     /// </summary>
     private long StoredBase()
     {
-        if (!PlayerPrefs.HasKey(PrefKeys.Lives)) return 0;
-        var text = Crypt.Rot39(PlayerPrefs.GetString(PrefKeys.Lives));
+        if (!PlayerPrefs.HasKey(PrefKeys.Lives.Name)) return 0;
+        var text = Crypt.Rot39(PlayerPrefs.GetString(PrefKeys.Lives.Name));
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
-        WarnUndecodable(PrefKeys.Lives);
+        WarnUndecodable(PrefKeys.Lives.Name);
         return 0;
     }
 
     /// <summary>Writes the base as decimal text through the rotation: the same text as a scrambled integer within 32 bits.</summary>
     private void StoreBase(long baseTime)
     {
-        PlayerPrefs.SetString(PrefKeys.Lives, Crypt.Rot39(baseTime.ToString(CultureInfo.InvariantCulture)));
+        PlayerPrefs.SetString(PrefKeys.Lives.Name, Crypt.Rot39(baseTime.ToString(CultureInfo.InvariantCulture)));
         PlayerPrefs.Save();
     }
 }

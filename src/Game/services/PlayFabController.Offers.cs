@@ -13,7 +13,7 @@ public sealed partial class PlayFabController
     /// <summary>Offers a life for rolls when the player has enough, else a video.</summary>
     public void noLives()
     {
-        if (getStat(PrefKeys.ToiletPaper) >= LifePrice) showPurchaseOffer();
+        if (getStat(PrefKeys.ToiletPaper.Name) >= LifePrice) showPurchaseOffer();
         else showVideoOffer();
     }
 
@@ -30,13 +30,13 @@ public sealed partial class PlayFabController
     /// <summary>Buys one life for <see cref="LifePrice"/> rolls; too few rolls buy nothing and the player is told so.</summary>
     public void getLifeWithToiletpaper()
     {
-        int rolls = getStat(PrefKeys.ToiletPaper);
+        int rolls = getStat(PrefKeys.ToiletPaper.Name);
         if (rolls < LifePrice)
         {
             showMessage(ShortTitle, string.Create(CultureInfo.InvariantCulture, $"A life costs <b>{LifePrice}</b> rolls; you have {rolls}."), null, null);
             return;
         }
-        setPlayerPref(PrefKeys.ToiletPaper, rolls - LifePrice);
+        setPlayerPref(PrefKeys.ToiletPaper.Name, rolls - LifePrice);
         fillOneLive();
         Toast.Show(LifeAdded);
     }

@@ -10,9 +10,6 @@ namespace OutbreakMaze.Game.Services;
 /// </summary>
 public sealed partial class PlayFabController
 {
-    /// <summary>The scene that carries the maze menu; a return there sometimes brings an interstitial video.</summary>
-    public const string MazeMenuScene = "Clock 1";
-
     /// <summary>The background load of the transition underway, for the loading bar; null between transitions.</summary>
     public AsyncOperation? currentLoad { get; private set; }
 
@@ -41,7 +38,7 @@ public sealed partial class PlayFabController
         load.allowSceneActivation = false;
         currentLoad = load;
 
-        if (SharedRandom.Range(0, 100) > 80 && name == MazeMenuScene) Invoke(nameof(showAd), 2f);
+        if (SharedRandom.Range(0, 100) > 80 && name == SceneNames.Clock1) Invoke(nameof(showAd), 2f);
 
         if (fader is not null)
         {

@@ -14,7 +14,9 @@ public sealed partial class PlayFabController : MonoBehaviour
     public AES? crypt;
     public int maxLives = 5;
     public int livesWaitTime = 600;
-    public static PlayFabController? PFC;
+    private static readonly RunLocal<PlayFabController?> Shared = new(static () => null);
+    /// <summary>The run's one service object (each world's own).</summary>
+    public static PlayFabController? PFC { get => Shared.Value; set => Shared.Value = value; }
     /// <summary>The dialog template: "Container" holding "Title", "Text" and "Buttons" with "OkButton" and "CancelButton".</summary>
     public GameObject? message;
     /// <summary>The banner template that says progress cannot be saved; one copy lives as long as the service object.</summary>
@@ -55,10 +57,10 @@ public sealed partial class PlayFabController : MonoBehaviour
             return;
         }
         crypt = new AES();
-        if (!PlayerPrefs.HasKey(PrefKeys.Startup))
+        if (!PrefKeys.Startup.IsStored)
         {
             fillLives();
-            PlayerPrefs.SetInt(PrefKeys.Startup, 1);
+            PrefKeys.Startup.Set();
             PlayerPrefs.Save();
         }
         StartCoroutine(fadeIntro());
@@ -100,7 +102,7 @@ public sealed partial class PlayFabController : MonoBehaviour
             while (Time.realtimeSinceStartupAsDouble - started < fader.fadeSpeed && !_introSkipped) yield return null;
         }
         while (!readyForMenu) yield return null;
-        goToScene("Menu", Color.white, Color.white, 3, "");
+        goToScene(SceneNames.Menu, Color.white, Color.white, 3, "");
     }
 
     private static FaderHandler? FindFader() => GameObject.Find(FaderHandler.ObjectName)?.GetComponent<FaderHandler>();

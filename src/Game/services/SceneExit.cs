@@ -5,13 +5,12 @@ namespace OutbreakMaze.Game.Services;
 /// <summary>How the sandbox scenes are left: a faded change to "Menu" when the run has it, else the program ends.</summary>
 public static class SceneExit
 {
-    public const string MenuScene = "Menu";
 
     public static void ToMenu()
     {
         var services = PlayFabController.PFC;
-        if (services is { IsDestroyed: false } && World.Current?.Scenes.Contains(MenuScene) == true)
-            services.goToScene(MenuScene, Color.black, Color.white, -1, "");
+        if (services is { IsDestroyed: false } && World.Current?.Scenes.Contains(SceneNames.Menu) == true)
+            services.goToScene(SceneNames.Menu, Color.black, Color.white, -1, "");
         else
             Application.Quit();
     }

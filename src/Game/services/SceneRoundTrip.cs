@@ -7,7 +7,7 @@ namespace OutbreakMaze.Game.Services;
 public sealed class SceneRoundTrip : MonoBehaviour
 {
     public string target = "";
-    public string back = "Menu";
+    public string back = SceneNames.Menu;
     public float staySeconds = 3f;
 
     /// <summary>Starts a round trip unless a transition is already running.</summary>

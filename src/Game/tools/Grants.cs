@@ -19,7 +19,7 @@ public sealed class Grants(int amount) : EngineSystem
         if (!_rollsGranted && PlayFabController.PFC is { } services)
         {
             _rollsGranted = true;
-            services.setStat(PrefKeys.ToiletPaper, Math.Max(services.getStat(PrefKeys.ToiletPaper), amount));
+            services.setStat(PrefKeys.ToiletPaper.Name, Math.Max(services.getStat(PrefKeys.ToiletPaper.Name), amount));
         }
         var player = GameObject.FindWithTag("Player");
         if (player is null || player == _player) return;

@@ -53,7 +53,7 @@ public static class PlayState
             if (round.timeLabel is { } clock) Line("clock", clock.text);
             Flag("map", round.mazeMap is { activeSelf: true });
         }
-        if (PlayFabController.PFC is { } services) Line("rolls", Invariant($"{services.getStat(PrefKeys.ToiletPaper)}"));
+        if (PlayFabController.PFC is { } services) Line("rolls", Invariant($"{services.getStat(PrefKeys.ToiletPaper.Name)}"));
 
         if (GameObject.FindWithTag("Player") is { } player)
         {

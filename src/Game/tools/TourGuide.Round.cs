@@ -31,8 +31,8 @@ public sealed partial class TourGuide
 
     protected override void Awake()
     {
-        if (stop.Scene != Scenes.RunningScene.Name) return;
-        PlayerPrefs.SetInt(PrefKeys.DoneTutorial, 1);
+        if (stop.Scene != SceneNames.Running) return;
+        PrefKeys.DoneTutorial.Set();
     }
 
     private int Round()
@@ -90,8 +90,8 @@ public sealed partial class TourGuide
     /// <summary>What each stop needs once the scene's objects exist; the walking stops get the game's autopilot.</summary>
     private void SetUp(GameObject level)
     {
-        if (stop.Name is "map" or "dialog" && PlayFabController.PFC is { } services && services.getStat(PrefKeys.ToiletPaper) < MapRolls)
-            services.setPlayerPref(PrefKeys.ToiletPaper, MapRolls);
+        if (stop.Name is "map" or "dialog" && PlayFabController.PFC is { } services && services.getStat(PrefKeys.ToiletPaper.Name) < MapRolls)
+            services.setPlayerPref(PrefKeys.ToiletPaper.Name, MapRolls);
         if (stop.Name is "outside" or "exit" || level.GetComponent<MazeAutopilot>() is not null || level.GetComponent<RunnerAutopilot>() is not null) return;
         if (RunnerMode.IsOn(options.Control)) level.AddComponent<RunnerAutopilot>();
         else level.AddComponent<MazeAutopilot>();

@@ -1,5 +1,3 @@
-using OutbreakMaze.Game.Scenes;
-
 namespace OutbreakMaze.Game.Tools;
 
 /// <summary>
@@ -10,18 +8,18 @@ public sealed record TourStop(string Name, string Scene, int Budget)
 {
     public static readonly TourStop[] All =
     [
-        new("hub", MenuScene.Name, 200),
-        new("maze-menu", Clock1Scene.Name, 200),
-        new("options", MenuScene.Name, 300),
-        new("controls", MenuScene.Name, 400),
-        new("corridor", RunningScene.Name, 1200),
-        new("junction", RunningScene.Name, 2400),
-        new("zombie", RunningScene.Name, 1200),
-        new("map", RunningScene.Name, 1200),
-        new("dialog", RunningScene.Name, 1200),
-        new("alarm", RunningScene.Name, 1800),
-        new("outside", RunningScene.Name, 600),
-        new("exit", RunningScene.Name, 600),
+        new("hub", SceneNames.Menu, 200),
+        new("maze-menu", SceneNames.Clock1, 200),
+        new("options", SceneNames.Menu, 300),
+        new("controls", SceneNames.Menu, 400),
+        new("corridor", SceneNames.Running, 1200),
+        new("junction", SceneNames.Running, 2400),
+        new("zombie", SceneNames.Running, 1200),
+        new("map", SceneNames.Running, 1200),
+        new("dialog", SceneNames.Running, 1200),
+        new("alarm", SceneNames.Running, 1800),
+        new("outside", SceneNames.Running, 600),
+        new("exit", SceneNames.Running, 600),
     ];
 
     /// <summary>The stops' names as a sentence: "hub, maze-menu, … or outside".</summary>

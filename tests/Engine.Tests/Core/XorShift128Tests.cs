@@ -1,4 +1,3 @@
-
 namespace OutbreakMaze.Engine.Tests.Core;
 
 public class XorShift128Tests
@@ -31,5 +30,21 @@ public class XorShift128Tests
             Assert.InRange(v, 2, 8);
             Assert.Equal(v, b.Range(2, 9));
         }
+    }
+
+    [Fact]
+    public void Points_on_the_sphere_have_unit_length_and_points_in_the_circle_stay_inside_it_and_spread_over_it()
+    {
+        var rng = new XorShift128(7);
+        int outerHalf = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            Assert.Equal(1f, rng.OnUnitSphere().Length(), 4);
+            float r = rng.InsideUnitCircle().Length();
+            Assert.InRange(r, 0f, 1f);
+            if (r > MathF.Sqrt(0.5f)) outerHalf++;
+        }
+        // Uniform over the disc's area: half the points lie beyond the radius that halves it.
+        Assert.InRange(outerHalf, 430, 570);
     }
 }

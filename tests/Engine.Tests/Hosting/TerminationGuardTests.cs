@@ -8,24 +8,20 @@ public sealed class TerminationGuardTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "outbreak-stop-" + Guid.NewGuid().ToString("N"));
     private readonly ManualResetEventSlim _exited = new();
+    private readonly World _world = new();
     private int _frame, _quits, _code;
 
-    public TerminationGuardTests()
-    {
-        Directory.CreateDirectory(_folder);
-        StoredFiles.Reset();
-    }
+    public TerminationGuardTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
-        FileLayer.Current = new FileLayer();
-        StoredFiles.Reset();
+        _world.Dispose();
         Directory.Delete(_folder, recursive: true);
         _exited.Dispose();
     }
 
     private TerminationGuard Guard() =>
-        new(() => _quits++, () => Volatile.Read(ref _frame), code =>
+        new("Outbreak Maze", () => _quits++, () => Volatile.Read(ref _frame), code =>
         {
             _code = code;
             _exited.Set();

@@ -4,16 +4,13 @@ namespace OutbreakMaze.Engine.Tests.Input;
 public sealed class BindingTableTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "outbreak-bindings-" + Guid.NewGuid().ToString("N"));
+    private readonly World _world = new();
 
-    public BindingTableTests()
-    {
-        Application.SetDataPath(_data);
-        PlayerPrefs.Reload();
-    }
+    public BindingTableTests() => Application.SetDataPath(_data);
 
     public void Dispose()
     {
-        PlayerPrefs.DeleteAll();
+        _world.Dispose();
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 

@@ -12,15 +12,13 @@ public sealed class PhoneStandInTests : IDisposable
 
     public PhoneStandInTests()
     {
-        Application.SetDataPath(_data);
-        PlayerPrefs.Reload();
         _host = new HeadlessHost(new World());
+        Application.SetDataPath(_data);
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        PlayerPrefs.DeleteAll();
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 
@@ -343,15 +341,19 @@ public sealed class PhoneStandInTests : IDisposable
         Assert.True(Input.GetButton("Fire1"));
     }
 
-    [Fact]
-    public void Sensitivity_and_inverted_look_come_from_the_backends_preferences()
+    [Theory]
+    [InlineData(0.3f, 30f)]
+    // Out of the option's range, 0.03 to 0.6 degrees a pixel: the nearest end of it.
+    [InlineData(1e9f, 60f)]
+    [InlineData(-1f, 3f)]
+    public void Sensitivity_and_inverted_look_come_from_the_backends_preferences(float stored, float yaw)
     {
-        PlayerPrefs.SetFloat("desktop.mouseSensitivity", 0.3f);
+        PlayerPrefs.SetFloat("desktop.mouseSensitivity", stored);
         PlayerPrefs.SetInt("desktop.invertY", 1);
         MakePlayScene();
         Frame();
         Frame(new Vector2(100, 0));
-        Assert.Equal(30f, CameraYaw(Input.Attitude), 2);
+        Assert.Equal(yaw, CameraYaw(Input.Attitude), 2);
         Frame(new Vector2(0, 10));
         Assert.True(Input.GetAxis("Mouse Y") < 0f);
     }

@@ -7,7 +7,7 @@ public sealed class NavMeshAgentTests : IDisposable
     private const float Radius = 5f;
     private readonly HeadlessHost _host = new(new World());
 
-    private static readonly MazeFixture Maze = MazeFixture.Small;
+    private static readonly MazeFixture Maze = MazeFixture.Winding;
 
     public NavMeshAgentTests()
     {

@@ -7,7 +7,7 @@ public sealed class NavMeshQueryTests : IDisposable
     private const float Radius = 5f;
     private readonly World _world = new();
 
-    private static readonly MazeFixture Maze = MazeFixture.Small;
+    private static readonly MazeFixture Maze = MazeFixture.Winding;
 
     public void Dispose() => _world.Dispose();
 

@@ -21,17 +21,17 @@ public class CharacterControllerTests
     }
 
     /// <summary>The controller stands in a floor cell, clear of every wall of the maze by its radius.</summary>
-    private static void AssertInsideCorridors(int[,] grid, CharacterController cc)
+    private static void AssertInsideCorridors(MazeFixture grid, CharacterController cc)
     {
         var p = cc.transform.position;
         Assert.True(p.Y > -0.01f, $"below the floor at {p}");
         int c = (int)MathF.Round(p.X / MazeFixture.Cell), r = (int)MathF.Round(p.Z / MazeFixture.Cell);
-        Assert.True(MazeFixture.IsFloor(grid, r, c), $"inside a wall cell at {p}");
-        var local = p - MazeFixture.CellCenter(r, c);
+        Assert.True(grid.IsFloor(r, c), $"inside a wall cell at {p}");
+        var local = p - MazeFixture.At(r, c);
         float half = MazeFixture.Cell / 2 - Radius + 0.01f;
         foreach (var (dr, dc) in MazeFixture.Neighbours)
         {
-            if (MazeFixture.IsFloor(grid, r + dr, c + dc)) continue;
+            if (grid.IsFloor(r + dr, c + dc)) continue;
             float along = Vector3.Dot(local, new Vector3(dc, 0, dr));
             Assert.True(along <= half, $"through the wall ({dr},{dc}) of cell ({r},{c}) at {p}");
         }
@@ -45,8 +45,8 @@ public class CharacterControllerTests
     {
         using var t = new PhysicsTestHost();
         var grid = MazeFixture.Small;
-        MazeFixture.Spawn(grid);
-        var cc = PhysicsTestHost.Walker("player", MazeFixture.CellCenter(3, 3), Radius, Height);
+        grid.Spawn();
+        var cc = PhysicsTestHost.Walker("player", MazeFixture.At(3, 3), Radius, Height);
         var walk = cc.gameObject.AddComponent<Walk>();
         walk.Direction = Rotation.Euler(0, heading, 0) is var q ? Vector3.Transform(Vector3.UnitZ, q) : default;
 
@@ -75,8 +75,8 @@ public class CharacterControllerTests
     {
         using var t = new PhysicsTestHost();
         var grid = MazeFixture.Small;
-        MazeFixture.Spawn(grid);
-        var cc = PhysicsTestHost.Walker("player", MazeFixture.CellCenter(r, c), Radius, Height);
+        grid.Spawn();
+        var cc = PhysicsTestHost.Walker("player", MazeFixture.At(r, c), Radius, Height);
         t.Steps(1);
         var start = cc.transform.position;
         var dir = Vector3.Normalize(new Vector3(dc, 0, dr));
@@ -94,8 +94,8 @@ public class CharacterControllerTests
     public void Falling_onto_the_floor_grounds_it_a_skin_above_and_reports_the_hit()
     {
         using var t = new PhysicsTestHost();
-        MazeFixture.Spawn(MazeFixture.Small);
-        var cc = PhysicsTestHost.Walker("player", MazeFixture.CellCenter(3, 3) + new Vector3(0, 10, 0), Radius, Height);
+        MazeFixture.Small.Spawn();
+        var cc = PhysicsTestHost.Walker("player", MazeFixture.At(3, 3) + new Vector3(0, 10, 0), Radius, Height);
         var log = cc.gameObject.AddComponent<ContactLog>();
 
         var flags = cc.Move(new Vector3(0, -30, 0));
@@ -104,7 +104,7 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
         Assert.InRange(cc.transform.position.Y, 0f, cc.skinWidth * 1.5f);
         var hit = Assert.Single(log.ControllerHits);
-        Assert.Equal("Procedural Maze", hit.gameObject!.name);
+        Assert.Equal("Maze", hit.gameObject!.name);
         Assert.True(hit.normal.Y > 0.99f);
     }
 
@@ -112,9 +112,9 @@ public class CharacterControllerTests
     public void Moving_diagonally_into_a_wall_slides_along_it()
     {
         using var t = new PhysicsTestHost();
-        MazeFixture.Spawn(MazeFixture.Small);
+        MazeFixture.Small.Spawn();
         // Cell (3,1): the wall on its -x side; move toward -x and +z together.
-        var cc = PhysicsTestHost.Walker("player", MazeFixture.CellCenter(3, 3), Radius, Height);
+        var cc = PhysicsTestHost.Walker("player", MazeFixture.At(3, 3), Radius, Height);
         cc.Move(new Vector3(0, -1, 0));
         var before = cc.transform.position;
         var flags = cc.Move(new Vector3(0, 0, 30)); // wall of row 4 lies 18.75 ahead

@@ -9,12 +9,12 @@ public class DeterminismTests
     {
         using var t = new PhysicsTestHost();
         t.System.MultiThreaded = multiThreaded;
-        MazeFixture.Spawn(MazeFixture.Small);
+        MazeFixture.Small.Spawn();
         var bodies = new List<Rigidbody>();
         for (int i = 0; i < 40; i++)
         {
             var box = new GameObject("box" + i);
-            box.transform.position = MazeFixture.CellCenter(3, 1 + i % 5) + new Vector3(i % 3, 3 + i * 0.7f, i % 4);
+            box.transform.position = MazeFixture.At(3, 1 + i % 5) + new Vector3(i % 3, 3 + i * 0.7f, i % 4);
             box.transform.rotation = Rotation.Euler(i * 13, i * 7, i * 3);
             box.AddComponent<BoxCollider>().size = new Vector3(1, 0.5f, 2);
             var rb = box.AddComponent<Rigidbody>();

@@ -14,7 +14,6 @@ public sealed class PhysicsTestHost : IDisposable
     public PhysicsTestHost()
     {
         Host = new HeadlessHost(new World()) { FrameSeconds = Time.fixedDeltaTime };
-        Time.timeScale = 1f;
         Debug.AddSink(Log);
     }
 
@@ -56,7 +55,6 @@ public sealed class PhysicsTestHost : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1f;
         Debug.RemoveSink(Log);
         Host.Dispose();
     }

@@ -4,23 +4,16 @@ namespace OutbreakMaze.Engine.Tests.PhysicsWorld;
 
 public class RaycastTests
 {
-    private static IEnumerable<(int R, int C)> FloorCells(int[,] grid)
-    {
-        for (int r = 0; r < grid.GetLength(0); r++)
-            for (int c = 0; c < grid.GetLength(1); c++)
-                if (grid[r, c] == 0) yield return (r, c);
-    }
-
     [Fact]
     public void Rays_down_hit_every_floor_cell_facing_up_and_rays_into_walls_hit_facing_the_corridor()
     {
         using var t = new PhysicsTestHost();
         var grid = MazeFixture.Small;
-        var maze = MazeFixture.Spawn(grid);
+        var maze = grid.Spawn();
         int walls = 0;
-        foreach (var (r, c) in FloorCells(grid))
+        foreach (var (r, c) in grid.FloorCells())
         {
-            var center = MazeFixture.CellCenter(r, c);
+            var center = MazeFixture.At(r, c);
             Assert.True(Physics.Raycast(center + new Vector3(3, 50, -5), -Vector3.UnitY, out var down), $"floor ({r},{c})");
             Assert.Equal(maze, down.collider);
             Assert.Equal(0f, down.point.Y, 3);
@@ -29,7 +22,7 @@ public class RaycastTests
 
             foreach (var (dr, dc) in MazeFixture.Neighbours)
             {
-                if (MazeFixture.IsFloor(grid, r + dr, c + dc)) continue;
+                if (grid.IsFloor(r + dr, c + dc)) continue;
                 var n = MazeFixture.WallNormal(dr, dc);
                 var from = center + new Vector3(0, 60, 0) + n * 5f;
                 Assert.True(Physics.Raycast(from, -n, out var wall), $"wall of ({r},{c}) toward ({dr},{dc})");
@@ -40,7 +33,7 @@ public class RaycastTests
         }
         Assert.True(walls > 20);
         // Coplanar neighbours were merged: far fewer shapes than quads.
-        Assert.InRange(t.System.ShapeCount, 1, (walls + FloorCells(grid).Count()) / 2);
+        Assert.InRange(t.System.ShapeCount, 1, (walls + grid.FloorCells().Count()) / 2);
     }
 
     [Fact]
@@ -79,7 +72,7 @@ public class RaycastTests
     {
         using var t = new PhysicsTestHost();
         var grid = MazeFixture.Small;
-        MazeFixture.Spawn(grid);
+        grid.Spawn();
         PhysicsTestHost.Box("b", new Vector3(0, 0, 20), Vector3.One);
         PhysicsTestHost.Box("a", new Vector3(0, 0, 10), Vector3.One);
         PhysicsTestHost.Box("v", new Vector3(0, 0, 5), Vector3.One, trigger: true);

@@ -10,8 +10,8 @@ public class RigidbodyTests
     public void Gravity_drops_a_body_onto_the_maze_floor_and_without_it_the_body_floats(bool gravity)
     {
         using var t = new PhysicsTestHost();
-        MazeFixture.Spawn(MazeFixture.Small);
-        var ball = PhysicsTestHost.Ball("ball", MazeFixture.CellCenter(3, 3) + new Vector3(0, 5, 0), radius: 1f, gravity: gravity);
+        MazeFixture.Small.Spawn();
+        var ball = PhysicsTestHost.Ball("ball", MazeFixture.At(3, 3) + new Vector3(0, 5, 0), radius: 1f, gravity: gravity);
         t.Steps(150);
         Assert.Equal(gravity ? 1f : 5f, ball.position.Y, 0.05f);
     }
@@ -20,10 +20,10 @@ public class RigidbodyTests
     public void Small_fast_bodies_do_not_fall_through_the_maze_floor()
     {
         using var t = new PhysicsTestHost();
-        MazeFixture.Spawn(MazeFixture.Small);
+        MazeFixture.Small.Spawn();
         var shells = Enumerable.Range(0, 20).Select(i =>
         {
-            var rb = PhysicsTestHost.Ball("shell" + i, MazeFixture.CellCenter(3, 1 + i % 5) + new Vector3(i % 3, 2, i % 4), radius: 0.05f, gravity: true);
+            var rb = PhysicsTestHost.Ball("shell" + i, MazeFixture.At(3, 1 + i % 5) + new Vector3(i % 3, 2, i % 4), radius: 0.05f, gravity: true);
             rb.velocity = new Vector3(i % 7 - 3, -40 - i, i % 5 - 2);
             return rb;
         }).ToList();

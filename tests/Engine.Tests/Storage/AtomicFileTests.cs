@@ -1,16 +1,16 @@
-
 namespace OutbreakMaze.Engine.Tests.Storage;
 
 /// <summary>A whole-file write whose last step, the rename over the old file, fails: the old file stays and no temporary file is left.</summary>
 public sealed class AtomicFileTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "outbreak-atomic-" + Guid.NewGuid().ToString("N"));
+    private readonly World _world = new();
 
     public AtomicFileTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
-        FileLayer.Current = new FileLayer();
+        _world.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -3,19 +3,17 @@ using System.Diagnostics;
 namespace OutbreakMaze.Engine.Tests.Storage;
 
 /// <summary>The data folder at start: where it is, one game at a time in it, and what a crashed run left there.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "outbreak-folder-" + Guid.NewGuid().ToString("N"));
+    private readonly World _world = new();
 
-    public DataFolderTests()
-    {
-        Directory.CreateDirectory(_folder);
-        StoredFiles.Reset();
-    }
+    public DataFolderTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
-        StoredFiles.Reset();
+        _world.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -80,7 +78,7 @@ public sealed class DataFolderTests : IDisposable
         UserOs os, string variables, string? data, string? logs)
     {
         var set = variables.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=')).ToDictionary(v => v[0], v => v[1]);
-        Assert.Equal((data, logs), Application.UserFolders(os, name => set.GetValueOrDefault(name)));
+        Assert.Equal((data, logs), Application.UserFolders(os, name => set.GetValueOrDefault(name), "OutbreakMaze"));
     }
 
     [Fact]

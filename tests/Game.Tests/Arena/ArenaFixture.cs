@@ -1,22 +1,20 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Arena;
 
 /// <summary>"Arena" in the headless host with a fresh data folder, loaded and run until its player stands at the spawn point.</summary>
 internal sealed class ArenaFixture : IDisposable
 {
-    private readonly IsolatedData _data = new();
-
     public HeadlessHost Host { get; } = new(new World());
+    private readonly IsolatedData _data = new();
     public MemoryLogSink Log { get; } = new();
 
     public ArenaFixture(bool autopilot = false)
     {
         Debug.AddSink(Log);
         GameSetup.Install(Host.World, new LaunchOptions { Autopilot = autopilot });
-        Host.World.LoadScene(ArenaScene.Name);
+        Host.World.LoadScene(SceneNames.Arena);
         Host.Step();
     }
 

@@ -11,10 +11,10 @@ public sealed class ArenaSceneTests
     [Fact]
     public void Waves_wait_for_the_countdown_and_a_death_stops_them_and_offers_the_way_back()
     {
-        using var data = new IsolatedData();
         using var host = new HeadlessHost(new World());
+        using var data = new IsolatedData();
         GameSetup.Install(host.World, new LaunchOptions());
-        host.World.LoadScene(ArenaScene.Name);
+        host.World.LoadScene(SceneNames.Arena);
         host.Step();
         var manager = GameObject.Find("GameManager")!.GetComponent<NetworkManager>()!;
         host.RunFor(9.5);
@@ -33,7 +33,7 @@ public sealed class ArenaSceneTests
     public void The_screen_keeps_the_fight_s_record_and_the_dead_screen_gives_the_score_the_stored_best_and_keys_that_work()
     {
         using var arena = new ArenaFixture();
-        PlayerPrefs.SetInt(PrefKeys.ArenaBest, 25);
+        PlayerPrefs.SetInt(PrefKeys.ArenaBest.Name, 25);
         arena.StartFight();
         arena.Spawner.respawnDuration = 1f;
         Assert.True(arena.Host.RunUntil(() => GameObject.FindObjectsOfType<Chasing>().Length >= 2, 3));
@@ -49,7 +49,7 @@ public sealed class ArenaSceneTests
         Assert.InRange(score, 26, 50);
         var scoreText = GameObject.Find("UI/InGameUI/DeadScreen/Score")!.GetComponent<Text>()!.text;
         Assert.StartsWith($"Score {score} · New best!\n2 kills · survived 0:", scoreText, StringComparison.Ordinal);
-        Assert.Equal(score, PlayerPrefs.GetInt(PrefKeys.ArenaBest, 0));
+        Assert.Equal(score, PlayerPrefs.GetInt(PrefKeys.ArenaBest.Name, 0));
         Assert.Equal("Left / Right: choose   Enter: confirm   Esc: pause", GameObject.Find("UI/InGameUI/DeadScreen/Hint")!.GetComponent<Text>()!.text);
 
         var keys = GameObject.Find("UI/InGameUI/DeadScreen")!.GetComponent<MenuNavigator>()!;
@@ -96,14 +96,14 @@ public sealed class ArenaSceneTests
     [Fact]
     public void The_autopilot_earns_the_money_buys_the_AKM_and_pays_its_price()
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
         {
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions { Autopilot = true });
-            host.World.LoadScene(ArenaScene.Name);
+            host.World.LoadScene(SceneNames.Arena);
             host.Step();
             Assert.NotNull(GameObject.Find("StartupText"));
             Assert.Equal(11, GameObject.FindGameObjectsWithTag("Shop").Length);

@@ -7,8 +7,8 @@ namespace OutbreakMaze.Game.Tests.Arena;
 /// <summary>The comfort options at the gun: aiming that toggles, and a larger or high-contrast crosshair.</summary>
 public sealed class ComfortOptionTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly GunRig _rig = new();
+    private readonly IsolatedData _data = new();
 
     public void Dispose()
     {

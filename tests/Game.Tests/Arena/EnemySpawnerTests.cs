@@ -28,6 +28,7 @@ public sealed class EnemySpawnerTests : IDisposable
         Assert.Equal(51f, spawner.CurrentDamage);
         Assert.Equal(200f, spawner.CurrentHealth);
         Assert.Equal(23, spawner.CurrentEXP);
+        Assert.Equal(spawner.startFund + 20, spawner.CurrentFund);
         Assert.Equal(5f, spawner.CurrentMoveSpeed, 3);
     }
 

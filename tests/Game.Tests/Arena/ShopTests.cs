@@ -7,8 +7,8 @@ namespace OutbreakMaze.Game.Tests.Arena;
 
 public sealed class ShopTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly GunRig _rig = new();
+    private readonly IsolatedData _data = new();
     private readonly Text _shopText;
     private readonly Text _warning;
 

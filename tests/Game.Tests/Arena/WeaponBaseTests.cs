@@ -8,8 +8,8 @@ namespace OutbreakMaze.Game.Tests.Arena;
 
 public sealed class WeaponBaseTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly GunRig _rig = new();
+    private readonly IsolatedData _data = new();
 
     public void Dispose()
     {

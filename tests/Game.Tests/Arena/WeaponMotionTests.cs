@@ -5,8 +5,8 @@ namespace OutbreakMaze.Game.Tests.Arena;
 
 public sealed class WeaponMotionTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly GunRig _rig = new();
+    private readonly IsolatedData _data = new();
 
     public void Dispose()
     {
@@ -72,11 +72,11 @@ public sealed class WeaponMotionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Game.Menu.GameOptions.WeaponBobKey, false)]
-    [InlineData(Game.Menu.GameOptions.ReduceMotionKey, true)]
+    [InlineData("options.weaponBob", false)]
+    [InlineData("options.reduceMotion", true)]
     public void The_bob_option_off_or_reduced_motion_keeps_the_gun_still_while_walking(string key, bool on)
     {
-        Game.Menu.GameOptions.Store(key, on);
+        Game.Menu.GameOptions.Store((SwitchKey)Game.Services.PrefKeys.All.Single(k => k.Name == key), on);
         var bob = _rig.Current.GetComponent<WeaponBob>()!;
         _rig.Host.Input.SetAxis("Vertical", 1f);
         _rig.Host.Step(20);

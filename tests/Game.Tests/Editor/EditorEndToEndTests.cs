@@ -2,7 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
 using OutbreakMaze.Game.Scenes;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Editor;
 
@@ -42,7 +41,7 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.Equal(4, _editor.Placer.PlacedBlocksNames.Count);   // the click on Save placed nothing
         var saved = LayoutText.Read(File.ReadAllText(file), out _)!;
 
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(3);
         var map = LoadedMap;
         Assert.Equal(["Cube(Clone)", "Ramp(Clone)", "Cube(Clone)", "Cube(Clone)"], map.Blocks.Select(b => b.name));
@@ -55,7 +54,7 @@ public sealed class EditorEndToEndTests : IDisposable
     {
         BuildTower();
         _editor.Press(EditorKeys.WalkIt);
-        _editor.WaitForScene(MapScene.Name);
+        _editor.WaitForScene(SceneNames.Map);
         Assert.Single(_editor.SavedFiles());
         Assert.Equal(4, LoadedMap.Blocks.Count);
 
@@ -66,7 +65,7 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.True(walker.transform.position.Z < LoadedMap.Blocks.Min(b => b.transform.position.Z));
 
         _editor.Press(EditorKeys.Back);
-        _editor.WaitForScene(EditorScene.Name);
+        _editor.WaitForScene(SceneNames.Editor);
         Assert.Equal(["cube", "ramp", "wall", "cube"], _editor.Placer.PlacedBlocksNames);
         Assert.False(_editor.Placer.HasUnsavedChanges);
     }
@@ -77,7 +76,7 @@ public sealed class EditorEndToEndTests : IDisposable
         BuildTower();
         _editor.Press(EditorKeys.Save, ctrl: true);
         var blocks = _editor.Placer.PlacedBlocksVectors.ToArray();
-        _editor.World.LoadScene(EditorScene.Name);
+        _editor.World.LoadScene(SceneNames.Editor);
         _editor.Host.Step(2);
         Assert.Empty(_editor.Placer.PlacedBlocksVectors);
 
@@ -100,7 +99,7 @@ public sealed class EditorEndToEndTests : IDisposable
         _editor.ClickCell(0, 0);
         _editor.Press(EditorKeys.WalkIt);
         _editor.Host.RunFor(3);
-        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene!.name);
+        Assert.Equal(SceneNames.Editor, _editor.World.ActiveScene!.name);
         Assert.StartsWith("Could not save", GameObject.Find("UI/Status")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
     }
 
@@ -113,7 +112,7 @@ public sealed class EditorEndToEndTests : IDisposable
         Assert.Equal(LayoutPicker.NoneSaved, picker.note!.text);
         _editor.Press(EditorKeys.Back);
         Assert.False(picker.IsOpen);
-        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene!.name);   // Esc closed the list only
+        Assert.Equal(SceneNames.Editor, _editor.World.ActiveScene!.name);   // Esc closed the list only
 
         // With no block placed a save writes nothing, and says so.
         _editor.Press(EditorKeys.Save, ctrl: true);
@@ -134,11 +133,11 @@ public sealed class EditorEndToEndTests : IDisposable
         _editor.ClickCell(0, 0);
         _editor.Press(EditorKeys.Back);
         _editor.Host.RunFor(2);
-        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene!.name);
+        Assert.Equal(SceneNames.Editor, _editor.World.ActiveScene!.name);
         Assert.Equal(EditorControls.UnsavedLeaveWarning, GameObject.Find("UI/Status")!.GetComponent<Text>()!.text);
 
         _editor.Press(EditorKeys.Back);
-        _editor.WaitForScene(SceneExit.MenuScene);
+        _editor.WaitForScene(SceneNames.Menu);
     }
 
     [Fact]
@@ -148,7 +147,7 @@ public sealed class EditorEndToEndTests : IDisposable
         File.WriteAllText(older, LayoutText.Write(new BuildingBlocks(1, ["cube", "ramp"], [new(0, 0.5f, 0), new(1, 0.5f, 0)], [default, default])));
         File.SetLastWriteTimeUtc(older, DateTime.UtcNow.AddDays(-1));
         File.WriteAllText(Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt"), "{\"id\":1,\"block\":[\"cube\"");
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(30);
 
         Assert.Equal(2, LoadedMap.Blocks.Count);
@@ -164,7 +163,7 @@ public sealed class EditorEndToEndTests : IDisposable
     public void From_the_hub_with_no_layout_that_reads_Map_shows_the_sample_and_says_what_it_skipped()
     {
         File.WriteAllText(Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt"), "not a layout");
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(3);
         Assert.Equal(10, LoadedMap.Blocks.Count);
         Assert.StartsWith("Skipped the newer level2026-01-01T00_00_00Z.txt", GameObject.Find("UI/Message")!.GetComponentInChildren<Text>()!.text,
@@ -174,7 +173,7 @@ public sealed class EditorEndToEndTests : IDisposable
     [Fact]
     public void Without_a_saved_layout_Map_shows_the_sample()
     {
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(3);
         Assert.Equal(10, LoadedMap.Blocks.Count);
         Assert.StartsWith(MapScene.SampleName, CaptionStart(), StringComparison.Ordinal);
@@ -192,7 +191,7 @@ public sealed class EditorEndToEndTests : IDisposable
     {
         var layout = LayoutText.Write(new BuildingBlocks(1, ["ramp", "cube"], [new(0, 0.5f, -1), new(0, 0.5f, 0)], [Vector3.Zero, Vector3.Zero]));
         File.WriteAllText(Path.Combine(_editor.DataDir, "level2026-01-01T00_00_00Z.txt"), layout);
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(3);
         var walker = GameObject.Find("Walker")!;
 
@@ -221,7 +220,7 @@ public sealed class EditorEndToEndTests : IDisposable
         var status = GameObject.Find("UI/Status")!.GetComponent<Text>()!.text;
         Assert.StartsWith("Opened level2026-01-01T00_00_00Z.txt: 1 blocks. 1 block lies more than 10000 grid points out", status, StringComparison.Ordinal);
 
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(3);
         Assert.Single(LoadedMap.Blocks);
         var message = GameObject.Find("UI/Message")!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tests.Movement;
 
 namespace OutbreakMaze.Game.Tests.Editor;
@@ -12,9 +11,8 @@ namespace OutbreakMaze.Game.Tests.Editor;
 /// </summary>
 public sealed class EditorFixture : IDisposable
 {
-    private readonly IsolatedData _data = new();
-
     public HeadlessHost Host { get; } = new(new World());
+    private readonly IsolatedData _data = new();
     public World World => Host.World;
     public MemoryLogSink Log { get; } = new();
     public string DataDir => _data.DataDir;
@@ -23,7 +21,7 @@ public sealed class EditorFixture : IDisposable
     {
         Debug.AddSink(Log);
         GameSetup.Install(World, new LaunchOptions());
-        World.LoadScene(EditorScene.Name);
+        World.LoadScene(SceneNames.Editor);
         Host.Step(2);
     }
 

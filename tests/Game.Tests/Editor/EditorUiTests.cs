@@ -102,7 +102,7 @@ public sealed class EditorUiTests : IDisposable
         Assert.Contains("\"tower\"", Status, StringComparison.Ordinal);
 
         EditorHandoff.WalkNext(path);
-        _editor.World.LoadScene(MapScene.Name);
+        _editor.World.LoadScene(SceneNames.Map);
         _editor.Host.Step(3);
         Assert.Equal(2, _editor.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("\"tower\"", StringComparison.Ordinal)));
         Assert.Equal("Unknown block kinds (\"tower\") were built as cubes.", GameObject.Find("UI/Message")!.GetComponentInChildren<Text>()!.text);
@@ -129,7 +129,7 @@ public sealed class EditorUiTests : IDisposable
     {
         _editor.Press(EditorKeys.WalkIt);
         _editor.Host.RunFor(2);
-        Assert.Equal(EditorScene.Name, _editor.World.ActiveScene.name);
+        Assert.Equal(SceneNames.Editor, _editor.World.ActiveScene.name);
         Assert.Equal(EditorControls.NothingToWalk, Status);
         Assert.Empty(_editor.SavedFiles());
     }

@@ -14,11 +14,15 @@ public sealed class ParserPropertyTests : IDisposable
 {
     private const int Iterations = 150;
 
-    private readonly IsolatedData _data = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "outbreakmaze-tests", Guid.NewGuid().ToString("N"));
 
-    public ParserPropertyTests() => ParserTargets.Folder = Path.Combine(_data.DataDir, "parsers");
+    // Each input runs in a world of its own (ParserTargets.Run).
+    public ParserPropertyTests() => ParserTargets.Folder = Path.Combine(_folder, "parsers");
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
 
     public static TheoryData<string> Targets() => [.. ParserTargets.All.Keys];
 

@@ -42,6 +42,9 @@ public static class ParserTargets
     public static void Run(string target, byte[] input)
     {
         Fresh();
+        // A new run for every input: a world of its own, nothing read before remembered.
+        using var world = new World();
+        Application.SetDataPath(Folder);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         All[target](input);
@@ -49,7 +52,7 @@ public static class ParserTargets
         Check(GC.GetAllocatedBytesForCurrentThread() - allocated <= AllocationLimit, $"{target} allocated past {AllocationLimit} bytes");
     }
 
-    /// <summary>A new run on an empty folder: nothing read before is remembered.</summary>
+    /// <summary>Empties the scratch folder for the next input.</summary>
     private static void Fresh()
     {
         if (Folder.Length == 0) throw new InvalidOperationException("Name a scratch folder for the targets first.");
@@ -59,11 +62,6 @@ public static class ParserTargets
             if (Directory.Exists(entry)) Directory.Delete(entry, recursive: true);
             else File.Delete(entry);
         }
-        Application.SetDataPath(Folder);
-        PlayerPrefs.Reload();
-        StoredFiles.Reset();
-        FileLayer.Current = new FileLayer();
-        CipherSettings.Reset();
     }
 
     private static void Check(bool holds, string rule)
@@ -144,10 +142,10 @@ public static class ParserTargets
     {
         Place(PlayerPrefs.FileName, input);
         DesktopSettings.Load();
-        Check(DesktopSettings.UiScale is >= DesktopSettings.MinUiScale and <= DesktopSettings.MaxUiScale, "the UI scale out of its range");
+        Check(DesktopSettings.UiScale >= DesktopKeys.UiScale.Min && DesktopSettings.UiScale <= DesktopKeys.UiScale.Max, "the UI scale out of its range");
         Check(DesktopSettings.Resolution is { Width: >= 320, Height: >= 200 }, "a resolution below the smallest window");
         GameOptions.Load();
-        Check(GameOptions.FieldOfView is >= GameOptions.MinFieldOfView and <= GameOptions.MaxFieldOfView, "the field of view out of its range");
+        Check(GameOptions.FieldOfView >= GameOptions.FieldOfViewKey.Min && GameOptions.FieldOfView <= GameOptions.FieldOfViewKey.Max, "the field of view out of its range");
         Check(GameOptions.MasterVolume is >= GameOptions.SilentVolume and <= 0f, "the master volume out of its range");
         GameBindings.Create();
     }

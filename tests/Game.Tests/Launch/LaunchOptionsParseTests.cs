@@ -117,6 +117,7 @@ public class LaunchOptionsParseTests
     {
         var log = new MemoryLogSink();
         Debug.AddSink(log);
+        using var world = new World();
         try
         {
             DesktopSettings.Override(null, DesktopSettings.ParseResolution(asked));
@@ -128,7 +129,6 @@ public class LaunchOptionsParseTests
         finally
         {
             Debug.RemoveSink(log);
-            DesktopSettings.Override(null, null);
         }
     }
 

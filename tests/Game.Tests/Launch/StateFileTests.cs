@@ -1,6 +1,5 @@
 using System.Numerics;
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Tools;
 
 namespace OutbreakMaze.Game.Tests.Launch;
@@ -8,8 +7,8 @@ namespace OutbreakMaze.Game.Tests.Launch;
 /// <summary>--state-file and --grant, the hooks of the script that plays the game through its window.</summary>
 public sealed class StateFileTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _data = new();
     private readonly string _path;
 
     public StateFileTests() => _path = Path.Combine(_data.DataDir, "state");
@@ -33,7 +32,7 @@ public sealed class StateFileTests : IDisposable
     [Fact]
     public void The_state_follows_the_fight_with_the_granted_money_and_rolls()
     {
-        Start(ArenaScene.Name, grant: 500);
+        Start(SceneNames.Arena, grant: 500);
         var state = State();
         Assert.Equal(("Arena", "Glock", "15/60", "500", "500"), (state["scene"], state["gun"], state["ammo"], state["money"], state["rolls"]));
         Assert.Equal(("0", "free", "0"), (state["paused"], state["cursor"], state["aiming"]));
@@ -49,7 +48,7 @@ public sealed class StateFileTests : IDisposable
     [Fact]
     public void The_highlighted_entry_is_where_a_click_at_its_stated_point_lands()
     {
-        Start(MenuScene.Name);
+        Start(SceneNames.Menu);
         // While the hub fades in a key only ends the fade: no menu takes keys yet.
         Assert.False(State().ContainsKey("menu"));
         _host.RunFor(1.5);

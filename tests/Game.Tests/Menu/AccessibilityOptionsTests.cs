@@ -8,14 +8,14 @@ namespace OutbreakMaze.Game.Tests.Menu;
 /// <summary>The accessibility options: first in the options panel, in view as it opens, stored as they change.</summary>
 public sealed class AccessibilityOptionsTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _data = new();
     private GameObject _panel = null!;
 
     public AccessibilityOptionsTests()
     {
         GameSetup.Install(_host.World, new LaunchOptions());
-        _host.World.LoadScene(MenuScene.Name);
+        _host.World.LoadScene(SceneNames.Menu);
         _host.Step(30);
     }
 
@@ -40,7 +40,7 @@ public sealed class AccessibilityOptionsTests : IDisposable
     {
         _host.Input.ScreenWidth = width;
         _host.Input.ScreenHeight = height;
-        PlayerPrefs.SetFloat(DesktopSettings.UiScaleKey, scale);
+        PlayerPrefs.SetFloat(DesktopKeys.UiScale.Name, scale);
         DesktopSettings.Load();
         Open();
 

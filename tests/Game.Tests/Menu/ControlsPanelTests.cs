@@ -15,7 +15,7 @@ public sealed class ControlsPanelTests : IDisposable
     public ControlsPanelTests()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
         var root = GameObject.Find("UI")!.transform.Find(ControlsPanelSetup.PanelName)!.gameObject;
         root.SetActive(true);

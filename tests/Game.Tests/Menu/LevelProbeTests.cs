@@ -79,7 +79,7 @@ public sealed class LevelProbeTests : IDisposable
         MazeMenuFixture.Write(new LevelRecord(1, 40f), new LevelRecord(2, 50f), new LevelRecord(3, 60f));
         _menu.Open();
         LevelControl.instance!.currentLevel = 2;
-        _menu.Fx.World.LoadScene("Clock 1");
+        _menu.Fx.World.LoadScene(SceneNames.Clock1);
         _menu.Fx.Host.Step();
         Assert.Equal(2, LevelControl.instance!.currentLevel);
         Assert.Equal("0:50.0", MazeMenuFixture.TextOf("Card/Results/TimeText"));

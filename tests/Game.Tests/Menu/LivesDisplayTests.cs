@@ -13,11 +13,11 @@ public sealed class LivesDisplayTests : IDisposable
     private static string Lives => MazeMenuFixture.TextOf("Card/Status/LivesText");
     private static string Rolls => MazeMenuFixture.TextOf("Card/Status/ToiletPaperText");
 
-    private static void SetRolls(PlayFabController services, int rolls) => services.setPlayerPref(PrefKeys.ToiletPaper, rolls);
+    private static void SetRolls(PlayFabController services, int rolls) => services.setPlayerPref(PrefKeys.ToiletPaper.Name, rolls);
 
     /// <summary>Leaves <paramref name="lives"/> lives with the next one <paramref name="secondsToNext"/> away.</summary>
     private void SetLives(PlayFabController services, int lives, int secondsToNext = 600) =>
-        services.setPlayerPref(PrefKeys.Lives, (int)(_menu.Fx.Now - lives * 600L - (600 - secondsToNext)));
+        services.setPlayerPref(PrefKeys.Lives.Name, (int)(_menu.Fx.Now - lives * 600L - (600 - secondsToNext)));
 
     [Fact]
     public void With_every_life_one_line_and_a_still_heart()
@@ -81,7 +81,7 @@ public sealed class LivesDisplayTests : IDisposable
     [Fact]
     public void Starting_without_a_life_opens_the_offers_instead_of_the_maze()
     {
-        _menu.Fx.World.Scenes.Register("Running", static _ => { });
+        _menu.Fx.World.Scenes.Register(SceneNames.Running, static _ => { });
         _menu.Open(s =>
         {
             SetLives(s, 0);
@@ -96,11 +96,11 @@ public sealed class LivesDisplayTests : IDisposable
     [Fact]
     public void Starting_with_a_life_fades_to_the_maze_without_spending_it()
     {
-        _menu.Fx.World.Scenes.Register("Running", static _ => { });
+        _menu.Fx.World.Scenes.Register(SceneNames.Running, static _ => { });
         _menu.Open(s => SetLives(s, 2));
         MazeMenuFixture.ButtonAt("Card/StartButton").onClick.Invoke();
         Assert.True(_menu.Services.sceneIsLoading);
-        Assert.True(_menu.Fx.Host.RunUntil(() => _menu.Fx.World.ActiveScene.name == "Running", 5));
+        Assert.True(_menu.Fx.Host.RunUntil(() => _menu.Fx.World.ActiveScene.name == SceneNames.Running, 5));
         Assert.Equal(2, _menu.Services.getAvailableLives());
     }
 }

@@ -21,7 +21,7 @@ public sealed class MazeMenuFeedbackTests : IDisposable
     private void OpenMenu()
     {
         _services = _fx.StartServices();
-        _fx.LoadSettled(Clock1Scene.Name);
+        _fx.LoadSettled(SceneNames.Clock1);
     }
 
     private static string TextAt(string path) => GameObject.Find(path)!.GetComponent<Text>()!.text;

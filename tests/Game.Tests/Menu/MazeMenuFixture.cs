@@ -18,7 +18,7 @@ public sealed class MazeMenuFixture : IDisposable
 
     public MazeMenuFixture()
     {
-        Fx.World.Scenes.Register(Clock1Scene.Name, SceneContext.Builder(Clock1Scene.Build));
+        Fx.World.Scenes.Register(SceneNames.Clock1, SceneContext.Builder(Clock1Scene.Build));
     }
 
     public static void Write(params LevelRecord[] records)
@@ -41,7 +41,7 @@ public sealed class MazeMenuFixture : IDisposable
         Services = Fx.StartServices();
         before?.Invoke(Services);
         LevelControl.instance = null;
-        Fx.World.LoadScene(Clock1Scene.Name);
+        Fx.World.LoadScene(SceneNames.Clock1);
         Fx.Host.Step();
         return GameObject.FindObjectOfType<MazeMenu>()!;
     }

@@ -29,10 +29,10 @@ public sealed class MenuNavigationTests : IDisposable
     /// <summary>The hub, by default once its fade-in is over and its entries take keys.</summary>
     private MenuNavigator Hub(bool settled = true)
     {
-        if (settled) _fx.LoadSettled(MenuScene.Name);
+        if (settled) _fx.LoadSettled(SceneNames.Menu);
         else
         {
-            _fx.World.LoadScene(MenuScene.Name);
+            _fx.World.LoadScene(SceneNames.Menu);
             _fx.Host.Step();
         }
         return GameObject.Find("UI")!.GetComponent<MenuNavigator>()!;
@@ -52,7 +52,7 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.Null(GameObject.Find("UI/" + ServiceChecksPanel.PanelName));
 
         GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
-        _fx.World.Scenes.Register("CameraSandbox", static _ => FaderSetup.Create(Color.black));
+        _fx.World.Scenes.Register(SceneNames.CameraSandbox, static _ => FaderSetup.Create(Color.black));
         var hub = Hub();
         Assert.Equal([.. modes, "Maze walk", "Maze viewer", "Camera sandbox", "Render check", "UI gallery", "Options", "Service checks", "Quit"],
             hub.entries.Select(Label));
@@ -61,8 +61,8 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MenuScene.Name)]
-    [InlineData(Clock1Scene.Name)]
+    [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.Clock1)]
     public void The_menus_play_their_music_and_the_keys_tick_and_click(string scene)
     {
         _fx.LoadSettled(scene);
@@ -109,10 +109,10 @@ public sealed class MenuNavigationTests : IDisposable
         var hub = Hub();
         Assert.Equal(0, hub.selected);
         Press(KeyCode.Return);
-        Assert.True(_fx.Host.RunUntil(() => Scene == Clock1Scene.Name, 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Clock1, 4));
         _fx.Host.RunFor(1.5);
         Press(KeyCode.Escape);
-        Assert.True(_fx.Host.RunUntil(() => Scene == MenuScene.Name, 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 4));
         Assert.False(_fx.World.QuitRequested);
         Assert.DoesNotContain(_fx.Log.Entries, e => e.Level != LogLevel.Info);
     }
@@ -120,7 +120,7 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void Closing_a_panel_of_the_maze_menu_gives_the_focus_back_to_starting_the_maze()
     {
-        _fx.LoadSettled(Clock1Scene.Name);
+        _fx.LoadSettled(SceneNames.Clock1);
         var menu = GameObject.Find("UI")!.GetComponent<MenuNavigator>()!;
         foreach (var button in new[] { "SettingsButton", "AboutButton" })
         {
@@ -135,19 +135,19 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void A_key_that_hurries_the_title_along_does_not_also_choose_on_the_hub()
     {
-        _fx.World.LoadScene(IntroScene.Name);
+        _fx.World.LoadScene(SceneNames.Intro);
         _fx.Host.Step(30);
         Press(KeyCode.Return);
-        Assert.True(_fx.Host.RunUntil(() => Scene == MenuScene.Name, 12));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 12));
         var fader = GameObject.Find(FaderHandler.ObjectName)!.GetComponent<FaderHandler>()!;
         Assert.True(fader.IsFadingIn);
         // Impatient: another key while the hub still fades in only finishes the fade.
         Press(KeyCode.Return);
         Assert.False(fader.IsFadingIn);
         _fx.Host.RunFor(4);
-        Assert.Equal(MenuScene.Name, Scene);
+        Assert.Equal(SceneNames.Menu, Scene);
         Press(KeyCode.Return);
-        Assert.True(_fx.Host.RunUntil(() => Scene == Clock1Scene.Name, 6));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Clock1, 6));
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class MenuNavigationTests : IDisposable
         // the sound and play rows down to the auto-run toggle.
         for (int i = 0; i < 14; i++) Press(KeyCode.DownArrow);
         Press(KeyCode.Return);
-        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AutoRun));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.AutoRun.Name));
         Assert.Equal("Options", Label(hub.Current!));
 
         Press(KeyCode.Escape);
@@ -202,7 +202,7 @@ public sealed class MenuNavigationTests : IDisposable
         Press(KeyCode.LeftArrow);
         // Two of sixteen steps down from full: 87.5 % of the loudness.
         float level = Loudness.ToDecibels(0.875f);
-        Assert.Equal(level, PlayerPrefs.GetFloat(PrefKeys.MusicVolume), 3);
+        Assert.Equal(level, PlayerPrefs.GetFloat(PrefKeys.MusicVolume.Name), 3);
         Assert.Equal(level, GameAudio.Mixer.GetFloat(SoundManager.MusicVolume, out var mixed) ? mixed : float.NaN, 3);
     }
 
@@ -214,7 +214,7 @@ public sealed class MenuNavigationTests : IDisposable
         writer.saveLevel(1);
         LevelControl.instance = null;
         GameObject.Destroy(writer.gameObject);
-        _fx.LoadSettled(Clock1Scene.Name);
+        _fx.LoadSettled(SceneNames.Clock1);
         Assert.Equal(2, LevelControl.instance!.currentLevel);
         Press(KeyCode.RightArrow);
         Assert.Equal(2, LevelControl.instance.currentLevel);
@@ -229,20 +229,20 @@ public sealed class MenuNavigationTests : IDisposable
     [Fact]
     public void A_dialog_takes_the_keys_and_Esc_closes_it_without_its_actions()
     {
-        _fx.LoadSettled(Clock1Scene.Name);
-        PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper, 80);
+        _fx.LoadSettled(SceneNames.Clock1);
+        PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper.Name, 80);
         PlayFabController.PFC.noLives();
         _fx.Host.Step();
         Press(KeyCode.Return);
         Assert.Empty(_fx.Dialogs());
-        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper));
+        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper.Name));
 
         PlayFabController.PFC.noLives();
         _fx.Host.Step();
         Press(KeyCode.Escape);
         Assert.Empty(_fx.Dialogs());
-        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper));
-        Assert.Equal(Clock1Scene.Name, Scene);
+        Assert.Equal(30, PlayFabController.PFC.getStat(PrefKeys.ToiletPaper.Name));
+        Assert.Equal(SceneNames.Clock1, Scene);
         Assert.False(PlayFabController.PFC.sceneIsLoading);
     }
 
@@ -256,9 +256,9 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _fx.Host.Input.ScreenWidth = width;
         _fx.Host.Input.ScreenHeight = height;
-        PlayerPrefs.SetFloat(DesktopSettings.UiScaleKey, scale);
+        PlayerPrefs.SetFloat(DesktopKeys.UiScale.Name, scale);
         DesktopSettings.Load();
-        _fx.LoadSettled(Clock1Scene.Name);
+        _fx.LoadSettled(SceneNames.Clock1);
         var anchor = GameObject.Find(Clock1Scene.AnchorName)!.transform.position;
         var camera = Camera.main!;
         float half = Clock1Scene.ClockDiameter / 2f;

@@ -56,9 +56,9 @@ public sealed class OpenUrlTests : IDisposable
     [Fact]
     public void The_about_button_opens_the_bundled_credits_page()
     {
-        _fx.World.Scenes.Register(Game.Scenes.Clock1Scene.Name, Game.Scenes.SceneContext.Builder(Game.Scenes.Clock1Scene.Build));
+        _fx.World.Scenes.Register(SceneNames.Clock1, Game.Scenes.SceneContext.Builder(Game.Scenes.Clock1Scene.Build));
         _fx.StartServices();
-        _fx.World.LoadScene(Game.Scenes.Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step();
         GameObject.FindObjectOfType<MazeMenu>()!.urlOpener = _opener;
         GameObject.Find("UI/AboutButton")!.GetComponent<Button>()!.onClick.Invoke();

@@ -1,6 +1,8 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
+using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
+using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.UI;
 using OutbreakMaze.Game.Tests.Services;
 
@@ -14,13 +16,18 @@ public sealed class OptionsTests : IDisposable
     public OptionsTests()
     {
         GameSetup.Install(_fx.World, new LaunchOptions());
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
         GameObject.Find("UI/Layout/Entries/OptionsButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
     }
 
-    public void Dispose() => _fx.Dispose();
+    public void Dispose()
+    {
+        foreach (var log in _logs) Debug.RemoveSink(log);
+        DesktopSettings.Resolutions = [DesktopSettings.DefaultResolution];
+        _fx.Dispose();
+    }
 
     private static T Widget<T>(string name, string? part = null) where T : Component =>
         GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.transform.Find(SettingsPanelSetup.PathOf(name, part))!.GetComponent<T>()!;
@@ -77,11 +84,11 @@ public sealed class OptionsTests : IDisposable
 
         Restart();
         Assert.Equal((-20f, 90f, false), (GameOptions.MasterVolume, GameOptions.FieldOfView, GameOptions.WeaponBob));
-        Assert.Equal(0.3f, PlayerPrefs.GetFloat(DesktopSettings.SensitivityKey), 3);
-        Assert.Equal(1, PlayerPrefs.GetInt(DesktopSettings.InvertYKey));
+        Assert.Equal(0.3f, PlayerPrefs.GetFloat(DesktopKeys.MouseSensitivity.Name), 3);
+        Assert.Equal(1, PlayerPrefs.GetInt(DesktopKeys.InvertY.Name));
         Assert.Equal((DisplayMode.Borderless, 144, false, true), (DesktopSettings.Mode, DesktopSettings.FpsCap, DesktopSettings.VSync, DesktopSettings.ShowFps));
         Assert.Equal(1.1f, DesktopSettings.UiScale, 3);
-        Assert.Equal(shadows ? 1 : 0, PlayerPrefs.GetInt(DesktopSettings.ShadowsKey));
+        Assert.Equal(shadows ? 1 : 0, PlayerPrefs.GetInt(DesktopKeys.Shadows.Name));
     }
 
     /// <summary>Presses and releases the left button over the middle of <paramref name="target"/>.</summary>
@@ -171,8 +178,8 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void The_panel_shows_the_stored_values_when_it_opens()
     {
-        PlayerPrefs.SetFloat(GameOptions.FieldOfViewKey, 100f);
-        PlayerPrefs.SetString(DesktopSettings.ModeKey, "fullscreen");
+        PlayerPrefs.SetFloat(GameOptions.FieldOfViewKey.Name, 100f);
+        PlayerPrefs.SetString(DesktopKeys.Mode.Name, "fullscreen");
         PlayerPrefs.Save();
         Restart();
         var panel = GameObject.Find("UI/" + SettingsPanelSetup.PanelName)!;
@@ -183,33 +190,119 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(2, Widget<OptionCycler>("DisplayModeChoice").index);
     }
 
+    /// <summary>
+    /// Each option of the panel: how the player changes it, and what the next start reads back. One change and
+    /// one restart at a time, since the store writes all its values at once: a change that does not write the
+    /// store would be written by the next one, unseen.
+    /// </summary>
+    private static readonly Dictionary<string, (Action Change, Func<object> ReadBack, object Expected)> Changes = new()
+    {
+        ["MasterSlider"] = (() => Widget<Slider>("MasterSlider").value = 0.5f, () => GameOptions.MasterVolume, Loudness.ToDecibels(0.5f)),
+        ["MusicSlider"] = (() => Widget<Slider>("MusicSlider").value = 0.25f, () => PrefKeys.MusicVolume.Read(), Loudness.ToDecibels(0.25f)),
+        ["EffectsSlider"] = (() => Widget<Slider>("EffectsSlider").value = 0.125f, () => PrefKeys.SfxVolume.Read(), Loudness.ToDecibels(0.125f)),
+        ["SensitivitySlider"] = (() => Widget<Slider>("SensitivitySlider").value = 0.25f, () => DesktopKeys.MouseSensitivity.Read(), 0.25f),
+        ["InvertYToggle"] = (() => Widget<Toggle>("InvertYToggle").isOn = true, () => DesktopKeys.InvertY.Read(), true),
+        ["FieldOfViewSlider"] = (() => Widget<Slider>("FieldOfViewSlider").value = 90f, () => GameOptions.FieldOfView, 90f),
+        ["CameraBobToggle"] = (() => Widget<Toggle>("CameraBobToggle").isOn = false, () => GameOptions.CameraBob, false),
+        ["WeaponBobToggle"] = (() => Widget<Toggle>("WeaponBobToggle").isOn = false, () => GameOptions.WeaponBob, false),
+        ["GhostsToggle"] = (() => Widget<Toggle>("GhostsToggle").isOn = false, () => GameOptions.Ghosts, false),
+        ["AutoRunToggle"] = (() => Widget<Toggle>("AutoRunToggle").isOn = true, () => PrefKeys.AutoRun.Read(), true),
+        ["RunnerToggle"] = (() => Widget<Toggle>("RunnerToggle").isOn = true, () => RunnerMode.Key.Read(), true),
+        ["DisplayModeChoice"] = (() => Widget<OptionCycler>("DisplayModeChoice").Step(+1), () => DesktopSettings.Mode, DisplayMode.Borderless),
+        ["ResolutionChoice"] = (() =>
+        {
+            DesktopSettings.Resolutions = [DesktopSettings.DefaultResolution, (1600, 900)];
+            GameObject.Find($"UI/{SettingsPanelSetup.PanelName}")!.GetComponent<OptionsPanel>()!.Show();
+            Widget<OptionCycler>("ResolutionChoice").Step(+1);
+        }, () => DesktopSettings.Resolution, (1600, 900)),
+        ["VSyncToggle"] = (() => Widget<Toggle>("VSyncToggle").isOn = false, () => DesktopSettings.VSync, false),
+        ["FrameCapChoice"] = (() => Widget<OptionCycler>("FrameCapChoice").Step(-1), () => DesktopSettings.FpsCap, 144),
+        ["AntialiasToggle"] = (() => Widget<Toggle>("AntialiasToggle").isOn = false, () => DesktopSettings.Antialias ?? true, false),
+        ["ShadowsToggle"] = (() => Widget<Toggle>("ShadowsToggle").isOn = false, () => DesktopSettings.Shadows, false),
+        ["UiScaleChoice"] = (() => Widget<OptionCycler>("UiScaleChoice").Step(+1), () => DesktopSettings.UiScale, 1.1f),
+        ["ShowFpsToggle"] = (() => Widget<Toggle>("ShowFpsToggle").isOn = true, () => DesktopSettings.ShowFps, true),
+    };
+
+    public static TheoryData<string> Options => [.. Changes.Keys];
+
     [Theory]
-    [InlineData(DesktopSettings.ModeKey, "\"sideways\"")]
-    [InlineData(DesktopSettings.ResolutionKey, "\"1280 by 720\"")]
-    [InlineData(DesktopSettings.ResolutionKey, "\"10x10\"")]
-    [InlineData(DesktopSettings.FpsCapKey, "75")]
-    [InlineData(DesktopSettings.VSyncKey, "3")]
-    [InlineData(DesktopSettings.UiScaleKey, "9.5")]
-    [InlineData(DesktopSettings.ShowFpsKey, "\"yes\"")]
-    [InlineData(GameOptions.FieldOfViewKey, "200")]
-    [InlineData(GameOptions.MasterVolumeKey, "12")]
-    [InlineData(GameOptions.WeaponBobKey, "7")]
-    public void A_bad_stored_value_falls_back_to_the_default_with_a_warning(string key, string json)
+    [MemberData(nameof(Options))]
+    public void Each_option_alone_is_stored_at_once_and_read_back_at_the_next_start(string widget)
+    {
+        var (change, readBack, expected) = Changes[widget];
+        Assert.NotEqual(expected, readBack());
+
+        change();
+        Restart();
+
+        Assert.Equal(expected, readBack());
+    }
+
+    [Theory]
+    [InlineData("display.mode", "\"sideways\"")]
+    [InlineData("display.resolution", "\"1280 by 720\"")]
+    [InlineData("display.resolution", "\"10x10\"")]
+    [InlineData("display.fpsCap", "75")]
+    [InlineData("display.vsync", "3")]
+    [InlineData("options.uiScale", "\"big\"")]
+    [InlineData("options.showFps", "\"yes\"")]
+    [InlineData("options.fov", "\"wide\"")]
+    [InlineData("options.masterVolume", "true")]
+    [InlineData("options.weaponBob", "7")]
+    public void A_stored_value_that_cannot_be_used_reads_as_the_default_with_one_warning(string key, string json)
+    {
+        var log = RestartWith(key, json);
+        Assert.Equal((DisplayMode.Windowed, DesktopSettings.DefaultResolution, 0, true, 1f, false),
+            (DesktopSettings.Mode, DesktopSettings.Resolution, DesktopSettings.FpsCap, DesktopSettings.VSync, DesktopSettings.UiScale, DesktopSettings.ShowFps));
+        Assert.Equal((GameOptions.FieldOfViewKey.Default, 0f, true), (GameOptions.FieldOfView, GameOptions.MasterVolume, GameOptions.WeaponBob));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("options.fov", "200", 110f)]
+    [InlineData("options.fov", "-5", 60f)]
+    [InlineData("options.masterVolume", "12", 0f)]
+    [InlineData("options.uiScale", "9.5", 1.5f)]
+    [InlineData("desktop.mouseSensitivity", "1e9", 0.6f)]
+    [InlineData("musicVolume", "1e9", 0f)]
+    [InlineData("sfxVolume", "-1e9", -80f)]
+    public void A_stored_number_out_of_its_range_reads_as_the_nearest_end_of_it_with_one_warning(string key, string json, float expected)
+    {
+        var log = RestartWith(key, json);
+        var option = Assert.IsType<NumberKey>(PrefKeys.All.Single(k => k.Name == key));
+
+        Assert.Equal(expected, option.Read());
+        Assert.Equal(expected, option.Read());
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(key, StringComparison.Ordinal));
+    }
+
+    /// <summary>Restarts with only <paramref name="key"/> stored, as <paramref name="json"/>; the log of the start and later reads.</summary>
+    private MemoryLogSink RestartWith(string key, string json)
     {
         File.WriteAllText(Path.Combine(Application.persistentDataPath, "prefs.json"), $"{{\"{key}\": {json}}}");
         var log = new MemoryLogSink();
         Debug.AddSink(log);
-        try
-        {
-            Restart();
-        }
-        finally
-        {
-            Debug.RemoveSink(log);
-        }
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(key, StringComparison.Ordinal));
-        Assert.Equal((DisplayMode.Windowed, DesktopSettings.DefaultResolution, 0, true, 1f, false),
-            (DesktopSettings.Mode, DesktopSettings.Resolution, DesktopSettings.FpsCap, DesktopSettings.VSync, DesktopSettings.UiScale, DesktopSettings.ShowFps));
-        Assert.Equal((GameOptions.DefaultFieldOfView, 0f, true), (GameOptions.FieldOfView, GameOptions.MasterVolume, GameOptions.WeaponBob));
+        _logs.Add(log);
+        Restart();
+        GameOptions.Load();
+        DesktopSettings.Load();
+        return log;
+    }
+
+    private readonly List<MemoryLogSink> _logs = [];
+
+    [Fact]
+    public void Every_key_the_panel_and_the_services_write_is_in_the_registry_once()
+    {
+        foreach (var (change, _, _) in Changes.Values) change();
+        World.Current!.Bindings.Bind(StandInActions.Step, BindingSlot.Key, KeyCode.J);
+        PlayerPrefs.Save();
+
+        using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_fx.DataDir, PlayerPrefs.FileName)));
+        var names = PrefKeys.All.Select(k => k.Name).ToArray();
+        Assert.Equal(names.Length, names.Distinct().Count());
+        foreach (var key in stored.RootElement.EnumerateObject().Select(p => p.Name))
+            Assert.True(names.Contains(key) || key.StartsWith(BindingTable.PrefPrefix, StringComparison.Ordinal), $"{key} is not in the registry");
+        Assert.Contains(PrefKeys.Families, f => f.Pattern.StartsWith(BindingTable.PrefPrefix, StringComparison.Ordinal));
     }
 }

@@ -59,12 +59,12 @@ public sealed class SettingsTests : IDisposable
         Assert.False(panel.AutoRun.isOn);
         Assert.Equal(-5f, Level(SoundManager.MusicVolume));
         Assert.Equal(-6f, Level(SoundManager.EffectsVolume));
-        Assert.False(PlayerPrefs.HasKey(PrefKeys.MusicVolume));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.MusicVolume.Name));
     }
 
     [Theory]
-    [InlineData(true, PrefKeys.MusicVolume, SoundManager.MusicVolume)]
-    [InlineData(false, PrefKeys.SfxVolume, SoundManager.EffectsVolume)]
+    [InlineData(true, "musicVolume", SoundManager.MusicVolume)]
+    [InlineData(false, "sfxVolume", SoundManager.EffectsVolume)]
     public void A_moved_slider_is_stored_in_decibels_applied_flushed_and_restored_silently(bool music, string key, string parameter)
     {
         var panel = OpenPanel();
@@ -122,8 +122,8 @@ public sealed class SettingsTests : IDisposable
         var panel = OpenPanel();
         panel.AutoRun.isOn = !on;
         panel.AutoRun.isOn = on;
-        Assert.Equal(stored, PlayerPrefs.GetInt(PrefKeys.AutoRun, -1));
-        Assert.Contains($"\"{PrefKeys.AutoRun}\": {stored}", StoredFile, StringComparison.Ordinal);
+        Assert.Equal(stored, PlayerPrefs.GetInt(PrefKeys.AutoRun.Name, -1));
+        Assert.Contains($"\"{PrefKeys.AutoRun.Name}\": {stored}", StoredFile, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -132,7 +132,21 @@ public sealed class SettingsTests : IDisposable
     [InlineData(2, false)]
     public void Only_a_stored_one_shows_auto_run_on(int stored, bool shown)
     {
-        PlayerPrefs.SetInt(PrefKeys.AutoRun, stored);
+        PlayerPrefs.SetInt(PrefKeys.AutoRun.Name, stored);
         Assert.Equal(shown, OpenPanel().AutoRun.isOn);
+    }
+
+    [Theory]
+    [InlineData("1e9", 0f)]
+    [InlineData("-1e9", -80f)]
+    [InlineData("\"loud\"", null)]
+    public void A_stored_level_out_of_the_mixers_range_reaches_it_at_the_nearest_end_and_an_unreadable_one_not_at_all(string json, float? decibels)
+    {
+        File.WriteAllText(Path.Combine(_fx.DataDir, "prefs.json"), $"{{\"musicVolume\": {json}}}");
+        PlayerPrefs.Reload();
+        var panel = OpenPanel();
+        Assert.Equal(decibels is { } d ? Loudness.ToShare(d) : 0.25f, panel.Music.value);
+        Assert.Equal(decibels ?? -5f, Level(SoundManager.MusicVolume));
+        Assert.Contains(_fx.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("musicVolume", StringComparison.Ordinal));
     }
 }

@@ -11,8 +11,8 @@ namespace OutbreakMaze.Game.Tests.Menu;
 /// <summary>Captions for what is heard: which sounds get one, where from, how many at once and for how long.</summary>
 public sealed class SoundCaptionTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _data = new();
     private readonly SoundCaptions _captions;
 
     public SoundCaptionTests()

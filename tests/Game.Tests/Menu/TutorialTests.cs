@@ -89,7 +89,7 @@ public sealed class TutorialTests : IDisposable
         _next.onClick.Invoke();
         Assert.False(Shown);
         Assert.False(_tutorial.enabled);
-        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.DoneTutorial));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.DoneTutorial.Name));
         Run(3);
         Assert.False(Shown);
     }
@@ -123,7 +123,7 @@ public sealed class TutorialTests : IDisposable
         _tutorial.enabled = true;
         Assert.False(_tutorial.enabled);
         Assert.False(Shown);
-        Assert.True(PlayerPrefs.HasKey(PrefKeys.DoneTutorial));
+        Assert.True(PrefKeys.DoneTutorial.IsStored);
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace OutbreakMaze.Game.Tests.Movement;
 /// <summary>The desktop's keys walking a first-person player through the on-screen joystick and steps in place.</summary>
 public sealed class DesktopWalkTests : IDisposable
 {
-    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _prefs = new();
     private readonly PhoneStandIn _standIn = new();
     private readonly DeviceFrame _devices = new() { Focused = true, ScreenWidth = 1280, ScreenHeight = 720, Seconds = 1f / 60 };
     private readonly JoystickHandler _joystick;

@@ -6,8 +6,8 @@ namespace OutbreakMaze.Game.Tests.Movement;
 
 public sealed class GyroMoverTests : IDisposable
 {
-    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _prefs = new();
     private Rigidbody _body = null!;
     private JoystickHandler _joystick = null!;
 

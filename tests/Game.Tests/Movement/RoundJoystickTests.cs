@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Movement;
 
@@ -12,10 +11,10 @@ public sealed class RoundJoystickTests
     [InlineData(KeyCode.A, -1f, 0f)]
     public void Holding_a_walk_key_moves_the_knob_toward_it(KeyCode key, float x, float y)
     {
-        using var data = new IsolatedData();
         using var host = new HeadlessHost(new World());
+        using var data = new IsolatedData();
         GameSetup.Install(host.World, new LaunchOptions());
-        host.World.LoadScene(RunningScene.Name);
+        host.World.LoadScene(SceneNames.Running);
         host.Step(40);
         var standIn = new PhoneStandIn();
         var devices = new DeviceFrame { Focused = true, ScreenWidth = 1280, ScreenHeight = 720, Seconds = 1f / 60 };

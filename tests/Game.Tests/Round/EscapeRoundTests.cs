@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Round;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Round;
 
@@ -29,6 +28,6 @@ public sealed class EscapeRoundTests : IDisposable
         Assert.InRange(_round.Rolls, 1, 10);
         Assert.Equal(_round.Rolls, _round.Level.saveTP);
 
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
     }
 }

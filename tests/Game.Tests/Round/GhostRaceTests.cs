@@ -1,6 +1,5 @@
 using System.Numerics;
 using OutbreakMaze.Game.Round;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Round;
 
@@ -115,11 +114,11 @@ public sealed class GhostRaceTests : IDisposable
         var end = Vector2.Zero;
         var (grid, hallWidth) = (_round.Maze.data, _round.Maze.hallWidth);
         float paused = 0f;
-        for (int frame = 0; frame < Budget && _round.SceneName == RunningScene.Name; frame++)
+        for (int frame = 0; frame < Budget && _round.SceneName == SceneNames.Running; frame++)
         {
             var controller = _round.Controller;
             _round.Host.Step();
-            if (_round.SceneName != RunningScene.Name || !controller.RoundStarted) continue;
+            if (_round.SceneName != SceneNames.Running || !controller.RoundStarted) continue;
             if (controller.gameFinished && escaped < 0)
                 (escaped, end, paused) = (frame, Flat(_round.Player.transform.position), controller.pause!.HeldSeconds);
             if (started < 0) started = frame;

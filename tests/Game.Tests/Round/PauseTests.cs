@@ -121,7 +121,7 @@ public sealed class PauseTests : IDisposable
 
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Backout));
         Assert.Equal(lives, _round.Lives);
-        Assert.True(Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.False(_round.ProgressFileExists(1));
         Assert.Equal(1f, Time.timeScale);
     }
@@ -132,7 +132,7 @@ public sealed class PauseTests : IDisposable
         int lives = _round.Lives;
         Press(KeyCode.Escape);
         Pause.Leave();
-        Assert.True(Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(lives, _round.Lives);
         Assert.False(_round.ProgressFileExists(1));
         Assert.Equal(0, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished", StringComparison.Ordinal)));
@@ -175,6 +175,6 @@ public sealed class PauseTests : IDisposable
         GameObject.Find($"PauseMenu/{SettingsPanelSetup.PanelName}/{SettingsPanelSetup.PathOf("FieldOfViewSlider")}")!.GetComponent<Slider>()!.value = 95f;
         Host.Step();
         Assert.Equal(95f, Camera.main!.fieldOfView);
-        Assert.Equal(95f, PlayerPrefs.GetFloat(GameOptions.FieldOfViewKey));
+        Assert.Equal(95f, PlayerPrefs.GetFloat(GameOptions.FieldOfViewKey.Name));
     }
 }

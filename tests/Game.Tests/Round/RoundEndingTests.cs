@@ -34,7 +34,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(sunWhenEnded, Quaternion(Controller.Sun1!));
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("saved deaths:", StringComparison.Ordinal)));
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
         Assert.Equal(1, _round.ReadProgress(1)!.deaths);
         Assert.Equal(lives - 1, _round.Lives);
@@ -52,7 +52,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Backout));
         Assert.Equal(lives, _round.Lives);
         Assert.Equal("You live another day...", _round.Caption);
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.False(_round.ProgressFileExists(1));
     }
 
@@ -71,7 +71,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.True(_round.GameManager.playerScript!.isDestroyed);
         Assert.Equal(1, _round.Count("round finished with result:" + GameController.Dead));
         Assert.Equal("You got sick!", _round.Caption);
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(1, _round.ReadProgress(1)!.deaths);
     }
 
@@ -112,7 +112,7 @@ public sealed class RoundEndingTests : IDisposable
         Assert.Equal(5f, health.health);
         Assert.False(_round.GameManager.gameStarted);
         Assert.Equal(1, _round.Log.Entries.Count(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)));
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.False(_round.ProgressFileExists(2));
         Assert.Equal(deaths, _round.ReadProgress(1)?.deaths ?? 0);
         Assert.Equal(lives + lifeChange, _round.Lives);
@@ -139,14 +139,14 @@ public sealed class RoundEndingTests : IDisposable
     public void Leaving_from_the_pause_gives_back_only_a_spent_life_once(bool started)
     {
         // Three lives of five, the next one ten minutes away: a life given back would show.
-        _round.Services!.setPlayerPref(PrefKeys.Lives, (int)(_round.Now - 3 * 600));
+        _round.Services!.setPlayerPref(PrefKeys.Lives.Name, (int)(_round.Now - 3 * 600));
         if (started) _round.CrossIn();
 
         Controller.leaveRound();
         Controller.leaveRound();
 
         Assert.Equal(started ? 1 : 0, _round.Count("round finished with result:" + GameController.Backout));
-        Assert.True(_round.Host.RunUntil(() => _round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(_round.Host.RunUntil(() => _round.SceneName == SceneNames.Clock1, 10));
         Assert.Equal(3, _round.Lives);
         Assert.False(_round.ProgressFileExists(1));
     }
@@ -160,7 +160,7 @@ public sealed class RoundEndingTests : IDisposable
         _round.Host.Step();
         Assert.Equal(0f, Time.timeScale);
 
-        _round.World.LoadScene(PlayFabController.MazeMenuScene);
+        _round.World.LoadScene(SceneNames.Clock1);
         _round.Host.Step();
 
         Assert.Equal(1f, Time.timeScale);

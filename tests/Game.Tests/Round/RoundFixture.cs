@@ -20,9 +20,9 @@ public sealed class RoundFixture : IDisposable
 
     private static readonly JsonSerializerOptions ProgressJson = new() { IncludeFields = true };
 
-    private readonly IsolatedData _data = new();
+    private IsolatedData? _data;
 
-    public string DataDir => _data.DataDir;
+    public string DataDir => _data!.DataDir;
     public HeadlessHost Host { get; private set; }
     public World World => Host.World;
     public MemoryLogSink Log { get; } = new();
@@ -46,16 +46,17 @@ public sealed class RoundFixture : IDisposable
     public void Restart(int level)
     {
         Host.Dispose();
-        IsolatedData.ForgetRun();
         Host = Start(level);
     }
 
     private HeadlessHost Start(int level)
     {
         var host = new HeadlessHost(new World());
+        if (_data is null) _data = new IsolatedData();
+        else _data.Attach();
         GameSetup.Install(host.World, new LaunchOptions { Level = level, Autopilot = _autopilot, Control = _control });
-        if (!host.World.Scenes.Contains(PlayFabController.MazeMenuScene))
-            host.World.Scenes.Register(PlayFabController.MazeMenuScene, static _ =>
+        if (!host.World.Scenes.Contains(SceneNames.Clock1))
+            host.World.Scenes.Register(SceneNames.Clock1, static _ =>
             {
                 new GameObject("Main Camera").AddComponent<Camera>();
                 FaderSetup.Create(Color.black);
@@ -66,7 +67,7 @@ public sealed class RoundFixture : IDisposable
     /// <summary>Loads "Running" and runs its first frame: the maze is built and the player stands outside the entrance.</summary>
     public void Load()
     {
-        World.LoadScene(RunningScene.Name);
+        World.LoadScene(SceneNames.Running);
         var services = Services!;
         services.utcClock = () => Now;
         services.adService = Ads;
@@ -86,8 +87,8 @@ public sealed class RoundFixture : IDisposable
 
     public int Rolls
     {
-        get => PlayFabController.PFC!.getStat(PrefKeys.ToiletPaper);
-        set => PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper, value);
+        get => PlayFabController.PFC!.getStat(PrefKeys.ToiletPaper.Name);
+        set => PlayFabController.PFC!.setPlayerPref(PrefKeys.ToiletPaper.Name, value);
     }
 
     public int Lives => PlayFabController.PFC!.getAvailableLives();
@@ -156,6 +157,6 @@ public sealed class RoundFixture : IDisposable
     {
         Debug.RemoveSink(Log);
         Host.Dispose();
-        _data.Dispose();
+        _data?.Dispose();
     }
 }

@@ -113,7 +113,7 @@ public sealed class RoundHudTests : IDisposable
             {
                 _round.Host.Input.ScreenWidth = w;
                 _round.Host.Input.ScreenHeight = h;
-                PlayerPrefs.SetFloat(DesktopSettings.UiScaleKey, scale);
+                PlayerPrefs.SetFloat(DesktopKeys.UiScale.Name, scale);
                 DesktopSettings.Load();
                 _round.Host.Step();
                 var panel = tutorial.GetComponent<RectTransform>()!.screenRect;

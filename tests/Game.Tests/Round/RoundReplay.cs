@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Arena;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Round;
 
@@ -30,7 +29,7 @@ internal static class RoundReplay
         for (int frame = 1; frame <= frames; frame++)
         {
             round.Host.Step();
-            if (round.SceneName != RunningScene.Name) break;
+            if (round.SceneName != SceneNames.Running) break;
             var ended = round.Log.Entries.Where(e => e.Message.StartsWith("round finished with result:", StringComparison.Ordinal)).ToArray();
             for (; endings < ended.Length; endings++) trace.Append(Line($"{frame} {ended[endings].Message}"));
             if (frame % every != 0) continue;

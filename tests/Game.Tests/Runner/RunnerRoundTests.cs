@@ -34,7 +34,7 @@ public sealed class RunnerRoundTests : IDisposable
         Assert.Equal(1, round.Count("round finished with result:" + GameController.Escaped));
         Assert.True(round.Count("Swipe UP") >= 1);
         Assert.Equal(2, round.Level.currentLevel);
-        Assert.True(round.Host.RunUntil(() => round.SceneName == PlayFabController.MazeMenuScene, 10));
+        Assert.True(round.Host.RunUntil(() => round.SceneName == SceneNames.Clock1, 10));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class RunnerRoundTests : IDisposable
     {
         _round = new RoundFixture(level: 1, control: RunnerMode.Runner);
         // The walker's tutorial read before does not stand for the runner's.
-        PlayerPrefs.SetInt(PrefKeys.DoneTutorial, 1);
+        PlayerPrefs.SetInt(PrefKeys.DoneTutorial.Name, 1);
         _round.Load();
         _round.Host.Step(2);
         var tutorial = _round.LevelObject.GetComponent<Tutorial>()!;
@@ -78,7 +78,7 @@ public sealed class RunnerRoundTests : IDisposable
         Assert.Equal(TutorialPages.RunnerTemplates.Length, tutorial.PageCount);
         Assert.StartsWith("Run:", tutorial.instructions[0], StringComparison.Ordinal);
         tutorial.closeTut();
-        Assert.Equal(1, PlayerPrefs.GetInt(RunnerMode.TutorialKey, 0));
+        Assert.Equal(1, PlayerPrefs.GetInt(RunnerMode.TutorialKey.Name, 0));
 
         var ui = GameObject.Find("UI/InGameUI")!.transform;
         Assert.False(ui.Find("Health")!.gameObject.activeSelf);
@@ -94,7 +94,7 @@ public sealed class RunnerRoundTests : IDisposable
     public void The_stored_setting_chooses_the_player_unless_the_command_line_says_otherwise(int stored, string? control, bool runner)
     {
         _round = new RoundFixture(level: 1, control: control);
-        PlayerPrefs.SetInt(RunnerMode.Key, stored);
+        PlayerPrefs.SetInt(RunnerMode.Key.Name, stored);
         _round.Load();
         _round.Host.Step(2);
         Assert.Equal(runner, _round.Player.GetComponent<Controls>() is not null);

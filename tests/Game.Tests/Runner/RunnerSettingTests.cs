@@ -17,7 +17,7 @@ public sealed class RunnerSettingTests : IDisposable
 
     private Toggle OpenMazeMenu()
     {
-        _fx.World.LoadScene(Clock1Scene.Name);
+        _fx.World.LoadScene(SceneNames.Clock1);
         _fx.Host.Step(2);
         return GameObject.Find("UI")!.transform.Find(SettingsPanelSetup.PanelName + "/" + SettingsPanelSetup.PathOf("RunnerToggle"))!.GetComponent<Toggle>()!;
     }
@@ -28,8 +28,8 @@ public sealed class RunnerSettingTests : IDisposable
         var toggle = OpenMazeMenu();
         Assert.False(toggle.isOn);
         toggle.isOn = true;
-        Assert.Equal(1, PlayerPrefs.GetInt(RunnerMode.Key, 0));
-        Assert.Contains("\"" + RunnerMode.Key + "\"", File.ReadAllText(Path.Combine(_fx.DataDir, "prefs.json")), StringComparison.Ordinal);
+        Assert.Equal(1, PlayerPrefs.GetInt(RunnerMode.Key.Name, 0));
+        Assert.Contains("\"" + RunnerMode.Key.Name + "\"", File.ReadAllText(Path.Combine(_fx.DataDir, "prefs.json")), StringComparison.Ordinal);
         Assert.True(RunnerMode.IsOn(null));
 
         Assert.True(OpenMazeMenu().isOn);

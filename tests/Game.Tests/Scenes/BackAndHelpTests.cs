@@ -37,7 +37,7 @@ public sealed class BackAndHelpTests : IDisposable
     /// <summary>The hub first (it makes the service object), then <paramref name="scene"/> as if chosen there.</summary>
     private void OpenFromTheHub(string scene)
     {
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         Frame();
         _fx.World.LoadScene(scene);
         Frame();
@@ -45,30 +45,30 @@ public sealed class BackAndHelpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MazeViewerScene.Name)]
-    [InlineData(CameraSandboxScene.Name)]
+    [InlineData(SceneNames.MazeViewer)]
+    [InlineData(SceneNames.CameraSandbox)]
     public void Esc_in_a_tool_scene_goes_back_to_the_hub(string scene)
     {
         OpenFromTheHub(scene);
         Press(KeyCode.Escape);
-        Assert.True(_fx.Host.RunUntil(() => Scene == MenuScene.Name, 10));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 10));
         Assert.False(_fx.World.QuitRequested);
     }
 
     /// <summary>Per scene (and, for the maze, per way of moving): lines F1 shows, and beginnings of lines it must not.</summary>
     public static TheoryData<string, string?, string[], string[]> HelpOfEachScene() => new()
     {
-        { MenuScene.Name, null, ["Menu: up: Up / W"], ["One step", "Fire"] },
-        { Clock1Scene.Name, null, ["Menu: choose: Enter / Space"], ["Reload"] },
-        { RunningScene.Name, "walker", ["Pause: Esc", "Map: M", "Reload: R", "One step: Space", "Walk forward: W"],
+        { SceneNames.Menu, null, ["Menu: up: Up / W"], ["One step", "Fire"] },
+        { SceneNames.Clock1, null, ["Menu: choose: Enter / Space"], ["Reload"] },
+        { SceneNames.Running, "walker", ["Pause: Esc", "Map: M", "Reload: R", "One step: Space", "Walk forward: W"],
             ["Debug grid", "Swipe", "Tap the", "Buy at a counter", "Primary gun", "Menu:", "Wall move"] },
-        { RunningScene.Name, "runner", ["Pause: Esc", "Map: M"], ["One step", "Reload", "Walk forward", "Buy at a counter", "Menu:"] },
-        { RunnerCourseScene.Name, null, ["Pause: Esc"], ["Map", "Reload", "One step", "Menu:"] },
+        { SceneNames.Running, "runner", ["Pause: Esc", "Map: M"], ["One step", "Reload", "Walk forward", "Buy at a counter", "Menu:"] },
+        { SceneNames.RunnerCourse, null, ["Pause: Esc"], ["Map", "Reload", "One step", "Menu:"] },
         { "Arena", null, ["Buy at a counter: F", "Primary gun: 1", "Reload: R", "Walk left: A"], ["Map", "One step", "Swipe", "Menu:"] },
         { "Editor", null, ["Ctrl+Z / Ctrl+Y: undo / redo", "1 / 2 / 3: cube, ramp, wall"], ["Menu:", "Pause", "Fire"] },
         { "Map", null, ["Walk forward: W", "F: fly or walk"], ["Menu:", "Fire", "One step"] },
-        { MazeViewerScene.Name, null, ["Debug grid: F3", "Menu: back: Esc"], ["Menu: up", "Pause"] },
-        { CameraSandboxScene.Name, null, ["Reset the camera: R"], ["Pause", "Menu: up"] },
+        { SceneNames.MazeViewer, null, ["Debug grid: F3", "Menu: back: Esc"], ["Menu: up", "Pause"] },
+        { SceneNames.CameraSandbox, null, ["Reset the camera: R"], ["Pause", "Menu: up"] },
     };
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class BackAndHelpTests : IDisposable
     [Fact]
     public void F1_holds_the_round_while_it_is_open_and_lets_it_go_when_it_closes()
     {
-        OpenFromTheHub(RunningScene.Name);
+        OpenFromTheHub(SceneNames.Running);
         var pause = GameObject.Find(GameController.ObjectName)!.GetComponent<GameController>()!.pause!;
         Press(KeyCode.F1);
         Assert.True(pause.paused);
@@ -105,11 +105,11 @@ public sealed class BackAndHelpTests : IDisposable
     [Fact]
     public void F1_names_a_rebound_key_and_hides_when_the_scene_changes()
     {
-        OpenFromTheHub(RunningScene.Name);
+        OpenFromTheHub(SceneNames.Running);
         _fx.World.Bindings.Bind(GameBindings.Map, BindingSlot.Key, KeyCode.N);
         Press(KeyCode.F1);
         Assert.Contains("Map: N", _standIn.HelpLines);
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.LoadScene(SceneNames.Menu);
         Frame();
         Frame();
         Assert.Empty(_standIn.HelpLines);

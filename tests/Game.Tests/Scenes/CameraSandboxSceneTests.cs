@@ -2,8 +2,6 @@ using System.Numerics;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Movement;
-using OutbreakMaze.Game.Scenes;
-using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Movement;
 using OutbreakMaze.Game.Tools;
 
@@ -11,20 +9,18 @@ namespace OutbreakMaze.Game.Tests.Scenes;
 
 public sealed class CameraSandboxSceneTests : IDisposable
 {
-    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _prefs = new();
 
     public CameraSandboxSceneTests()
     {
-        PlayFabController.PFC = null;
         GameSetup.Install(_host.World, new LaunchOptions());
-        _host.World.LoadScene(CameraSandboxScene.Name);
+        _host.World.LoadScene(SceneNames.CameraSandbox);
         _host.Step(2);
     }
 
     public void Dispose()
     {
-        PlayFabController.PFC = null;
         _host.Dispose();
         _prefs.Dispose();
     }

@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Round;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 
@@ -24,7 +23,7 @@ public sealed class ClockPreviewSceneTests : IDisposable
     [Fact]
     public void Preview_runs_the_clock_beside_both_zombies_without_complaint()
     {
-        _host.World.LoadScene(ClockPreviewScene.Name);
+        _host.World.LoadScene(SceneNames.ClockPreview);
         _host.Step(60);
 
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);

@@ -18,12 +18,12 @@ public sealed class EverySceneRunsTests
     [MemberData(nameof(SceneNames))]
     public void Scene_runs_cleanly(string scene)
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
         {
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions());
             host.World.LoadScene(scene);
             host.Step(300);

@@ -21,7 +21,7 @@ public sealed class MazeViewerSceneTests : IDisposable
     private MazeConstructor Load(int level)
     {
         GameSetup.Install(_host.World, new LaunchOptions { Level = level });
-        _host.World.LoadScene("MazeViewer");
+        _host.World.LoadScene(SceneNames.MazeViewer);
         _host.Step(2);
         return GameObject.Find("LevelController")!.GetComponent<MazeConstructor>()!;
     }

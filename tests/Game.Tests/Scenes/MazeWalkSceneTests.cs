@@ -5,7 +5,6 @@ using OutbreakMaze.Game.Arena;
 using OutbreakMaze.Game.Maze;
 using OutbreakMaze.Game.Movement;
 using OutbreakMaze.Game.Scenes;
-using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 
@@ -13,20 +12,14 @@ public sealed class MazeWalkSceneTests : IDisposable
 {
     private const float StepInterval = 0.45f;
 
-    private readonly IsolatedData _prefs = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _prefs = new();
     private readonly MemoryLogSink _log = new();
 
-    public MazeWalkSceneTests()
-    {
-        // The service object of an earlier test's world would make this scene's copy remove itself.
-        PlayFabController.PFC = null;
-        Debug.AddSink(_log);
-    }
+    public MazeWalkSceneTests() => Debug.AddSink(_log);
 
     public void Dispose()
     {
-        PlayFabController.PFC = null;
         Debug.RemoveSink(_log);
         _host.Dispose();
         _prefs.Dispose();
@@ -36,7 +29,7 @@ public sealed class MazeWalkSceneTests : IDisposable
     {
         PlayerPrefs.SetInt("autoRun", autoRun);
         GameSetup.Install(_host.World, new LaunchOptions { Level = level });
-        _host.World.LoadScene(MazeWalkScene.Name);
+        _host.World.LoadScene(SceneNames.MazeWalk);
         _host.Input.Attitude = LookAttitude.ToAttitude(0f, 0f);
         _host.Step(3);
         return GameObject.Find("LevelController")!.GetComponent<MazeConstructor>()!;
@@ -226,7 +219,7 @@ public sealed class MazeWalkSceneTests : IDisposable
         Assert.Equal(0f, Time.timeScale);
 
         GameObject.Find("PauseMenu/PausePanel/Card/LeaveButton")!.GetComponent<Button>()!.onClick.Invoke();
-        Assert.True(_host.RunUntil(() => _host.World.ActiveScene.name == SceneExit.MenuScene, 10));
+        Assert.True(_host.RunUntil(() => _host.World.ActiveScene.name == SceneNames.Menu, 10));
         Assert.Equal(1f, Time.timeScale);
     }
 }

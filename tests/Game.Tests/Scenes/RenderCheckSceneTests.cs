@@ -1,5 +1,4 @@
 using OutbreakMaze.Engine;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.Scenes;
 
@@ -20,7 +19,7 @@ public sealed class RenderCheckSceneTests : IDisposable
     public void Runs_headless_without_warnings_and_fills_labels_and_overlay()
     {
         GameSetup.Install(_host.World, new LaunchOptions());
-        _host.World.LoadScene(RenderCheckScene.Name);
+        _host.World.LoadScene(SceneNames.RenderCheck);
         _host.Step(200);
 
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
@@ -34,7 +33,7 @@ public sealed class RenderCheckSceneTests : IDisposable
     {
         GameSetup.Install(_host.World, new LaunchOptions());
         _host.World.Scenes.Register("Blank", static _ => { });
-        _host.World.LoadScene(RenderCheckScene.Name);
+        _host.World.LoadScene(SceneNames.RenderCheck);
         _host.Step();
         _host.World.LoadScene("Blank");
         _host.Step();

@@ -11,8 +11,8 @@ namespace OutbreakMaze.Game.Tests.Scenes;
 /// </summary>
 public sealed class RunnerCourseSceneTests : IDisposable
 {
-    private readonly IsolatedData _data = new();
     private readonly HeadlessHost _host = new(new World());
+    private readonly IsolatedData _data = new();
     private readonly PhoneStandIn _standIn = new();
     private readonly DeviceFrame _devices = new() { Focused = true, ScreenWidth = 1280, ScreenHeight = 720, Seconds = 1f / 60 };
     private readonly Controls _runner;
@@ -22,7 +22,7 @@ public sealed class RunnerCourseSceneTests : IDisposable
     public RunnerCourseSceneTests()
     {
         GameSetup.Install(_host.World, new LaunchOptions());
-        _host.World.LoadScene(C.Name);
+        _host.World.LoadScene(SceneNames.RunnerCourse);
         _runner = GameObject.FindWithTag("Player")!.GetComponent<Controls>()!;
         _course = GameObject.Find("Course Controller")!.GetComponent<RunnerCourseController>()!;
         // The creature walks up from beyond the last wall; this run is about the moves.
@@ -126,7 +126,7 @@ public sealed class RunnerCourseSceneTests : IDisposable
     {
         using var host = new HeadlessHost(new World());
         GameSetup.Install(host.World, new LaunchOptions { Autopilot = true });
-        host.World.LoadScene(C.Name);
+        host.World.LoadScene(SceneNames.RunnerCourse);
         GameObject.FindWithTag("Creature")!.SetActive(false);
         var course = GameObject.Find("Course Controller")!.GetComponent<RunnerCourseController>()!;
         Assert.True(host.RunUntil(() => course.Done, 40), $"the autopilot did not finish the course: {course.runner!.state} at {course.runner.transform.position}");

@@ -19,8 +19,8 @@ public sealed class SceneLookupLintTests
     [MemberData(nameof(EverySceneRunsTests.SceneNames), MemberType = typeof(EverySceneRunsTests))]
     public void Every_looked_up_name_resolves(string scene)
     {
-        using var data = new IsolatedData();
         using var host = new HeadlessHost(new World());
+        using var data = new IsolatedData();
         GameSetup.Install(host.World, new LaunchOptions());
         host.World.LoadScene(scene);
         host.Step(FramesToSettle);

@@ -17,13 +17,13 @@ public sealed class TourStopsTests
     [MemberData(nameof(StopNames))]
     public void Stop_is_reached_cleanly_and_ends_the_run(string name)
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
         {
             var stop = TourStop.Find(name)!;
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions { Tour = stop });
             host.World.LoadScene(stop.Scene);
             host.Step(stop.Budget + 10);
@@ -47,14 +47,14 @@ public sealed class TourStopsTests
     [Fact]
     public void A_stop_out_of_frames_warns_and_ends_the_run()
     {
-        using var data = new IsolatedData();
         var log = new MemoryLogSink();
         Debug.AddSink(log);
         try
         {
             // The hub never shows the map: the map stop started there cannot be reached.
-            var stop = TourStop.Find("map")! with { Scene = MenuScene.Name, Budget = 60 };
+            var stop = TourStop.Find("map")! with { Scene = SceneNames.Menu, Budget = 60 };
             using var host = new HeadlessHost(new World());
+            using var data = new IsolatedData();
             GameSetup.Install(host.World, new LaunchOptions { Tour = stop });
             host.World.LoadScene(stop.Scene);
             host.Step(200);
@@ -77,7 +77,7 @@ public sealed class TourStopsTests
         return stop switch
         {
             "hub" => GameObject.Find("UI")?.GetComponent<MenuNavigator>() is not null,
-            "maze-menu" => World.Current?.ActiveScene.name == Clock1Scene.Name,
+            "maze-menu" => World.Current?.ActiveScene.name == SceneNames.Clock1,
             "options" => GameObject.Find(SettingsPanelSetup.PanelName) is { activeInHierarchy: true },
             "controls" => GameObject.Find(ControlsPanelSetup.PanelName) is { activeInHierarchy: true },
             "corridor" => controller is { gameStarted: 1 } && inView == 0,

@@ -16,7 +16,7 @@ public class UiGallerySceneTests
         try
         {
             SceneCatalog.RegisterAll(world.Scenes, new LaunchOptions());
-            world.LoadScene(UiGalleryScene.Name);
+            world.LoadScene(SceneNames.UiGallery);
             host.Step(12);
             var audio = AudioSystem.Of(world);
             Assert.Equal(1, audio.VoiceCount); // the menu music

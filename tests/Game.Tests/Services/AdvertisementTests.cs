@@ -12,7 +12,7 @@ public sealed class AdvertisementTests : IDisposable
     public AdvertisementTests()
     {
         _pfc = _fx.StartServices();
-        _pfc.setPlayerPref(PrefKeys.Lives, (int)(_fx.Now - 600 - 10));
+        _pfc.setPlayerPref(PrefKeys.Lives.Name, (int)(_fx.Now - 600 - 10));
     }
 
     public void Dispose() => _fx.Dispose();

@@ -4,6 +4,7 @@ using OutbreakMaze.Game.Services;
 
 namespace OutbreakMaze.Game.Tests.Services;
 
+[Collection(ProcessWideState.Name)]
 public sealed class CipherSettingsTests : IDisposable
 {
     private readonly ServiceFixture _fx = new();

@@ -29,9 +29,9 @@ public sealed class CounterTests : IDisposable
     [Fact]
     public void Reading_an_absent_counter_gives_zero_and_writes_nothing()
     {
-        Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper));
-        Assert.Equal(0, _pfc.getPlayerPref(PrefKeys.ToiletPaper));
-        Assert.False(PlayerPrefs.HasKey(PrefKeys.ToiletPaper));
+        Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper.Name));
+        Assert.Equal(0, _pfc.getPlayerPref(PrefKeys.ToiletPaper.Name));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.ToiletPaper.Name));
     }
 
     [Theory]
@@ -41,10 +41,10 @@ public sealed class CounterTests : IDisposable
     [InlineData(-3, -1, true, -1)]
     public void SetStat_only_raises(int stored, int value, bool written, int after)
     {
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, stored);
-        Assert.Equal(written, _pfc.setStat(PrefKeys.ToiletPaper, value));
-        Assert.Equal(after, _pfc.getStat(PrefKeys.ToiletPaper));
-        Assert.Equal(after, _pfc.getPlayerPref(PrefKeys.ToiletPaper));
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, stored);
+        Assert.Equal(written, _pfc.setStat(PrefKeys.ToiletPaper.Name, value));
+        Assert.Equal(after, _pfc.getStat(PrefKeys.ToiletPaper.Name));
+        Assert.Equal(after, _pfc.getPlayerPref(PrefKeys.ToiletPaper.Name));
     }
 
     [Theory]
@@ -52,15 +52,15 @@ public sealed class CounterTests : IDisposable
     [InlineData(-4)]
     public void SetStat_never_creates_a_key_for_zero_or_less(int value)
     {
-        Assert.False(_pfc.setStat(PrefKeys.ToiletPaper, value));
-        Assert.False(PlayerPrefs.HasKey(PrefKeys.ToiletPaper));
+        Assert.False(_pfc.setStat(PrefKeys.ToiletPaper.Name, value));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.ToiletPaper.Name));
     }
 
     [Fact]
     public void The_counter_is_stored_as_scrambled_text()
     {
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, -5);
-        Assert.Equal("ir", PlayerPrefs.GetString(PrefKeys.ToiletPaper));
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, -5);
+        Assert.Equal("ir", PlayerPrefs.GetString(PrefKeys.ToiletPaper.Name));
     }
 
     [Theory]
@@ -69,10 +69,10 @@ public sealed class CounterTests : IDisposable
     [InlineData("3LN0ErVUqIi3LN0ErVUqIi")]
     public void A_stored_value_that_does_not_decode_reads_as_absent_with_a_warning(string stored)
     {
-        PlayerPrefs.SetString(PrefKeys.ToiletPaper, stored);
-        Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper));
+        PlayerPrefs.SetString(PrefKeys.ToiletPaper.Name, stored);
+        Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper.Name));
         Assert.Contains(_fx.At(LogLevel.Warning), e => e.Message.Contains("\"toiletPaper\"", StringComparison.Ordinal));
-        Assert.True(_pfc.setStat(PrefKeys.ToiletPaper, 7));
-        Assert.Equal(7, _pfc.getStat(PrefKeys.ToiletPaper));
+        Assert.True(_pfc.setStat(PrefKeys.ToiletPaper.Name, 7));
+        Assert.Equal(7, _pfc.getStat(PrefKeys.ToiletPaper.Name));
     }
 }

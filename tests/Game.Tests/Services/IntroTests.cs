@@ -15,7 +15,7 @@ public sealed class IntroTests : IDisposable
     [Fact]
     public void The_intro_waits_for_its_fade_its_pause_and_readiness_before_the_menu()
     {
-        _fx.World.Scenes.Register("Menu", static _ => FaderSetup.Create(Color.black));
+        _fx.World.Scenes.Register(SceneNames.Menu, static _ => FaderSetup.Create(Color.black));
         var fader = FaderSetup.Create(Color.black, fadeSpeed: 1f);
         var pfc = _fx.AddServices();
         _fx.Host.RunFor(0.5);
@@ -27,13 +27,13 @@ public sealed class IntroTests : IDisposable
         Assert.True(pfc.sceneIsLoading);
         Assert.Equal(Color.white, fader.fadeColor);
         Assert.Equal(3f, fader.fadeSpeed);
-        Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 3.2));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 3.2));
     }
 
     [Fact]
     public void A_key_on_the_title_goes_on_at_once_even_during_the_fade()
     {
-        _fx.World.Scenes.Register("Menu", static _ => FaderSetup.Create(Color.black));
+        _fx.World.Scenes.Register(SceneNames.Menu, static _ => FaderSetup.Create(Color.black));
         var fader = FaderSetup.Create(Color.black, fadeSpeed: 1f);
         var pfc = _fx.AddServices();
         _fx.Host.RunFor(0.3);
@@ -46,7 +46,7 @@ public sealed class IntroTests : IDisposable
     [Fact]
     public void Without_readiness_the_intro_stays()
     {
-        _fx.World.Scenes.Register("Menu", static _ => { });
+        _fx.World.Scenes.Register(SceneNames.Menu, static _ => { });
         FaderSetup.Create(Color.black, fadeSpeed: 1f);
         var pfc = _fx.AddServices();
         _fx.Host.RunFor(10);
@@ -91,12 +91,12 @@ public sealed class IntroTests : IDisposable
         var pfc = PlayFabController.PFC;
         Assert.NotNull(pfc);
         Assert.Equal("Outbreak Maze", GameObject.Find("Title/Heading/Name")!.GetComponent<Text>()!.text);
-        Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives));
+        Assert.True(PlayerPrefs.HasKey(PrefKeys.Lives.Name));
 
         _fx.Host.Input.SetKey(KeyCode.Space, true);
         _fx.Host.Step();
         _fx.Host.Input.SetKey(KeyCode.Space, false);
-        Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 12));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 12));
         _fx.Host.RunFor(5);
         Assert.Same(pfc, PlayFabController.PFC);
         Assert.Single(GameObject.FindObjectsOfType<PlayFabController>());
@@ -107,14 +107,14 @@ public sealed class IntroTests : IDisposable
     public void The_menu_runs_a_faded_round_trip_to_the_maze()
     {
         GameSetup.Install(_fx.World, new LaunchOptions { Dev = true });
-        _fx.World.Scenes.Register("MazeWalk", static _ => FaderSetup.Create(Color.black));
-        _fx.World.LoadScene("Menu");
+        _fx.World.Scenes.Register(SceneNames.MazeWalk, static _ => FaderSetup.Create(Color.black));
+        _fx.World.LoadScene(SceneNames.Menu);
         _fx.Host.Step();
         GameObject.Find("UI/Layout/Entries/ServicechecksButton")!.GetComponent<Button>()!.onClick.Invoke();
         _fx.Host.Step();
         GameObject.Find("UI/ServiceChecks/Card/MazeButton")!.GetComponent<Button>()!.onClick.Invoke();
-        Assert.True(_fx.Host.RunUntil(() => Scene == "MazeWalk", 4));
-        Assert.True(_fx.Host.RunUntil(() => Scene == "Menu", 8));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.MazeWalk, 4));
+        Assert.True(_fx.Host.RunUntil(() => Scene == SceneNames.Menu, 8));
         _fx.Host.RunFor(2);
         Assert.False(PlayFabController.PFC!.sceneIsLoading);
         Assert.DoesNotContain(_fx.Log.Entries, e => e.Level != LogLevel.Info);

@@ -12,10 +12,10 @@ public sealed class LivesLedgerTests : IDisposable
 
     public void Dispose() => _fx.Dispose();
 
-    private int StoredBase => _pfc.getStat(PrefKeys.Lives);
+    private int StoredBase => _pfc.getStat(PrefKeys.Lives.Name);
 
     /// <summary>Leaves <paramref name="lives"/> lives with <paramref name="elapsed"/> seconds of the next period gone.</summary>
-    private void Have(int lives, int elapsed) => _pfc.setPlayerPref(PrefKeys.Lives, (int)(_fx.Now - lives * 600L - elapsed));
+    private void Have(int lives, int elapsed) => _pfc.setPlayerPref(PrefKeys.Lives.Name, (int)(_fx.Now - lives * 600L - elapsed));
 
     [Fact]
     public void A_spent_life_comes_back_after_one_whole_period()
@@ -100,7 +100,7 @@ public sealed class LivesLedgerTests : IDisposable
     public void A_lost_or_zero_base_fills_the_ledger(string? stored)
     {
         // "3" is the scrambled form of 0.
-        if (stored is not null) PlayerPrefs.SetString(PrefKeys.Lives, stored);
+        if (stored is not null) PlayerPrefs.SetString(PrefKeys.Lives.Name, stored);
         Assert.Equal(5, _pfc.getAvailableLives());
         Assert.Equal((int)(_fx.Now - 5 * 600), StoredBase);
         _fx.Now += 10;
@@ -115,9 +115,9 @@ public sealed class LivesLedgerTests : IDisposable
         _pfc.fillLives();
         int before = StoredBase;
         _pfc.addLives(3);
-        Assert.Equal(8, _pfc.getStat(PrefKeys.MaxLives));
+        Assert.Equal(8, _pfc.getStat(PrefKeys.MaxLives.Name));
         _pfc.addLives(1);
-        Assert.Equal(8, _pfc.getStat(PrefKeys.MaxLives));
+        Assert.Equal(8, _pfc.getStat(PrefKeys.MaxLives.Name));
         Assert.Equal(before, StoredBase);
         Assert.Equal(5, _pfc.getAvailableLives());
     }
@@ -126,7 +126,7 @@ public sealed class LivesLedgerTests : IDisposable
     public void The_first_start_fills_the_ledger_and_later_starts_leave_it()
     {
         _fx.Host.Step();
-        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Startup));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Startup.Name));
         Assert.Equal(5, _pfc.getAvailableLives());
         _pfc.removeLive();
         PlayerPrefs.Reload();
@@ -179,7 +179,7 @@ public sealed class LivesLedgerTests : IDisposable
     public void A_base_within_32_bits_is_stored_exactly_as_a_scrambled_integer()
     {
         _pfc.fillLives();
-        Assert.Equal(_pfc.EncryptToString((int)(_fx.Now - 3000)), PlayerPrefs.GetString(PrefKeys.Lives));
-        Assert.Equal((int)(_fx.Now - 3000), _pfc.getPlayerPref(PrefKeys.Lives));
+        Assert.Equal(_pfc.EncryptToString((int)(_fx.Now - 3000)), PlayerPrefs.GetString(PrefKeys.Lives.Name));
+        Assert.Equal((int)(_fx.Now - 3000), _pfc.getPlayerPref(PrefKeys.Lives.Name));
     }
 }

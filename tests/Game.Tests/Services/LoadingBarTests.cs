@@ -18,12 +18,12 @@ public sealed class LoadingBarTests : IDisposable
         var fill = bar.transform.Find("Fill")!.GetComponent<RectTransform>()!;
         Assert.False(bar.activeSelf);
 
-        services.goToScene(RunningScene.Name, Color.black, Color.white, 1, "");
+        services.goToScene(SceneNames.Running, Color.black, Color.white, 1, "");
         var shown = new List<float>();
         Assert.True(_fx.Host.RunUntil(() =>
         {
             if (bar is { IsDestroyed: false, activeSelf: true }) shown.Add(fill.sizeDelta.X / FaderSetup.BarWidth);
-            return _fx.World.ActiveScene.name == RunningScene.Name;
+            return _fx.World.ActiveScene.name == SceneNames.Running;
         }, 10));
 
         // Shown only once the fade covered the screen, filling as the loader reports.

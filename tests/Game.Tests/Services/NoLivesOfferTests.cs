@@ -13,7 +13,7 @@ public sealed class NoLivesOfferTests : IDisposable
     public NoLivesOfferTests()
     {
         _pfc = _fx.StartServices();
-        _pfc.setPlayerPref(PrefKeys.Lives, (int)(_fx.Now - 10));
+        _pfc.setPlayerPref(PrefKeys.Lives.Name, (int)(_fx.Now - 10));
         Assert.Equal(0, _pfc.getAvailableLives());
     }
 
@@ -32,7 +32,7 @@ public sealed class NoLivesOfferTests : IDisposable
     [InlineData(50, PlayFabController.PurchaseText)]
     public void The_offer_depends_on_the_rolls(int rolls, string text)
     {
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, rolls);
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, rolls);
         _pfc.noLives();
         Assert.Equal(text, OpenDialogText());
         Assert.Equal(PlayFabController.NoLivesTitle, ServiceFixture.DialogText(_fx.Dialogs()[0], "Title"));
@@ -41,10 +41,10 @@ public sealed class NoLivesOfferTests : IDisposable
     [Fact]
     public void Buying_a_life_costs_fifty_rolls()
     {
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, 50);
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, 50);
         _pfc.noLives();
         Press("OkButton");
-        Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper));
+        Assert.Equal(0, _pfc.getStat(PrefKeys.ToiletPaper.Name));
         Assert.Equal(1, _pfc.getAvailableLives());
         Assert.Empty(_fx.Dialogs());
         // The player is told the life came: the purchase dialog closes on a word of its own.
@@ -55,11 +55,11 @@ public sealed class NoLivesOfferTests : IDisposable
     [Fact]
     public void Rolls_spent_while_the_dialog_was_open_buy_nothing()
     {
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, 50);
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, 50);
         _pfc.noLives();
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, 30);
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, 30);
         Press("OkButton");
-        Assert.Equal(30, _pfc.getStat(PrefKeys.ToiletPaper));
+        Assert.Equal(30, _pfc.getStat(PrefKeys.ToiletPaper.Name));
         Assert.Equal(0, _pfc.getAvailableLives());
         // The player is told why, and the answer has only OK.
         var notice = Assert.Single(_fx.Dialogs());
@@ -73,7 +73,7 @@ public sealed class NoLivesOfferTests : IDisposable
     [Fact]
     public void Cancel_on_the_purchase_leads_to_the_video_and_cancel_there_grants_nothing()
     {
-        _pfc.setPlayerPref(PrefKeys.ToiletPaper, 80);
+        _pfc.setPlayerPref(PrefKeys.ToiletPaper.Name, 80);
         _pfc.noLives();
         Press("CancelButton");
         Assert.Equal(PlayFabController.VideoText, OpenDialogText());
@@ -81,7 +81,7 @@ public sealed class NoLivesOfferTests : IDisposable
         Assert.Empty(_fx.Dialogs());
         Assert.Null(_fx.Ads.Showing);
         Assert.Equal(0, _pfc.getAvailableLives());
-        Assert.Equal(80, _pfc.getStat(PrefKeys.ToiletPaper));
+        Assert.Equal(80, _pfc.getStat(PrefKeys.ToiletPaper.Name));
     }
 
     [Theory]

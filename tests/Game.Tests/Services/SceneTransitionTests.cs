@@ -12,7 +12,7 @@ public sealed class SceneTransitionTests : IDisposable
 
     public SceneTransitionTests()
     {
-        foreach (var name in new[] { "B", "Clock 1", "Running" })
+        foreach (var name in new[] { "B", SceneNames.Clock1, SceneNames.Running })
             _fx.World.Scenes.Register(name, static _ => FaderSetup.Create(Color.black, fadeSpeed: 1f));
         _fx.World.Scenes.Register("Bare", static _ => { });
         _pfc = _fx.StartServices();
@@ -62,7 +62,7 @@ public sealed class SceneTransitionTests : IDisposable
     {
         var fader = Fader();
         _pfc.goToScene("B", Color.black, Color.white, 2, "first");
-        _pfc.goToScene("Running", Color.white, Color.black, 5, "second");
+        _pfc.goToScene(SceneNames.Running, Color.white, Color.black, 5, "second");
         Assert.Equal(Color.black, fader.fadeColor);
         Assert.Equal(Color.white, fader.textColor);
         Assert.Equal(2f, fader.fadeSpeed);
@@ -103,10 +103,10 @@ public sealed class SceneTransitionTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Clock 1", 81, true)]
-    [InlineData("Clock 1", 99, true)]
-    [InlineData("Clock 1", 80, false)]
-    [InlineData("Running", 95, false)]
+    [InlineData(SceneNames.Clock1, 81, true)]
+    [InlineData(SceneNames.Clock1, 99, true)]
+    [InlineData(SceneNames.Clock1, 80, false)]
+    [InlineData(SceneNames.Running, 95, false)]
     public void A_return_to_the_maze_menu_sometimes_brings_an_interstitial(string scene, int draw, bool shown)
     {
         NextDrawIs(draw);

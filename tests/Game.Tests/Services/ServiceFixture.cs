@@ -10,7 +10,7 @@ public sealed class ServiceFixture : IDisposable
 {
     public const long Epoch = 1_700_000_000;
 
-    private readonly IsolatedData _data = new();
+    private readonly IsolatedData _data;
 
     public string DataDir => _data.DataDir;
     public World World { get; }
@@ -23,6 +23,7 @@ public sealed class ServiceFixture : IDisposable
     {
         Debug.AddSink(Log);
         World = new World();
+        _data = new IsolatedData();
         Host = new HeadlessHost(World);
     }
 

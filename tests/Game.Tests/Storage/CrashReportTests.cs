@@ -28,7 +28,6 @@ public sealed class CrashReportTests : IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(_tail);
-        CrashReports.Unseen = null;
         _fx.Dispose();
     }
 
@@ -43,7 +42,7 @@ public sealed class CrashReportTests : IDisposable
             Debug.Log("the last thing before the crash");
             _fx.World.LoadScene("Broken");
             return 0;
-        }, Logs, _tail);
+        }, "Outbreak Maze", Logs, _tail);
     }
 
     [Fact]
@@ -71,8 +70,8 @@ public sealed class CrashReportTests : IDisposable
     {
         CrashInAScene();
         CrashReports.Unseen = CrashReports.FindUnseen(Logs);
-        _fx.World.Scenes.Register(MenuScene.Name, SceneContext.Builder(MenuScene.Build));
-        _fx.World.LoadScene(MenuScene.Name);
+        _fx.World.Scenes.Register(SceneNames.Menu, SceneContext.Builder(MenuScene.Build));
+        _fx.World.LoadScene(SceneNames.Menu);
         var opener = new RecordingOpener();
         GameObject.Find("CrashReportOffer")!.GetComponent<CrashReportOffer>()!.opener = opener;
         _fx.Host.Step();
@@ -92,10 +91,10 @@ public sealed class CrashReportTests : IDisposable
     [Fact]
     public void Reports_go_by_their_own_time_and_only_the_last_five_are_kept()
     {
-        var ahead = CrashReports.Write(Logs, new InvalidOperationException("ahead"), null, [], new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc))!;
+        var ahead = CrashReports.Write("Outbreak Maze", Logs, new InvalidOperationException("ahead"), null, [], new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc))!;
         Assert.Equal(ahead, CrashReports.FindUnseen(Logs));
         CrashReports.MarkOffered(Logs);
-        var later = CrashReports.Write(Logs, new InvalidOperationException("later"), null, [], new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc))!;
+        var later = CrashReports.Write("Outbreak Maze", Logs, new InvalidOperationException("later"), null, [], new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc))!;
         Assert.Equal(later, CrashReports.FindUnseen(Logs));
 
         // A report renamed by hand still sorts by its own time.
@@ -103,7 +102,7 @@ public sealed class CrashReportTests : IDisposable
         File.Move(later, renamed);
         Assert.Equal(renamed, CrashReports.FindUnseen(Logs));
         for (int day = 1; day <= CrashReports.Kept; day++)
-            CrashReports.Write(Logs, new InvalidOperationException("old " + day), null, [], new DateTime(2029, 1, day, 0, 0, 0, DateTimeKind.Utc));
+            CrashReports.Write("Outbreak Maze", Logs, new InvalidOperationException("old " + day), null, [], new DateTime(2029, 1, day, 0, 0, 0, DateTimeKind.Utc));
         var kept = Directory.GetFiles(Logs, CrashReports.Pattern).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(CrashReports.Kept, kept.Length);
         Assert.Contains("crash-20310101-000000.txt", kept);

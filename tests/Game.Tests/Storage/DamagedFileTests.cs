@@ -3,7 +3,6 @@ using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Editor;
 using OutbreakMaze.Game.Menu;
 using OutbreakMaze.Game.Platform;
-using OutbreakMaze.Game.Scenes;
 using OutbreakMaze.Game.Services;
 using OutbreakMaze.Game.Tests.Services;
 
@@ -164,7 +163,7 @@ public sealed class DamagedFileTests : IDisposable
         Damage("layout", damage, File.ReadAllBytes(path), layer);
         byte[]? damaged = Directory.Exists(path) || Special(damage) ? null : File.ReadAllBytes(path);
 
-        _fx.World.LoadScene(EditorScene.Name);
+        _fx.World.LoadScene(SceneNames.Editor);
         _fx.Host.Step(2);
         GameObject.FindObjectOfType<EditorControls>()!.Open(path);
         var status = GameObject.Find("UI/Status")!.GetComponent<Text>()!.text;
@@ -173,7 +172,7 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Contains(_fx.At(LogLevel.Warning), e => e.Message.Contains(path, StringComparison.Ordinal));
 
         EditorHandoff.WalkNext(path);
-        _fx.World.LoadScene(MapScene.Name);
+        _fx.World.LoadScene(SceneNames.Map);
         _fx.Host.Step(3);
         Assert.Empty(GameObject.Find("Map")!.GetComponent<Map>()!.Blocks);
         var message = GameObject.Find("UI/Message")!;

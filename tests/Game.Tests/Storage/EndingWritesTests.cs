@@ -24,7 +24,7 @@ public sealed class EndingWritesTests
         long Decode(string key) => prefs.RootElement.TryGetProperty(key, out var v)
             ? long.Parse(aes.Rot39(v.GetString()), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
             : 0;
-        return new DiskState((int)Decode(PrefKeys.ToiletPaper), Decode(PrefKeys.Lives), round.ReadProgress(1)?.tp ?? 0,
+        return new DiskState((int)Decode(PrefKeys.ToiletPaper.Name), Decode(PrefKeys.Lives.Name), round.ReadProgress(1)?.tp ?? 0,
             File.Exists(GhostFiles.OwnPath(RunKey.OfLevel(1))));
     }
 

@@ -8,6 +8,7 @@ namespace OutbreakMaze.Game.Tests.Storage;
 /// the old or the new version and never a mix, the player is told where a save fails, and what failed is
 /// written by the next save that works.
 /// </summary>
+[Collection(ProcessWideState.Name)]
 public sealed class SaveFaultTests : IDisposable
 {
     private readonly ServiceFixture _fx = new();

@@ -22,7 +22,7 @@ public sealed class SaveNoticeTests : IDisposable
 
         var layer = FaultyFileLayer.Install();
         layer.ReadOnly = true;
-        PlayerPrefs.SetInt(PrefKeys.AutoRun, 1);
+        PlayerPrefs.SetInt(PrefKeys.AutoRun.Name, 1);
         Assert.False(PlayerPrefs.Save());
         _fx.Host.Step();
         Assert.True(Banner().activeSelf);
@@ -37,7 +37,7 @@ public sealed class SaveNoticeTests : IDisposable
         layer.ReadOnly = false;
         Assert.True(PlayerPrefs.Save());
         layer.ReadOnly = true;
-        PlayerPrefs.SetInt(PrefKeys.AutoRun, 0);
+        PlayerPrefs.SetInt(PrefKeys.AutoRun.Name, 0);
         Assert.False(PlayerPrefs.Save());
         _fx.Host.Step();
         Assert.False(Banner().activeSelf);
@@ -48,7 +48,7 @@ public sealed class SaveNoticeTests : IDisposable
     {
         var layer = FaultyFileLayer.Install();
         layer.FreeBytes = 0;
-        PlayerPrefs.SetInt(PrefKeys.AutoRun, 1);
+        PlayerPrefs.SetInt(PrefKeys.AutoRun.Name, 1);
         Assert.False(PlayerPrefs.Save());
         _fx.StartServices();
         Assert.True(Banner().activeSelf);

@@ -49,7 +49,7 @@ public sealed class ChangingTextFitTests : IDisposable
     [Fact]
     public void Every_key_name_and_the_waiting_words_fit_a_cell_of_the_controls_panel()
     {
-        Load(MenuScene.Name);
+        Load(SceneNames.Menu);
         var panel = Open(ControlsPanelSetup.PanelName).GetComponent<ControlsPanel>()!;
         var names = Enum.GetValues<KeyCode>().Select(KeyNames.Of).Append(ControlsPanel.Waiting).Append(ControlsPanel.WaitingForPad);
         Assert.Empty(Overflowing(panel.cells[0].Caption, names));
@@ -62,7 +62,7 @@ public sealed class ChangingTextFitTests : IDisposable
     [Fact]
     public void Every_choice_of_every_chooser_and_the_display_note_fit_the_options()
     {
-        Load(MenuScene.Name);
+        Load(SceneNames.Menu);
         var panel = Open(SettingsPanelSetup.PanelName).GetComponent<OptionsPanel>()!;
         var sizes = new[] { (1024, 576), (1366, 768), (3840, 2160), (16384, 16384) }.Select(AppliedDisplay.Describe);
         var scales = OptionsPanel.UiScales.Select(s => (s * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %");
@@ -76,7 +76,7 @@ public sealed class ChangingTextFitTests : IDisposable
     [Fact]
     public void The_round_clock_holds_time_up_and_every_number_of_seconds()
     {
-        Load(RunningScene.Name);
+        Load(SceneNames.Running);
         var clock = GameObject.Find("UI/TimeLabel")!.GetComponent<Text>()!;
         Assert.Empty(Overflowing(clock, ["TIME UP", "9", "99", "999", "9999"]));
         var backdrop = GameObject.Find("UI/TimeBackdrop")!.GetComponent<RectTransform>()!;
@@ -87,7 +87,7 @@ public sealed class ChangingTextFitTests : IDisposable
     public void The_result_card_holds_every_caption_and_cause()
     {
         RoundResult.Last = new RoundResult(GameController.Dead, "You got sick!", 1, null, null, 0);
-        Load(Clock1Scene.Name);
+        Load(SceneNames.Clock1);
         var card = GameObject.Find("UI/" + RoundResultSetup.PanelName)!.GetComponent<RoundResultCard>()!;
         Assert.Empty(Overflowing(card.caption!, ["You got sick!", "You live another day...", "Well done!"]));
         Assert.Empty(Overflowing(card.cause!, [RoundResult.TimeRanOut, RoundResult.ZombiesGotYou, RoundResult.CreatureCaughtYou]));

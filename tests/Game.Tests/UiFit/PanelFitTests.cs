@@ -1,6 +1,5 @@
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game.Menu;
-using OutbreakMaze.Game.Scenes;
 
 namespace OutbreakMaze.Game.Tests.UiFit;
 
@@ -13,14 +12,14 @@ public sealed class PanelFitTests
     public static readonly (int Width, int Height)[] Windows = [(800, 600), (1280, 720), (1920, 1080)];
 
     public static TheoryData<string> PlayerScenes() =>
-        [IntroScene.Name, MenuScene.Name, Clock1Scene.Name, RunningScene.Name, "Arena", RunnerCourseScene.Name, "Editor", "Map"];
+        [SceneNames.Intro, SceneNames.Menu, SceneNames.Clock1, SceneNames.Running, SceneNames.Arena, SceneNames.RunnerCourse, SceneNames.Editor, SceneNames.Map];
 
     [Theory]
     [MemberData(nameof(PlayerScenes))]
     public void Every_view_of_the_scene_fits_every_window_at_every_scale(string scene)
     {
-        using var data = new IsolatedData();
         using var host = new HeadlessHost(new World());
+        using var data = new IsolatedData();
         GameSetup.Install(host.World, new LaunchOptions());
         host.World.TextMeasurer = FontMetrics.Bundled;
         host.World.LoadScene(scene);
@@ -47,7 +46,7 @@ public sealed class PanelFitTests
     {
         host.Input.ScreenWidth = width;
         host.Input.ScreenHeight = height;
-        PlayerPrefs.SetFloat(DesktopSettings.UiScaleKey, scale);
+        PlayerPrefs.SetFloat(DesktopKeys.UiScale.Name, scale);
         DesktopSettings.Load();
         host.Step();
     }

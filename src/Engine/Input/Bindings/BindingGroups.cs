@@ -1,6 +1,9 @@
 namespace OutbreakMaze.Engine;
 
-/// <summary>The groups of bindings and which of them are live together.</summary>
+/// <summary>
+/// The engine's groups of bindings and which groups are live together. A game declares groups of its own
+/// (a scene's own keys) as further names: each is live with itself and with <see cref="Global"/>.
+/// </summary>
 public static class BindingGroups
 {
     /// <summary>Everywhere: help, say.</summary>
@@ -9,12 +12,6 @@ public static class BindingGroups
     public const string Play = "play";
     /// <summary>Menus, panels and dialogs.</summary>
     public const string Menu = "menu";
-    /// <summary>The maze viewer's own keys.</summary>
-    public const string Viewer = "viewer";
-    /// <summary>The camera sandbox's own keys.</summary>
-    public const string Sandbox = "sandbox";
-    /// <summary>The parkour runner's own keys, in the scenes it runs in instead of the walker.</summary>
-    public const string Runner = "runner";
 
     /// <summary>True when actions of the two groups can react to the same press.</summary>
     public static bool Overlap(string a, string b) => a == b || a == Global || b == Global;

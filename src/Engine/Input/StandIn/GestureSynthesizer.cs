@@ -20,8 +20,6 @@ public sealed class GestureSynthesizer
     private const int MaxQueuedFrames = 12;
     private readonly Queue<(bool Down, Vector2 Position)> _frames = new();
 
-    public bool Busy => _frames.Count > 0;
-
     /// <summary>A drag from <paramref name="from"/> along <paramref name="direction"/> (y up).</summary>
     public void Swipe(Vector2 from, Vector2 direction)
     {

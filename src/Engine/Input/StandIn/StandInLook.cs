@@ -8,15 +8,13 @@ namespace OutbreakMaze.Engine;
 /// </summary>
 internal sealed class StandInLook
 {
-    public const string SensitivityKey = DesktopSettings.SensitivityKey;
-    public const string InvertYKey = DesktopSettings.InvertYKey;
-    public const float DefaultSensitivity = DesktopSettings.DefaultSensitivity;
-
     /// <summary>Look-axis units per pixel at the default sensitivity.</summary>
     private const float AxisPerPixel = 0.02f;
     /// <summary>Virtual pixels per second of a fully pushed right stick.</summary>
     private const float StickPixelsPerSecond = 900f;
     private const float StickDeadZone = 0.2f;
+
+    private static readonly float DefaultSensitivity = DesktopKeys.MouseSensitivity.Default;
 
     private float _sensitivity = DefaultSensitivity;
     private bool _invertY;
@@ -25,9 +23,8 @@ internal sealed class StandInLook
 
     public void LoadPreferences()
     {
-        float s = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
-        _sensitivity = s > 0f && float.IsFinite(s) ? s : DefaultSensitivity;
-        _invertY = PlayerPrefs.GetInt(InvertYKey, 0) == 1;
+        _sensitivity = DesktopKeys.MouseSensitivity.Read();
+        _invertY = DesktopKeys.InvertY.Read();
     }
 
     /// <summary>

@@ -29,9 +29,9 @@ public static class ControlsPanelSetup
         (BindingGroups.Global, "Everywhere"),
         (BindingGroups.Play, "Playing"),
         (BindingGroups.Menu, "Menus"),
-        (BindingGroups.Runner, "Parkour runner"),
-        (BindingGroups.Viewer, "Maze viewer"),
-        (BindingGroups.Sandbox, "Camera sandbox"),
+        (GameBindingGroups.Runner, "Parkour runner"),
+        (GameBindingGroups.Viewer, "Maze viewer"),
+        (GameBindingGroups.Sandbox, "Camera sandbox"),
     ];
 
     public static GameObject Create(Transform canvas, Action close)

@@ -22,10 +22,23 @@ public static class RunnerSetup
     /// <summary>How far above the feet the hang's hold sits: a ledge at the chest, hands on its top.</summary>
     public const float HangHold = 18f;
 
+    /// <summary>The hint line at the foot of the screen under <paramref name="canvas"/>: the move at hand, else the keys.</summary>
+    public static RunnerCue HintBand(Transform canvas)
+    {
+        var band = UiFactory.Panel(canvas, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(820, 32), 8f);
+        band.raycastTarget = false;
+        band.gameObject.AddComponent<FitInWindow>();
+        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
+        line.color = UiPalette.Text;
+        var cue = band.gameObject.AddComponent<RunnerCue>();
+        cue.hint = BindingHint.Attach(line, RunnerKeys.HintTemplate);
+        return cue;
+    }
+
     /// <summary>F1 in a runner scene lists the runner's keys and <paramref name="alsoWorking"/> instead of the walker's looking and stepping.</summary>
     public static void KeysOfTheRunner(PlaySceneMarker marker, string[] alsoWorking)
     {
-        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [BindingGroups.Runner];
+        GameBindings.ListIn(marker.gameObject, alsoWorking).groups = [GameBindingGroups.Runner];
         marker.helpLines = RunnerKeys.HelpLines(World.Current!.Bindings);
     }
 

@@ -66,14 +66,6 @@ public static class RunningRunner
         start.setBack = CreatureSetBack;
         start.releaseDelay = CreatureRelease;
 
-        var band = UiFactory.Panel(hud.Root.transform, "RunnerHint", UiPalette.HudShade, new Vector2(0.5f, 0f),
-            new Vector2(0, 14), new Vector2(820, 32), 8f);
-        band.raycastTarget = false;
-        band.gameObject.AddComponent<FitInWindow>();
-        var line = UiFactory.FillLabel(band.transform, "Text", "", 20);
-        line.color = UiPalette.Text;
-        var cue = band.gameObject.AddComponent<RunnerCue>();
-        cue.hint = BindingHint.Attach(line, RunnerKeys.HintTemplate);
-        cue.gameManager = gameManager;
+        RunnerSetup.HintBand(hud.Root.transform).gameManager = gameManager;
     }
 }

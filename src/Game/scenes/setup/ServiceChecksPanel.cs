@@ -25,7 +25,7 @@ public static class ServiceChecksPanel
 
     /// <summary>The maze scene to visit: "MazeWalk" when the run has it, else the viewer, else none.</summary>
     public static string? MazeTarget(SceneRegistry scenes) =>
-        scenes.Contains("MazeWalk") ? "MazeWalk" : scenes.Contains("MazeViewer") ? "MazeViewer" : null;
+        scenes.Contains(SceneNames.MazeWalk) ? SceneNames.MazeWalk : scenes.Contains(SceneNames.MazeViewer) ? SceneNames.MazeViewer : null;
 
     public static GameObject Create(Transform canvas, World world, SoundManager sound, string back)
     {
@@ -67,7 +67,7 @@ public static class ServiceChecksPanel
         yield return UiFactory.Button(card, "RollsButton", "Find 50 rolls", Top, Row(6), ButtonSize, static () =>
         {
             if (Services() is not { } s) return;
-            s.setPlayerPref(PrefKeys.ToiletPaper, s.getStat(PrefKeys.ToiletPaper) + 50);
+            s.setPlayerPref(PrefKeys.ToiletPaper.Name, s.getStat(PrefKeys.ToiletPaper.Name) + 50);
             PlayerPrefs.Save();
         });
     }

@@ -55,15 +55,15 @@ public static class SettingsPanelSetup
         var effects = rows.Volume("EffectsSlider", "Effects");
 
         rows.Section("PlayHeading", "Play");
-        (options.sensitivity, options.sensitivityValue) = rows.Slider("SensitivitySlider", "Mouse sensitivity", OptionsPanel.MinSensitivity, OptionsPanel.MaxSensitivity);
+        (options.sensitivity, options.sensitivityValue) = rows.Slider("SensitivitySlider", "Mouse sensitivity", DesktopKeys.MouseSensitivity.Min, DesktopKeys.MouseSensitivity.Max);
         options.invertY = rows.Toggle("InvertYToggle", "Invert mouse Y");
-        (options.fieldOfView, options.fieldOfViewValue) = rows.Slider("FieldOfViewSlider", "Field of view", GameOptions.MinFieldOfView, GameOptions.MaxFieldOfView);
+        (options.fieldOfView, options.fieldOfViewValue) = rows.Slider("FieldOfViewSlider", "Field of view", GameOptions.FieldOfViewKey.Min, GameOptions.FieldOfViewKey.Max);
         options.cameraBob = rows.Toggle("CameraBobToggle", "Camera bob");
         options.weaponBob = rows.Toggle("WeaponBobToggle", "Weapon bob");
         var autoRun = rows.Toggle("AutoRunToggle", "Auto-run while the joystick is held");
         var runner = rows.Toggle("RunnerToggle", "Run the maze as the parkour runner");
-        runner.SetIsOnWithoutNotify(RunnerMode.Stored);
-        runner.onValueChanged.AddListener(static on => RunnerMode.Stored = on);
+        runner.SetIsOnWithoutNotify(RunnerMode.Key.Read());
+        runner.onValueChanged.AddListener(static on => RunnerMode.Key.Store(on));
         options.ghosts = rows.Toggle("GhostsToggle", "Race the ghost of your best run");
 
         rows.Section("DisplayHeading", "Display");

@@ -29,7 +29,7 @@ public static class WalkerSetup
         var eye = new GameObject(cameraName, root.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
-        camera.fieldOfView = GameOptions.DefaultFieldOfView;
+        camera.fieldOfView = GameOptions.FieldOfViewKey.Default;
         camera.gameObject.AddComponent<PlayCameraOptions>();
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 4000f;
