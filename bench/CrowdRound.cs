@@ -30,6 +30,12 @@ public sealed class CrowdRound
         PlayFabController.PFC = null;
         LevelControl.instance = null;
         world.LoadScene(SceneNames.Running);
+        return Enter(step);
+    }
+
+    /// <summary>Steps a round that is loading with <paramref name="step"/> until its player exists.</summary>
+    public static CrowdRound Enter(Action step)
+    {
         NetworkManager? manager = null;
         for (int i = 0; i < 600 && manager?.PlayerInstance is null; i++)
         {
@@ -106,6 +112,17 @@ public sealed class CrowdRound
                 if (score > bestScore) (bestScore, best) = (score, (r, c, dr, dc));
             }
         return best;
+    }
+
+    /// <summary>Where the benchmarks stand the player: in a straight corridor, or in an open junction.</summary>
+    public enum Spot { Corridor, Junction }
+
+    /// <summary>Stands the player in the middle of the maze at <paramref name="spot"/>, looking down its longest open arm.</summary>
+    public void Place(Spot spot)
+    {
+        var (row, column, dRow, dColumn) = FindSpot(spot == Spot.Junction);
+        float w = Maze.hallWidth;
+        Stand(new Vector3(column * w, 1f, row * w), MathF.Atan2(dColumn, dRow) * Mathf.Rad2Deg);
     }
 
     /// <summary>Puts the player at <paramref name="position"/> with the camera held at <paramref name="yaw"/> degrees.</summary>

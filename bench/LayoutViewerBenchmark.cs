@@ -50,7 +50,7 @@ public sealed class LayoutViewerBenchmark : IBenchmark
             double Median(Func<FrameProfile, double> of) => frames.Select(of).Order().ElementAt(Frames / 2);
             frame[size] = Median(f => f.FrameMs);
             Console.WriteLine(FormattableString.Invariant(
-                $"{size,6} blocks: frame {frame[size]:F2} ms  sim {Median(f => f.SimulationMs):F2}  collect {Median(f => f.CollectMs):F2}  draw {Median(f => f.DrawMs):F2}  swap {Median(f => f.SwapMs):F2}  calls {Median(f => f.DrawCalls):F0}"));
+                $"{size,6} blocks: frame {frame[size]:F2} ms  sim {Median(f => f.SimulationMs):F2}  list {Median(f => f.ListMs):F2}  merge {Median(f => f.MergeMs):F2}  draw {Median(f => f.DrawMs):F2}  swap {Median(f => f.SwapMs):F2}  calls {Median(f => f.DrawCalls):F0}"));
         }
         world.Dispose();
         Console.WriteLine(FormattableString.Invariant($"ratio 20000: {frame[20000] / frame[0]:F2}"));

@@ -13,7 +13,7 @@ namespace OutbreakMaze.Bench;
 /// 300 zombies closing in, down an arm into a junction while the camera turns full circle, then turning on the
 /// spot. Every frame is drawn twice from the same state, with the occlusion grid and without, and the two
 /// pictures must match to the pixel (a figure stepping round a corner shows in the frame it comes into view).
-/// Fails when any pixel differs; <see cref="RenderCrowdBenchmark.ShotsVariable"/> names a folder for the
+/// Fails when any pixel differs; <see cref="CrowdPhases.ShotsVariable"/> names a folder for the
 /// pair of pictures at the junction. Needs a display (xvfb-run).
 /// </summary>
 public sealed unsafe class OcclusionCheckBenchmark : IBenchmark
@@ -58,7 +58,7 @@ public sealed unsafe class OcclusionCheckBenchmark : IBenchmark
             int hiddenNow = renderer.Occluded;
             var full = Draw(renderer, world, occlusion: false);
             long diff = Differences(culled, full);
-            if (f == WalkFrames && Environment.GetEnvironmentVariable(RenderCrowdBenchmark.ShotsVariable) is { Length: > 0 } folder)
+            if (f == WalkFrames && Environment.GetEnvironmentVariable(CrowdPhases.ShotsVariable) is { Length: > 0 } folder)
             {
                 Directory.CreateDirectory(folder);
                 Raylib.ExportImage(culled, Path.Combine(folder, "junction-occlusion-on.png"));

@@ -1,30 +1,34 @@
-using System.Numerics;
+using System.Globalization;
 using OutbreakMaze.Desktop;
 using OutbreakMaze.Engine;
 using OutbreakMaze.Game;
+using Spot = OutbreakMaze.Bench.CrowdRound.Spot;
 
 namespace OutbreakMaze.Bench;
 
 /// <summary>
-/// Whole windowed frames of level 204 in one process, frame cap off, on stepped time at the round's 30 frames a
-/// second: the maze viewer, then a round with 0, 300 and 1,000 zombies with the player standing in a corridor
-/// and in an open junction. Per phase the median and 99th percentile of the frame and of its parts, the draw
-/// calls and the bytes a frame allocates; then the same rounds headless for the simulation's share, back to back
-/// and paced like the game (what cold caches alone cost). No zombie starts within eight cells of the player, so
-/// over the measured ten seconds the crowd is on its way through the corridors, seen where a corridor gives a
-/// view, rather than packed round the camera. The last lines are the frame ratios of the crowds to the
-/// crowd-free round (the worse of the two spots), from the quietest of three passes of every phase (they repeat
-/// one another exactly). Targets: ratio 300 at most 1.3, ratio 1000 at most 2, sim ratio 300 at most 1.5.
-/// Needs a display (xvfb-run).
+/// Whole windowed frames in one process (see <see cref="CrowdPhases"/>), every target a ratio measured in the same
+/// run. Level 204: the maze viewer, then a round with 0, 300 and 1,000 zombies with the player in a corridor and in
+/// an open junction; no zombie starts within eight cells of the player, so over the measured ten seconds the crowd
+/// is on its way through the corridors, seen where a corridor gives a view. Level 1 (14 × 14 cells, where a new
+/// player starts): 0 and 300 zombies, most of them soon in view. Every round phase runs three times and keeps its
+/// quietest pass (they repeat one another exactly; on a shared machine the same phase measured 11.5 ms in one pass
+/// and 18.5 ms in the next). Then the crowd-free corridor over ten loads of its scene (each load's tenth-percentile
+/// frame: the machine's noise only ever adds time, a draw order that costs more shows in every frame), our 300-zombie corridor
+/// frame against a bare replay of its raylib calls, and every scene's allocation; and headless the simulation
+/// alone, back to back and paced like the game (what cold caches alone cost). The last lines are the targets:
+/// ratio 300 at most 1.3 and ratio 1000 at most 2 (the worse of the two spots), ratio dense 300 at most 1.5, sim
+/// scaling 3000/1000 at most 3.3 (linear is 3), order spread at most 1.1, floor ratio at most 1.15 and alloc max
+/// under 1,024 bytes a frame. Needs a display (xvfb-run).
 /// </summary>
 public sealed class RenderCrowdBenchmark : IBenchmark
 {
-    private const int Level = 204;
-    private const double FrameSeconds = 1.0 / 30.0;
-    private const int WarmFrames = 60;
-    private const int ClearCells = 8;
     private const int Passes = 3;
-    private const int Frames = 300;
+    private const int Loads = 10;
+    private const int LoadFrames = 240;
+    private const int DenseLevel = 1;
+    /// <summary>Level 1 has no cell eight away from its middle; three keeps the first frames clear of zombies.</summary>
+    private const int DenseClearCells = 3;
     private static readonly int[] Crowds = [0, 300, 1000];
 
     public string Name => "render-crowd";
@@ -37,168 +41,69 @@ public sealed class RenderCrowdBenchmark : IBenchmark
             return;
         }
         using var data = new ScratchData();
-        var headless = MeasureHeadless(data);
-        double paced = MeasureHeadless(data, 300, paced: true);
-        var windowed = MeasureWindowed(data);
-        double simRatio = windowed[(300, Spot.Corridor)].Simulation / headless[300];
-        Console.WriteLine(FormattableString.Invariant($"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms"));
+        var headless = HeadlessCrowd.Measure(data, 300, 1000, 3000);
+        double paced = HeadlessCrowd.Measure(data, 300, paced: true);
+
+        using var phases = new CrowdPhases(data);
+        phases.Load(SceneNames.MazeViewer, HeadlessCrowd.Level);
+        phases.Measure("maze viewer");
+        var rounds = new Dictionary<(int, int, Spot), CrowdPhases.PhaseResult>();
+        for (int pass = 1; pass <= Passes; pass++)
+        {
+            foreach (var spot in Enum.GetValues<Spot>())
+                foreach (int count in Crowds)
+                    Keep(rounds, (HeadlessCrowd.Level, count, spot), RoundPhase(phases, HeadlessCrowd.Level, spot, count, CrowdPhases.ClearCells, pass));
+            foreach (int count in (int[])[0, 300])
+                Keep(rounds, (DenseLevel, count, Spot.Corridor), RoundPhase(phases, DenseLevel, Spot.Corridor, count, DenseClearCells, pass));
+        }
+        var loads = new double[Loads];
+        var orders = new HashSet<string>();
+        for (int load = 0; load < Loads; load++)
+        {
+            phases.Round(HeadlessCrowd.Level, Spot.Corridor, 0);
+            loads[load] = phases.Measure(FormattableString.Invariant($"level 204, 0 zombies, corridor, load {load + 1}"), LoadFrames).Fast;
+            orders.Add(DrawOrder(phases.World));
+        }
+        Console.WriteLine(FormattableString.Invariant($"tenth-percentile frame of each load: {string.Join(" ", loads.Select(l => l.ToString("F2", CultureInfo.InvariantCulture)))} ms"));
+        Console.WriteLine($"draw order alike on all {Loads} loads: {(orders.Count == 1 ? "yes" : "no")}");
+        phases.Round(HeadlessCrowd.Level, Spot.Corridor, 300);
+        double floor = FloorReplay.Measure(phases, "round, 300 zombies, corridor");
+        var (scene, bytes) = SceneAllocation.Measure(phases);
+
+        double simRatio = rounds[(HeadlessCrowd.Level, 300, Spot.Corridor)].Simulation / headless[300];
+        Console.WriteLine(FormattableString.Invariant(
+            $"headless simulation: 300 zombies {headless[300]:F3} ms, 1000 zombies {headless[1000]:F3} ms, 3000 zombies {headless[3000]:F3} ms"));
         Console.WriteLine(FormattableString.Invariant($"headless simulation paced at 30 frames a second: 300 zombies {paced:F3} ms"));
         Console.WriteLine(FormattableString.Invariant($"sim ratio 300: {simRatio:F2}"));
         foreach (int count in (int[])[300, 1000])
         {
-            double ratio = Enum.GetValues<Spot>().Max(s => windowed[(count, s)].Frame / windowed[(0, s)].Frame);
+            double ratio = Enum.GetValues<Spot>().Max(s => rounds[(HeadlessCrowd.Level, count, s)].Frame / rounds[(HeadlessCrowd.Level, 0, s)].Frame);
             Console.WriteLine(FormattableString.Invariant($"ratio {count}: {ratio:F2}"));
         }
-    }
-
-    private enum Spot { Corridor, Junction }
-
-    /// <summary>Median milliseconds of a headless frame (the whole world frame) per crowd, player in the corridor.</summary>
-    private static Dictionary<int, double> MeasureHeadless(ScratchData data)
-    {
-        WarmUp(data);
-        var result = new Dictionary<int, double>();
-        foreach (int count in (int[])[300, 1000, 300, 1000])
-        {
-            double median = MeasureHeadless(data, count, paced: false);
-            // Two passes each, the quieter kept.
-            if (!result.TryGetValue(count, out double best) || median < best) result[count] = median;
-        }
-        return result;
-    }
-
-    /// <summary>
-    /// Median milliseconds of a headless frame of <paramref name="count"/> zombies, back to back or
-    /// <paramref name="paced"/> at the round's 30 frames a second. Back to back, a frame finds the last one's data
-    /// still in the processor's caches, which no frame of a paced game does, window or not.
-    /// </summary>
-    private static double MeasureHeadless(ScratchData data, int count, bool paced)
-    {
-        using var host = HeadlessCrowd(data, count);
-        int frames = paced ? PacedFrames : Frames;
-        var samples = new double[frames];
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int f = 0; f < WarmFrames + frames; f++)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            host.Step();
-            if (f >= WarmFrames) samples[f - WarmFrames] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (paced && TimeSpan.FromSeconds((f + 1) * FrameSeconds) - clock.Elapsed is { Ticks: > 0 } wait) Thread.Sleep(wait);
-        }
-        return Median(samples);
-    }
-
-    private const int PacedFrames = 120;
-
-    /// <summary>
-    /// Runs a crowd for a few seconds before anything is measured. The headless passes come first in the process,
-    /// and until the runtime has recompiled the hot methods at full optimisation (it waits for calls to settle)
-    /// their frames measured 1.5 to 2.5 times the settled figure, while the windowed phases, seconds later, ran
-    /// settled code: the simulation ratio compared the two.
-    /// </summary>
-    private static void WarmUp(ScratchData data)
-    {
-        using var host = HeadlessCrowd(data, 300);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(WarmUpSeconds)) host.Step();
-    }
-
-    private const double WarmUpSeconds = 3;
-
-    /// <summary>A headless round of <paramref name="count"/> zombies with the player in the corridor.</summary>
-    private static HeadlessHost HeadlessCrowd(ScratchData data, int count)
-    {
-        var host = new HeadlessHost(data.NewWorld()) { FrameSeconds = FrameSeconds };
-        GameSetup.Install(host.World, new LaunchOptions { Level = Level });
-        var round = CrowdRound.Start(host.World, () => host.Step());
-        Place(round, Spot.Corridor);
-        round.SpawnCrowd(count, ClearCells);
-        return host;
-    }
-
-    private readonly record struct PhaseResult(double Frame, double Simulation);
-
-    private static Dictionary<(int, Spot), PhaseResult> MeasureWindowed(ScratchData data)
-    {
-        var result = new Dictionary<(int, Spot), PhaseResult>();
-        var world = data.NewWorld();
-        GameSetup.Install(world, new LaunchOptions { Level = Level });
-        using var host = DesktopHost.Open(world, "Outbreak Maze: crowd", verbose: false, out string error)
-                         ?? throw new InvalidOperationException(error);
-        void Step() => host.RunFrame(FrameSeconds);
-
-        world.LoadScene(SceneNames.MazeViewer);
-        Measure(host, "maze viewer");
-        // Every round phase runs three times and keeps its quietest pass: on a shared machine the same phase
-        // measured 11.5 ms in one pass and 18.5 ms in the next.
-        for (int pass = 1; pass <= Passes; pass++)
-            foreach (var spot in Enum.GetValues<Spot>())
-                foreach (int count in Crowds)
-                {
-                    var round = CrowdRound.Start(world, Step);
-                    Place(round, spot);
-                    round.SpawnCrowd(count, ClearCells);
-                    var figures = Measure(host, FormattableString.Invariant($"round, {count} zombies, {spot.ToString().ToLowerInvariant()} ({pass})"));
-                    if (!result.TryGetValue((count, spot), out var best) || figures.Frame < best.Frame) result[(count, spot)] = figures;
-                }
-        world.Dispose();
-        return result;
-    }
-
-    private static PhaseResult Measure(DesktopHost host, string label)
-    {
-        var frames = new FrameProfile[Frames];
-        for (int f = 0; f < WarmFrames; f++) host.RunFrame(FrameSeconds);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < Frames; f++)
-        {
-            host.RunFrame(FrameSeconds);
-            frames[f] = host.LastFrame;
-        }
-        double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
-        if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)
-            host.RunFrame(FrameSeconds, () => Screenshot(Path.Combine(folder, label.Replace(", ", "-").Replace(' ', '-') + ".png")));
-        string Part(string name, Func<FrameProfile, double> of)
-        {
-            var values = frames.Select(of).ToArray();
-            return FormattableString.Invariant($"{name} {Median(values):F2}/{Percentile99(values):F2}");
-        }
         Console.WriteLine(FormattableString.Invariant(
-            $"{label,-30} frame {Median(frames.Select(f => f.FrameMs).ToArray()):F2}/{Percentile99(frames.Select(f => f.FrameMs).ToArray()):F2} ms  ") +
-            string.Join("  ", Part("sim", f => f.SimulationMs), Part("collect", f => f.CollectMs), Part("sort", f => f.SortMs),
-                Part("draw", f => f.DrawMs), Part("overlay", f => f.OverlayMs), Part("end", f => f.EndMs), Part("swap", f => f.SwapMs)) +
-            FormattableString.Invariant($"  calls {Median(frames.Select(f => (double)f.DrawCalls).ToArray()):F0}  hidden {Median(frames.Select(f => (double)f.Occluded).ToArray()):F0}  alloc {allocated:F0} B/frame"));
-        return new PhaseResult(Median(frames.Select(f => f.FrameMs).ToArray()), Median(frames.Select(f => f.SimulationMs).ToArray()));
+            $"ratio dense 300: {rounds[(DenseLevel, 300, Spot.Corridor)].Frame / rounds[(DenseLevel, 0, Spot.Corridor)].Frame:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"sim scaling 3000/1000: {headless[3000] / headless[1000]:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"order spread: {loads.Max() / loads.Min():F2}"));
+        Console.WriteLine(FormattableString.Invariant($"floor ratio: {floor:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"alloc max: {bytes:F0} B/frame in {scene}"));
     }
 
-    private static void Place(CrowdRound round, Spot spot)
+    /// <summary>The opaque draws of the view as the render queue lists them, by what they draw.</summary>
+    private static string DrawOrder(World world)
     {
-        var (row, column, dRow, dColumn) = round.FindSpot(spot == Spot.Junction);
-        float w = round.Maze.hallWidth;
-        round.Stand(new Vector3(column * w, 1f, row * w), MathF.Atan2(dColumn, dRow) * Mathf.Rad2Deg);
+        var queue = new RenderQueue();
+        queue.Build(world, DesktopHost.DefaultHeight);
+        return string.Join(";", queue.Opaque.ToArray().Select(d => $"{d.Material.name}/{d.Mesh?.name}/{d.SubMesh}/{d.FarGroup}"));
     }
 
-    /// <summary>Names a folder for a picture of each phase's last frame.</summary>
-    public const string ShotsVariable = "BENCH_SHOTS";
-
-    private static void Screenshot(string path)
+    private static CrowdPhases.PhaseResult RoundPhase(CrowdPhases phases, int level, Spot spot, int count, int clearCells, int pass)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        Raylib_cs.Raylib.ExportImage(image, path);
-        Raylib_cs.Raylib.UnloadImage(image);
+        phases.Round(level, spot, count, clearCells);
+        return phases.Measure(FormattableString.Invariant($"level {level}, {count} zombies, {spot.ToString().ToLowerInvariant()} ({pass})"));
     }
 
-    private static double Median(double[] values)
+    private static void Keep<TKey>(Dictionary<TKey, CrowdPhases.PhaseResult> quietest, TKey key, CrowdPhases.PhaseResult result) where TKey : notnull
     {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        if (!quietest.TryGetValue(key, out var best) || result.Frame < best.Frame) quietest[key] = result;
     }
-
-    private static double Percentile99(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-    }
-
 }

@@ -189,13 +189,35 @@ public sealed class DesktopHost : IDisposable
         LastFrame = new FrameProfile(
             Ms(start, end),
             Ms(start, drew ? _renderStarted : worldDone),
-            scene.CollectMs, scene.SortMs, scene.DrawMs,
+            scene.ListMs, scene.MergeMs, scene.DrawMs,
             drew ? Ms(_sceneDrawn, _overlayDrawn) + Ms(worldDone, swapStart) : 0,
             drew ? Ms(_overlayDrawn, worldDone) : 0,
             Ms(swapStart, end), _scene.DrawCalls, _scene.Occluded);
     }
 
-    /// <summary>How the last frame of <see cref="RunFrame"/> spent its time.</summary>
+    /// <summary>One frame as <see cref="RunFrame(double, Action?)"/>, keeping its picture's raylib calls in <paramref name="recording"/>.</summary>
+    internal void RunFrame(double delta, FrameRecording recording)
+    {
+        FrameRecording.Current = recording;
+        try
+        {
+            RunFrame(delta);
+        }
+        finally
+        {
+            FrameRecording.Current = null;
+        }
+    }
+
+    /// <summary>A recorded picture drawn again as a whole frame of its own, swap included.</summary>
+    internal static void Replay(FrameRecording recording)
+    {
+        Rl.BeginDrawing();
+        recording.Replay();
+        Rl.EndDrawing();
+    }
+
+    /// <summary>How the last frame of <see cref="RunFrame(double, Action?)"/> spent its time.</summary>
     public FrameProfile LastFrame { get; private set; }
 
     private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

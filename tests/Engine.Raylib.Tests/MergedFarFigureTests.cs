@@ -31,9 +31,7 @@ public sealed unsafe class MergedFarFigureTests
         var mesh = TwoParts();
         mesh.subMeshCount = 3;
         var copy = MeshCopy.Of(mesh);
-        // An empty sub-mesh is left to the ordinary path, which draws nothing for it.
-        Assert.True(MergedFarFigures.Fits(copy.SubMeshes[0]));
-        Assert.False(MergedFarFigures.Fits(copy.SubMeshes[2]));
+        Assert.Empty(copy.SubMeshes[2].Indices);
         Assert.Equal(4, copy.SubMeshes[0].Positions.Length);
         var second = copy.SubMeshes[1];
         Assert.Equal([new(5, 0, 0), new(6, 0, 0), new(5, 1, 0)], second.Positions);

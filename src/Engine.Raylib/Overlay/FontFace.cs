@@ -88,7 +88,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>True when text of this size is drawn from the distance field (and so needs its shader).</summary>
     public bool UsesDistanceField(float size) => !_builtIn && size >= SmallSizeLimit;
 
-    public float MeasureWidth(string text, float size)
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
     {
         var atlas = AtlasFor(size);
         float scale = size / atlas.Size, width = 0;
@@ -107,7 +107,11 @@ internal sealed unsafe class FontFace : IDisposable
         {
             int index = Index(text, ref i);
             int codepoint = _codepoints[index];
-            if (codepoint != ' ') Rl.DrawTextCodepoint(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+            if (codepoint != ' ')
+            {
+                Rl.DrawTextCodepoint(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+                FrameRecording.Current?.Glyph(atlas.Font, codepoint, new Vector2(x, topLeft.Y), size, color);
+            }
             x += atlas.Advance[index] * scale;
         }
     }
@@ -150,7 +154,7 @@ internal sealed unsafe class FontFace : IDisposable
         return new Atlas(font, advance, size);
     }
 
-    private int Index(string text, ref int i)
+    private int Index(ReadOnlySpan<char> text, ref int i)
     {
         int codepoint = text[i];
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

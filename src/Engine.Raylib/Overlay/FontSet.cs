@@ -52,7 +52,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;
 
-    public float MeasureWidth(string text, float fontSize, bool bold) => Face(bold).MeasureWidth(text, fontSize);
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => Face(bold).MeasureWidth(text, fontSize);
 
     public void Dispose()
     {

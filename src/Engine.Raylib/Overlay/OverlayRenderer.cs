@@ -55,9 +55,18 @@ internal sealed class OverlayRenderer : IDisposable
         UseShader(true);
         var rect = new Rectangle(r.x, r.y, r.width, r.height);
         float shortSide = MathF.Min(r.width, r.height);
+        var c = SceneRenderer.ToRaylib(color);
         if (cornerRadius > 0 && shortSide > 0)
-            Rl.DrawRectangleRounded(rect, MathF.Min(1f, 2f * cornerRadius / shortSide), 0, SceneRenderer.ToRaylib(color));
-        else Rl.DrawRectangleRec(rect, SceneRenderer.ToRaylib(color));
+        {
+            float roundness = MathF.Min(1f, 2f * cornerRadius / shortSide);
+            Rl.DrawRectangleRounded(rect, roundness, 0, c);
+            FrameRecording.Current?.RoundedRect(rect, roundness, c);
+        }
+        else
+        {
+            Rl.DrawRectangleRec(rect, c);
+            FrameRecording.Current?.Rect(rect, c);
+        }
     }
 
     /// <summary>Engine textures are stored bottom row first: a negative source height shows them upright.</summary>
@@ -68,7 +77,9 @@ internal sealed class OverlayRenderer : IDisposable
         var source = new Rectangle(uv.x * texture.width, uv.y * texture.height, uv.width * texture.width, -uv.height * texture.height);
         bool minified = r.width < MathF.Abs(source.Width) || r.height < MathF.Abs(source.Height);
         var gpu = _textures.Get(texture, minified);
-        Rl.DrawTexturePro(gpu, source, new Rectangle(r.x, r.y, r.width, r.height), Vector2.Zero, 0f, SceneRenderer.ToRaylib(tint));
+        var target = new Rectangle(r.x, r.y, r.width, r.height);
+        Rl.DrawTexturePro(gpu, source, target, Vector2.Zero, 0f, SceneRenderer.ToRaylib(tint));
+        FrameRecording.Current?.Texture(gpu, source, target, SceneRenderer.ToRaylib(tint));
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, bool bold, OutbreakMaze.Engine.Color color)
@@ -97,6 +108,7 @@ internal sealed class OverlayRenderer : IDisposable
         if (on == _shaderOn) return;
         if (on) Rl.BeginShaderMode(_shader);
         else Rl.EndShaderMode();
+        FrameRecording.Current?.ShaderMode(on ? _shader : null);
         _shaderOn = on;
     }
 

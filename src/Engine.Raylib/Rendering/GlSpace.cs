@@ -25,4 +25,7 @@ internal static class GlSpace
         m.M12, m.M22, -m.M32, m.M42,
         -m.M13, -m.M23, m.M33, -m.M43,
         m.M14, m.M24, -m.M34, m.M44);
+
+    /// <summary>A row-vector engine matrix as a row-vector one in mirrored space (S·M·S), for moving vertices on the CPU.</summary>
+    public static Matrix4x4 World(in Matrix4x4 m) => Matrix4x4.Transpose(Model(m));
 }

@@ -8,9 +8,6 @@ internal sealed class GpuMesh
 {
     public required int Version;
     public required GpuChunk[][] SubMeshes;
-    /// <summary>Bounding sphere in the mesh's own (engine) space.</summary>
-    public required System.Numerics.Vector3 Center;
-    public required float Radius;
     public int LastUsedFrame;
     /// <summary>The CPU copy for merging far figures, made when first needed.</summary>
     public MeshCopy? Copy;

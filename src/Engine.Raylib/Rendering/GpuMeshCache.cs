@@ -80,11 +80,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             chunks.Clear();
         }
         if (broken && _warned.Add(mesh)) Debug.LogWarning($"Mesh \"{mesh.name}\" has triangle indices out of range; those triangles are skipped.");
-        var (min, max) = mesh.Bounds();
-        return new GpuMesh
-        {
-            Version = mesh.Version, SubMeshes = subs, Center = (min + max) / 2, Radius = Vector3.Distance(min, max) / 2,
-        };
+        return new GpuMesh { Version = mesh.Version, SubMeshes = subs };
     }
 
     private ushort Map(int vertex)

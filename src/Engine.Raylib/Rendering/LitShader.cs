@@ -10,7 +10,7 @@ namespace OutbreakMaze.Desktop;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _baseColor, _emission, _hasEmissionMap, _unlit, _transparent, _textureScale;
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _lightSpace, _figureCount, _figures;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogOn, _fogColor, _fogRange, _tint, _lightSpace, _figureCount, _figures, _figureBounds, _figureTop;
     private EngineMaterial? _lastMaterial;
     private Vector4 _lastTint = new(float.NaN);
 
@@ -40,6 +40,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lightSpace = Rl.GetShaderLocation(shader, "lightSpace");
         _figureCount = Rl.GetShaderLocation(shader, "figureCount");
         _figures = Rl.GetShaderLocation(shader, "figures");
+        _figureBounds = Rl.GetShaderLocation(shader, "figureBounds");
+        _figureTop = Rl.GetShaderLocation(shader, "figureTop");
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Rl.GetShaderLocation(shader, "shadowMap");
         Material = Rl.LoadMaterialDefault();
         Material.Shader = shader;
@@ -48,14 +50,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Per-frame values: lights (GL space), ambient, fog and the eye.</summary>
     public void SetFrame(in FrameLighting lighting)
     {
-        var shader = Material.Shader;
-        fixed (Vector3* dirs = lighting.Directions) Rl.SetShaderValueV(shader, _lightDirection, dirs, ShaderUniformDataType.Vec3, 2);
-        fixed (Vector3* cols = lighting.Colors) Rl.SetShaderValueV(shader, _lightColor, cols, ShaderUniformDataType.Vec3, 2);
-        Rl.SetShaderValue(shader, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(shader, _viewPosition, lighting.Eye, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(shader, _fogOn, lighting.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        Set(_lightDirection, lighting.Directions, ShaderUniformDataType.Vec3);
+        Set(_lightColor, lighting.Colors, ShaderUniformDataType.Vec3);
+        Set(_ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
+        Set(_viewPosition, lighting.Eye, ShaderUniformDataType.Vec3);
+        Set(_fogOn, lighting.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Set(_fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Set(_fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
         _lastMaterial = null;
         _lastTint = new Vector4(float.NaN);
     }
@@ -67,13 +68,27 @@ internal sealed unsafe class LitShader : IDisposable
         Rl.SetShaderValueMatrix(Material.Shader, _lightSpace, shadows.LightSpace);
     }
 
-    /// <summary>Where figures stand (GL space, radius in w) for the contact shade; none while shadows are on.</summary>
+    /// <summary>
+    /// Where figures stand (GL space, radius in w) for the contact shade, none while shadows are on; with the box
+    /// round their shaded circles, a little larger so that rounding never keeps a darkened pixel out of it.
+    /// </summary>
     public void SetFigures(ReadOnlySpan<Vector4> figures)
     {
-        var shader = Material.Shader;
-        Rl.SetShaderValue(shader, _figureCount, figures.Length, ShaderUniformDataType.Int);
-        if (figures.Length > 0)
-            fixed (Vector4* f = figures) Rl.SetShaderValueV(shader, _figures, f, ShaderUniformDataType.Vec4, figures.Length);
+        Set(_figureCount, figures.Length, ShaderUniformDataType.Int);
+        if (figures.Length == 0) return;
+        Set(_figures, figures, ShaderUniformDataType.Vec4);
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        float top = float.MinValue;
+        foreach (var f in figures)
+        {
+            float reach = f.W * 1.01f + 0.01f;
+            low = Vector2.Min(low, new Vector2(f.X, f.Z) - new Vector2(reach));
+            high = Vector2.Max(high, new Vector2(f.X, f.Z) + new Vector2(reach));
+            top = MathF.Max(top, f.Y);
+        }
+        Set(_figureBounds, new Vector4(low, high.X, high.Y), ShaderUniformDataType.Vec4);
+        Set(_figureTop, top + 2.01f, ShaderUniformDataType.Float);
     }
 
     /// <summary>The renderer's colour for single draws (instanced draws carry theirs per instance).</summary>
@@ -81,7 +96,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         if (tint == _lastTint || _tint < 0) return;
         _lastTint = tint;
-        Rl.SetShaderValue(Material.Shader, _tint, tint, ShaderUniformDataType.Vec4);
+        Set(_tint, tint, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>
@@ -101,16 +116,25 @@ internal sealed unsafe class LitShader : IDisposable
     {
         if (ReferenceEquals(material, _lastMaterial)) return;
         _lastMaterial = material;
-        var shader = Material.Shader;
         var emissionMap = material.GetTexture(EngineMaterial.EmissionMap);
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.mainTexture);
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(emissionMap);
-        Rl.SetShaderValue(shader, _baseColor, ToVector4(material.color), ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(shader, _emission, ToVector3(material.emission), ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(shader, _hasEmissionMap, emissionMap is null ? 0 : 1, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(shader, _transparent, material.Transparent ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(shader, _textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
+        Set(_baseColor, ToVector4(material.color), ShaderUniformDataType.Vec4);
+        Set(_emission, ToVector3(material.emission), ShaderUniformDataType.Vec3);
+        Set(_hasEmissionMap, emissionMap is null ? 0 : 1, ShaderUniformDataType.Int);
+        Set(_unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Set(_transparent, material.Transparent ? 1 : 0, ShaderUniformDataType.Int);
+        Set(_textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
+    }
+
+    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
+        Set(location, new ReadOnlySpan<T>(in value), type);
+
+    /// <summary>A uniform of one value or an array of them, also into the frame's recording.</summary>
+    private void Set<T>(int location, ReadOnlySpan<T> values, ShaderUniformDataType type) where T : unmanaged
+    {
+        fixed (T* data = values) Rl.SetShaderValueV(Material.Shader, location, data, type, values.Length * sizeof(T) / FrameRecording.Size(type));
+        FrameRecording.Current?.Uniform(Material.Shader, location, values, type);
     }
 
     public static Vector3 ToVector3(EngineColor c) => new(c.r, c.g, c.b);

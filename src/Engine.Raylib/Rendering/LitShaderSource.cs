@@ -85,6 +85,8 @@ internal static class LitShaderSource
         uniform sampler2D shadowMap;
         uniform int figureCount;
         uniform vec4 figures[8];
+        uniform vec4 figureBounds;
+        uniform float figureTop;
         out vec4 finalColor;
 
         #ifdef SHADOWS
@@ -109,12 +111,16 @@ internal static class LitShaderSource
         float sunReach(vec3 n) { return 1.0; }
 
         // Without shadows, the ground darkens softly right under the nearest figures (their feet, radius in w),
-        // so that they stand on the floor instead of floating over it.
+        // so that they stand on the floor instead of floating over it. Outside the box round all their circles
+        // (x and z in figureBounds, no higher than figureTop) nothing darkens: there the loop runs no turn, and a
+        // software rasteriser skips it for a block of pixels that all lie outside.
         float contactShade(vec3 n)
         {
-            if (figureCount == 0 || n.y < 0.7) return 1.0;
+            bool near = n.y >= 0.7 && fragPosition.y <= figureTop &&
+                all(greaterThanEqual(fragPosition.xz, figureBounds.xy)) && all(lessThanEqual(fragPosition.xz, figureBounds.zw));
+            int count = near ? figureCount : 0;
             float shade = 1.0;
-            for (int i = 0; i < figureCount; i++)
+            for (int i = 0; i < count; i++)
             {
                 vec4 f = figures[i];
                 if (fragPosition.y - f.y > 2.0) continue;

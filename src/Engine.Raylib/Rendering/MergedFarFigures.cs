@@ -1,27 +1,26 @@
 using System.Numerics;
+using OutbreakMaze.Engine;
 using EngineMaterial = OutbreakMaze.Engine.Material;
 
 namespace OutbreakMaze.Desktop;
 
 /// <summary>
-/// Far figures drawn as a few merged meshes: each part's coarse sub-meshes are moved into world space on the
-/// CPU and appended to one mesh per material, its colour in the vertex colours. A far figure is a dozen small
-/// parts whose joints move apart, so instancing gives a draw per part and build; a software rasteriser pays
-/// mostly per draw, not per vertex.
+/// The render queue's far groups drawn as a few merged meshes: each part's coarse sub-mesh is moved into world
+/// space on the CPU and appended to its group's mesh, its colour in the vertex colours. A far figure is a dozen
+/// small parts whose joints move apart, so instancing gives a draw per part and build; a software rasteriser
+/// pays mostly per draw, not per vertex.
 /// </summary>
 internal sealed class MergedFarFigures : IDisposable
 {
     private readonly Dictionary<(EngineMaterial Material, bool CastsShadow), Group> _groups = [];
-    private int _nextId = -1;
+    /// <summary>This frame's meshes by the queue's group index.</summary>
+    private readonly List<Group> _frame = [];
 
-    /// <summary>One material's meshes, a new one whenever the last is full, with what they draw this frame.</summary>
-    private sealed class Group(EngineMaterial material, bool castsShadow)
+    /// <summary>One material's meshes, a new one whenever the last is full, with how many this frame fills.</summary>
+    private sealed class Group
     {
-        public readonly EngineMaterial Material = material;
-        public readonly bool CastsShadow = castsShadow;
-        public readonly List<(int Id, DynamicMesh Mesh)> Meshes = [];
+        public readonly List<DynamicMesh> Meshes = [];
         public int InUse;
-        public float Farthest;
         public int IdleFrames;
     }
 
@@ -29,67 +28,67 @@ internal sealed class MergedFarFigures : IDisposable
     private const int IdleFramesBeforeRelease = 300;
     private readonly List<(EngineMaterial, bool)> _idle = [];
 
-    /// <summary>Whether a sub-mesh can be merged: it has triangles, and one merged mesh can hold it whole.</summary>
-    public static bool Fits(SubMeshCopy part) => part.Indices.Length > 0 && part.Positions.Length <= DynamicMesh.MaxVertices;
-
-    public void BeginFrame()
+    /// <summary>Refills the meshes from <paramref name="queue"/>'s far parts and sends them, before the frame's first draw.</summary>
+    public void Build(RenderQueue queue, GpuMeshCache meshes)
     {
+        BeginFrame();
+        var parts = queue.FarParts;
+        foreach (var g in queue.FarGroups)
+        {
+            if (!_groups.TryGetValue((g.Material, g.CastsShadow), out var group))
+                _groups[(g.Material, g.CastsShadow)] = group = new Group();
+            _frame.Add(group);
+            foreach (ref readonly var part in parts.Slice(g.First, g.Count))
+            {
+                var copy = (meshes.Get(part.Mesh).Copy ??= MeshCopy.Of(part.Mesh)).SubMeshes[part.SubMesh];
+                if (copy.Indices.Length > 0) Add(group, copy, part);
+            }
+            for (int m = 0; m < group.InUse; m++) group.Meshes[m].Upload();
+        }
+    }
+
+    /// <summary>The meshes drawing far group <paramref name="group"/> of this frame's queue.</summary>
+    public ReadOnlySpan<DynamicMesh> Meshes(int group)
+    {
+        var g = _frame[group];
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Meshes)[..g.InUse];
+    }
+
+    private void BeginFrame()
+    {
+        _frame.Clear();
         foreach (var (key, group) in _groups)
         {
             group.IdleFrames = group.InUse == 0 ? group.IdleFrames + 1 : 0;
             if (group.IdleFrames > IdleFramesBeforeRelease) _idle.Add(key);
-            for (int m = 0; m < group.InUse; m++) group.Meshes[m].Mesh.Clear();
+            for (int m = 0; m < group.InUse; m++) group.Meshes[m].Clear();
             group.InUse = 0;
-            group.Farthest = 0f;
         }
         foreach (var key in _idle)
         {
-            foreach (var (_, mesh) in _groups[key].Meshes) mesh.Dispose();
+            foreach (var mesh in _groups[key].Meshes) mesh.Dispose();
             _groups.Remove(key);
         }
         _idle.Clear();
     }
 
-    /// <summary>Adds one part's sub-mesh at <paramref name="model"/> (raylib's column-vector matrix, OpenGL space).</summary>
-    public void Add(SubMeshCopy part, EngineMaterial material, bool castsShadow, in Matrix4x4 model, Vector4 tint, bool mirrored, float distance)
+    private static void Add(Group group, SubMeshCopy copy, in FarPart part)
     {
-        if (!_groups.TryGetValue((material, castsShadow), out var group))
-            _groups[(material, castsShadow)] = group = new Group(material, castsShadow);
-        if (group.InUse == 0 || !group.Meshes[group.InUse - 1].Mesh.Fits(part.Positions.Length))
+        if (group.InUse == 0 || !group.Meshes[group.InUse - 1].Fits(copy.Positions.Length))
         {
-            if (group.InUse == group.Meshes.Count) group.Meshes.Add((_nextId--, new DynamicMesh()));
+            if (group.InUse == group.Meshes.Count) group.Meshes.Add(new DynamicMesh());
             group.InUse++;
         }
-        var toWorld = Matrix4x4.Transpose(model);
+        var toWorld = GlSpace.World(part.Model);
         Matrix4x4.Invert(toWorld, out var inverse);
-        group.Meshes[group.InUse - 1].Mesh.Append(part, toWorld, Matrix4x4.Transpose(inverse), tint, mirrored);
-        group.Farthest = MathF.Max(group.Farthest, distance);
-    }
-
-    /// <summary>
-    /// Uploads this frame's merged meshes and lists one draw for each: opaque ones among the opaque draws, a
-    /// transparent one at its farthest part's distance. Far figures' transparent parts (faces) lie on their own
-    /// opaque heads and never on one another, so their order among themselves does not show.
-    /// </summary>
-    public void Finish(List<DrawItem> opaque, List<DrawItem> transparent)
-    {
-        foreach (var group in _groups.Values)
-            for (int m = 0; m < group.InUse; m++)
-            {
-                var (id, mesh) = group.Meshes[m];
-                mesh.Upload();
-                (group.Material.Transparent ? transparent : opaque).Add(new DrawItem
-                {
-                    Chunk = new GpuChunk(id, mesh.Mesh), Material = group.Material, Model = Matrix4x4.Identity, Tint = Vector4.One,
-                    CastsShadow = group.CastsShadow, Distance = group.Farthest,
-                });
-            }
+        group.Meshes[group.InUse - 1].Append(copy, toWorld, Matrix4x4.Transpose(inverse), part.Tint, part.Mirrored);
     }
 
     public void Dispose()
     {
         foreach (var group in _groups.Values)
-            foreach (var (_, mesh) in group.Meshes) mesh.Dispose();
+            foreach (var mesh in group.Meshes) mesh.Dispose();
         _groups.Clear();
+        _frame.Clear();
     }
 }

@@ -1,19 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using OutbreakMaze.Engine;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using EngineCamera = OutbreakMaze.Engine.Camera;
 
 namespace OutbreakMaze.Desktop;
 
 /// <summary>
-/// Draws the 3-D view of a world: the deepest enabled camera, the first two directional lights, every
-/// enabled mesh renderer in view and not hidden behind the scene's occlusion walls. Opaque surfaces go first,
-/// grouped so that runs of one mesh and material become one instanced draw; transparent ones follow, far to
-/// near, without writing depth. Figures too small on screen to show their full forms draw their coarse
-/// meshes, merged into one mesh per material (<see cref="MergedFarFigures"/>).
+/// Draws the engine's render queue of a world on the GPU: opaque batches instanced where a run of one mesh and
+/// material allows, merged far figures (<see cref="MergedFarFigures"/>), then transparent surfaces far to near
+/// without writing depth; the main sun's shadow map or, without shadows, the contact shade under the nearest
+/// figures.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,29 +24,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Whether the ground darkens under the nearest figures while shadows are off. Which figures are nearest
     /// depends on which are drawn at all, so checks that compare pictures with and without occlusion turn it off.
     /// </summary>
-    public bool ContactShade { get; set; } = true;
+    public bool ContactShade
+    {
+        get => _queue.ContactShade;
+        set => _queue.ContactShade = value;
+    }
     private const int CullFront = 0, CullBack = 1;
 
+    /// <summary>
+    /// Under a software rasteriser, the opaque draws are handed over in parts of about this many triangles: the
+    /// driver shades and bins every triangle on this thread and only rasterises when handed what it has, so a
+    /// dense crowd's triangles were all set up before a single pixel was filled. Handed over in parts, the
+    /// rasteriser's threads fill the first part while this thread sets up the next (level 1 with 300 zombies in
+    /// view: 31 ms a frame handed over at the end, 23 ms in parts of 30,000 or 60,000, 25 ms of 100,000).
+    /// </summary>
+    private const int FlushTriangles = 30_000;
+    private long _trianglesSinceFlush;
+
+    private readonly RenderQueue _queue = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly MergedFarFigures _farFigures = new();
-    private readonly FigureRuns _figureRuns = new();
     private readonly LitShader _plainSingle = new(instanced: false, shadows: false);
     private readonly LitShader _plainInstanced = new(instanced: true, shadows: false);
     private LitShader? _shadowedSingle, _shadowedInstanced;
     /// <summary>This frame's programs: with the sun's shadow map when shadows are on.</summary>
     private LitShader _single, _instanced;
-    private readonly List<DrawItem> _opaque = [];
-    private readonly List<DrawItem> _transparent = [];
-    private readonly List<Light> _lights = [];
     private Matrix4x4[] _instances = new Matrix4x4[256];
-    private ulong[] _keys = new ulong[1024];
     private ShadowMap? _shadows;
-    /// <summary>Figures' feet for the contact shade: as many as the lit shader takes.</summary>
-    private readonly Vector4[] _figures = new Vector4[8];
-    private int _figureCount;
-    private const float FigureShadeRadius = 13f;
-    /// <summary>Figures shorter than this on screen draw their coarse meshes: below it the two are alike to a pixel.</summary>
-    private const float FarFigurePixels = 90f;
+    /// <summary>Figures' feet for the contact shade (GL space, radius in w).</summary>
+    private readonly Vector4[] _figures = new Vector4[RenderQueue.ShadeFigureCapacity];
     private FrameLighting _lighting = new() { Directions = new Vector3[2], Colors = new Vector3[2] };
 
     public GpuTextureCache Textures { get; } = new();
@@ -64,73 +67,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Renderers in view that the occlusion grid hid in the last frame.</summary>
-    public int Occluded { get; private set; }
+    public int Occluded => _queue.Occluded;
 
-    /// <summary>How long the last frame spent collecting, sorting and drawing, for the frame benchmark.</summary>
+    /// <summary>How long the last frame spent listing, merging and drawing, for the frame benchmark.</summary>
     public SceneTimes LastFrame { get; private set; }
 
     public void Render(World world)
     {
         _meshes.BeginFrame();
-        _farFigures.BeginFrame();
         Textures.BeginFrame();
         DrawCalls = 0;
-        Occluded = 0;
         long start = Stopwatch.GetTimestamp();
         LastFrame = default;
-        var camera = Gather(world);
-        if (camera is null)
+        _queue.Build(world, Rl.GetRenderHeight());
+        long listed = Stopwatch.GetTimestamp();
+        _farFigures.Build(_queue, _meshes);
+        long merged = Stopwatch.GetTimestamp();
+        if (_queue.Camera is not { } camera)
         {
             Rl.ClearBackground(ToRaylib(world.RenderSettings.Sky));
             return;
         }
         Rl.ClearBackground(ToRaylib(camera.backgroundColor));
+        FrameRecording.Current?.Clear(ToRaylib(camera.backgroundColor));
         var eye = GlSpace.Point(camera.transform.position);
         SetLighting(world.RenderSettings, eye);
-        CollectRenderers(world, eye, ViewFrustum.Of(camera), camera);
-        long collected = Stopwatch.GetTimestamp();
-        SortOpaque();
-        CollectionsMarshal.AsSpan(_transparent).Sort(DrawOrder.BackToFront);
-        long sorted = Stopwatch.GetTimestamp();
         DrawShadows(eye);
 
-        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
-        Rl.BeginMode3D(new Camera3D
+        var view = new Camera3D
         {
             Position = eye,
             Target = eye + GlSpace.Point(camera.transform.forward),
             Up = GlSpace.Point(camera.transform.up),
             FovY = camera.fieldOfView,
             Projection = CameraProjection.Perspective,
-        });
+        };
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Rl.BeginMode3D(view);
+        FrameRecording.Current?.Begin3D(view, camera.nearClipPlane, camera.farClipPlane);
         // A failure mid-frame must not leave the 3-D matrices and depth state behind for the next frame.
         try
         {
             DrawOpaque();
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) DrawOne(item);
+            FrameRecording.Current?.DepthMask(false);
+            foreach (ref readonly var item in _queue.Transparent) DrawOne(item);
         }
         finally
         {
             Rlgl.EnableDepthMask();
-            Rlgl.SetCullFace(CullBack);
+            SetCullFace(CullBack);
             Rl.EndMode3D();
+            FrameRecording.Current?.DepthMask(true);
+            FrameRecording.Current?.End3D();
         }
         long drawn = Stopwatch.GetTimestamp();
-        LastFrame = new SceneTimes(Stopwatch.GetElapsedTime(start, collected).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(collected, sorted).TotalMilliseconds, Stopwatch.GetElapsedTime(sorted, drawn).TotalMilliseconds);
-    }
-
-    /// <summary>The deepest enabled camera and the first two enabled directional lights.</summary>
-    private EngineCamera? Gather(World world)
-    {
-        EngineCamera? best = null;
-        foreach (var c in world.Cameras)
-            if (best is null || c.depth > best.depth) best = c;
-        _lights.Clear();
-        foreach (var l in world.Lights)
-            if (l.type == LightType.Directional && _lights.Count < 2) _lights.Add(l);
-        return best;
+        LastFrame = new SceneTimes(Stopwatch.GetElapsedTime(start, listed).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(listed, merged).TotalMilliseconds, Stopwatch.GetElapsedTime(merged, drawn).TotalMilliseconds);
     }
 
     /// <summary>Whether the main sun casts shadows this frame (off by default under a software rasteriser, where the pass costs too much).</summary>
@@ -143,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawShadows(Vector3 eye)
     {
         ShadowMap? shadows = null;
-        if (_lights.Count > 0 && _lighting.Colors[0] != Vector3.Zero && ShadowsWanted)
+        if (_queue.Lights.Length > 0 && _lighting.Colors[0] != Vector3.Zero && ShadowsWanted)
         {
             shadows = _shadows ??= new ShadowMap();
             shadows.Begin(_lighting.Directions[0], eye);
@@ -151,22 +144,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
             try
             {
-                var items = CollectionsMarshal.AsSpan(_opaque);
+                var items = _queue.Opaque;
                 int i = 0;
                 while (i < items.Length)
                 {
-                    ref var first = ref items[DrawOrder.IndexOf(_keys[i])];
-                    int end = BatchEnd(items, i);
-                    if (first.CastsShadow)
+                    int end = RenderQueue.BatchEnd(items, i);
+                    if (items[i].CastsShadow)
                     {
-                        if (end - i >= InstancingThreshold) DrawInstanced(i, end, shadows.InstancedMaterial);
+                        if (Instanced(items, i, end)) DrawInstanced(items[i..end], shadows.InstancedMaterial);
                         else
-                            for (int k = i; k < end; k++)
-                            {
-                                ref var item = ref items[DrawOrder.IndexOf(_keys[k])];
-                                Rl.DrawMesh(item.Chunk.Mesh, shadows.SingleMaterial, item.Model);
-                                DrawCalls++;
-                            }
+                            foreach (ref readonly var item in items[i..end])
+                                foreach (var (mesh, model) in Meshes(item))
+                                {
+                                    Rl.DrawMesh(mesh, shadows.SingleMaterial, model);
+                                    DrawCalls++;
+                                }
                     }
                     i = end;
                 }
@@ -191,18 +183,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _single.SetFrame(_lighting);
         _instanced.SetFrame(_lighting);
-        var figures = shadows is null ? _figures.AsSpan(0, _figureCount) : default;
-        _single.SetFigures(figures);
-        _instanced.SetFigures(figures);
+        var feet = shadows is null ? _queue.ShadeFigures : default;
+        for (int i = 0; i < feet.Length; i++) _figures[i] = new Vector4(GlSpace.Point(feet[i]), RenderQueue.ShadeFigureRadius);
+        _single.SetFigures(_figures.AsSpan(0, feet.Length));
+        _instanced.SetFigures(_figures.AsSpan(0, feet.Length));
     }
 
     private void SetLighting(RenderSettingsState settings, Vector3 eye)
     {
+        var lights = _queue.Lights;
         for (int i = 0; i < 2; i++)
         {
-            if (i < _lights.Count)
+            if (i < lights.Length)
             {
-                var l = _lights[i];
+                var l = lights[i];
                 _lighting.Directions[i] = Vector3.Normalize(GlSpace.Point(l.transform.forward));
                 _lighting.Colors[i] = LitShader.ToVector3(l.color) * l.intensity;
             }
@@ -219,179 +213,77 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lighting.FogRange = new Vector2(settings.FogStart, settings.FogEnd);
     }
 
-    /// <summary>Keeps the figures nearest the eye for the contact shade (the farthest kept one gives way).</summary>
-    private void NoteFigure(Vector3 feet, Vector3 eye)
-    {
-        var gl = GlSpace.Point(feet);
-        var figure = new Vector4(gl, FigureShadeRadius);
-        float distance = Vector3.DistanceSquared(gl, eye);
-        if (_figureCount < _figures.Length)
-        {
-            _figures[_figureCount++] = figure;
-            return;
-        }
-        int farthest = 0;
-        for (int i = 1; i < _figures.Length; i++)
-            if (Vector3.DistanceSquared(_figures[i].AsVector3(), eye) > Vector3.DistanceSquared(_figures[farthest].AsVector3(), eye)) farthest = i;
-        if (distance < Vector3.DistanceSquared(_figures[farthest].AsVector3(), eye)) _figures[farthest] = figure;
-    }
-
-    private void CollectRenderers(World world, Vector3 eye, in ViewFrustum frustum, EngineCamera camera)
-    {
-        _opaque.Clear();
-        _transparent.Clear();
-        _figureCount = 0;
-        var occlusion = world.RenderSettings.Occlusion;
-        occlusion?.View(camera.transform.position);
-        var renderers = world.Renderers;
-        var cameraAt = camera.transform.position;
-        // A figure this many times its reach away is under FarFigurePixels tall on screen.
-        float farPerReach = Rl.GetRenderHeight() / (2f * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad / 2f) * FarFigurePixels);
-        OutbreakMaze.Engine.Transform? lastRoot = null;
-        bool lastRootShows = true, lastRootFar = false;
-        _figureRuns.Update(world);
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            bool far = false;
-            if (_figureRuns.RootAt(i) is { } root)
-            {
-                // The parts of one figure usually follow each other in the list: one test serves them all.
-                if (!ReferenceEquals(root, lastRoot))
-                {
-                    lastRoot = root;
-                    var feet = root.position;
-                    lastRootShows = !r.occludable || occlusion is null || occlusion.MayShow(feet, r.occlusionReach);
-                    if (lastRootShows && ContactShade && frustum.MayShow(feet, r.occlusionReach)) NoteFigure(feet, eye);
-                    float reach = r.occlusionReach * farPerReach;
-                    lastRootFar = Vector3.DistanceSquared(feet, cameraAt) > reach * reach;
-                }
-                far = lastRootFar;
-                if (!lastRootShows)
-                {
-                    int end = _figureRuns.RunEnd(i);
-                    Occluded += end - i;
-                    i = end - 1;
-                    continue;
-                }
-            }
-            var filter = r.gameObject.GetComponent<MeshFilter>();
-            bool merged = far && filter?.farMesh is not null;
-            var mesh = merged ? filter!.farMesh : filter?.sharedMesh;
-            var materials = r.sharedMaterials;
-            if (mesh is null || materials.Length == 0) continue;
-            var gpu = _meshes.Get(mesh);
-            var toWorld = r.transform.localToWorldMatrix;
-            var centre = Vector3.Transform(gpu.Center, toWorld);
-            float radius = gpu.Radius * MaxScale(toWorld);
-            if (!frustum.MayShow(centre, radius)) continue;
-            if (r.occludable && occlusion is not null && !occlusion.MayShow(centre, radius))
-            {
-                Occluded++;
-                continue;
-            }
-            var model = GlSpace.Model(toWorld);
-            bool mirrored = toWorld.GetDeterminant() < 0;
-            float distance = Vector3.DistanceSquared(new Vector3(model.M14, model.M24, model.M34), eye);
-            // Sub-meshes beyond the material list are not drawn.
-            int subs = Math.Min(gpu.SubMeshes.Length, materials.Length);
-            for (int s = 0; s < subs; s++)
-            {
-                var material = materials[s];
-                if (material is null) continue;
-                var tint = LitShader.ToVector4(r.DrawColor(s));
-                bool casts = r.castShadows && !material.Unlit;
-                if (merged && (gpu.Copy ??= MeshCopy.Of(mesh)).SubMeshes[s] is var part && MergedFarFigures.Fits(part))
-                {
-                    _farFigures.Add(part, material, casts, model, tint, mirrored, distance);
-                    continue;
-                }
-                var list = material.Transparent ? _transparent : _opaque;
-                if (_opaque.Count >= DrawOrder.MaxItems) break;
-                foreach (var chunk in gpu.SubMeshes[s])
-                    list.Add(new DrawItem
-                    {
-                        Chunk = chunk, Material = material, Model = model, Tint = tint, Mirrored = mirrored, Distance = distance,
-                        CastsShadow = casts,
-                    });
-            }
-        }
-        _farFigures.Finish(_opaque, _transparent);
-    }
-
-    /// <summary>Orders the opaque draws by one precomputed key each: winding, material, mesh chunk, then list index.</summary>
-    private void SortOpaque()
-    {
-        int count = _opaque.Count;
-        if (_keys.Length < count) _keys = new ulong[Math.Max(count, _keys.Length * 2)];
-        var items = CollectionsMarshal.AsSpan(_opaque);
-        for (int i = 0; i < count; i++) _keys[i] = DrawOrder.Key(items[i], i);
-        _keys.AsSpan(0, count).Sort();
-    }
-
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-
     private void DrawOpaque()
     {
-        var items = CollectionsMarshal.AsSpan(_opaque);
+        var items = _queue.Opaque;
+        bool handOver = DesktopSettings.SoftwareRendering;
+        _trianglesSinceFlush = 0;
         int i = 0;
         while (i < items.Length)
         {
-            int end = BatchEnd(items, i);
-            if (end - i >= InstancingThreshold) DrawInstanced(i, end);
+            int end = RenderQueue.BatchEnd(items, i);
+            if (Instanced(items, i, end)) DrawInstanced(items[i..end]);
             else
-                for (int k = i; k < end; k++) DrawOne(items[DrawOrder.IndexOf(_keys[k])]);
+                foreach (ref readonly var item in items[i..end]) DrawOne(item);
             i = end;
+            if (handOver && _trianglesSinceFlush >= FlushTriangles && i < items.Length)
+            {
+                GlFlush.Now();
+                FrameRecording.Current?.Flush();
+                _trianglesSinceFlush = 0;
+            }
         }
     }
 
-    /// <summary>Where the run of sorted opaque draws starting at <paramref name="start"/> that can share one draw ends.</summary>
-    private int BatchEnd(ReadOnlySpan<DrawItem> items, int start)
-    {
-        ref readonly var first = ref items[DrawOrder.IndexOf(_keys[start])];
-        int end = start + 1;
-        while (end < items.Length && SameBatch(first, items[DrawOrder.IndexOf(_keys[end])])) end++;
-        return end;
-    }
+    private bool Instanced(ReadOnlySpan<DrawItem> items, int start, int end) => end - start >= InstancingThreshold && items[start].Mesh is not null;
 
-    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
-        a.Chunk.Id == b.Chunk.Id && ReferenceEquals(a.Material, b.Material) && a.Mirrored == b.Mirrored;
+    /// <summary>The raylib meshes and model matrix (GL space) one queued draw is made of.</summary>
+    private ItemMeshes Meshes(in DrawItem item) => item.FarGroup >= 0
+        ? new ItemMeshes(default, _farFigures.Meshes(item.FarGroup), Matrix4x4.Identity)
+        : new ItemMeshes(_meshes.Get(item.Mesh!).SubMeshes[item.SubMesh], default, GlSpace.Model(item.Model));
 
     private void DrawOne(in DrawItem item)
     {
         _single.SetMaterial(item.Material, Textures);
         _single.SetTint(item.Tint);
-        if (item.Mirrored) Rlgl.SetCullFace(CullFront);
-        Rl.DrawMesh(item.Chunk.Mesh, _single.Material, item.Model);
-        if (item.Mirrored) Rlgl.SetCullFace(CullBack);
-        DrawCalls++;
+        if (item.Mirrored) SetCullFace(CullFront);
+        foreach (var (mesh, model) in Meshes(item))
+        {
+            Rl.DrawMesh(mesh, _single.Material, model);
+            FrameRecording.Current?.Mesh(mesh, _single.Material, model, merged: item.FarGroup >= 0);
+            DrawCalls++;
+            _trianglesSinceFlush += mesh.TriangleCount;
+        }
+        if (item.Mirrored) SetCullFace(CullBack);
     }
 
-    /// <summary>One instanced draw of sorted opaque draws [start, end); each instance's tint rides in its matrix.</summary>
-    private void DrawInstanced(int start, int end, Raylib_cs.Material? depthOnly = null)
+    /// <summary>One instanced draw per chunk of a batch of draws; each instance's tint rides in its matrix.</summary>
+    private void DrawInstanced(ReadOnlySpan<DrawItem> batch, Raylib_cs.Material? depthOnly = null)
     {
-        int count = end - start;
+        int count = batch.Length;
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
-        var items = CollectionsMarshal.AsSpan(_opaque);
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < count; k++) _instances[k] = LitShader.WithTint(GlSpace.Model(batch[k].Model), batch[k].Tint);
+        ref readonly var first = ref batch[0];
+        var material = depthOnly ?? _instanced.Material;
+        if (depthOnly is null)
         {
-            ref var item = ref items[DrawOrder.IndexOf(_keys[start + k])];
-            _instances[k] = LitShader.WithTint(item.Model, item.Tint);
+            _instanced.SetMaterial(first.Material, Textures);
+            if (first.Mirrored) SetCullFace(CullFront);
         }
-        var first = items[DrawOrder.IndexOf(_keys[start])];
-        if (depthOnly is { } depth)
+        foreach (var chunk in _meshes.Get(first.Mesh!).SubMeshes[first.SubMesh])
         {
-            fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, depth, transforms, count);
+            fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(chunk.Mesh, material, transforms, count);
+            if (depthOnly is null) FrameRecording.Current?.Instanced(chunk.Mesh, material, _instances.AsSpan(0, count));
             DrawCalls++;
-            return;
+            _trianglesSinceFlush += (long)chunk.Mesh.TriangleCount * count;
         }
-        _instanced.SetMaterial(first.Material, Textures);
-        if (first.Mirrored) Rlgl.SetCullFace(CullFront);
-        fixed (Matrix4x4* transforms = _instances) Rl.DrawMeshInstanced(first.Chunk.Mesh, _instanced.Material, transforms, count);
-        if (first.Mirrored) Rlgl.SetCullFace(CullBack);
-        DrawCalls++;
+        if (depthOnly is null && first.Mirrored) SetCullFace(CullBack);
+    }
+
+    private static void SetCullFace(int face)
+    {
+        Rlgl.SetCullFace(face);
+        FrameRecording.Current?.CullFace(face);
     }
 
     public static Raylib_cs.Color ToRaylib(OutbreakMaze.Engine.Color c)
@@ -413,5 +305,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 }
 
-/// <summary>Milliseconds of one frame's 3-D view: collecting the draws, sorting them, issuing them.</summary>
-internal readonly record struct SceneTimes(double CollectMs, double SortMs, double DrawMs);
+/// <summary>Milliseconds of one frame's 3-D view: listing the draws, merging far figures, issuing the draws.</summary>
+internal readonly record struct SceneTimes(double ListMs, double MergeMs, double DrawMs);

@@ -146,14 +146,19 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant by a path of child names such as "a/b/c".</summary>
     public Transform? Find(string path)
     {
+        // Walked name by name without splitting: menus look their captions up every frame.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (current is not null)
         {
-            if (current is null) return null;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current.ChildList)
-                if (child.gameObject.name == part) { next = child; break; }
+                if (part.SequenceEqual(child.gameObject.name)) { next = child; break; }
             current = next;
+            if (slash < 0) break;
+            rest = rest[(slash + 1)..];
         }
         return current;
     }

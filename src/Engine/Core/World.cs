@@ -163,16 +163,42 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Runs a hook; a failing component is logged and the frame goes on.</summary>
-    internal static void Call(Behaviour b, Action<Behaviour> hook)
+    internal static void Call(Behaviour b, Action<Behaviour> hook) => Call(b, hook, static (b, hook) => hook(b));
+
+    /// <summary>Runs a hook that needs <paramref name="state"/>; a static hook with its state allocates nothing.</summary>
+    internal static void Call<T>(Behaviour b, T state, Action<Behaviour, T> hook)
     {
         try
         {
-            hook(b);
+            hook(b, state);
         }
         catch (Exception e)
         {
             string where = b.IsDestroyed ? b.GetType().Name : $"{b.GetType().Name} on \"{b.gameObject.name}\"";
             Debug.LogError($"{where}: {e}");
+        }
+    }
+
+    /// <summary>
+    /// Runs a hook on every enabled behaviour of <paramref name="obj"/>, in component order, over a copy of its
+    /// components taken without allocating: a callback may add or remove components. Physics calls this every
+    /// step for bodies resting in trigger volumes.
+    /// </summary>
+    internal static void CallEnabled<T>(GameObject obj, T state, Action<Behaviour, T> hook)
+    {
+        var components = obj.ComponentList;
+        int count = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (copy[i] is Behaviour { isActiveAndEnabled: true } b) Call(b, state, hook);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
         }
     }
 

@@ -11,6 +11,8 @@ internal sealed class AgentSeparation
     private int[] _head = [];
     private int[] _next = [];
     private Vector2[] _push = [];
+    /// <summary>The bucket each agent went into this frame, or -1.</summary>
+    private int[] _bucket = [];
     private float _cell;
     private int _cols;
     private int _rows;
@@ -27,8 +29,10 @@ internal sealed class AgentSeparation
         for (int i = 0; i < n; i++)
         {
             _push[i] = Vector2.Zero;
+            _bucket[i] = -1;
             if (!agents[i].isOnNavMesh) continue;
             int b = Bucket(grid, agents[i].Position);
+            _bucket[i] = b;
             _next[i] = _head[b];
             _head[b] = i;
         }
@@ -58,7 +62,10 @@ internal sealed class AgentSeparation
         }
         for (int i = 0; i < n; i++)
             if (_push[i] != Vector2.Zero) agents[i].Push(grid, _push[i]);
-        Array.Fill(_head, -1);
+        // Only the buckets agents fell into are emptied: on a large maze the whole table is far bigger than the
+        // crowd, and clearing it every frame only pushed the crowd's own data out of the caches.
+        for (int i = 0; i < n; i++)
+            if (_bucket[i] >= 0) _head[_bucket[i]] = -1;
     }
 
     private void Prepare(NavGrid grid, int agents, float cell)
@@ -77,6 +84,7 @@ internal sealed class AgentSeparation
         {
             _next = new int[agents * 2];
             _push = new Vector2[agents * 2];
+            _bucket = new int[agents * 2];
         }
     }
 

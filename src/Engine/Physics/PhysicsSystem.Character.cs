@@ -172,13 +172,23 @@ public sealed partial class PhysicsSystem
         return !c.transform.IsChildOf(_mover.Collider.transform);
     }
 
+    /// <summary>Each behaviour hears every hit of the move; a callback that moves a controller again starts a list of its own.</summary>
     private void RaiseControllerHits(CharacterController cc)
     {
-        var hits = _moveHits.ToArray();
-        foreach (var c in cc.gameObject.Components.ToArray())
+        int count = _moveHits.Count;
+        var hits = System.Buffers.ArrayPool<ControllerColliderHit>.Shared.Rent(count);
+        _moveHits.CopyTo(hits);
+        try
         {
-            if (c is not Behaviour b || !b.isActiveAndEnabled) continue;
-            foreach (var hit in hits) World.Call(b, x => x.OnControllerColliderHit(hit));
+            World.CallEnabled(cc.gameObject, new ArraySegment<ControllerColliderHit>(hits, 0, count), static (b, hits) =>
+            {
+                foreach (var hit in hits) World.Call(b, hit, static (x, h) => x.OnControllerColliderHit(h));
+            });
+        }
+        finally
+        {
+            Array.Clear(hits, 0, count);
+            System.Buffers.ArrayPool<ControllerColliderHit>.Shared.Return(hits);
         }
     }
 }

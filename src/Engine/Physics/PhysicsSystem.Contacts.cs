@@ -125,15 +125,14 @@ public sealed partial class PhysicsSystem
         if (s2.Collider.State is not null && s1.Collider.State is not null) DeliverContact(s2.Collider, toSecond, enter);
     }
 
+    /// <summary>To the collider's object, then to its rigidbody's object when that is another one.</summary>
     private static void DeliverContact(Collider self, Collision collision, bool enter)
     {
-        foreach (var obj in Receivers(self))
-            foreach (var c in obj.Components.ToArray())
-            {
-                if (c is not Behaviour b || !b.isActiveAndEnabled) continue;
-                if (enter) World.Call(b, x => x.OnCollisionEnter(collision));
-                else World.Call(b, x => x.OnCollisionExit(collision));
-            }
+        Action<Behaviour, Collision> hook = enter ? static (b, c) => b.OnCollisionEnter(c) : static (b, c) => b.OnCollisionExit(c);
+        var obj = self.gameObject;
+        World.CallEnabled(obj, collision, hook);
+        var rbObj = self.State?.Rigidbody?.gameObject;
+        if (rbObj is not null && rbObj != obj && !rbObj.IsDestroyed) World.CallEnabled(rbObj, collision, hook);
     }
 
     /// <summary>Forgets the contacts of a collider's shapes; the library raises no end for removed shapes.</summary>

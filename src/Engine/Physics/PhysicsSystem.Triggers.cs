@@ -59,28 +59,19 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    /// <summary>To the collider's object, then to its rigidbody's object when that is another one.</summary>
     private static void DeliverTrigger(Collider self, Collider other, TriggerPhase phase)
     {
-        foreach (var obj in Receivers(self))
-            foreach (var c in obj.Components.ToArray())
-            {
-                if (c is not Behaviour b || !b.isActiveAndEnabled) continue;
-                switch (phase)
-                {
-                    case TriggerPhase.Enter: World.Call(b, x => x.OnTriggerEnter(other)); break;
-                    case TriggerPhase.Stay: World.Call(b, x => x.OnTriggerStay(other)); break;
-                    default: World.Call(b, x => x.OnTriggerExit(other)); break;
-                }
-            }
-    }
-
-    /// <summary>The collider's object, and its rigidbody's object when that is another one.</summary>
-    private static IEnumerable<GameObject> Receivers(Collider c)
-    {
-        var obj = c.gameObject;
-        yield return obj;
-        var rbObj = c.State?.Rigidbody?.gameObject;
-        if (rbObj is not null && rbObj != obj && !rbObj.IsDestroyed) yield return rbObj;
+        Action<Behaviour, Collider> hook = phase switch
+        {
+            TriggerPhase.Enter => static (b, o) => b.OnTriggerEnter(o),
+            TriggerPhase.Stay => static (b, o) => b.OnTriggerStay(o),
+            _ => static (b, o) => b.OnTriggerExit(o),
+        };
+        var obj = self.gameObject;
+        World.CallEnabled(obj, other, hook);
+        var rbObj = self.State?.Rigidbody?.gameObject;
+        if (rbObj is not null && rbObj != obj && !rbObj.IsDestroyed) World.CallEnabled(rbObj, other, hook);
     }
 
     /// <summary>A collider that leaves the world ends its pairs without callbacks into either side.</summary>

@@ -12,17 +12,17 @@ public sealed class Camera : Behaviour
     public Color backgroundColor { get; set; } = new(0.1f, 0.12f, 0.16f);
 
     /// <summary>The camera drawing the frame: enabled, active, and deepest.</summary>
-    public static Camera? main
+    public static Camera? main => World.Current is { } world ? Deepest(world) : null;
+
+    /// <summary>The enabled camera of <paramref name="world"/> with the highest depth, the first of equals.</summary>
+    internal static Camera? Deepest(World world)
     {
-        get
-        {
-            var world = World.Current;
-            if (world is null) return null;
-            Camera? best = null;
-            foreach (var c in world.Cameras)
-                if (best is null || c.depth > best.depth) best = c;
-            return best;
-        }
+        // Indexed: walking the list through its interface would allocate an enumerator on every call.
+        var cameras = world.Cameras;
+        Camera? best = null;
+        for (int i = 0; i < cameras.Count; i++)
+            if (best is null || cameras[i].depth > best.depth) best = cameras[i];
+        return best;
     }
 
     public float aspect => Screen.height == 0 ? 1f : Screen.width / (float)Screen.height;

@@ -6,6 +6,7 @@ public sealed class Material
     public const string MainTex = "_MainTex";
     public const string EmissionMap = "_EmissionMap";
 
+    private static int _lastId;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -24,6 +25,12 @@ public sealed class Material
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
     }
+
+    /// <summary>
+    /// Numbered as materials are made: the opaque draws of a frame are grouped by it, so the same view draws in
+    /// the same order however its objects were listed.
+    /// </summary>
+    internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
     public string name { get; set; }
     public Color color { get; set; } = Color.white;

@@ -5,7 +5,12 @@ namespace OutbreakMaze.Engine;
 /// <summary>Vertex data with one triangle list per sub-mesh.</summary>
 public sealed class Mesh
 {
+    private static int _lastId;
     private int[][] _subMeshes = [[]];
+    private (int Version, Vector3 Min, Vector3 Max) _bounds = (-1, default, default);
+
+    /// <summary>Tells meshes apart in a frame's draw order; numbered as they are made.</summary>
+    internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
     public string name { get; set; } = "Mesh";
     public Vector3[] vertices { get; set; } = [];
@@ -82,6 +87,17 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         return (min, max);
+    }
+
+    /// <summary><see cref="Bounds"/>, worked out again only when the mesh changes (the renderer asks every frame).</summary>
+    public (Vector3 Min, Vector3 Max) CachedBounds()
+    {
+        if (_bounds.Version != Version)
+        {
+            var (min, max) = Bounds();
+            _bounds = (Version, min, max);
+        }
+        return (_bounds.Min, _bounds.Max);
     }
 
     public void MarkChanged() => Version++;

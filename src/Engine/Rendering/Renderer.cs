@@ -26,6 +26,8 @@ public class MeshRenderer : Behaviour
         get => _materials.Length > 0 ? _materials[0] : null;
         set
         {
+            // Set again every frame by some (the editor's placement ghost): the same material changes nothing.
+            if (_materials.Length == (value is null ? 0 : 1) && (value is null || ReferenceEquals(_materials[0], value))) return;
             _materials = value is null ? [] : [value];
             AppearanceChanged();
         }

@@ -12,11 +12,11 @@ public static class EventSystem
     /// <summary>True when the mouse (or the given finger) is over a UI element that receives clicks.</summary>
     public static bool IsPointerOverGameObject(int fingerId = -1)
     {
-        if (World.Current is not { } world) return false;
+        if (World.Current is not { } world || world.GetSystem<UiSystem>() is not { } ui) return false;
         var input = world.Input;
-        if (fingerId < 0) return RaycastAll(input.MousePosition).Count > 0;
+        if (fingerId < 0) return ui.HitsAny(input.MousePosition);
         foreach (var t in input.Touches)
-            if (t.fingerId == fingerId) return RaycastAll(t.position).Count > 0;
+            if (t.fingerId == fingerId) return ui.HitsAny(t.position);
         return false;
     }
 }

@@ -19,64 +19,46 @@ public static class RichText
             return spans;
         }
 
-        var colors = new Stack<Color>();
-        int boldDepth = 0;
-        var pending = new System.Text.StringBuilder();
-        Color Current() => colors.Count > 0 ? colors.Peek() with { a = colors.Peek().a * baseColor.a } : baseColor;
-        bool Bold() => baseBold || boldDepth > 0;
-        void FlushPending()
-        {
-            if (pending.Length == 0) return;
-            spans.Add(new TextSpan(pending.ToString(), Current(), Bold()));
-            pending.Clear();
-        }
-
-        int i = 0;
+        // What is not a tag stays in the text as written, so the text between two tags is one range of it.
+        Stack<Color>? colors = null;
+        int boldDepth = 0, pending = 0, i = 0;
         while (i < text.Length)
         {
             int close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > 0 && TryApply(text.AsSpan(i + 1, close - i - 1), colors, ref boldDepth, FlushPending))
+            Color colour = default;
+            var tag = close > 0 ? Recognise(text.AsSpan(i + 1, close - i - 1), colors?.Count ?? 0, boldDepth, out colour) : Tag.None;
+            if (tag == Tag.None)
             {
-                i = close + 1;
+                i++;
                 continue;
             }
-            pending.Append(text[i]);
-            i++;
+            if (i > pending) spans.Add(new TextSpan(text[pending..i], Current(colors, baseColor), baseBold || boldDepth > 0));
+            switch (tag)
+            {
+                case Tag.Bold: boldDepth++; break;
+                case Tag.EndBold: boldDepth--; break;
+                case Tag.Colour: (colors ??= new Stack<Color>()).Push(colour); break;
+                case Tag.EndColour: colors!.Pop(); break;
+            }
+            i = pending = close + 1;
         }
-        FlushPending();
+        if (text.Length > pending) spans.Add(new TextSpan(text[pending..], Current(colors, baseColor), baseBold || boldDepth > 0));
         return spans;
     }
 
-    private static bool TryApply(ReadOnlySpan<char> tag, Stack<Color> colors, ref int boldDepth, Action flush)
+    private enum Tag { None, Bold, EndBold, Colour, EndColour }
+
+    private static Color Current(Stack<Color>? colors, Color baseColor) =>
+        colors is { Count: > 0 } ? colors.Peek() with { a = colors.Peek().a * baseColor.a } : baseColor;
+
+    /// <summary>The tag between the brackets, or none when it is not one or closes nothing that is open.</summary>
+    private static Tag Recognise(ReadOnlySpan<char> tag, int openColours, int boldDepth, out Color colour)
     {
-        if (tag.SequenceEqual("b"))
-        {
-            flush();
-            boldDepth++;
-            return true;
-        }
-        if (tag.SequenceEqual("/b"))
-        {
-            if (boldDepth == 0) return false;
-            flush();
-            boldDepth--;
-            return true;
-        }
-        if (tag.SequenceEqual("/color"))
-        {
-            if (colors.Count == 0) return false;
-            flush();
-            colors.Pop();
-            return true;
-        }
-        if (tag.StartsWith("color="))
-        {
-            var value = tag["color=".Length..].Trim('"').ToString();
-            if (!Color.TryParse(value, out var c)) return false;
-            flush();
-            colors.Push(c);
-            return true;
-        }
-        return false;
+        colour = default;
+        if (tag.SequenceEqual("b")) return Tag.Bold;
+        if (tag.SequenceEqual("/b")) return boldDepth == 0 ? Tag.None : Tag.EndBold;
+        if (tag.SequenceEqual("/color")) return openColours == 0 ? Tag.None : Tag.EndColour;
+        if (tag.StartsWith("color=") && Color.TryParse(tag["color=".Length..].Trim('"').ToString(), out colour)) return Tag.Colour;
+        return Tag.None;
     }
 }

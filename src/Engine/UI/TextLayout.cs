@@ -31,9 +31,13 @@ public static class TextLayout
     public static TextBlock Layout(IReadOnlyList<TextSpan> spans, float fontSize, float maxWidth, ITextMeasurer measurer,
         float lineSpacing = 1f)
     {
-        var builder = new LineBuilder(fontSize, maxWidth <= 0 ? float.PositiveInfinity : maxWidth, measurer);
-        foreach (var span in spans)
+        // Menus lay text out again whenever it changes (a typed caption every few frames): pieces are ranges of
+        // the spans' text, measured in place, and only the finished runs become strings.
+        var builder = s_builder ??= new LineBuilder();
+        builder.Begin(fontSize, maxWidth <= 0 ? float.PositiveInfinity : maxWidth, measurer);
+        for (int s = 0; s < spans.Count; s++)
         {
+            var span = spans[s];
             int i = 0;
             while (i < span.Text.Length)
             {
@@ -42,7 +46,7 @@ public static class TextLayout
                 int start = i;
                 bool space = ch == ' ';
                 while (i < span.Text.Length && span.Text[i] != '\n' && (span.Text[i] == ' ') == space) i++;
-                var piece = new TextSpan(span.Text[start..i], span.Color, span.Bold);
+                var piece = new Piece(span.Text, start, i - start, span.Color, span.Bold);
                 if (space) { builder.EndWord(); builder.AddSpaces(piece); }
                 else builder.AddWordPiece(piece);
             }
@@ -50,6 +54,8 @@ public static class TextLayout
         builder.EndWord();
         return builder.Finish(fontSize * LineHeightFactor * lineSpacing);
     }
+
+    [ThreadStatic] private static LineBuilder? s_builder;
 
     /// <summary>Top-left of the block inside <paramref name="rect"/> (GUI space, y down) and each line's x offset.</summary>
     public static Vector2 Place(TextBlock block, Rect rect, TextAnchor anchor, int line)
@@ -62,27 +68,55 @@ public static class TextLayout
         return new Vector2(x, y);
     }
 
-    private sealed class LineBuilder(float fontSize, float maxWidth, ITextMeasurer measurer)
+    /// <summary>Characters [Start, Start + Length) of a span's text, in its style.</summary>
+    private readonly record struct Piece(string Source, int Start, int Length, Color Color, bool Bold)
     {
-        private readonly TextBlock _block = new();
-        private readonly List<(TextSpan Piece, float Width)> _word = [];
-        private readonly List<(TextSpan Piece, float Width)> _spaces = [];
-        private readonly List<(TextSpan Piece, float X, float Width)> _line = [];
+        public ReadOnlySpan<char> Chars => Source.AsSpan(Start, Length);
+    }
+
+    private sealed class LineBuilder
+    {
+        private TextBlock _block = new();
+        private readonly List<(Piece Piece, float Width)> _word = [];
+        private readonly List<(Piece Piece, float Width)> _spaces = [];
+        private readonly List<(Piece Piece, float X, float Width)> _line = [];
+        private readonly System.Text.StringBuilder _run = new();
+        private float _fontSize, _maxWidth;
+        private ITextMeasurer _measurer = null!;
         private float _lineWidth;
         private bool _softWrapped;
 
-        private float Measure(TextSpan s) => measurer.MeasureWidth(s.Text, fontSize, s.Bold);
+        public void Begin(float fontSize, float maxWidth, ITextMeasurer measurer)
+        {
+            _block = new TextBlock();
+            _word.Clear();
+            _spaces.Clear();
+            _line.Clear();
+            (_fontSize, _maxWidth, _measurer) = (fontSize, maxWidth, measurer);
+            _lineWidth = 0f;
+            _softWrapped = false;
+        }
 
-        public void AddSpaces(TextSpan piece) => _spaces.Add((piece, Measure(piece)));
+        private float Measure(in Piece p) => _measurer.MeasureWidth(p.Chars, _fontSize, p.Bold);
 
-        public void AddWordPiece(TextSpan piece) => _word.Add((piece, Measure(piece)));
+        public void AddSpaces(Piece piece) => _spaces.Add((piece, Measure(piece)));
+
+        public void AddWordPiece(Piece piece) => _word.Add((piece, Measure(piece)));
+
+        /// <summary>Summed as a sequence's sum is, through a double.</summary>
+        private static float Total(List<(Piece Piece, float Width)> pieces)
+        {
+            double sum = 0;
+            foreach (var p in pieces) sum += p.Width;
+            return (float)sum;
+        }
 
         public void EndWord()
         {
             if (_word.Count == 0) return;
-            float spaceWidth = _line.Count == 0 && _softWrapped ? 0f : _spaces.Sum(s => s.Width);
-            float wordWidth = _word.Sum(w => w.Width);
-            if (_line.Count > 0 && _lineWidth + spaceWidth + wordWidth > maxWidth)
+            float spaceWidth = _line.Count == 0 && _softWrapped ? 0f : Total(_spaces);
+            float wordWidth = Total(_word);
+            if (_line.Count > 0 && _lineWidth + spaceWidth + wordWidth > _maxWidth)
             {
                 SoftBreak();
                 spaceWidth = 0f;
@@ -90,7 +124,7 @@ public static class TextLayout
             if (!(_line.Count == 0 && _softWrapped))
                 foreach (var s in _spaces) Append(s.Piece, s.Width);
             _spaces.Clear();
-            if (wordWidth <= maxWidth || _lineWidth > 0) foreach (var w in _word) Append(w.Piece, w.Width);
+            if (wordWidth <= _maxWidth || _lineWidth > 0) foreach (var w in _word) Append(w.Piece, w.Width);
             else BreakLongWord();
             _word.Clear();
         }
@@ -98,16 +132,16 @@ public static class TextLayout
         private void BreakLongWord()
         {
             foreach (var (piece, _) in _word)
-                foreach (char c in piece.Text)
+                for (int c = 0; c < piece.Length; c++)
                 {
-                    var one = piece with { Text = c.ToString() };
+                    var one = piece with { Start = piece.Start + c, Length = 1 };
                     float w = Measure(one);
-                    if (_line.Count > 0 && _lineWidth + w > maxWidth) SoftBreak();
+                    if (_line.Count > 0 && _lineWidth + w > _maxWidth) SoftBreak();
                     Append(one, w);
                 }
         }
 
-        private void Append(TextSpan piece, float width)
+        private void Append(Piece piece, float width)
         {
             _line.Add((piece, _lineWidth, width));
             _lineWidth += width;
@@ -129,24 +163,24 @@ public static class TextLayout
         private void CloseLine()
         {
             int line = _block.Widths.Count;
-            float y = line * fontSize * LineHeightFactor;
+            float y = line * _fontSize * LineHeightFactor;
             int i = 0;
             while (i < _line.Count)
             {
                 var first = _line[i];
-                var text = new System.Text.StringBuilder(first.Piece.Text);
+                _run.Clear().Append(first.Piece.Chars);
                 float width = first.Width;
                 int j = i + 1;
                 for (; j < _line.Count && _line[j].Piece.Color == first.Piece.Color && _line[j].Piece.Bold == first.Piece.Bold; j++)
                 {
-                    text.Append(_line[j].Piece.Text);
+                    _run.Append(_line[j].Piece.Chars);
                     width += _line[j].Width;
                 }
-                _block.RunList.Add(new TextRun(line, new Vector2(first.X, y), text.ToString(), first.Piece.Color, first.Piece.Bold, width));
+                _block.RunList.Add(new TextRun(line, new Vector2(first.X, y), _run.ToString(), first.Piece.Color, first.Piece.Bold, width));
                 i = j;
             }
             float trailing = 0f;
-            for (int k = _line.Count - 1; k >= 0 && _line[k].Piece.Text.Trim().Length == 0; k--) trailing += _line[k].Width;
+            for (int k = _line.Count - 1; k >= 0 && _line[k].Piece.Chars.IsWhiteSpace(); k--) trailing += _line[k].Width;
             _block.Widths.Add(_lineWidth - trailing);
             _line.Clear();
             _lineWidth = 0f;
@@ -158,8 +192,8 @@ public static class TextLayout
             _block.LineHeight = lineHeight;
             // Lines were stacked at the plain line height; apply the spacing now that it is known, and centre
             // each glyph box (one font size high) in its plain line so that one line sits mid-rectangle.
-            float factor = lineHeight / (fontSize * LineHeightFactor);
-            float halfLeading = fontSize * (LineHeightFactor - 1f) / 2f;
+            float factor = lineHeight / (_fontSize * LineHeightFactor);
+            float halfLeading = _fontSize * (LineHeightFactor - 1f) / 2f;
             for (int k = 0; k < _block.RunList.Count; k++)
             {
                 var r = _block.RunList[k];

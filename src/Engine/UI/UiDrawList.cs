@@ -49,11 +49,11 @@ public sealed class UiDrawList
 public interface ITextMeasurer
 {
     /// <summary>Width in pixels of a single line of text.</summary>
-    float MeasureWidth(string text, float fontSize, bool bold);
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold);
 }
 
 /// <summary>Fixed-advance estimate used where no font is loaded (headless runs).</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
-    public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.6f : 0.55f);
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.6f : 0.55f);
 }

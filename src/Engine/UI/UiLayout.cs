@@ -111,26 +111,30 @@ internal sealed class UiLayout
     /// </summary>
     public static bool TryLocate(GameObject obj, int screenWidth, int screenHeight, out Rect screen, out Vector2 unit)
     {
-        var chain = new List<Transform>();
         Canvas? canvas = null;
         for (var t = obj.transform; t is not null; t = t.parent)
-        {
-            chain.Add(t);
             if (t.gameObject.GetComponent<Canvas>() is { } c) canvas = c; // keep climbing: the root canvas counts
-        }
         screen = default;
         unit = Vector2.One;
         if (canvas is not { isActiveAndEnabled: true }) return false;
         float s = canvas.scaleFactor;
         screen = new Rect(0, 0, screenWidth, screenHeight);
         unit = new Vector2(s, s);
-        for (int i = chain.IndexOf(canvas.transform) - 1; i >= 0; i--)
-        {
-            if (chain[i].gameObject.GetComponent<RectTransform>() is not { } rt) continue;
-            screen = Resolve(rt, screen, unit);
-            unit *= rt.scale;
-        }
+        ResolveBelow(canvas.transform, obj.transform, ref screen, ref unit);
         return true;
+    }
+
+    /// <summary>
+    /// Resolves the rectangles from just below <paramref name="top"/> down to <paramref name="t"/>, parents first,
+    /// without a list of the chain: windows fitting themselves ask every frame.
+    /// </summary>
+    private static void ResolveBelow(Transform top, Transform t, ref Rect screen, ref Vector2 unit)
+    {
+        if (t == top) return;
+        ResolveBelow(top, t.parent!, ref screen, ref unit);
+        if (t.gameObject.GetComponent<RectTransform>() is not { } rt) return;
+        screen = Resolve(rt, screen, unit);
+        unit *= rt.scale;
     }
 
     /// <summary>The rectangle of <paramref name="rt"/> inside <paramref name="parent"/> (both y up, in pixels).</summary>

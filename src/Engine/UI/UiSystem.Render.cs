@@ -109,30 +109,45 @@ public sealed partial class UiSystem
         Emit(overlay, cached.Block, rect, size, text.alignment);
     }
 
-    private void EmitText(UiDrawList overlay, List<TextSpan> spans, Rect rect, float size, bool wrap, TextAnchor anchor,
-        float lineSpacing)
-    {
-        if (spans.Count == 0 || size <= 0f) return;
-        Emit(overlay, TextLayout.Layout(spans, size, wrap ? rect.width : 0f, World.TextMeasurer, lineSpacing), rect, size, anchor);
-    }
-
     private static void Emit(UiDrawList overlay, TextBlock block, Rect rect, float size, TextAnchor anchor)
     {
         var runs = block.Runs;
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            if (run.Color.a <= 0f || run.Text.Trim().Length == 0) continue;
+            if (run.Color.a <= 0f || string.IsNullOrWhiteSpace(run.Text)) continue;
             var at = TextLayout.Place(block, rect, anchor, run.Line) + run.Offset;
             overlay.Text(at, run.Text, size, run.Bold, run.Color);
         }
     }
 
-    /// <summary>Immediate-mode labels: GUI-space rectangles, rich text, wrapped, upper-left aligned.</summary>
+    /// <summary>
+    /// Immediate-mode labels: GUI-space rectangles, rich text, wrapped, upper-left aligned. They are asked for anew
+    /// every frame, mostly with the same text, so a layout is kept while a label of that text, colour, size and
+    /// width was drawn in the frame before.
+    /// </summary>
     private void DrawLabels()
     {
-        foreach (var label in World.Gui.Labels)
-            EmitText(World.Overlay, RichText.Parse(label.Text, label.Color), label.Rect, label.FontSize, true,
-                TextAnchor.UpperLeft, 1f);
+        (_labelBlocks, _labelBlocksBefore) = (_labelBlocksBefore, _labelBlocks);
+        _labelBlocks.Clear();
+        var labels = World.Gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.FontSize <= 0) continue;
+            var key = new LabelKey(label.Text, label.Color, label.FontSize, label.Rect.width, World.TextMeasurer);
+            if (!_labelBlocks.TryGetValue(key, out var block) && !_labelBlocksBefore.TryGetValue(key, out block))
+            {
+                var spans = RichText.Parse(label.Text, label.Color);
+                if (spans.Count == 0) continue;
+                block = TextLayout.Layout(spans, label.FontSize, label.Rect.width, key.Measurer);
+            }
+            _labelBlocks[key] = block;
+            Emit(World.Overlay, block, label.Rect, label.FontSize, TextAnchor.UpperLeft);
+        }
     }
+
+    private readonly record struct LabelKey(string Text, Color Color, int Size, float Width, ITextMeasurer Measurer);
+
+    private Dictionary<LabelKey, TextBlock> _labelBlocks = [], _labelBlocksBefore = [];
 }

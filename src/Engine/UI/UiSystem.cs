@@ -58,6 +58,21 @@ public sealed partial class UiSystem : EngineSystem
         return hits;
     }
 
+    /// <summary>Whether <see cref="RaycastAll"/> would find anything, without listing it (the editor asks every frame).</summary>
+    internal bool HitsAny(Vector2 screenPoint)
+    {
+        var layout = LayOut(_queryLayout);
+        for (int i = layout.Nodes.Count - 1; i >= 0; i--)
+        {
+            var node = layout.Nodes[i];
+            if (!node.BlocksRaycasts || !node.Screen.Contains(screenPoint)) continue;
+            var components = node.Object.ComponentList;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is Graphic { raycastTarget: true, isActiveAndEnabled: true }) return true;
+        }
+        return false;
+    }
+
     protected internal override void BeforeUpdate() => DispatchPointers(LayOut());
 
     protected internal override void BeforeRender()

@@ -52,7 +52,21 @@ public sealed class MenuNavigator : MonoBehaviour
     private const int PointerSettleFrames = 10;
     public Selectable? Current => (uint)_selected < (uint)entries.Length ? entries[_selected] : null;
 
-    protected override void OnEnable() => _enabledFrame = Time.frameCount;
+    /// <summary>The world's enabled navigators, so that finding the one on top walks no scene.</summary>
+    private sealed class EnabledNavigators : EngineSystem
+    {
+        public readonly List<MenuNavigator> List = [];
+
+        public static EnabledNavigators Of(World world) => world.GetSystem<EnabledNavigators>() ?? world.AddSystem(new EnabledNavigators());
+    }
+
+    private EnabledNavigators? _enabled;
+
+    protected override void OnEnable()
+    {
+        _enabledFrame = Time.frameCount;
+        if (World.Current is { } world) (_enabled = EnabledNavigators.Of(world)).List.Add(this);
+    }
 
     protected override void Start()
     {
@@ -66,6 +80,8 @@ public sealed class MenuNavigator : MonoBehaviour
 
     protected override void OnDisable()
     {
+        _enabled?.List.Remove(this);
+        _enabled = null;
         _axisHeld = false;
         _covered = false;
         for (int i = 0; i < entries.Length && i < _baseColors.Length; i++) FocusStyle.Paint(entries[i], false, _baseColors[i]);
@@ -170,7 +186,8 @@ public sealed class MenuNavigator : MonoBehaviour
 
     private bool IsOnTop()
     {
-        foreach (var other in GameObject.FindObjectsOfType<MenuNavigator>())
+        if (_enabled is null) return true;
+        foreach (var other in _enabled.List)
             if (other != this && other.isActiveAndEnabled && other.priority > priority) return false;
         return true;
     }

@@ -83,11 +83,37 @@ public class OverlayTests
         Assert.All(runs, r => Assert.InRange(ui.World.TextMeasurer.MeasureWidth(r.Text!.TrimEnd(), r.FontSize, r.Bold), 1f, 300f));
     }
 
+    [Fact]
+    public void Labels_kept_from_the_frame_before_follow_what_they_are_asked_to_show()
+    {
+        using var ui = new UiFixture();
+        var drawer = new GameObject("Gui").AddComponent<LabelDrawer>();
+        string[] Shown()
+        {
+            ui.Host.Step();
+            return [.. ui.World.Overlay.Commands.Select(c => $"{c.Text} {c.Rect.y} {c.Color.g}")];
+        }
+
+        Assert.Equal(["hi  8.6 1", "there 8.6 1"], Shown());
+        drawer.Labels = [("two", 7, Color.white), ("two", 50, Color.white)];
+        Assert.Equal(["two 8.6 1", "two 51.6 1"], Shown());
+        drawer.Labels = [("two", 7, Color.red), ("three", 50, Color.white)];
+        Assert.Equal(["two 8.6 0", "three 51.6 1"], Shown());
+        Assert.Equal(["two 8.6 0", "three 51.6 1"], Shown());
+    }
+
     private sealed class LabelDrawer : MonoBehaviour
     {
+        public (string Text, float Y, Color Color)[] Labels = [("hi <b>there</b>", 7, Color.white)];
+
         protected internal override void OnGUI()
         {
-            GUI.Label(new Rect(5, 7, 300, 40), "hi <b>there</b>");
+            foreach (var (text, y, color) in Labels)
+            {
+                GUI.color = color;
+                GUI.Label(new Rect(5, y, 300, 40), text);
+            }
+            GUI.color = Color.white;
         }
     }
 }

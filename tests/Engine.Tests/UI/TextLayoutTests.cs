@@ -7,7 +7,7 @@ public class TextLayoutTests
     /// <summary>Every character 10 pixels wide, so widths are easy to reason about.</summary>
     private sealed class Mono : ITextMeasurer
     {
-        public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * 10f;
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * 10f;
     }
 
     private static string[] Lines(string text, float width)

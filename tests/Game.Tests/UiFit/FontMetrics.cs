@@ -16,7 +16,7 @@ internal sealed class FontMetrics : ITextMeasurer
 
     public static readonly FontMetrics Bundled = new();
 
-    public float MeasureWidth(string text, float fontSize, bool bold) => (bold ? _bold : _regular).Width(text, fontSize);
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => (bold ? _bold : _regular).Width(text, fontSize);
 
     private sealed class Face
     {
@@ -39,7 +39,7 @@ internal sealed class FontMetrics : ITextMeasurer
             return face;
         }
 
-        public float Width(string text, float size)
+        public float Width(ReadOnlySpan<char> text, float size)
         {
             int baseSize = size >= 16f ? 48 : Math.Max(6, (int)MathF.Round(size));
             float width = 0f;

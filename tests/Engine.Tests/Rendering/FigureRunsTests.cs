@@ -1,6 +1,4 @@
-using OutbreakMaze.Engine;
-
-namespace OutbreakMaze.Desktop.Tests;
+namespace OutbreakMaze.Engine.Tests.Rendering;
 
 /// <summary>The cached figure roots and runs of the renderer list stay true to the list as the world changes.</summary>
 public sealed class FigureRunsTests : IDisposable

@@ -1,6 +1,4 @@
-using OutbreakMaze.Engine;
-
-namespace OutbreakMaze.Desktop;
+namespace OutbreakMaze.Engine;
 
 /// <summary>
 /// For each slot of the world's renderer list: the root of the figure it belongs to (a renderer with an
