@@ -9,6 +9,14 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
 {
     public PhysicsSystem System { get; } = system;
     public Collider Collider { get; } = collider;
+    /// <summary>
+    /// The collider's transform and kind, kept with the record: the passes of every step over all colliders then
+    /// read this record alone, not also the collider and its object, which for a crowd lie all over the heap.
+    /// </summary>
+    public Transform Transform { get; } = collider.transform;
+    public bool IsController { get; } = collider is CharacterController;
+    /// <summary>Whether the collider was a trigger when last attached: a change re-attaches it before the next step.</summary>
+    public bool IsTrigger;
     /// <summary>The body carrying the shapes: the collider's own, or its rigidbody's.</summary>
     public JBody? Body;
     /// <summary>True when <see cref="Body"/> exists for this collider alone (static, trigger, controller).</summary>
@@ -30,5 +38,5 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
     public Vector3 OwnVelocity;
 
     /// <summary>Counts as a moving body in the trigger pair rule.</summary>
-    public bool IsBody => Rigidbody is not null || Collider is CharacterController;
+    public bool IsBody => Rigidbody is not null || IsController;
 }
