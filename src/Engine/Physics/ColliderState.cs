@@ -27,7 +27,9 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
     /// <summary>A mesh collider's slab bodies, one per merged rectangle.</summary>
     public readonly List<JBody> SlabBodies = [];
     /// <summary>The transform the shapes were last placed from; a change moves or rebuilds them.</summary>
-    public Matrix4x4 Pose;
+    public Matrix4x4 Pose { get; private set; }
+    /// <summary>The transform's <see cref="Transform.PoseVersion"/> when <see cref="Pose"/> was taken: while equal, the pose stands.</summary>
+    public int PoseVersion { get; private set; }
     public Vector3 Scale;
     /// <summary>A static collider that code moves: its body is carried to the transform by velocity in the step.</summary>
     public bool Carried;
@@ -36,6 +38,25 @@ internal sealed class ColliderState(PhysicsSystem system, Collider collider)
     public Vector3 StepVelocity => Rigidbody?.StepVelocity ?? OwnVelocity;
     /// <summary>A controller's velocity going into the last step.</summary>
     public Vector3 OwnVelocity;
+
+    /// <summary>Takes the transform's world pose as the one the shapes are placed from.</summary>
+    public void TakePose()
+    {
+        Pose = Transform.localToWorldMatrix;
+        PoseVersion = Transform.PoseVersion;
+    }
+
+    /// <summary>
+    /// Whether the transform's world pose is no longer <see cref="Pose"/>. Most of a crowd stands still, which the
+    /// versions tell without reading either matrix; a pose set again to the same value is taken anew.
+    /// </summary>
+    public bool PoseChanged()
+    {
+        if (Transform.PoseVersion == PoseVersion) return false;
+        if (Transform.localToWorldMatrix != Pose) return true;
+        TakePose();
+        return false;
+    }
 
     /// <summary>Counts as a moving body in the trigger pair rule.</summary>
     public bool IsBody => Rigidbody is not null || IsController;

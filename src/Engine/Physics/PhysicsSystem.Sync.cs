@@ -89,8 +89,7 @@ public sealed partial class PhysicsSystem
     {
         var t = st.Transform;
         var body = st.Body!;
-        var pose = t.localToWorldMatrix;
-        if (pose == st.Pose)
+        if (!st.PoseChanged())
         {
             if (st.Carried) Rest(st);
             return;
@@ -108,7 +107,7 @@ public sealed partial class PhysicsSystem
             ? JVector.Zero
             : AngularVelocity(body.Orientation.ToN(), t.rotation, dt).ToJ();
         st.Carried = true;
-        st.Pose = pose;
+        st.TakePose();
     }
 
     /// <summary>After the step: the carried body exactly at its transform, and in the ray grid where it now is.</summary>
@@ -132,9 +131,8 @@ public sealed partial class PhysicsSystem
     /// <summary>Re-places a collider's own body after its transform moved; a new scale rebuilds the shapes.</summary>
     private void PlaceOwnBody(ColliderState st)
     {
+        if (!st.PoseChanged()) return;
         var t = st.Transform;
-        var pose = t.localToWorldMatrix;
-        if (pose == st.Pose) return;
         if (st.Collider is MeshCollider || t.lossyScale != st.Scale)
         {
             Detach(st);
@@ -144,7 +142,7 @@ public sealed partial class PhysicsSystem
         st.Body!.Position = t.position.ToJ();
         // Each placement costs the library a tree update; a turn that leaves the shape where it was needs none.
         if (!TurnsInPlace(st, t.rotation)) st.Body.Orientation = t.rotation.ToJ();
-        st.Pose = pose;
+        st.TakePose();
         foreach (var shape in st.Shapes) _rayGrid.Update(shape);
     }
 

@@ -115,7 +115,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         var rb = c.attachedRigidbody;
         st.IsTrigger = c.isTrigger;
         st.Rigidbody = rb?.Body is null ? null : rb;
-        st.Pose = t.localToWorldMatrix;
+        st.TakePose();
         st.Scale = t.lossyScale;
         if (c is CharacterController cc)
         {
