@@ -6,7 +6,10 @@ namespace OutbreakMaze.Engine;
 public abstract class Component
 {
     private GameObject? _gameObject;
-    /// <summary>The object's transform, kept here: the engine's passes over a crowd's components reach it without reading the object.</summary>
+    /// <summary>
+    /// The object's transform, kept here: the engine's passes over a crowd's components reach it without reading
+    /// the object too.
+    /// </summary>
     private Transform? _transform;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");

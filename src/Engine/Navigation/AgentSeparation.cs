@@ -14,8 +14,9 @@ internal sealed class AgentSeparation
     /// <summary>The bucket each agent went into this frame, or -1.</summary>
     private int[] _bucket = [];
     /// <summary>
-    /// Each agent's place and size, read once a frame: the pairs are then tested from these arrays, not from the
-    /// agents, whose objects lie scattered in memory and which a large crowd's neighbour tests visited many times.
+    /// Each agent's place and size (radius, height), read once a frame: the pairs are then tested from these
+    /// arrays, not from the agents, whose objects lie scattered in memory and which a large crowd's neighbour
+    /// tests visited many times.
     /// </summary>
     private Vector3[] _position = [];
     private Vector2[] _size = [];
