@@ -24,13 +24,15 @@ internal static class RoundedShapes
         for (int r = 0; r <= rings; r++)
         {
             float lat = -MathF.PI / 2f + MathF.PI * r / rings;
+            // cos(±π/2) in floats is not 0: the poles are welded to a point, so their slivers drop out below.
+            float cosLat = r == 0 || r == rings ? 0f : MathF.Cos(lat);
             for (int s = 0; s <= segments; s++)
             {
                 float lon = -MathF.PI + 2f * MathF.PI * s / segments;
                 var unit = new Vector3(
-                    Power(MathF.Cos(lat), e) * Power(MathF.Sin(lon), e),
+                    Power(cosLat, e) * Power(MathF.Sin(lon), e),
                     Power(MathF.Sin(lat), e),
-                    Power(MathF.Cos(lat), e) * Power(MathF.Cos(lon), e));
+                    Power(cosLat, e) * Power(MathF.Cos(lon), e));
                 var p = unit * half;
                 // The implicit surface Σ|x/a|^(2/e) = 1 has its gradient along x^(2/e - 1) / a^(2/e).
                 float k = 2f / e - 1f;

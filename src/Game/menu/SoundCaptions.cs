@@ -75,7 +75,15 @@ public sealed class SoundCaptions : MonoBehaviour
     protected override void Update()
     {
         double now = Time.realtimeSinceStartupAsDouble;
-        if (_shown.RemoveAll(s => s.Until + fadeSeconds <= now) > 0 || _shown.Count > 0) Paint();
+        // An indexed sweep: a predicate capturing the time would allocate every frame.
+        bool faded = false;
+        for (int i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (_shown[i].Until + fadeSeconds > now) continue;
+            _shown.RemoveAt(i);
+            faded = true;
+        }
+        if (faded || _shown.Count > 0) Paint();
         behindMarker?.SetActive(GameOptions.Captions && now < _behindUntil);
     }
 
