@@ -76,8 +76,9 @@ public sealed class AnimationSystem : EngineSystem
     {
         var sight = Sight();
         if (sight is null) return;
+        // Sight first: it reads the animator and its transform only, and most of a crowd is out of sight.
         foreach (var a in _animators)
-            if (a.PoseStale && a.isActiveAndEnabled && InSight(a, sight)) a.Pose();
+            if (a.PoseStale && InSight(a, sight) && a.isActiveAndEnabled) a.Pose();
     }
 
     /// <summary>The scene's occlusion walls as seen from the main camera; null when nothing can be hidden.</summary>

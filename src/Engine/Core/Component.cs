@@ -6,14 +6,23 @@ namespace OutbreakMaze.Engine;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    /// <summary>
+    /// The object's transform, kept here: the engine's passes over a crowd's components reach it without reading
+    /// the object too.
+    /// </summary>
+    private Transform? _transform;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
-    public Transform transform => gameObject.transform;
+    public Transform transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
     public string name => gameObject.name;
     public string tag => gameObject.tag;
     public bool IsDestroyed { get; internal set; }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.transform;
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

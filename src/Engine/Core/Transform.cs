@@ -13,6 +13,12 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
 
+    /// <summary>
+    /// Counts the times the world pose went stale after being read: while it holds, the pose read then still
+    /// stands, which a pass over a crowd can tell without reading the matrix.
+    /// </summary>
+    internal int PoseVersion { get; private set; }
+
     public Transform? parent => _parent;
     public int childCount => ChildList.Count;
     public Transform GetChild(int index) => ChildList[index];
@@ -174,6 +180,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return; // a dirty transform always has dirty descendants
         _dirty = true;
+        PoseVersion++;
         foreach (var c in ChildList) c.MarkDirty();
     }
 

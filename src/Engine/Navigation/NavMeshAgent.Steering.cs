@@ -11,7 +11,11 @@ public sealed partial class NavMeshAgent
     internal void SyncFromTransform(NavGrid grid)
     {
         if (!updatePosition) return;
-        var now = transform.position;
+        var t = transform;
+        // Most of a crowd stands still: the transform's pose version tells so without reading its matrix.
+        if (t.PoseVersion == _seenPose) return;
+        var now = t.position;
+        _seenPose = t.PoseVersion;
         if (Vector3.DistanceSquared(now, _written) < 1e-8f) return;
         var here = now - new Vector3(0, baseOffset, 0);
         if (grid.WalkableCellAt(here) >= 0) _position = here with { Y = grid.FloorAt(here) };

@@ -16,6 +16,8 @@ public sealed partial class NavMeshAgent : Behaviour
     private int _corner;
     private Vector3 _position;
     private Vector3 _written;
+    /// <summary>The transform's pose version when the move of the transform was last taken; -1 for none yet.</summary>
+    private int _seenPose = -1;
     private Vector3 _destination;
     private Vector3 _velocity;
     private bool _placed;
@@ -148,6 +150,7 @@ public sealed partial class NavMeshAgent : Behaviour
         _pending = false;
         _placed = false;
         _velocity = Vector3.Zero;
+        _seenPose = -1;
     }
 
     /// <summary>Puts the agent onto the current walkable area near its transform (after enabling or a bake).</summary>

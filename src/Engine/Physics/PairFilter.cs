@@ -15,14 +15,16 @@ internal sealed class PairFilter(Dictionary<ulong, ColliderState> owners) : IBro
 
     /// <summary>
     /// The tree's own rule, which decides which overlapping pairs it keeps at all: the library's (never two
-    /// shapes of one body), and never two static shapes, which can never touch each other. Without the second
-    /// part, blocks piled on one spot keep a pair for every two of them: millions for a few thousand blocks.
+    /// shapes of one body), and never two bodies of which neither is dynamic, since the library makes no contact
+    /// between those. Without it, blocks piled on one spot keep a pair for every two of them (millions for a few
+    /// thousand blocks), and a crowd of walkers, carried as kinematic bodies, one for every two neighbours,
+    /// each tested again on every step. A body turned dynamic is put back into the tree, which finds its pairs anew
+    /// (<see cref="Rigidbody"/>).
     /// </summary>
     public static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && proxyB is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
-            return false;
-        return Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB);
+        if (proxyA is not RigidBodyShape { RigidBody: var a } || proxyB is not RigidBodyShape { RigidBody: var b }) return true;
+        return a != b && (a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

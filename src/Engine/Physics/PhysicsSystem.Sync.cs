@@ -19,8 +19,9 @@ public sealed partial class PhysicsSystem
         foreach (var st in _colliders)
         {
             if (!st.OwnsBody || st.Body is not { } body) continue;
-            if (st.Collider is CharacterController cc)
+            if (st.IsController)
             {
+                var cc = (CharacterController)st.Collider;
                 st.OwnVelocity = (cc.WorldCenter - body.Position.ToN()) / dt;
                 body.Velocity = st.OwnVelocity.ToJ();
                 continue;
@@ -71,8 +72,8 @@ public sealed partial class PhysicsSystem
                 SettleCarried(st);
                 continue;
             }
-            if (st.Body is not { } body || st.Rigidbody is null && st.Collider is not CharacterController) continue;
-            if (st.Collider is CharacterController cc) Snap(body, cc.WorldCenter, Quaternion.Identity);
+            if (st.Body is not { } body || st.Rigidbody is null && !st.IsController) continue;
+            if (st.IsController) Snap(body, ((CharacterController)st.Collider).WorldCenter, Quaternion.Identity);
             else if (st.OwnsBody) PlaceOwnBody(st);
             foreach (var shape in st.Shapes) _rayGrid.Update(shape);
         }
@@ -86,10 +87,9 @@ public sealed partial class PhysicsSystem
     /// </summary>
     private void CarryOwnBody(ColliderState st, float dt)
     {
-        var t = st.Collider.transform;
+        var t = st.Transform;
         var body = st.Body!;
-        var pose = t.localToWorldMatrix;
-        if (pose == st.Pose)
+        if (!st.PoseChanged())
         {
             if (st.Carried) Rest(st);
             return;
@@ -107,14 +107,14 @@ public sealed partial class PhysicsSystem
             ? JVector.Zero
             : AngularVelocity(body.Orientation.ToN(), t.rotation, dt).ToJ();
         st.Carried = true;
-        st.Pose = pose;
+        st.TakePose();
     }
 
     /// <summary>After the step: the carried body exactly at its transform, and in the ray grid where it now is.</summary>
     private void SettleCarried(ColliderState st)
     {
         var body = st.Body!;
-        var t = st.Collider.transform;
+        var t = st.Transform;
         if (Vector3.DistanceSquared(body.Position.ToN(), t.position) > SnapTolerance * SnapTolerance) body.Position = t.position.ToJ();
         if (!TurnsInPlace(st, t.rotation) && MathF.Abs(Quaternion.Dot(body.Orientation.ToN(), t.rotation)) < 1f - 1e-7f)
             body.Orientation = t.rotation.ToJ();
@@ -131,9 +131,8 @@ public sealed partial class PhysicsSystem
     /// <summary>Re-places a collider's own body after its transform moved; a new scale rebuilds the shapes.</summary>
     private void PlaceOwnBody(ColliderState st)
     {
-        var t = st.Collider.transform;
-        var pose = t.localToWorldMatrix;
-        if (pose == st.Pose) return;
+        if (!st.PoseChanged()) return;
+        var t = st.Transform;
         if (st.Collider is MeshCollider || t.lossyScale != st.Scale)
         {
             Detach(st);
@@ -143,7 +142,7 @@ public sealed partial class PhysicsSystem
         st.Body!.Position = t.position.ToJ();
         // Each placement costs the library a tree update; a turn that leaves the shape where it was needs none.
         if (!TurnsInPlace(st, t.rotation)) st.Body.Orientation = t.rotation.ToJ();
-        st.Pose = pose;
+        st.TakePose();
         foreach (var shape in st.Shapes) _rayGrid.Update(shape);
     }
 

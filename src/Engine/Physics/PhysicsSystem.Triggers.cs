@@ -22,7 +22,7 @@ public sealed partial class PhysicsSystem
         _found.Clear();
         foreach (var st in _colliders)
         {
-            if (!st.Collider.isTrigger || st.Body is null) continue;
+            if (!st.IsTrigger || st.Body is null) continue;
             foreach (var shape in st.Shapes)
             {
                 var body = shape.RigidBody;

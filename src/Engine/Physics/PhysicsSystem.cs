@@ -111,10 +111,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     private void Attach(ColliderState st)
     {
         var c = st.Collider;
-        var t = c.transform;
+        var t = st.Transform;
         var rb = c.attachedRigidbody;
+        st.IsTrigger = c.isTrigger;
         st.Rigidbody = rb?.Body is null ? null : rb;
-        st.Pose = t.localToWorldMatrix;
+        st.TakePose();
         st.Scale = t.lossyScale;
         if (c is CharacterController cc)
         {

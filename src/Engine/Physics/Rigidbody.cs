@@ -145,6 +145,8 @@ public class Rigidbody : Behaviour
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity && !_isKinematic;
         body.AllowedMotion = AllowedMotion(_constraints);
+        // Switching the sweeps on also puts the body's shapes back into the broad phase, which then pairs a body
+        // turned dynamic with the bodies it overlaps: none were kept while neither of two bodies was dynamic.
         body.EnableCcd = !_isKinematic;
     }
 

@@ -178,4 +178,23 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.InRange(moved, 0f, 100f - 1f);
         Assert.True(Maze.WallDistance(agent.transform.position) >= Radius - 0.01f, $"agent at {agent.transform.position}");
     }
+
+    [Fact]
+    public void An_agent_takes_every_move_game_code_gives_its_transform()
+    {
+        var holder = new GameObject("Holder").transform;
+        var agent = Agent(MazeFixture.At(1, 1));
+        agent.transform.SetParent(holder);
+        _host.Step(2);
+
+        agent.transform.position = MazeFixture.At(1, 1) + new Vector3(6f, 0f, 0f);
+        _host.Step(2);
+        Assert.Equal(MazeFixture.At(1, 1).X + 6f, agent.Position.X, 3);
+
+        // Moved with what holds it, twice between two frames.
+        holder.position += new Vector3(2f, 0f, 0f);
+        holder.position += new Vector3(2f, 0f, 0f);
+        _host.Step(2);
+        Assert.Equal(MazeFixture.At(1, 1).X + 10f, agent.Position.X, 3);
+    }
 }

@@ -51,4 +51,41 @@ public sealed class MovedColliderTests : IDisposable
         Assert.False(HitAt(10f, x: 5f));
         Assert.True(HitAt(10f, x: -5f));
     }
+
+    public enum Move { Own, Parent, ParentTwice, ParentAfterChildRead, SameAgain }
+
+    [Theory]
+    [InlineData(Move.Own, 30f)]
+    [InlineData(Move.Parent, 30f)]
+    [InlineData(Move.ParentTwice, 30f)]
+    [InlineData(Move.ParentAfterChildRead, 30f)]
+    [InlineData(Move.SameAgain, 0f)]
+    public void A_collider_on_a_child_is_where_its_transform_is_however_it_got_there(Move move, float x)
+    {
+        var root = new GameObject("Root").transform;
+        var walker = Walker(new Vector3(0f, 10f, 0f)).transform;
+        walker.SetParent(root, false);
+        _physics.Steps(2);
+        Assert.True(HitAt(10f));
+
+        switch (move)
+        {
+            case Move.Own: walker.localPosition = new Vector3(30f, 0f, 0f); break;
+            case Move.Parent: root.position = new Vector3(30f, 0f, 0f); break;
+            case Move.ParentTwice:
+                root.position = new Vector3(10f, 0f, 0f);
+                root.position = new Vector3(30f, 0f, 0f);
+                break;
+            case Move.ParentAfterChildRead:
+                root.position = new Vector3(10f, 0f, 0f);
+                Assert.Equal(10f, walker.position.X);
+                root.position = new Vector3(30f, 0f, 0f);
+                break;
+            case Move.SameAgain: root.position = root.position; break;
+        }
+        _physics.Steps(2);
+
+        Assert.Equal(x == 0f, HitAt(10f));
+        Assert.True(HitAt(10f, x));
+    }
 }

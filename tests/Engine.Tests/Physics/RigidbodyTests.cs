@@ -95,6 +95,30 @@ public class RigidbodyTests
         Assert.True(ball.position.X > 5.9f, $"ball at {ball.position}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kinematic_body_made_dynamic_collides_with_what_came_to_overlap_it(bool staticBox)
+    {
+        using var t = new PhysicsTestHost();
+        var away = new Vector3(50, 0, 0);
+        var other = staticBox
+            ? PhysicsTestHost.Box("other", away + new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10))
+            : PhysicsTestHost.Ball("other", away + new Vector3(0, -0.3f, 0), kinematic: true).gameObject;
+        var ball = PhysicsTestHost.Ball("ball", new Vector3(0, 0.2f, 0), kinematic: true);
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        t.Steps(1);
+        // Two bodies that are not dynamic cannot touch: the broad phase keeps no pair for them.
+        other.transform.position -= away;
+        t.Steps(2);
+        Assert.Empty(log.Lines);
+
+        ball.isKinematic = false;
+        t.Steps(30);
+        Assert.Equal("Hit:other", log.Kinds.FirstOrDefault());
+        Assert.True(ball.position.Y > 0.45f, $"ball at {ball.position}");
+    }
+
     [Fact]
     public void Collision_enter_and_exit_reach_both_objects_with_normals_facing_each_receiver()
     {
