@@ -33,7 +33,9 @@ internal sealed class RaylibDevices : IDisposable
         (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
         (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
     ];
-    private readonly HashSet<KeyCode> _keysPressed = [];
+    private readonly PressQueue _keys = new();
+    /// <summary>Raylib's queued presses of each key at the current reading.</summary>
+    private readonly Dictionary<KeyCode, int> _keyPresses = [];
     private bool _unknownPressed;
     /// <summary>Modifiers down at the last frame's reading.</summary>
     private readonly HashSet<KeyCode> _modifiersDown = [];
@@ -48,14 +50,21 @@ internal sealed class RaylibDevices : IDisposable
     /// <summary>Gathers what happened since the last poll of the window's events.</summary>
     public void Sample()
     {
-        // A tap pressed and released between two polls never shows as down; the press queue still has it.
+        double now = _clock.Elapsed.TotalSeconds;
+        // A tap pressed and released between two polls never shows as down; raylib's press queue still has it.
+        // Both go through a press queue, so two taps in consecutive frames show as two presses, not one long one.
+        _keyPresses.Clear();
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyCodeOf(pressed) is { } code) _keysPressed.Add(code);
+            if (KeyCodeOf(pressed) is { } code) _keyPresses[code] = _keyPresses.GetValueOrDefault(code) + 1;
             else _unknownPressed = true;
+        foreach (var (key, code) in Keys)
+        {
+            bool down = Raylib.IsKeyDown(key) || code == KeyCode.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter);
+            _keys.Sample(code, down, new HeardPresses(_keyPresses.GetValueOrDefault(code), down), now);
+        }
         // The server hears every press on the screen: only those in the focused window, or anywhere while the
         // window holds the pointer, are the game's.
         bool ours = Raylib.IsWindowFocused() && (_captured || Raylib.IsCursorOnScreen());
-        double now = _clock.Elapsed.TotalSeconds;
         foreach (var (button, code, x11) in MouseButtons)
         {
             bool down = Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
@@ -74,19 +83,15 @@ internal sealed class RaylibDevices : IDisposable
         frame.Seconds = Raylib.GetFrameTime();
         frame.ScreenWidth = Raylib.GetScreenWidth();
         frame.ScreenHeight = Raylib.GetScreenHeight();
-        foreach (var (key, code) in Keys)
-            if (Raylib.IsKeyDown(key)) frame.Held.Add(code);
+        _keys.Deliver(frame.Held);
         // A chord typed within a frame (Ctrl+Z from a macro tool) can fall across two: the modifier is down at one
         // reading and let go just after the key goes down. A modifier still counts the frame after its release.
         frame.Held.UnionWith(_modifiersDown);
         _modifiersDown.Clear();
         foreach (var (key, code) in Modifiers)
             if (Raylib.IsKeyDown(key)) _modifiersDown.Add(code);
-        frame.Held.UnionWith(_keysPressed);
-        _keysPressed.Clear();
         frame.UnknownKeyPressed = _unknownPressed;
         _unknownPressed = false;
-        if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) frame.Held.Add(KeyCode.Return);
         _mouse.Deliver(frame.Held);
 
         var mouse = Raylib.GetMousePosition();

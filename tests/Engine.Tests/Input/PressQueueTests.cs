@@ -82,6 +82,7 @@ public sealed class PressQueueTests
     [InlineData("uP | d | uR |", "110")]          // polling sees it a reading late
     [InlineData("uPR | |", "10")]                 // the listener only: pressed and let go between two polls
     [InlineData("uPR dP | uR | | |", "1010")]     // two clicks heard, the second also polled
+    [InlineData("uPR | uPR | | |", "1010")]       // a tap in each of two gaps in a row: two presses, not one long one
     [InlineData("d | u | uPR | |", "1000")]       // a heard press just after a polled one is that press, late
     [InlineData("d | u | ~ uPR | |", "1010")]     // once the listener has been silent that long, it is a new press
     public void Every_press_counts_once_whether_the_listener_polling_or_both_report_it(string readings, string expected) =>
