@@ -69,25 +69,7 @@ public static class DesktopSettings
     }
 
     /// <summary>Stores an option at once and rereads the settings, so the host and the stand-in follow.</summary>
-    public static void Store(SwitchKey key, bool on)
-    {
-        key.Store(on);
-        Load();
-    }
-
-    public static void Store(NumberKey key, float value)
-    {
-        key.Store(value);
-        Load();
-    }
-
-    public static void Store(IntChoiceKey key, int value)
-    {
-        key.Store(value);
-        Load();
-    }
-
-    public static void Store<T>(ChoiceKey<T> key, T value) where T : struct
+    public static void Store<T>(IStoredOption<T> key, T value)
     {
         key.Store(value);
         Load();

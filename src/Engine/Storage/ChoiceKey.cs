@@ -2,7 +2,7 @@ namespace OutbreakMaze.Engine;
 
 /// <summary>An option stored as text: what <paramref name="parse"/> does not take reads as the default.</summary>
 public sealed class ChoiceKey<T>(string name, string meaning, T defaultValue, string kind, Func<string, T?> parse, Func<T, string> format)
-    : StoredKey(name, meaning) where T : struct
+    : StoredKey(name, meaning), IStoredOption<T> where T : struct
 {
     public T Default { get; } = defaultValue;
 

@@ -1,7 +1,7 @@
 namespace OutbreakMaze.Engine;
 
 /// <summary>An option stored as one of a few integers; any other value reads as the default.</summary>
-public sealed class IntChoiceKey(string name, string meaning, int defaultValue, params int[] choices) : StoredKey(name, meaning)
+public sealed class IntChoiceKey(string name, string meaning, int defaultValue, params int[] choices) : StoredKey(name, meaning), IStoredOption<int>
 {
     public int Default { get; } = defaultValue;
     public IReadOnlyList<int> Choices { get; } = choices;

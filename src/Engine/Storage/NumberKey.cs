@@ -1,7 +1,7 @@
 namespace OutbreakMaze.Engine;
 
 /// <summary>A float option with a range; one out of range reads as the nearest end of it.</summary>
-public sealed class NumberKey(string name, string meaning, float defaultValue, float min, float max) : StoredKey(name, meaning)
+public sealed class NumberKey(string name, string meaning, float defaultValue, float min, float max) : StoredKey(name, meaning), IStoredOption<float>
 {
     public float Default { get; } = defaultValue;
     public float Min { get; } = min;

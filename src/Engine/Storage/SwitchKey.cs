@@ -1,7 +1,7 @@
 namespace OutbreakMaze.Engine;
 
 /// <summary>An on/off option stored as the integer 1 or 0; anything else reads as the default.</summary>
-public sealed class SwitchKey(string name, string meaning, bool defaultValue) : StoredKey(name, meaning)
+public sealed class SwitchKey(string name, string meaning, bool defaultValue) : StoredKey(name, meaning), IStoredOption<bool>
 {
     public bool Default { get; } = defaultValue;
 

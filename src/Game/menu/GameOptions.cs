@@ -66,21 +66,9 @@ public static class GameOptions
     }
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once and rereads the options.</summary>
-    public static void Store(NumberKey key, float value)
+    public static void Store<T>(IStoredOption<T> key, T value)
     {
         key.Store(value);
-        Load();
-    }
-
-    public static void Store(IntChoiceKey key, int value)
-    {
-        key.Store(value);
-        Load();
-    }
-
-    public static void Store(SwitchKey key, bool on)
-    {
-        key.Store(on);
         Load();
     }
 
